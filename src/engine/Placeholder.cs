@@ -1,0 +1,3 @@
+namespace Valdris.Engine;
+
+static class Placeholder;

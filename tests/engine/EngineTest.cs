@@ -1,0 +1,1 @@
+namespace Valdris.Engine.Tests;
