@@ -1,0 +1,164 @@
+using System.Collections;
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Google.Protobuf;
+using Google.Protobuf.Reflection;
+
+namespace Valdris.Schema;
+
+/// <summary>Applies a diff, which is the changed part of a map form with null for what was removed.</summary>
+public static class DiffMerge
+{
+    public static void MergeDiff(this IMessage record, string text, string path = "") =>
+        record.MergeDiffJsonData(JsonNode.Parse(text), path);
+
+    /// <summary>Merges the diff and announces each field through <see cref="DataNotice"/>, innermost first.</summary>
+    /// <param name="path">The dotted path of the record itself.</param>
+    /// <remarks>A value of the wrong kind throws, and what was merged before it stays.</remarks>
+    public static void MergeDiffJsonData(this IMessage record, JsonNode? diff, string path = "") =>
+        Merge(record, diff, path, DataNotice.Instance);
+
+    /// <summary>Merges without telling any listener, for a record that is not the running game's state.</summary>
+    public static void MergeQuietly(this IMessage record, JsonNode? diff) => Merge(record, diff, "", notices: null);
+
+    static void Merge(IMessage record, JsonNode? diff, string path, DataNotice? notices)
+    {
+        if (diff is not JsonObject changes)
+            return;
+        foreach (var field in record.Descriptor.Fields.InFieldNumberOrder())
+        {
+            if (changes.TryGetPropertyValue(field.JsonName, out var change))
+                MergeField(record, field, change, path, notices);
+        }
+    }
+
+    static void MergeField(IMessage record, FieldDescriptor field, JsonNode? change, string path, DataNotice? notices)
+    {
+        var fieldPath = Join(path, field.JsonName);
+        var before = field.Accessor.GetValue(record);
+        var holdsRecords = field.FieldType == FieldType.Message;
+
+        if (field.IsRepeated && change is null)
+            field.Accessor.Clear(record);
+        else if (field.IsRepeated && holdsRecords)
+            MergeRecords((IList)before, field, change, path, notices);
+        else if (field.IsRepeated)
+            MergeScalars((IList)before, field, change, fieldPath);
+        else if (holdsRecords)
+            MergeSubRecord(record, field, change, fieldPath, notices);
+        else
+            field.Accessor.SetValue(record, ToScalar(field, change, fieldPath));
+
+        notices?.Invoke(fieldPath, field.Accessor.GetValue(record), before, change);
+    }
+
+    static void MergeSubRecord(IMessage owner, FieldDescriptor field, JsonNode? change, string path, DataNotice? notices)
+    {
+        var record = change is null ? null : (IMessage?)field.Accessor.GetValue(owner) ?? NewRecord(field);
+        field.Accessor.SetValue(owner, record);
+        if (record is not null)
+            Merge(record, change, path, notices);
+    }
+
+    // An element's path leaves out the list's name: the diamonds' count is announced as "3.count".
+    static void MergeRecords(IList list, FieldDescriptor field, JsonNode? change, string ownerPath, DataNotice? notices)
+    {
+        if (change is not JsonObject elements)
+            return;
+        foreach (var (key, element) in elements)
+        {
+            var index = IndexOf(list, key);
+            if (element is not null)
+            {
+                if (index < 0)
+                    index = list.Add(NewRecord(field));
+                Merge((IMessage)list[index]!, element, Join(ownerPath, key), notices);
+            }
+            else if (index >= 0)
+                list.RemoveAt(index);
+        }
+    }
+
+    static void MergeScalars(IList list, FieldDescriptor field, JsonNode? change, string path)
+    {
+        if (change is not JsonObject elements)
+            throw WrongKind(path, "an object", change);
+        foreach (var (key, element) in elements)
+        {
+            var index = IndexOf(list, key);
+            if (element is not null && index < 0)
+                list.Add(FromKey(field, key, path));
+            else if (element is null && index >= 0)
+                list.RemoveAt(index);
+        }
+    }
+
+    static int IndexOf(IList list, string key)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (MapForm.KeyOf(list[i]!) == key)
+                return i;
+        }
+        return -1;
+    }
+
+    static object FromKey(FieldDescriptor field, string key, string path)
+    {
+        try
+        {
+            return field.FieldType switch
+            {
+                FieldType.Int32 => int.Parse(key, CultureInfo.InvariantCulture),
+                FieldType.UInt64 => ulong.Parse(key, CultureInfo.InvariantCulture),
+                _ => key,
+            };
+        }
+        catch (FormatException e)
+        {
+            throw new FormatException($"'{path}' holds numbers, not '{key}'.", e);
+        }
+        catch (OverflowException e)
+        {
+            throw new OverflowException($"'{path}' cannot hold {key}.", e);
+        }
+    }
+
+    static object ToScalar(FieldDescriptor field, JsonNode? value, string path)
+    {
+        if (value is null)
+            throw new NullReferenceException($"'{path}' cannot be removed.");
+        var kind = value.GetValueKind();
+        return field.FieldType switch
+        {
+            FieldType.Int32 => unchecked((int)ToWhole(value, path)),
+            FieldType.Enum => Enum.ToObject(field.EnumType.ClrType, unchecked((int)ToWhole(value, path))),
+            FieldType.Int64 => ToWhole(value, path),
+            FieldType.UInt32 => unchecked((uint)ToWhole(value, path)),
+            FieldType.Float => kind == JsonValueKind.Number ? ToFloat(value.AsValue()) : 0f,
+            FieldType.Bool when kind is JsonValueKind.True or JsonValueKind.False => value.GetValue<bool>(),
+            FieldType.String when kind is JsonValueKind.String => value.GetValue<string>(),
+            _ => throw WrongKind(path, $"a {field.FieldType}", value),
+        };
+    }
+
+    // A parsed number converts to any type that fits; one built in code only to the type it was built from.
+    static long? AsWhole(JsonValue value) =>
+        value.TryGetValue(out int small) ? small
+        : value.TryGetValue(out long large) ? large
+        : null;
+
+    static long ToWhole(JsonNode value, string path) =>
+        (value is JsonValue number ? AsWhole(number) : null) ?? throw WrongKind(path, "a whole number", value);
+
+    static float ToFloat(JsonValue value) =>
+        value.TryGetValue(out double real) ? (float)real : AsWhole(value) ?? value.GetValue<float>();
+
+    static IMessage NewRecord(FieldDescriptor field) => field.MessageType.Parser.ParseFrom(ByteString.Empty);
+
+    static string Join(string path, string key) => path.Length == 0 ? key : $"{path}.{key}";
+
+    static InvalidCastException WrongKind(string path, string wanted, JsonNode? value) =>
+        new($"'{path}' takes {wanted}, not {value?.ToJsonString()}.");
+}
