@@ -53,7 +53,13 @@ public static class DiffMerge
         notices?.Invoke(fieldPath, field.Accessor.GetValue(record), before, change);
     }
 
-    static void MergeSubRecord(IMessage owner, FieldDescriptor field, JsonNode? change, string path, DataNotice? notices)
+    static void MergeSubRecord(
+        IMessage owner,
+        FieldDescriptor field,
+        JsonNode? change,
+        string path,
+        DataNotice? notices
+    )
     {
         var record = change is null ? null : (IMessage?)field.Accessor.GetValue(owner) ?? NewRecord(field);
         field.Accessor.SetValue(owner, record);
