@@ -1,0 +1,14 @@
+namespace Valdris.Table;
+
+/// <summary>Main-city building kinds.</summary>
+public sealed class Building : TableDefinition
+{
+    public int Id; // a city building's type
+    public string? Name;
+    public string? Desc;
+    public int Type;
+    public int InitLevel; // level of a new building
+    public int[]? UpgradeCost; // coins for the next level, at index level - InitLevel
+    public int MaxLevel;
+    public int[]? CostBase;
+}

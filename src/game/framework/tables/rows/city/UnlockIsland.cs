@@ -1,0 +1,4 @@
+namespace Valdris.Table;
+
+/// <summary>Layouts of the lockable neighbour islands of the main city.</summary>
+public sealed class UnlockIsland : DropIsland;

@@ -1,0 +1,4 @@
+namespace Valdris.Table;
+
+/// <summary>Layouts of other (computer) islands.</summary>
+public sealed class OtherIsland : DropIsland;
