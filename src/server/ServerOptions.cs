@@ -1,0 +1,16 @@
+namespace Valdris.Server;
+
+/// <summary>Where a server keeps its data, which pack it serves and where it listens.</summary>
+public sealed record ServerOptions(string DataFolder, string ContentFolder)
+{
+    /// <summary>Port 0 takes a free one.</summary>
+    public string Url { get; init; } = "http://127.0.0.1:0";
+
+    /// <summary>Honours the test store's receipts, which anyone can write: for development only.</summary>
+    public bool AcceptTestPurchases { get; init; }
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>Told of the server's own faults, from any thread. A client's bad input is not one.</summary>
+    public Action<Exception> OnFault { get; init; } = fault => Console.Error.WriteLine($"[Server] {fault}");
+}
