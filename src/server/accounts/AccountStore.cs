@@ -45,7 +45,9 @@ sealed class AccountStore : IDisposable
                 return Find(newId);
         }
         var (id, hash) = Credentials(login)!;
-        return hasher.VerifyHashedPassword(login, hash, password) == PasswordVerificationResult.Failed ? null : Find(id);
+        return hasher.VerifyHashedPassword(login, hash, password) == PasswordVerificationResult.Failed
+            ? null
+            : Find(id);
     }
 
     /// <summary>A token lasts until several newer ones have been issued for its account.</summary>
@@ -65,12 +67,14 @@ sealed class AccountStore : IDisposable
     }
 
     public long? OwnerOf(string token) =>
-        db.Query<long?>("SELECT account FROM tokens WHERE hash = $1", row => row.GetInt64(0), Hash(token)).FirstOrDefault();
+        db.Query<long?>("SELECT account FROM tokens WHERE hash = $1", row => row.GetInt64(0), Hash(token))
+            .FirstOrDefault();
 
     public Account? Find(long id) => db.Query("SELECT * FROM accounts WHERE id = $1", Read, id).FirstOrDefault();
 
     /// <summary>The accounts that have a saved game, oldest first.</summary>
-    public List<long> Players() => db.Query("SELECT id FROM accounts WHERE state NOT NULL ORDER BY id", row => row.GetInt64(0));
+    public List<long> Players() =>
+        db.Query("SELECT id FROM accounts WHERE state NOT NULL ORDER BY id", row => row.GetInt64(0));
 
     /// <summary>Loads, changes and stores an account as one transaction.</summary>
     public T Change<T>(long id, Func<Account, T> change) =>

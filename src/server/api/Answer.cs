@@ -14,7 +14,12 @@ sealed record Answer(int Code, int Status = StatusCodes.Status200OK, JsonObject?
     {
         response.StatusCode = Status;
         response.ContentType = "application/json;charset=UTF-8";
-        var body = new JsonObject { ["success"] = Code == ResultCode.Ok, ["code"] = Code, ["data"] = Data ?? [] };
+        var body = new JsonObject
+        {
+            ["success"] = Code == ResultCode.Ok,
+            ["code"] = Code,
+            ["data"] = Data ?? [],
+        };
         return response.WriteAsync(body.ToJsonString());
     }
 }

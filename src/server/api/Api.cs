@@ -32,7 +32,11 @@ sealed class Api(Realm realm)
         app.MapFallback("{*path}", http => new Answer(ResultCode.BadRequest, Status404NotFound).WriteTo(http.Response));
 
         void Map(string method, string route, Func<Call, Answer> handle, bool needsToken = true) =>
-            app.MapMethods($"/valdris/api/{route}", [method], async http => await (await Respond(http.Request, handle, needsToken)).WriteTo(http.Response));
+            app.MapMethods(
+                $"/valdris/api/{route}",
+                [method],
+                async http => await (await Respond(http.Request, handle, needsToken)).WriteTo(http.Response)
+            );
     }
 
     async Task<Answer> Respond(HttpRequest request, Func<Call, Answer> handle, bool needsToken)
@@ -62,7 +66,9 @@ sealed class Api(Realm realm)
     long? AccountOf(HttpRequest request)
     {
         var header = request.Headers.Authorization.ToString();
-        return header.StartsWith(Bearer, StringComparison.Ordinal) ? realm.Accounts.OwnerOf(header[Bearer.Length..]) : null;
+        return header.StartsWith(Bearer, StringComparison.Ordinal)
+            ? realm.Accounts.OwnerOf(header[Bearer.Length..])
+            : null;
     }
 
     static async Task<JsonElement> ReadBody(HttpRequest request)
@@ -80,17 +86,21 @@ sealed class Api(Realm realm)
         if (realm.Accounts.SignIn(login, call.Text("login_pw"), [realm.Mail.Welcome()]) is not { } account)
             return new Answer(ResultCode.WrongPassword, Status401Unauthorized);
 
-        return Answer.Ok(new()
-        {
-            ["token"] = realm.Accounts.IssueToken(account.Id),
-            ["gameData"] = account.Game is { } game ? JsonNode.Parse(game.Text) : null,
-            ["new"] = account.IsNew,
-            ["ts"] = realm.Now,
-        });
+        return Answer.Ok(
+            new()
+            {
+                ["token"] = realm.Accounts.IssueToken(account.Id),
+                ["gameData"] = account.Game is { } game ? JsonNode.Parse(game.Text) : null,
+                ["new"] = account.IsNew,
+                ["ts"] = realm.Now,
+            }
+        );
     }
 
     static Answer GoToWorld(Call call) =>
-        Answer.Ok(new() { ["addr"] = $"{(call.Request.IsHttps ? "wss" : "ws")}://{call.Request.Host}{Connection.Path}" });
+        Answer.Ok(
+            new() { ["addr"] = $"{(call.Request.IsHttps ? "wss" : "ws")}://{call.Request.Host}{Connection.Path}" }
+        );
 
     Answer EndTutorial(Call call)
     {
@@ -106,11 +116,17 @@ sealed class Api(Realm realm)
         return Answer.Ok();
     }
 
-    Answer ListGoods(Call _) => Answer.Ok(new() { ["goods"] = new JsonArray([.. realm.Pack.Goods.Select(goods => goods.DeepClone())]) });
+    Answer ListGoods(Call _) =>
+        Answer.Ok(new() { ["goods"] = new JsonArray([.. realm.Pack.Goods.Select(goods => goods.DeepClone())]) });
 
     Answer VerifyPurchase(Call call)
     {
-        var code = realm.Shop.Verify(call.Account, call.Text("productId"), call.Text("transactionId"), call.Text("receipt"));
+        var code = realm.Shop.Verify(
+            call.Account,
+            call.Text("productId"),
+            call.Text("transactionId"),
+            call.Text("receipt")
+        );
         if (code == ResultCode.Ok)
             realm.Online.GetValueOrDefault(call.Account)?.DeliverPurchases();
         return new Answer(code);

@@ -13,5 +13,6 @@ sealed record Call(HttpRequest Request, long Account, JsonElement Body)
             : throw new JsonException($"The body lacks '{member}'.");
 
     /// <exception cref="JsonException">The member is missing or no text.</exception>
-    public string Text(string member) => this[member].Deserialize<string>() ?? throw new JsonException($"'{member}' is null.");
+    public string Text(string member) =>
+        this[member].Deserialize<string>() ?? throw new JsonException($"'{member}' is null.");
 }

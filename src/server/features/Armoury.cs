@@ -20,7 +20,11 @@ sealed class Armoury(Pack pack)
 
         var wears = request.Operate == Wear;
         var displaced = pieces.Where(other => wears && other.Slot == slot && other.Id != piece.Id);
-        Equipment[] changed = [.. displaced.Select(other => new Equipment(other) { Slot = NoSlot }), new(piece) { Slot = wears ? slot : NoSlot }];
+        Equipment[] changed =
+        [
+            .. displaced.Select(other => new Equipment(other) { Slot = NoSlot }),
+            new(piece) { Slot = wears ? slot : NoSlot },
+        ];
 
         // Only the slots: the device may have upgraded a piece since its last upload.
         var slots = new JsonObject();

@@ -24,9 +24,14 @@ sealed class BigWorld
         this.accounts = accounts;
         var taken = pack.Chapters.Length + pack.Cities.Length;
         if (taken >= Places.Length)
-            throw new InvalidDataException($"The world map has room for {Places.Length - 1} chapters and cities, not {taken}.");
+            throw new InvalidDataException(
+                $"The world map has room for {Places.Length - 1} chapters and cities, not {taken}."
+            );
 
-        computerCities = [.. pack.Cities.Select((city, i) => Placed(city.ToRecord(), city.Id, Places[pack.Chapters.Length + i]))];
+        computerCities =
+        [
+            .. pack.Cities.Select((city, i) => Placed(city.ToRecord(), city.Id, Places[pack.Chapters.Length + i])),
+        ];
         playerPlaces = Places[taken..];
     }
 
@@ -34,11 +39,25 @@ sealed class BigWorld
     {
         var reply = new ScMsgQueryRangeR { QueryId = range.QueryId };
         foreach (var island in ChapterIslands(viewer).Where(island => Covers(range, island.WorldPosition)))
-            reply.Crowds[island.Id] = new Crowd { Id = island.Id, Grid = CellOf(island.WorldPosition), ChapterIsland = island };
+            reply.Crowds[island.Id] = new Crowd
+            {
+                Id = island.Id,
+                Grid = CellOf(island.WorldPosition),
+                ChapterIsland = island,
+            };
 
-        var players = Neighbours(viewer).Where(id => Covers(range, PlaceOf(id))).Select(id => CityOf(accounts.Find(id)));
-        foreach (var city in computerCities.Where(city => Covers(range, city.Location)).Concat(players.OfType<BaseCity>()))
-            reply.Crowds[city.Id] = new Crowd { Id = city.Id, Grid = CellOf(city.Location), City = city };
+        var players = Neighbours(viewer)
+            .Where(id => Covers(range, PlaceOf(id)))
+            .Select(id => CityOf(accounts.Find(id)));
+        foreach (
+            var city in computerCities.Where(city => Covers(range, city.Location)).Concat(players.OfType<BaseCity>())
+        )
+            reply.Crowds[city.Id] = new Crowd
+            {
+                Id = city.Id,
+                Grid = CellOf(city.Location),
+                City = city,
+            };
         return reply;
     }
 
@@ -53,11 +72,17 @@ sealed class BigWorld
         }
 
         var player = Account.IdOf(uid) is { } id && id != raider ? accounts.Find(id) : null;
-        return CityOf(player) is { } city ? Opponent(city, Profiles.Of(player!)) : new() { Code = ResultCode.NoSuchOpponent };
+        return CityOf(player) is { } city
+            ? Opponent(city, Profiles.Of(player!))
+            : new() { Code = ResultCode.NoSuchOpponent };
     }
 
     static ScMsgBattleQueryOppoR Opponent(BaseCity city, UserInfo profile) =>
-        new() { City = city, UserData = new UserData { Id = city.Id, Info = profile } };
+        new()
+        {
+            City = city,
+            UserData = new UserData { Id = city.Id, Info = profile },
+        };
 
     // Won chapters stay on the map, so that there is one to play even after the last.
     IEnumerable<ChapterIsland> ChapterIslands(Account viewer)
@@ -65,12 +90,15 @@ sealed class BigWorld
         var progress = viewer.Game?.State.ChapterList.FirstOrDefault(line => line.ChapterType == AdvancingChapters);
         return pack
             .Chapters.Where((chapter, i) => i == 0 || chapter <= progress?.ChapterId)
-            .Select((chapter, i) => new ChapterIsland
-            {
-                Id = $"chapter-{chapter:D24}", // the device tells a chapter island from a player by its 32 characters
-                Chapter = new Chapter { ChapterType = AdvancingChapters, ChapterId = chapter },
-                WorldPosition = Places[i],
-            });
+            .Select(
+                (chapter, i) =>
+                    new ChapterIsland
+                    {
+                        Id = $"chapter-{chapter:D24}", // the device tells a chapter island from a player by its 32 characters
+                        Chapter = new Chapter { ChapterType = AdvancingChapters, ChapterId = chapter },
+                        WorldPosition = Places[i],
+                    }
+            );
     }
 
     // With more players than places, the newest of those who share one is shown.
@@ -95,7 +123,11 @@ sealed class BigWorld
     }
 
     static Int2 CellOf(Float2 place) =>
-        new() { X = (int)MathF.Floor(place.X / CellSize) + OriginCell, Y = (int)MathF.Floor(place.Y / CellSize) + OriginCell };
+        new()
+        {
+            X = (int)MathF.Floor(place.X / CellSize) + OriginCell,
+            Y = (int)MathF.Floor(place.Y / CellSize) + OriginCell,
+        };
 
     // A lattice in a ring round the origin, in the order in which zooming out from home on a tall screen shows it.
     static Float2[] LayOutPlaces()

@@ -24,7 +24,10 @@ sealed class PostOffice(Pack pack, TimeProvider clock)
 
     public ScMsgMailsNotice List(Account account)
     {
-        var mails = account.Mails.Select(mail => new Mail(mail) { RemainingDays = DaysLeft(mail) }).Where(mail => mail.RemainingDays > 0).ToList();
+        var mails = account
+            .Mails.Select(mail => new Mail(mail) { RemainingDays = DaysLeft(mail) })
+            .Where(mail => mail.RemainingDays > 0)
+            .ToList();
         return new() { Mails = { mails }, UnreadNum = mails.Count(mail => mail.State != Received) };
     }
 

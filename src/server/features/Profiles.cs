@@ -9,7 +9,16 @@ sealed class Profiles(Pack pack, AccountStore accounts)
 
     /// <summary>The profile that a device shows until the player changes it.</summary>
     public static UserInfo Starting(string uid) =>
-        new() { Uid = uid, Name = "Player000", HeadUrl = "1", Sex = "0", Country = "1", FreeRename = true, Desc = "HAHAHHA" };
+        new()
+        {
+            Uid = uid,
+            Name = "Player000",
+            HeadUrl = "1",
+            Sex = "0",
+            Country = "1",
+            FreeRename = true,
+            Desc = "HAHAHHA",
+        };
 
     public static UserInfo Of(Account account) => account.Profile ?? Starting(account.Uid);
 
@@ -24,13 +33,20 @@ sealed class Profiles(Pack pack, AccountStore accounts)
     public ScMsgModifyNickNameR Rename(Exchange exchange, CsPkgModifyNickName request)
     {
         var profile = Of(exchange.Account);
-        var code = pack.Countries.Contains(request.Country) ? CheckName(exchange.Account.Id, request.NickName) : ResultCode.BadRequest;
+        var code = pack.Countries.Contains(request.Country)
+            ? CheckName(exchange.Account.Id, request.NickName)
+            : ResultCode.BadRequest;
         if (code != ResultCode.Ok)
             return new() { Code = code };
         if (!profile.FreeRename && !exchange.ChangeResources([(Exchange.Diamonds, -pack.RenamePrice)]))
             return new() { Code = ResultCode.CannotPay };
 
-        exchange.Account.Profile = new UserInfo(profile) { Name = request.NickName, Country = request.Country, FreeRename = false };
+        exchange.Account.Profile = new UserInfo(profile)
+        {
+            Name = request.NickName,
+            Country = request.Country,
+            FreeRename = false,
+        };
         return new() { Info = exchange.Account.Profile };
     }
 
@@ -40,7 +56,13 @@ sealed class Profiles(Pack pack, AccountStore accounts)
         if (wanted is null || !IsPresentable(wanted))
             return new() { Code = ResultCode.BadRequest };
 
-        account.Profile = new UserInfo(Of(account)) { HeadUrl = wanted.HeadUrl, Country = wanted.Country, Sex = wanted.Sex, Desc = wanted.Desc };
+        account.Profile = new UserInfo(Of(account))
+        {
+            HeadUrl = wanted.HeadUrl,
+            Country = wanted.Country,
+            Sex = wanted.Sex,
+            Desc = wanted.Desc,
+        };
         return new() { Info = account.Profile };
     }
 

@@ -3,7 +3,10 @@ namespace Valdris.Server;
 /// <summary>Verifies store purchases and hands out what was bought.</summary>
 sealed class Shop(Pack pack, AccountStore accounts, bool acceptTestPurchases)
 {
-    readonly Dictionary<string, int> propOfProduct = pack.Goods.ToDictionary(goods => (string)goods["ProductId"]!, goods => (int)goods["PropID"]!);
+    readonly Dictionary<string, int> propOfProduct = pack.Goods.ToDictionary(
+        goods => (string)goods["ProductId"]!,
+        goods => (int)goods["PropID"]!
+    );
 
     /// <summary>Books the goods as owed to the account, once for each transaction.</summary>
     public int Verify(long buyer, string product, string transaction, string receipt)

@@ -3,7 +3,13 @@ namespace Valdris.Server;
 /// <summary>A city that belongs to no player, drawn as rows of characters with north on top.</summary>
 /// <param name="Map">A space is sea, a dot a free block, and a letter whatever the legend says.</param>
 /// <param name="Legend">A building's letter fills its footprint; an army's may stand on any number of blocks.</param>
-sealed record ComputerCity(string Id, string Name, string Country, string[] Map, Dictionary<char, ComputerCity.Piece> Legend)
+sealed record ComputerCity(
+    string Id,
+    string Name,
+    string Country,
+    string[] Map,
+    Dictionary<char, ComputerCity.Piece> Legend
+)
 {
     const int FirstHero = 3001;
 
@@ -20,12 +26,29 @@ sealed record ComputerCity(string Id, string Name, string Country, string[] Map,
             if (mark == '.')
                 continue;
 
-            var piece = Legend.GetValueOrDefault(mark) ?? throw new InvalidDataException($"The legend of {Id} lacks '{mark}'.");
+            var piece =
+                Legend.GetValueOrDefault(mark) ?? throw new InvalidDataException($"The legend of {Id} lacks '{mark}'.");
             var id = $"{Id}-{mark}({cell.X},{cell.Y})";
             if (piece.Army != 0)
-                city.Armies.Add(new CityArmy { Id = id, UnitId = piece.Army, Level = piece.Level, BlockId = block.Id });
+                city.Armies.Add(
+                    new CityArmy
+                    {
+                        Id = id,
+                        UnitId = piece.Army,
+                        Level = piece.Level,
+                        BlockId = block.Id,
+                    }
+                );
             else if (built.Add(mark))
-                city.Buildings.Add(new CityBuilding { Id = id, Type = piece.Building, Level = piece.Level, BlockId = block.Id });
+                city.Buildings.Add(
+                    new CityBuilding
+                    {
+                        Id = id,
+                        Type = piece.Building,
+                        Level = piece.Level,
+                        BlockId = block.Id,
+                    }
+                );
         }
         city.CurHeroesId = city.Armies.LastOrDefault(army => army.UnitId >= FirstHero)?.Id ?? "";
         return city;

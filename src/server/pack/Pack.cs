@@ -29,11 +29,16 @@ sealed class Pack
         Goods = Read<JsonObject[]>("server/goods.json");
         WelcomeMail = Read<Letter>("server/welcome-mail.json");
 
-        Chapters = [.. Table<ChapterRow>("ChapterData").Select(row => row.Chapter).Where(id => id >= FirstChapter).Order()];
+        Chapters =
+        [
+            .. Table<ChapterRow>("ChapterData").Select(row => row.Chapter).Where(id => id >= FirstChapter).Order(),
+        ];
         Countries = Ids("Countries");
         Heads = Ids("Heads");
         EquipmentSlots = Table<EquipmentRow>("EquipmentData").ToDictionary(row => row.Id, row => row.EquipmentSlots);
-        RenamePrice = Whole(Table<GlobalRow>("GameGlobal").FirstOrDefault(row => row.Id == RenamePriceRow)?.Value ?? "0");
+        RenamePrice = Whole(
+            Table<GlobalRow>("GameGlobal").FirstOrDefault(row => row.Id == RenamePriceRow)?.Value ?? "0"
+        );
         ResourceProps = Table<PropRow>("Props")
             .Where(row => row.Type == ResourcePropType)
             .ToDictionary(row => row.Id, row => Amounts(row.ResourcesInfos ?? []));
@@ -74,10 +79,16 @@ sealed class Pack
 
     T[] Table<T>(string name) => Read<T[]>($"{TableFolder}/{name}.json");
 
-    HashSet<string> Ids(string table) => [.. Table<Row>(table).Select(row => row.Id.ToString(CultureInfo.InvariantCulture))];
+    HashSet<string> Ids(string table) =>
+        [.. Table<Row>(table).Select(row => row.Id.ToString(CultureInfo.InvariantCulture))];
 
     static (int, int)[] Amounts(string[] entries) =>
-        [.. entries.Select(entry => entry.Split('#')).Where(pair => pair.Length > 1).Select(pair => (Whole(pair[0]), Whole(pair[1])))];
+        [
+            .. entries
+                .Select(entry => entry.Split('#'))
+                .Where(pair => pair.Length > 1)
+                .Select(pair => (Whole(pair[0]), Whole(pair[1]))),
+        ];
 
     static int Whole(string text) => int.Parse(text, CultureInfo.InvariantCulture);
 

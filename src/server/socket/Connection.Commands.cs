@@ -22,23 +22,41 @@ sealed partial class Connection
         // The sailing island is never uploaded, so the server can only agree to what is done on it...
         Reply<CsPkgLeaveWorld>(Cmd.CsLeaveWorld, leave => new ScMsgLeaveWorldR { Uid = leave.Uid }),
         Reply<CsPkgEnterBallet>(Cmd.CsEnterBallet, _ => new ScMsgEnterBalletR { Success = true }),
-        Reply<CsPkgMergeBlock>(Cmd.CsMergeBlock, merge => new ScMsgMergeBlockR
-        {
-            Success = true,
-            Type = merge.Type,
-            BlockId = merge.Coordinate is { } cell ? $"Block({cell.X},{cell.Y})" : merge.BlockId,
-        }),
-        Reply<CsPkgArmsTeamMove>(Cmd.CsArmsTeamMove, move => new ScMsgArmsTeamMoveR
-        {
-            Success = true,
-            ArmsTeam = { new ArmsTeam { Id = move.ArmsTeamId, BlockId = move.BlockId } },
-        }),
+        Reply<CsPkgMergeBlock>(
+            Cmd.CsMergeBlock,
+            merge => new ScMsgMergeBlockR
+            {
+                Success = true,
+                Type = merge.Type,
+                BlockId = merge.Coordinate is { } cell ? $"Block({cell.X},{cell.Y})" : merge.BlockId,
+            }
+        ),
+        Reply<CsPkgArmsTeamMove>(
+            Cmd.CsArmsTeamMove,
+            move => new ScMsgArmsTeamMoveR
+            {
+                Success = true,
+                ArmsTeam =
+                {
+                    new ArmsTeam { Id = move.ArmsTeamId, BlockId = move.BlockId },
+                },
+            }
+        ),
         // ...and must refuse what it would have to work out for it.
-        Reply<CsPkgUintOpera>(Cmd.CsOperationUnit, request => new ScMsgUintOperaR { Operate = request.Operate, ErrCode = ResultCode.NotAvailable }),
+        Reply<CsPkgUintOpera>(
+            Cmd.CsOperationUnit,
+            request => new ScMsgUintOperaR { Operate = request.Operate, ErrCode = ResultCode.NotAvailable }
+        ),
         Reply<CsPkgHeart>(Cmd.CsRefreshWorldMap, _ => new ScMsgRefreshWorldMapR { Code = ResultCode.NotAvailable }),
         Reply<CsPkgUnlockAreaMa>(Cmd.CsUnlockAreaMap, _ => new ScMsgUnlockAreaMaR { Code = ResultCode.NotAvailable }),
-        Reply<CsPkgHeart>(Cmd.CsAddMakingUnitsQueue, _ => new ScMsgAddMakingUnitsQueueR { Code = ResultCode.NotAvailable }),
-        Reply<CsPkgSetResource>(Cmd.CsSetResource, request => new ScMsgSetResourceR { Code = ResultCode.NotAvailable, UniqId = request.UniqId }),
+        Reply<CsPkgHeart>(
+            Cmd.CsAddMakingUnitsQueue,
+            _ => new ScMsgAddMakingUnitsQueueR { Code = ResultCode.NotAvailable }
+        ),
+        Reply<CsPkgSetResource>(
+            Cmd.CsSetResource,
+            request => new ScMsgSetResourceR { Code = ResultCode.NotAvailable, UniqId = request.UniqId }
+        ),
     ]);
 
     readonly Lock changing = new();
@@ -71,8 +89,18 @@ sealed partial class Connection
     void Greet(Exchange exchange)
     {
         var account = exchange.Account;
-        exchange.Send(Cmd.ScLoginR, new ScMsgLoginR { Success = true, UserData = new UserData { Id = account.Uid, Info = account.Profile } });
-        exchange.Send(Cmd.ScMakingUnitsNotice, new ScMsgMakingUnitsNotice { CurCount = ConstructionQueues, TotalCount = ConstructionQueues });
+        exchange.Send(
+            Cmd.ScLoginR,
+            new ScMsgLoginR
+            {
+                Success = true,
+                UserData = new UserData { Id = account.Uid, Info = account.Profile },
+            }
+        );
+        exchange.Send(
+            Cmd.ScMakingUnitsNotice,
+            new ScMsgMakingUnitsNotice { CurCount = ConstructionQueues, TotalCount = ConstructionQueues }
+        );
         exchange.Send(Cmd.ScMailNotice, realm.Mail.List(account));
     }
 
@@ -84,7 +112,8 @@ sealed partial class Connection
             Send(Cmd.ScQueryRangeR, realm.World.Query(realm.Accounts.Find(accountId)!, range));
     }
 
-    void FindOpponent(CsPkgBattleQueryOppo query) => Send(Cmd.ScBattleQueryOppoR, realm.World.FindOpponent(accountId, query.Uid));
+    void FindOpponent(CsPkgBattleQueryOppo query) =>
+        Send(Cmd.ScBattleQueryOppoR, realm.World.FindOpponent(accountId, query.Uid));
 
     void Rename(CsPkgModifyNickName request) =>
         Change(exchange => exchange.Send(Cmd.ScModifyNickNameR, realm.Profiles.Rename(exchange, request)));

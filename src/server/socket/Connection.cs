@@ -14,7 +14,10 @@ sealed partial class Connection(WebSocket socket, Realm realm)
     const int MaxUnsentFrames = 1024;
     static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(30);
 
-    readonly Channel<(byte[] Bytes, WebSocketMessageType Type)> unsent = Channel.CreateBounded<(byte[], WebSocketMessageType)>(MaxUnsentFrames);
+    readonly Channel<(byte[] Bytes, WebSocketMessageType Type)> unsent = Channel.CreateBounded<(
+        byte[],
+        WebSocketMessageType
+    )>(MaxUnsentFrames);
 
     public static async Task Serve(HttpContext http, Realm realm, CancellationToken stopping)
     {

@@ -7,8 +7,19 @@ public sealed class DiffMergeTests : IDisposable
     readonly GameData state = new()
     {
         MapLevel = 4,
-        Resource = { new ResourceItem { Id = 1, Count = 10 }, new ResourceItem { Id = 3, Count = 30 } },
-        MainCity = new() { UnlockIslands = { 0, 2 }, Base = new() { Location = new() { X = 1, Y = 2 } } },
+        Resource =
+        {
+            new ResourceItem { Id = 1, Count = 10 },
+            new ResourceItem { Id = 3, Count = 30 },
+        },
+        MainCity = new()
+        {
+            UnlockIslands = { 0, 2 },
+            Base = new()
+            {
+                Location = new() { X = 1, Y = 2 },
+            },
+        },
     };
 
     public void Dispose() => DataNotice.Instance.Clear();
@@ -45,7 +56,9 @@ public sealed class DiffMergeTests : IDisposable
         foreach (var path in new[] { "mapLevel", "mainCity", "mainIsland.u.state", "tutorial" })
             DataNotice.Instance.Listen(path, (now, before, diff) => heard.Add((now, before, diff?.ToJsonString())));
 
-        state.MergeDiff("""{"mainIsland":{"units":{"u":{"state":2}}},"mapLevel":4294967297,"mainCity":null,"tutorial":7}""");
+        state.MergeDiff(
+            """{"mainIsland":{"units":{"u":{"state":2}}},"mapLevel":4294967297,"mainCity":null,"tutorial":7}"""
+        );
 
         Assert.Equal(
             [
@@ -89,7 +102,9 @@ public sealed class DiffMergeTests : IDisposable
         Assert.ThrowsAny<JsonException>(() => state.MergeDiff("""{"mapLevel":9"""));
         Assert.Equal(4, state.MapLevel);
 
-        Assert.Throws<InvalidCastException>(() => state.MergeDiff("""{"mainCity":null,"resurgenceTime":true,"mapLevel":5}"""));
+        Assert.Throws<InvalidCastException>(() =>
+            state.MergeDiff("""{"mainCity":null,"resurgenceTime":true,"mapLevel":5}""")
+        );
         Assert.Equal(5, state.MapLevel);
         Assert.NotNull(state.MainCity);
     }

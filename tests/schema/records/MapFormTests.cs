@@ -12,7 +12,8 @@ public class MapFormTests
         Gen.Int.Sample(seed =>
         {
             var state = RandomRecord(GameData.Descriptor, new Random(seed));
-            GameData fromTree = new(), fromText = new();
+            GameData fromTree = new(),
+                fromText = new();
 
             fromTree.MergeQuietly(state.ToMapJsonData());
             fromText.MergeQuietly(System.Text.Json.Nodes.JsonNode.Parse(state.ToMapJsonData().ToJsonString()));
@@ -25,14 +26,37 @@ public class MapFormTests
         new()
         {
             { new BaseCity(), """{"id":"","curHeroesId":""}""" },
-            { new ServerInfo { Timestamp = uint.MaxValue }, """{"timestamp":4294967295}""" },
-            { new MyCity { UnlockIslands = { 3, 0, 3 } }, """{"unlockIslands":{"3":3,"0":0}}""" },
             {
-                new WorldMap { DropIslands = { new DropIsland { Id = -2, WorldPosition = new() { X = 0.5f } } } },
+                new ServerInfo { Timestamp = uint.MaxValue },
+                """{"timestamp":4294967295}"""
+            },
+            {
+                new MyCity { UnlockIslands = { 3, 0, 3 } },
+                """{"unlockIslands":{"3":3,"0":0}}"""
+            },
+            {
+                new WorldMap
+                {
+                    DropIslands =
+                    {
+                        new DropIsland
+                        {
+                            Id = -2,
+                            WorldPosition = new() { X = 0.5f },
+                        },
+                    },
+                },
                 """{"unlockLevel":0,"freeRefreshTime":0,"dropIslands":{"-2":{"id":-2,"modelId":0,"worldPosition":{"x":0.5,"y":0},"eventId":0}}}"""
             },
             {
-                new Tutorial { FinishChapters = { new FinishChapter { Chapter = 1 }, new FinishChapter { Chapter = 2 } } },
+                new Tutorial
+                {
+                    FinishChapters =
+                    {
+                        new FinishChapter { Chapter = 1 },
+                        new FinishChapter { Chapter = 2 },
+                    },
+                },
                 """{"tutorialId":0,"finishChapters":{"":{"chapter":2,"count":0}}}"""
             },
         };
@@ -45,16 +69,51 @@ public class MapFormTests
     public static TheoryData<IMessage, string> Keys =>
         new()
         {
-            { new Chapter { ChapterType = 2, ChapterId = 10001, ChapterLevel = 3 }, "1020100003" },
-            { new Chapter { ChapterType = 2, ChapterId = 21275 }, "-2147467296" },
-            { new GainProp { Type = 104, Id = 3 }, "104000003" },
-            { new EquipmentBuff { Rarity = 2, BuffId = 9 }, "2" },
-            { new PropItem { PropId = 7 }, "7" },
-            { new UnitResourceInfo { UnitEntityId = "mine" }, "mine" },
-            { new SeaAreaRefresh { Uniqid = "north" }, "north" },
-            { new RewardBox { Id = 1L << 40 }, "1099511627776" },
-            { new UserData { Id = "player" }, "" },
-            { new ChapterInfo { Id = "island" }, "" },
+            {
+                new Chapter
+                {
+                    ChapterType = 2,
+                    ChapterId = 10001,
+                    ChapterLevel = 3,
+                },
+                "1020100003"
+            },
+            {
+                new Chapter { ChapterType = 2, ChapterId = 21275 },
+                "-2147467296"
+            },
+            {
+                new GainProp { Type = 104, Id = 3 },
+                "104000003"
+            },
+            {
+                new EquipmentBuff { Rarity = 2, BuffId = 9 },
+                "2"
+            },
+            {
+                new PropItem { PropId = 7 },
+                "7"
+            },
+            {
+                new UnitResourceInfo { UnitEntityId = "mine" },
+                "mine"
+            },
+            {
+                new SeaAreaRefresh { Uniqid = "north" },
+                "north"
+            },
+            {
+                new RewardBox { Id = 1L << 40 },
+                "1099511627776"
+            },
+            {
+                new UserData { Id = "player" },
+                ""
+            },
+            {
+                new ChapterInfo { Id = "island" },
+                ""
+            },
         };
 
     [Theory]

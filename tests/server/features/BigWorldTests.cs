@@ -1,0 +1,103 @@
+namespace Valdris.Server.Tests;
+
+public class BigWorldTests : ServerTest
+{
+    [Theory]
+    [InlineData(0, "10001")]
+    [InlineData(10002, "10001 10002")]
+    [InlineData(10009, "10001 10002 10003")]
+    public async Task There_is_an_island_for_each_chapter_reached(int progress, string chapters)
+    {
+        var islands = (await Look(await Enter("ada", NewGame(chapter: progress))))
+            .Select(crowd => crowd.ChapterIsland)
+            .OfType<ChapterIsland>();
+
+        Assert.Equal(chapters, string.Join(' ', islands.Select(island => island.Chapter.ChapterId)));
+        Assert.All(islands, island => Assert.Equal(32, island.Id.Length));
+    }
+
+    [Fact]
+    public async Task Everything_has_a_place_of_its_own_and_is_found_only_near_it()
+    {
+        var ada = await Enter("ada", NewGame(chapter: 10003));
+        await Enter("ben");
+        await Enter("cy");
+        await Stranger("never saved").LogIn();
+
+        var crowds = await Look(ada);
+        var places = crowds.Select(crowd => crowd.City?.Location ?? crowd.ChapterIsland.WorldPosition).ToList();
+
+        Assert.Equal(3 + 4 + 2, places.Distinct().Count());
+        Assert.All(places, place => Assert.InRange(float.Hypot(place.X, place.Y), 300, 800));
+        var (x, y) = ((int)MathF.Floor(places[0].X / 150) + 400, (int)MathF.Floor(places[0].Y / 150) + 400);
+        Assert.Contains(crowds[0], await Look(ada, x, y, size: 1));
+        Assert.DoesNotContain(crowds[0], await Look(ada, x + 2, y, size: 1));
+    }
+
+    [Fact]
+    public async Task Two_players_see_and_can_raid_each_others_city_but_not_their_own()
+    {
+        var (ada, ben) = (await Enter("ada"), await Enter("ben"));
+        await ben.Ask<ScMsgModifyNickNameR>(
+            Cmd.CsModifyNickName,
+            new CsPkgModifyNickName { NickName = "Ben", Country = "2" }
+        );
+
+        foreach (var (raider, target, name) in new[] { (ada, ben, "Ben"), (ben, ada, "Player000") })
+        {
+            var seen = await Look(raider);
+            var opponent = await Scout(raider, target.Uid);
+
+            Assert.Equal(seen.Single(crowd => crowd.Id == target.Uid).City, opponent.City);
+            Assert.Equal(target.State.MainCity.Base.Blocks, opponent.City.Blocks);
+            Assert.Equal(name, opponent.UserData.Info.Name);
+            Assert.DoesNotContain(seen, crowd => crowd.Id == raider.Uid);
+        }
+        foreach (var uid in new[] { ada.Uid, "", "999999", "atlantis" })
+            Assert.Equal(ResultCode.NoSuchOpponent, (await Scout(ada, uid)).Code);
+    }
+
+    [Fact]
+    public async Task The_shipped_cities_are_defended_and_nothing_in_them_overlaps_or_floats()
+    {
+        await Restart(content: ShippedContent);
+        var ada = await Enter("ada");
+        var cities = (await Look(ada)).Select(crowd => crowd.City).OfType<BaseCity>().ToList();
+
+        Assert.NotEmpty(cities);
+        foreach (var city in cities)
+        {
+            var cellOf = city.Blocks.ToDictionary(block => block.Id, block => (block.Coord.X, block.Coord.Y));
+            var free = cellOf.Values.ToHashSet();
+            var footprints = city
+                .Buildings.Select(building => (building.BlockId, Size: building.Type == 1 ? 4 : 2))
+                .Concat(city.Armies.Select(army => (army.BlockId, Size: 1)));
+            foreach (var (block, size) in footprints)
+            foreach (var i in Enumerable.Range(0, size * size))
+                Assert.True(free.Remove((cellOf[block].X + i % size, cellOf[block].Y + i / size)), block);
+
+            Assert.Single(city.Buildings, building => building.Type == 1);
+            Assert.NotEmpty(city.Armies);
+            Assert.NotEqual(32, city.Id.Length);
+            Assert.Equal(city, (await Scout(ada, city.Id)).City);
+        }
+    }
+
+    static async Task<List<Crowd>> Look(Player player, int x = 0, int y = 0, int size = 800)
+    {
+        var range = new CsPkgQueryRange
+        {
+            X = x,
+            Y = y,
+            W = size,
+            H = size,
+            OpType = 1,
+        };
+        var crowds = (await player.Ask<ScMsgQueryRangeR>(Cmd.CsQueryRange, range)).Crowds;
+        Assert.All(crowds, entry => Assert.Equal(entry.Key, entry.Value.City?.Id ?? entry.Value.ChapterIsland.Id));
+        return [.. crowds.Values];
+    }
+
+    static Task<ScMsgBattleQueryOppoR> Scout(Player raider, string uid) =>
+        raider.Ask<ScMsgBattleQueryOppoR>(Cmd.CsBattleQueryOppo, new CsPkgBattleQueryOppo { Uid = uid });
+}
