@@ -1,3 +1,0 @@
-namespace Valdris.Engine;
-
-static class Placeholder;
