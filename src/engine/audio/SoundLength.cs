@@ -45,12 +45,19 @@ internal static class SoundLength
 
     /// <summary>The leading tag gives its size in four bytes of seven bits.</summary>
     static int TagLength(ReadOnlySpan<byte> file) =>
-        file.Length >= TagHeader && file.StartsWith("ID3"u8) ? TagHeader + (file[6] << 21 | file[7] << 14 | file[8] << 7 | file[9]) : 0;
+        file.Length >= TagHeader && file.StartsWith("ID3"u8)
+            ? TagHeader + (file[6] << 21 | file[7] << 14 | file[8] << 7 | file[9])
+            : 0;
 
     static (int Bytes, double Seconds)? ReadFrame(ReadOnlySpan<byte> header)
     {
         var isLayerThree = header[0] == 0xFF && (header[1] & 0b1110_0110) == 0b1110_0010;
-        var rateDivisor = (header[1] >> 3 & 3) switch { 3 => 1, 2 => 2, _ => 4 };
+        var rateDivisor = (header[1] >> 3 & 3) switch
+        {
+            3 => 1,
+            2 => 2,
+            _ => 4,
+        };
         var rate = SampleRates[header[2] >> 2 & 3] / rateDivisor;
         var kilobits = (rateDivisor == 1 ? FullRateKilobits : LowRateKilobits)[header[2] >> 4];
         if (!isLayerThree || rate == 0 || kilobits == 0)

@@ -34,7 +34,10 @@ public sealed class SoundListener : Component
 
     protected override void OnLateUpdate()
     {
-        if (Camera.FindMain()?.Transform is not { } eye || new Ray(eye.Position, eye.Forward).PointAtHeight(0) is not { } spot)
+        if (
+            Camera.FindMain()?.Transform is not { } eye
+            || new Ray(eye.Position, eye.Forward).PointAtHeight(0) is not { } spot
+        )
             return;
         Transform.Position = spot;
         rightEar = eye.Right;

@@ -23,7 +23,8 @@ public sealed class SoundSource : Component
     {
         get
         {
-            var heard = Positional && SoundListener.Current is { } listener ? listener.Hear(Transform.Position) : new(1, 0);
+            var heard =
+                Positional && SoundListener.Current is { } listener ? listener.Hear(Transform.Position) : new(1, 0);
             return heard with { Volume = Muted ? 0 : heard.Volume * Volume };
         }
     }

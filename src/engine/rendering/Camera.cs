@@ -44,12 +44,16 @@ public sealed class Camera : Component
     {
         get
         {
-            var view = Matrix4x4.CreateTranslation(-Transform.Position)
+            var view =
+                Matrix4x4.CreateTranslation(-Transform.Position)
                 * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation));
             var size = 2 * HalfViewAt(Near);
-            return view * (Orthographic
-                ? Matrix4x4.CreateOrthographicLeftHanded(size.X, size.Y, Near, Far)
-                : Matrix4x4.CreatePerspectiveLeftHanded(size.X, size.Y, Near, Far));
+            return view
+                * (
+                    Orthographic
+                        ? Matrix4x4.CreateOrthographicLeftHanded(size.X, size.Y, Near, Far)
+                        : Matrix4x4.CreatePerspectiveLeftHanded(size.X, size.Y, Near, Far)
+                );
         }
     }
 
@@ -92,5 +96,6 @@ public sealed class Camera : Component
     Vector3 PointAt(Vector2 viewPoint, float depth) =>
         Transform.Position + Vector3.Transform(LocalPointAt(viewPoint, depth), Transform.Rotation);
 
-    Vector3 LocalPointAt(Vector2 viewPoint, float depth) => new((2 * viewPoint - Vector2.One) * HalfViewAt(depth), depth);
+    Vector3 LocalPointAt(Vector2 viewPoint, float depth) =>
+        new((2 * viewPoint - Vector2.One) * HalfViewAt(depth), depth);
 }

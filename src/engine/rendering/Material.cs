@@ -81,11 +81,21 @@ public sealed class Material : IAsset<Material>
     {
         switch (name)
         {
-            case "alpha": Color = Color with { A = value }; break;
-            case "offsetX": TextureOffset.X = value; break;
-            case "offsetY": TextureOffset.Y = value; break;
-            case "outlineWidth": OutlineWidth = value; break;
-            default: (numbers ??= [])[name] = value; break;
+            case "alpha":
+                Color = Color with { A = value };
+                break;
+            case "offsetX":
+                TextureOffset.X = value;
+                break;
+            case "offsetY":
+                TextureOffset.Y = value;
+                break;
+            case "outlineWidth":
+                OutlineWidth = value;
+                break;
+            default:
+                (numbers ??= [])[name] = value;
+                break;
         }
     }
 
@@ -98,11 +108,16 @@ public sealed class Material : IAsset<Material>
     {
         switch (name)
         {
-            case "color": return ref Color;
-            case "team": return ref Team;
-            case "glow": return ref Glow;
-            case "outlineColor": return ref OutlineColor;
-            default: return ref CollectionsMarshal.GetValueRefOrAddDefault(colors ??= [], name, out _);
+            case "color":
+                return ref Color;
+            case "team":
+                return ref Team;
+            case "glow":
+                return ref Glow;
+            case "outlineColor":
+                return ref OutlineColor;
+            default:
+                return ref CollectionsMarshal.GetValueRefOrAddDefault(colors ??= [], name, out _);
         }
     }
 }

@@ -52,7 +52,10 @@ public class DrawListTests : RenderingTest
         Show(crate, InView, new() { Color = glass });
         Show(crate, InView).Object.Add<BlobShadow>();
 
-        Assert.Equal([Pass.Solid, Pass.Shadow, Pass.SeeThrough, Pass.SeeThroughOnTop], Draw().Select(batch => batch.Pass));
+        Assert.Equal(
+            [Pass.Solid, Pass.Shadow, Pass.SeeThrough, Pass.SeeThroughOnTop],
+            Draw().Select(batch => batch.Pass)
+        );
     }
 
     [Fact]

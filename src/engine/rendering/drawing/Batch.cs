@@ -60,7 +60,8 @@ public sealed class FlatBatch(Pass pass, int order, Texture? texture) : Batch(pa
 
     internal override bool IsEmpty => vertices.Count == 0;
 
-    internal void AddQuad(in FlatVertex a, in FlatVertex b, in FlatVertex c, in FlatVertex d) => vertices.AddRange(a, b, c, a, c, d);
+    internal void AddQuad(in FlatVertex a, in FlatVertex b, in FlatVertex c, in FlatVertex d) =>
+        vertices.AddRange(a, b, c, a, c, d);
 
     internal override void Clear() => vertices.Clear();
 }

@@ -31,7 +31,15 @@ public sealed partial class DrawList
         var halfRight = (right * cos + up * sin) * (size.X / 2);
         var halfUp = (up * cos - right * sin) * (size.Y / 2);
         var from = material.TextureOffset;
-        AddRectangle(BatchOf(material), centre, halfRight, halfUp, from, from + material.TextureScale, Premultiplied(material, color));
+        AddRectangle(
+            BatchOf(material),
+            centre,
+            halfRight,
+            halfUp,
+            from,
+            from + material.TextureScale,
+            Premultiplied(material, color)
+        );
     }
 
     internal void AddShadow(Vector3 feet, float diameter, float strength)
@@ -41,7 +49,15 @@ public sealed partial class DrawList
             return;
         var centre = feet + ShadowLift * Vector3.UnitY;
         var color = new Vector4(ShadowColor, 1) * strength;
-        AddRectangle(BatchOf(null, Pass.Shadow), centre, radius * Vector3.UnitX, radius * Vector3.UnitZ, Vector2.Zero, Vector2.One, color);
+        AddRectangle(
+            BatchOf(null, Pass.Shadow),
+            centre,
+            radius * Vector3.UnitX,
+            radius * Vector3.UnitZ,
+            Vector2.Zero,
+            Vector2.One,
+            color
+        );
     }
 
     /// <summary>A shore's corners carry their place around the footprint, and its half size and strength as their colour.</summary>
@@ -49,7 +65,15 @@ public sealed partial class DrawList
     {
         var reach = halfSize + new Vector2(Shore.Reach);
         if (Sees(centre, reach.Length()))
-            AddRectangle(BatchOf(null, Pass.Shore), centre, xAxis * reach.X, zAxis * reach.Y, -reach, reach, new(halfSize, strength, 0));
+            AddRectangle(
+                BatchOf(null, Pass.Shore),
+                centre,
+                xAxis * reach.X,
+                zAxis * reach.Y,
+                -reach,
+                reach,
+                new(halfSize, strength, 0)
+            );
     }
 
     /// <summary>Room to lay a ribbon out in, good until it is asked for again.</summary>
@@ -73,12 +97,26 @@ public sealed partial class DrawList
         }
     }
 
-    static (FlatVertex Left, FlatVertex Right) CrossSection(Material material, ReadOnlySpan<RibbonPoint> points, int index, Vector3 normal, bool loop)
+    static (FlatVertex Left, FlatVertex Right) CrossSection(
+        Material material,
+        ReadOnlySpan<RibbonPoint> points,
+        int index,
+        Vector3 normal,
+        bool loop
+    )
     {
         const float SharpestMitre = 0.5f;
         var point = points[index];
-        var before = points[index > 0 ? index - 1 : loop ? ^1 : 0].Position;
-        var after = points[index < points.Length - 1 ? index + 1 : loop ? 0 : index].Position;
+        var before = points[
+            index > 0 ? index - 1
+            : loop ? ^1
+            : 0
+        ].Position;
+        var after = points[
+            index < points.Length - 1 ? index + 1
+            : loop ? 0
+            : index
+        ].Position;
         var coming = Vector3.Cross(normal, point.Position - before).Normalized();
         var going = Vector3.Cross(normal, after - point.Position).Normalized();
         var across = (coming + going).Normalized();
@@ -100,7 +138,15 @@ public sealed partial class DrawList
             _ => DotMiddle with { Y = place.Y },
         };
 
-    static void AddRectangle(FlatBatch batch, Vector3 centre, Vector3 right, Vector3 up, Vector2 from, Vector2 to, Vector4 color) =>
+    static void AddRectangle(
+        FlatBatch batch,
+        Vector3 centre,
+        Vector3 right,
+        Vector3 up,
+        Vector2 from,
+        Vector2 to,
+        Vector4 color
+    ) =>
         batch.AddQuad(
             new(centre - right - up, from, color),
             new(centre + right - up, new(to.X, from.Y), color),

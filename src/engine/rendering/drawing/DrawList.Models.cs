@@ -10,7 +10,13 @@ public sealed partial class DrawList
     readonly Dictionary<(Mesh Mesh, Pass Pass, int Order, bool Outlined), MeshBatch> meshBatches = [];
 
     /// <param name="pose">One for each limb, or empty for the model at rest.</param>
-    public void AddModel(Model model, Material material, in Matrix4x4 world, Color tint, ReadOnlySpan<LimbPose> pose = default)
+    public void AddModel(
+        Model model,
+        Material material,
+        in Matrix4x4 world,
+        Color tint,
+        ReadOnlySpan<LimbPose> pose = default
+    )
     {
         var radius = model.Radius * LargestScale(world) * (pose.IsEmpty ? 1 : PoseMargin);
         if (radius == 0 || !Sees(Vector3.Transform(model.Bounds.Center, world), radius))
@@ -42,13 +48,19 @@ public sealed partial class DrawList
         if (material.OutlineWidth <= 0)
             return new(Ink, model.Outline);
         var swing = (1 - float.CosPi(2 * Time.Real * material.OutlinePulseRate)) / 2;
-        return Color.Lerp(material.OutlineColor, material.OutlinePulseColor, swing).ToVector() with { W = material.OutlineWidth };
+        return Color.Lerp(material.OutlineColor, material.OutlinePulseColor, swing).ToVector() with
+        {
+            W = material.OutlineWidth,
+        };
     }
 
     MeshBatch BatchOf(Mesh mesh, Pass pass, int order, bool outlined)
     {
         if (!meshBatches.TryGetValue((mesh, pass, order, outlined), out var batch))
-            meshBatches[(mesh, pass, order, outlined)] = batch = new(pass, order, mesh, outlined) { Serial = batchesMade++ };
+            meshBatches[(mesh, pass, order, outlined)] = batch = new(pass, order, mesh, outlined)
+            {
+                Serial = batchesMade++,
+            };
         return Listed(batch);
     }
 }

@@ -19,7 +19,10 @@ internal sealed class MeshBuilder
         {
             var normal = SolidFaces.NormalOf(face);
             // Reversed, a face's corners run anticlockwise on the screen, which marks its front.
-            AddFan(faceIndices, [.. face.AsEnumerable().Reverse().Select(corner => AddVertex(new(corner, normal, paint)))]);
+            AddFan(
+                faceIndices,
+                [.. face.AsEnumerable().Reverse().Select(corner => AddVertex(new(corner, normal, paint)))]
+            );
         }
         if (IsOutlined(solid))
             AddShell(faces, paint with { Shell = 1 });

@@ -9,7 +9,11 @@ public sealed class Model : IAsset<Model>
     {
         limbs = new ModelBuilder().Build(file);
         Outline = file.Outline;
-        var corners = limbs.SelectMany(limb => limb.Mesh?.Vertices ?? []).Select(vertex => vertex.Position).DefaultIfEmpty().ToArray();
+        var corners = limbs
+            .SelectMany(limb => limb.Mesh?.Vertices ?? [])
+            .Select(vertex => vertex.Position)
+            .DefaultIfEmpty()
+            .ToArray();
         var (min, max) = (corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max));
         Bounds = new Bounds(min, max);
         Radius = Vector3.Distance(min, max) / 2;

@@ -33,7 +33,10 @@ internal sealed class ModelBuilder
         if (placing.Depth > DeepestInclude)
             throw new ContentException("the model includes itself");
         foreach (var (name, joint) in file.Limbs)
-            joints.TryAdd(placing.LimbFor(name), new() { Pivot = Vector3.Transform(joint.Pivot, placing.Matrix), Parent = placing.LimbFor(joint.Parent) });
+            joints.TryAdd(
+                placing.LimbFor(name),
+                new() { Pivot = Vector3.Transform(joint.Pivot, placing.Matrix), Parent = placing.LimbFor(joint.Parent) }
+            );
         foreach (var solid in file.Solids)
         {
             foreach (var offset in solid.Copies.Prepend(Vector3.Zero))
@@ -42,7 +45,14 @@ internal sealed class ModelBuilder
                 local.Translation = solid.At + offset;
                 Add(solid, placing with { Matrix = local * placing.Matrix });
                 if (solid.Mirror)
-                    Add(solid, placing with { Matrix = local * AcrossX * placing.Matrix, Mirrored = !placing.Mirrored });
+                    Add(
+                        solid,
+                        placing with
+                        {
+                            Matrix = local * AcrossX * placing.Matrix,
+                            Mirrored = !placing.Mirrored,
+                        }
+                    );
             }
         }
     }

@@ -47,7 +47,8 @@ internal static class SolidFaces
             SolidShape.Box when solid.Bevel > 0 => BevelledBox(half, solid.Bevel, solid.Bottom),
             SolidShape.Box => [Rectangle(half.X, -half.Y, half.Z), Rectangle(half.X, half.Y, half.Z)],
             SolidShape.Roof => [Rectangle(half.X, -half.Y, half.Z), Rectangle(0, half.Y, half.Z)],
-            _ => Profile(solid).Select(step => Circle(half * new Vector3(step.Radius, step.Height, step.Radius), solid.Sides)),
+            _ => Profile(solid)
+                .Select(step => Circle(half * new Vector3(step.Radius, step.Height, step.Radius), solid.Sides)),
         };
     }
 

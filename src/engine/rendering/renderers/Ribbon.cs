@@ -17,5 +17,10 @@ public abstract class Ribbon : Renderer
 
     /// <summary>The band at a point that lies a share of the way from its start to its end.</summary>
     protected RibbonPoint PointAt(Vector3 position, float along) =>
-        new(position, along, WidthScale * float.Lerp(Width, EndWidth ?? Width, along), Color.Lerp(Color, EndColor ?? Color, along));
+        new(
+            position,
+            along,
+            WidthScale * float.Lerp(Width, EndWidth ?? Width, along),
+            Color.Lerp(Color, EndColor ?? Color, along)
+        );
 }
