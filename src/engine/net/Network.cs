@@ -27,7 +27,8 @@ public sealed class Network : EngineSystem
         network.mayBeBusy = false;
 
         // Requests first: answering one may make the peer push on a socket.
-        return network.Settle<HttpCall>(patience ?? DefaultPatience) && network.Settle<SocketClient>(patience ?? DefaultPatience);
+        return network.Settle<HttpCall>(patience ?? DefaultPatience)
+            && network.Settle<SocketClient>(patience ?? DefaultPatience);
     }
 
     /// <summary>Runs the requests in flight to their end without waiting for a frame, for a game that is quitting.</summary>
@@ -68,5 +69,8 @@ public sealed class Network : EngineSystem
 
     bool Settle<T>(TimeSpan patience)
         where T : Transfer =>
-        Task.WaitAll([.. transfers.OfType<T>().Where(transfer => !transfer.IsOver).Select(transfer => transfer.Settled())], patience);
+        Task.WaitAll(
+            [.. transfers.OfType<T>().Where(transfer => !transfer.IsOver).Select(transfer => transfer.Settled())],
+            patience
+        );
 }

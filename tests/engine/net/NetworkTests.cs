@@ -132,7 +132,9 @@ public sealed class NetworkTests : EngineTest
     }
 
     void Call(string url) =>
-        new HttpCall(HttpMethod.Get, url) { TimeoutSeconds = 10 }.Send(reply => heard.Add(reply is null ? "failed" : $"{reply.Status} {reply.Text}"));
+        new HttpCall(HttpMethod.Get, url) { TimeoutSeconds = 10 }.Send(reply =>
+            heard.Add(reply is null ? "failed" : $"{reply.Status} {reply.Text}")
+        );
 
     (SocketClient, StubPeer.StubSocket) Connect(double silenceSeconds = 60)
     {

@@ -31,15 +31,23 @@ public sealed class StubPeer : IDisposable
         using var stream = Accept(out var head);
         var content = new byte[int.Parse(Header(head, "Content-Length") ?? "0")];
         stream.ReadExactly(content);
-        Write(stream, $"HTTP/1.1 {status} Status\r\nConnection: close\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}");
+        Write(
+            stream,
+            $"HTTP/1.1 {status} Status\r\nConnection: close\r\nContent-Length: {Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}"
+        );
         return head + Encoding.UTF8.GetString(content);
     }
 
     public StubSocket AcceptSocket()
     {
         var stream = Accept(out var head);
-        var proof = Convert.ToBase64String(SHA1.HashData(Encoding.ASCII.GetBytes(Header(head, "Sec-WebSocket-Key") + HandshakeSalt)));
-        Write(stream, $"HTTP/1.1 101 Switching\r\nUpgrade: websocket\r\nConnection: Upgrade\r\nSec-WebSocket-Accept: {proof}\r\n\r\n");
+        var proof = Convert.ToBase64String(
+            SHA1.HashData(Encoding.ASCII.GetBytes(Header(head, "Sec-WebSocket-Key") + HandshakeSalt))
+        );
+        Write(
+            stream,
+            $"HTTP/1.1 101 Switching\r\nUpgrade: websocket\r\nConnection: Upgrade\r\nSec-WebSocket-Accept: {proof}\r\n\r\n"
+        );
         return new StubSocket(WebSocket.CreateFromStream(stream, isServer: true, null, Timeout.InfiniteTimeSpan));
     }
 
@@ -51,7 +59,10 @@ public sealed class StubPeer : IDisposable
 
     NetworkStream Accept(out string head)
     {
-        Assert.True(listener.Server.Poll(TimeSpan.FromMilliseconds(PatienceMilliseconds), SelectMode.SelectRead), "Nobody called.");
+        Assert.True(
+            listener.Server.Poll(TimeSpan.FromMilliseconds(PatienceMilliseconds), SelectMode.SelectRead),
+            "Nobody called."
+        );
         clients.Add(listener.AcceptTcpClient());
         var stream = clients[^1].GetStream();
         stream.ReadTimeout = PatienceMilliseconds;
@@ -71,9 +82,11 @@ public sealed class StubPeer : IDisposable
     {
         public void Send(byte[] bytes) => Wait(socket.SendAsync(bytes, WebSocketMessageType.Binary, true, default));
 
-        public void Send(string text) => Wait(socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, default));
+        public void Send(string text) =>
+            Wait(socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, default));
 
-        public void Close(string reason = "") => Wait(socket.CloseOutputAsync(WebSocketCloseStatus.EndpointUnavailable, reason, default));
+        public void Close(string reason = "") =>
+            Wait(socket.CloseOutputAsync(WebSocketCloseStatus.EndpointUnavailable, reason, default));
 
         public Task<byte[]> ReadLater() =>
             Task.Run(async () =>

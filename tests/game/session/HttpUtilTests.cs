@@ -25,7 +25,12 @@ public sealed class HttpUtilTests : EngineTest
     [Fact]
     public void A_login_is_sent_whole_and_logged_without_its_secrets()
     {
-        var login = new HttpLoginData { login_type = "guest", login_id = "岛主", login_pw = "a\"b" };
+        var login = new HttpLoginData
+        {
+            login_type = "guest",
+            login_id = "岛主",
+            login_pw = "a\"b",
+        };
         HttpUtil.PostRequest("api/login", login, OnReply);
 
         var request = Answer("""{"data":{"token": "abc"}}""");
@@ -55,7 +60,10 @@ public sealed class HttpUtilTests : EngineTest
         HttpUtil.GetRequest($"{peer.HttpAddress}whole?a=1", OnReply);
         Assert.StartsWith("GET /whole?a=1 ", Answer("3"));
 
-        Assert.Equal(["[HTTP-Post][raw]data:", """[HTTP-Get][cell]data:{"x":1,"y":-2}"""], log.Where(line => line.Contains("]data:")));
+        Assert.Equal(
+            ["[HTTP-Post][raw]data:", """[HTTP-Get][cell]data:{"x":1,"y":-2}"""],
+            log.Where(line => line.Contains("]data:"))
+        );
     }
 
     [Theory]

@@ -15,7 +15,11 @@ public static partial class HttpUtil
     const float TimeoutSeconds = 10;
 
     static readonly string[] Schemes = ["https://", "http://", "ws://", "wss://"];
-    static readonly JsonSerializerOptions BodyFormat = new() { IncludeFields = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    static readonly JsonSerializerOptions BodyFormat = new()
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
     /// <summary>Empty until the login reply sets it.</summary>
     public static string token = "";
@@ -23,7 +27,9 @@ public static partial class HttpUtil
     static HttpUtil() => Statics.OnReset(() => token = "");
 
     public static string GetUrl(string route) =>
-        Schemes.Any(scheme => route.StartsWith(scheme, StringComparison.Ordinal)) ? route : ServerConfig.httpAddress + route;
+        Schemes.Any(scheme => route.StartsWith(scheme, StringComparison.Ordinal))
+            ? route
+            : ServerConfig.httpAddress + route;
 
     /// <summary>A byte array is sent as it is, and any other body as JSON.</summary>
     public static void PostRequest(string route, object? body, OnHttpCallBack onReply, Action? onFailure = null)
@@ -81,7 +87,8 @@ public static partial class HttpUtil
 
     static string ToJson(object? body) => body is null ? "" : JsonSerializer.Serialize(body, BodyFormat);
 
-    static string Tag(HttpMethod method, string route) => $"[HTTP-{(method == HttpMethod.Post ? "Post" : "Get")}][{route}]";
+    static string Tag(HttpMethod method, string route) =>
+        $"[HTTP-{(method == HttpMethod.Post ? "Post" : "Get")}][{route}]";
 
     [GeneratedRegex("""("(?:token|login_pw)"\s*:\s*)"(?:[^"\\]|\\.)*"?""")]
     private static partial Regex Secret();
