@@ -46,7 +46,12 @@ internal sealed class FingerFeed(PointerFeed pointer)
 
         var delta = finger.Delta + report.Position - finger.Position;
         var travel = delta == Vector2.Zero ? FingerPhase.Stationary : FingerPhase.Moved;
-        Fingers[index] = finger with { Phase = report.IsUp ? report.Phase : travel, Position = report.Position, Delta = delta };
+        Fingers[index] = finger with
+        {
+            Phase = report.IsUp ? report.Phase : travel,
+            Position = report.Position,
+            Delta = delta,
+        };
         return true;
     }
 

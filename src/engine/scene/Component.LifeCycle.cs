@@ -81,6 +81,9 @@ public abstract partial class Component
             OnFixedUpdate();
     }
 
+    /// <summary>This very object has a new parent; a place in the world that it is to keep is restored afterwards.</summary>
+    internal virtual void OnRelinked(Transform? oldParent) { }
+
     internal void NotifyParentChanged() => Guard(static self => self.OnParentChanged());
 
     internal void NotifyFocus(bool focused) => Guard(self => self.OnFocusChanged(focused));

@@ -94,12 +94,19 @@ public sealed partial class SceneObject
     {
         InScene = true;
         Transform.Link(parent);
+        NotifyRelinked(null);
         if (place is { } pose)
             (Transform.Position, Transform.Rotation) = pose;
         if (parent is not null)
             NotifyParentChanged();
         RefreshActivity();
         return this;
+    }
+
+    internal void NotifyRelinked(Transform? oldParent)
+    {
+        foreach (var component in components)
+            component.OnRelinked(oldParent);
     }
 
     internal void AnnounceNewParent()

@@ -92,8 +92,10 @@ public sealed partial class Transform
 
     void Relink(Transform? newParent)
     {
+        var oldParent = parent;
         Unlink();
         Link(newParent);
+        Object.NotifyRelinked(oldParent);
     }
 
     void RelinkInPlace(Transform? newParent)

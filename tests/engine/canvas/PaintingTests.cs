@@ -56,7 +56,8 @@ public sealed class PaintingTests : CanvasTest
     {
         var slider = Node<UiSlider>("200 40");
         var fill = Node<UiImage>("fill", slider);
-        fill.Sprite = Texture.FromBytes("bar", """{"width": 32, "height": 32}"""u8.ToArray());
+        WriteAsset("bar.target", """{ "width": 32, "height": 32 }""");
+        fill.Sprite = AssetPackage.Load<Texture>("bar.target");
         fill.Slice = new Insets(10f, 10f, 10f, 10f);
         slider.Fill = fill.Rect;
 

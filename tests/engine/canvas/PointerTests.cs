@@ -79,8 +79,14 @@ public sealed class PointerTests : CanvasTest
     [Fact]
     public void A_text_box_edits_whole_characters_and_keeps_the_keys_from_the_game()
     {
-        var box = Control<TextBox>("300 80");
-        (box.Display, box.MaxLength) = (Node<Label>("fill", box), 5);
+        var box = Make(
+                """
+                { "rect": "300 80", "image": {}, "textBox": { "display": "@Text", "maxLength": 5 },
+                  "children": [{ "name": "Text", "rect": "fill", "label": "" }] }
+                """,
+                Root.Transform
+            )
+            .Get<TextBox>();
         var ended = new List<string>();
         box.EditEnded += ended.Add;
 

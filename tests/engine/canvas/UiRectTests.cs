@@ -51,6 +51,17 @@ public sealed class UiRectTests : CanvasTest
         Assert.Equal(copy.ScreenArea, badge.ScreenArea);
     }
 
+    [Fact]
+    public void A_template_is_anchored_in_the_parent_it_is_made_under()
+    {
+        var bar = Make(
+            """{ "rect": "top 0 -20 *-50 100", "children": [{ "name": "Icon", "rect": "left 10 0 40 40" }] }""",
+            Root.Transform
+        );
+
+        Assert.Equal(new Area(35f, 1244f, 40f, 40f), bar.Transform.At("Icon").Rect().ScreenArea);
+    }
+
     [Theory]
     [InlineData(Flow.Row, 220, 0, 300)]
     [InlineData(Flow.Column, 0, -120, 180)]

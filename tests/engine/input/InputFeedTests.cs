@@ -15,9 +15,15 @@ public sealed class InputFeedTests : EngineTest
         Feed.Release();
 
         Step();
-        Assert.Equal((true, true, false, Vector2.One), (Pointer.WentDown, Pointer.IsDown, Pointer.WentUp, Pointer.Position));
+        Assert.Equal(
+            (true, true, false, Vector2.One),
+            (Pointer.WentDown, Pointer.IsDown, Pointer.WentUp, Pointer.Position)
+        );
         Step();
-        Assert.Equal((false, false, true, Vector2.UnitX), (Pointer.WentDown, Pointer.IsDown, Pointer.WentUp, Pointer.Position));
+        Assert.Equal(
+            (false, false, true, Vector2.UnitX),
+            (Pointer.WentDown, Pointer.IsDown, Pointer.WentUp, Pointer.Position)
+        );
         Step();
         Assert.False(Pointer.WentUp);
     }

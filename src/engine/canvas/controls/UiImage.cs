@@ -56,7 +56,13 @@ public sealed class UiImage : UiVisual
         var scaleY = Math.Min(SliceScale, area.Height / Slice.Size.Y);
         var scale = new Vector2(Math.Min(scaleY, area.Width / Slice.Size.X), scaleY);
         ReadOnlySpan<Vector2> cuts = [area.Min, area.Min + Slice.Min * scale, area.Max - Slice.Max * scale, area.Max];
-        ReadOnlySpan<Vector2> sourceCuts = [Vector2.Zero, Slice.Min / SizeOf(sprite), Vector2.One - Slice.Max / SizeOf(sprite), Vector2.One];
+        ReadOnlySpan<Vector2> sourceCuts =
+        [
+            Vector2.Zero,
+            Slice.Min / SizeOf(sprite),
+            Vector2.One - Slice.Max / SizeOf(sprite),
+            Vector2.One,
+        ];
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)

@@ -17,18 +17,45 @@ public sealed class UiPainter : UiWalk
     public void Sprite(Texture? texture, Area area, Color color) => Sprite(texture, area, WholeTexture, color);
 
     public void Sprite(Texture? texture, Area area, Area source, Color color) =>
-        Add(placement, area, new UiQuad { Texture = texture, Source = source, Color = color });
+        Add(
+            placement,
+            area,
+            new UiQuad
+            {
+                Texture = texture,
+                Source = source,
+                Color = color,
+            }
+        );
 
     /// <summary>Paints a texture at a screen point, wherever the visual itself is, turned anticlockwise.</summary>
-    public void ScreenSprite(Texture? texture, Vector2 centre, Vector2 size, float degrees, Color color, bool additive = false)
+    public void ScreenSprite(
+        Texture? texture,
+        Vector2 centre,
+        Vector2 size,
+        float degrees,
+        Color color,
+        bool additive = false
+    )
     {
         var place = Matrix3x2.CreateRotation(float.DegreesToRadians(degrees)) * Matrix3x2.CreateTranslation(centre);
-        var quad = new UiQuad { Texture = texture, Source = WholeTexture, Color = color, IsAdditive = additive };
+        var quad = new UiQuad
+        {
+            Texture = texture,
+            Source = WholeTexture,
+            Color = color,
+            IsAdditive = additive,
+        };
         Add(place, new Area(-size.X / 2f, -size.Y / 2f, size.X, size.Y), quad);
     }
 
     internal void Character(Glyph glyph, Vector2 pen, Color color) =>
-        Add(placement, new Area(pen.X, pen.Y, 1f, 1f), new UiQuad { Glyph = glyph, Color = color }, reach: glyph.Size * 2f);
+        Add(
+            placement,
+            new Area(pen.X, pen.Y, 1f, 1f),
+            new UiQuad { Glyph = glyph, Color = color },
+            reach: glyph.Size * 2f
+        );
 
     internal List<UiQuad> Paint(List<UiCanvas> canvases)
     {
@@ -61,6 +88,16 @@ public sealed class UiPainter : UiWalk
         if (!Area.Between(origin - extent, origin + extent).Overlaps(current.Clip))
             return;
 
-        quads.Add(quad with { Origin = origin, Across = across, Up = up, Color = quad.Color with { A = alpha }, Clip = current.Clip, IsGrey = current.IsGrey });
+        quads.Add(
+            quad with
+            {
+                Origin = origin,
+                Across = across,
+                Up = up,
+                Color = quad.Color with { A = alpha },
+                Clip = current.Clip,
+                IsGrey = current.IsGrey,
+            }
+        );
     }
 }

@@ -19,5 +19,6 @@ public readonly record struct Insets(float Left, float Top, float Right, float B
             _ => throw new FormatException("Margins are one, two or four numbers."),
         };
 
-    public static Insets Read(ContentValue value) => From(value.Kind == JsonValueKind.Number ? [value.As<float>()] : value.As<float[]>());
+    public static Insets Read(ContentValue value) =>
+        From(value.Kind == JsonValueKind.Number ? [value.As<float>()] : value.As<float[]>());
 }

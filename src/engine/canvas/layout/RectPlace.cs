@@ -21,7 +21,9 @@ public readonly record struct RectPlace : IAuthoredValue<RectPlace>
         }
         catch (FormatException)
         {
-            throw value.Error($"'{value.Json}' is neither '[anchor] [x y] width height [pivot x y]' nor 'fill [margins]'");
+            throw value.Error(
+                $"'{value.Json}' is neither '[anchor] [x y] width height [pivot x y]' nor 'fill [margins]'"
+            );
         }
     }
 
@@ -34,7 +36,10 @@ public readonly record struct RectPlace : IAuthoredValue<RectPlace>
     static RectPlace ParseFill(string[] words)
     {
         var margins = Insets.From([.. words.Select(Number)]);
-        return new(new RectShape(Vector2.Zero, Vector2.One, UiRect.Middle, -margins.Size), (margins.Min - margins.Max) / 2f);
+        return new(
+            new RectShape(Vector2.Zero, Vector2.One, UiRect.Middle, -margins.Size),
+            (margins.Min - margins.Max) / 2f
+        );
     }
 
     static RectPlace ParseAnchored(ReadOnlySpan<string> words)
@@ -61,7 +66,10 @@ public readonly record struct RectPlace : IAuthoredValue<RectPlace>
             _ => throw new FormatException(),
         };
         var (across, up) = (Axis(words[^2], anchor.X), Axis(words[^1], anchor.Y));
-        return new(new RectShape(new(across.Min, up.Min), new(across.Max, up.Max), pivot, new(across.Extra, up.Extra)), offset);
+        return new(
+            new RectShape(new(across.Min, up.Min), new(across.Max, up.Max), pivot, new(across.Extra, up.Extra)),
+            offset
+        );
     }
 
     static (float Min, float Max, float Extra) Axis(string length, float anchor) =>

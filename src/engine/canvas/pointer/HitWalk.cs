@@ -16,7 +16,12 @@ internal sealed class HitWalk : UiWalk
 
     private protected override void Visit(UiVisual visual, in UiContext context)
     {
-        if (visual.BlocksPointer && !context.PassesPointer && context.Clip.Contains(target) && visual.Rect.Contains(target))
+        if (
+            visual.BlocksPointer
+            && !context.PassesPointer
+            && context.Clip.Contains(target)
+            && visual.Rect.Contains(target)
+        )
             topmost = visual.Object;
     }
 }

@@ -34,7 +34,15 @@ public sealed partial class Label : UiVisual, IFitsContent
     Recipe laidOut;
     float shownSize;
 
-    readonly record struct Recipe(string Text, FontFace Face, bool Markup, float Size, bool Wrap, bool Shrink, Vector2 Room);
+    readonly record struct Recipe(
+        string Text,
+        FontFace Face,
+        bool Markup,
+        float Size,
+        bool Wrap,
+        bool Shrink,
+        Vector2 Room
+    );
 
     [Authored, AllowNull]
     public string Text
