@@ -55,6 +55,19 @@ public static class Log
         }
     }
 
+    /// <summary>The same for per-frame work: with a static lambda and its state it allocates nothing.</summary>
+    public static void Guard<T>(Action<T> action, T state)
+    {
+        try
+        {
+            action(state);
+        }
+        catch (Exception error)
+        {
+            Contained(error);
+        }
+    }
+
     static void Write(LogLevel level, string message)
     {
         lock (gate)

@@ -68,6 +68,10 @@ public static class Scenes
         return inactive;
     }
 
+    /// <summary>Like <see cref="Find(string)"/>, for an object that the scene must have.</summary>
+    public static SceneObject At(string path) =>
+        Find(path) ?? throw new InvalidOperationException($"The scene has no object '{path}'.");
+
     public static T? Find<T>(bool includeInactive = false)
         where T : class
     {
