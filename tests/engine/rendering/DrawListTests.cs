@@ -93,7 +93,8 @@ public class DrawListTests : RenderingTest
         var renderer = Show(crate, InView);
         renderer.Object.Add<Shore>();
         renderer.Object.Add<LineRenderer>().Points = [InView, InView + Vector3.One];
-        list.Fill(camera);
+        list.Fill(camera); // makes the batches
+        list.Fill(camera); // makes the comparers that find them again
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         list.Fill(camera);
