@@ -1,0 +1,106 @@
+using Raylib_cs;
+using Valdris.Desktop.Rendering;
+using Valdris.Desktop.Sound;
+using Valdris.Engine.Audio;
+using Valdris.Engine.Input;
+
+namespace Valdris.Desktop;
+
+/// <summary>The resizable portrait window that shows the running engine. One may be open at a time.</summary>
+public sealed class GameWindow : IDisposable
+{
+    const string Title = "Valdris";
+    const float ShareOfMonitor = 0.88f;
+    const int LeastHeight = 400;
+
+    readonly X11Connection? x11;
+    readonly TextureCache textures = new();
+    readonly WorldRenderer world;
+    readonly InputPoller input;
+    readonly Loudspeaker? loudspeaker;
+
+    /// <param name="height">In pixels; by default, what fits the monitor.</param>
+    /// <param name="realTime">Off, frames are drawn as fast as they come and there is no sound.</param>
+    /// <exception cref="NoDisplayException">No window can be opened.</exception>
+    public GameWindow(int? height = null, bool realTime = true)
+    {
+        x11 = OperatingSystem.IsLinux() ? new X11Connection() : null;
+        Open(height);
+        Raylib.SetTargetFPS(realTime ? Runtime.FramesPerSecond : 0);
+        world = new WorldRenderer(textures);
+        input = new InputPoller(x11);
+        loudspeaker = realTime ? Loudspeaker.Open() : null;
+    }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>Gives the started engine what only a window can do for it. Call it before the first scene loads.</summary>
+    public void ProvideServices()
+    {
+        if (loudspeaker is not null)
+            Host.Provide<ISoundOutput>(loudspeaker);
+    }
+
+    /// <summary>Feeds the engine what the player did since the last frame was drawn.</summary>
+    public void PollInput() => input.Poll(Runtime.System<InputFeed>(), new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+
+    /// <summary>Shows the engine's present state and, in real time, waits until the next frame is due.</summary>
+    public void DrawFrame()
+    {
+        loudspeaker?.Update();
+        Paint();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws a frame and keeps a copy of it.</summary>
+    public Screenshot TakeScreenshot()
+    {
+        var screenshot = new Screenshot(Paint().Area);
+        Raylib.EndDrawing();
+        return screenshot;
+    }
+
+    public void Dispose()
+    {
+        loudspeaker?.Dispose();
+        world.Dispose();
+        textures.Dispose();
+        Raylib.CloseWindow();
+        x11?.Dispose();
+    }
+
+    static void Open(int? height)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(WidthFor(height ?? LeastHeight), height ?? LeastHeight, Title);
+        if (!Raylib.IsWindowReady())
+            throw new NoDisplayException("The window cannot be opened. The game needs a driver with OpenGL 3.3.");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WidthFor(LeastHeight), LeastHeight);
+        if (height is null)
+            FitMonitor();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
+    static void FitMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var height = Math.Max(LeastHeight, (int)(room.Y * ShareOfMonitor));
+        var corner = Raylib.GetMonitorPosition(monitor) + (room - new Vector2(WidthFor(height), height)) / 2;
+        Raylib.SetWindowSize(WidthFor(height), height);
+        Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+    }
+
+    static int WidthFor(int height) => (int)MathF.Round(height * (float)Display.Width / Display.Height);
+
+    Letterbox Paint()
+    {
+        var letterbox = new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        world.Draw(letterbox.Area);
+        return letterbox;
+    }
+}
