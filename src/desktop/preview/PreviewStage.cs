@@ -16,7 +16,10 @@ internal static class PreviewStage
     {
         var camera = Camera.Main;
         var bounds = pieces.Select(BoundsOf).ToArray();
-        var cell = bounds.Select(box => Math.Max(BlocksUnder(box) * BlockSize * CellPerWidth, box.Size.Y)).Append(BlockSize).Max();
+        var cell = bounds
+            .Select(box => Math.Max(BlocksUnder(box) * BlockSize * CellPerWidth, box.Size.Y))
+            .Append(BlockSize)
+            .Max();
         var columns = Math.Max(1, (int)MathF.Round(MathF.Sqrt(pieces.Count / 2f)));
         var rows = (pieces.Count + columns - 1) / columns;
         var (right, away) = (camera.Transform.Right, camera.Transform.Forward.WithY(0).Normalized());

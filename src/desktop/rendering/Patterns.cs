@@ -20,14 +20,22 @@ internal static class Patterns
             pixels[i] = Raylib.ColorFromNormalized(colorAt(new Vector2(i % size + 0.5f, i / size + 0.5f) / size));
         fixed (void* data = pixels)
         {
-            var image = new Image { Data = data, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Image
+            {
+                Data = data,
+                Width = size,
+                Height = size,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             return texture;
         }
     }
 
-    static float Soft(Vector2 place, int cells, int seed) => (2 * Hills(place, cells, seed) + Hills(place, 2 * cells + 1, -seed)) / 3;
+    static float Soft(Vector2 place, int cells, int seed) =>
+        (2 * Hills(place, cells, seed) + Hills(place, 2 * cells + 1, -seed)) / 3;
 
     static float Hills(Vector2 place, int cells, int seed)
     {
@@ -35,7 +43,8 @@ internal static class Patterns
         var (x, y) = ((int)point.X, (int)point.Y);
         return float.Lerp(Row(y), Row(y + 1), Smooth(point.Y - y));
 
-        float Row(int row) => float.Lerp(Scatter(x, row, cells, seed), Scatter(x + 1, row, cells, seed), Smooth(point.X - x));
+        float Row(int row) =>
+            float.Lerp(Scatter(x, row, cells, seed), Scatter(x + 1, row, cells, seed), Smooth(point.X - x));
     }
 
     /// <summary>Bright where the two nearest of some scattered points are about equally near.</summary>
@@ -47,7 +56,10 @@ internal static class Patterns
         for (var i = 0; i < 9; i++)
         {
             var (x, y) = ((int)point.X + i % 3 - 1, (int)point.Y + i / 3 - 1);
-            var distance = Vector2.Distance(point, new(x + Scatter(x, y, cells, seed: 3), y + Scatter(x, y, cells, seed: 4)));
+            var distance = Vector2.Distance(
+                point,
+                new(x + Scatter(x, y, cells, seed: 3), y + Scatter(x, y, cells, seed: 4))
+            );
             (nearest, second) = (Math.Min(nearest, distance), Math.Min(second, Math.Max(nearest, distance)));
         }
         return Smooth(Math.Max(0, 1 - (second - nearest) / WallWidth));

@@ -10,9 +10,14 @@ internal sealed class ShaderProgram : IDisposable
 
     public ShaderProgram(string vertexFile, string fragmentFile)
     {
-        shader = Raylib.LoadShaderFromMemory(Source("common.glsl") + Source(vertexFile), "#version 330\n" + Source(fragmentFile));
+        shader = Raylib.LoadShaderFromMemory(
+            Source("common.glsl") + Source(vertexFile),
+            "#version 330\n" + Source(fragmentFile)
+        );
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new NoDisplayException($"The graphics driver cannot compile {vertexFile} with {fragmentFile}. Update the driver.");
+            throw new NoDisplayException(
+                $"The graphics driver cannot compile {vertexFile} with {fragmentFile}. Update the driver."
+            );
     }
 
     public void Use(in Matrix4x4 viewProjection, float depthShare = 1)
@@ -28,7 +33,8 @@ internal sealed class ShaderProgram : IDisposable
 
     public void Set(string name, Vector4 value) => Set(name, value, ShaderUniformDataType.Vec4);
 
-    public void Set(string name, Engine.Color rgb) => Set(name, new Vector3(rgb.R, rgb.G, rgb.B), ShaderUniformDataType.Vec3);
+    public void Set(string name, Engine.Color rgb) =>
+        Set(name, new Vector3(rgb.R, rgb.G, rgb.B), ShaderUniformDataType.Vec3);
 
     public void Set(string name, Texture2D texture, int slot = 0)
     {
@@ -44,7 +50,9 @@ internal sealed class ShaderProgram : IDisposable
         where T : unmanaged => Rlgl.SetUniform(LocationOf(name), &value, (int)type, 1);
 
     int LocationOf(string name) =>
-        locations.TryGetValue(name, out var location) ? location : locations[name] = Raylib.GetShaderLocation(shader, name);
+        locations.TryGetValue(name, out var location)
+            ? location
+            : locations[name] = Raylib.GetShaderLocation(shader, name);
 
     static string Source(string file)
     {

@@ -13,7 +13,9 @@ public sealed class TextureCache : IDisposable
     {
         if (texture.Encoded is null)
             return TargetOf(texture).Texture;
-        return pictures.TryGetValue(texture.Path, out var picture) ? picture : pictures[texture.Path] = Decode(texture.Path, texture.Encoded);
+        return pictures.TryGetValue(texture.Path, out var picture)
+            ? picture
+            : pictures[texture.Path] = Decode(texture.Path, texture.Encoded);
     }
 
     public void Dispose()
@@ -25,7 +27,9 @@ public sealed class TextureCache : IDisposable
     }
 
     internal RenderTexture2D TargetOf(Texture texture) =>
-        targets.TryGetValue(texture.Path, out var target) ? target : targets[texture.Path] = NewTarget(texture.Width, texture.Height);
+        targets.TryGetValue(texture.Path, out var target)
+            ? target
+            : targets[texture.Path] = NewTarget(texture.Width, texture.Height);
 
     internal static RenderTexture2D NewTarget(int width, int height)
     {

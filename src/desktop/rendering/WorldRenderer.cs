@@ -39,7 +39,14 @@ internal sealed class WorldRenderer : IDisposable
             if (Camera.Active[i] is not { Target: { } target } camera)
                 continue;
             Rlgl.SetCullFace(CullFront); // turned upside down, faces wind the other way
-            Draw(new Shot(camera, textures.TargetOf(target).Id, new(0, 0, target.Width, target.Height), camera.ViewProjection * TopRowFirst));
+            Draw(
+                new Shot(
+                    camera,
+                    textures.TargetOf(target).Id,
+                    new(0, 0, target.Width, target.Height),
+                    camera.ViewProjection * TopRowFirst
+                )
+            );
             Rlgl.SetCullFace(CullBack);
         }
         if (Camera.FindMain() is { } main)

@@ -59,7 +59,10 @@ internal sealed class StreamVoice : Voice
     {
         file = GC.AllocateUninitializedArray<byte>(clip.Encoded.Length, pinned: true);
         clip.Encoded.CopyTo(file, 0);
-        fixed (byte* data = file, ending = Encoding.ASCII.GetBytes(EndingOf(clip) + '\0'))
+        fixed (
+            byte* data = file,
+                ending = Encoding.ASCII.GetBytes(EndingOf(clip) + '\0')
+        )
             music = Raylib.LoadMusicStreamFromMemory((sbyte*)ending, data, file.Length);
         if (!Raylib.IsMusicValid(music))
             throw Damaged(clip);

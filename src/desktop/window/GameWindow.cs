@@ -42,7 +42,8 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Feeds the engine what the player did since the last frame was drawn.</summary>
-    public void PollInput() => input.Poll(Runtime.System<InputFeed>(), new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+    public void PollInput() =>
+        input.Poll(Runtime.System<InputFeed>(), new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 
     /// <summary>Shows the engine's present state and, in real time, waits until the next frame is due.</summary>
     public void DrawFrame()

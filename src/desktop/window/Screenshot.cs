@@ -12,16 +12,21 @@ public sealed unsafe class Screenshot : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         image = Raylib.LoadImageFromScreen();
-        Raylib.ImageCrop(ref image, new Rectangle(area.X, image.Height - area.Y - area.Height, area.Width, area.Height));
+        Raylib.ImageCrop(
+            ref image,
+            new Rectangle(area.X, image.Height - area.Y - area.Height, area.Width, area.Height)
+        );
     }
 
     /// <summary>How many different colours it has: one when nothing was drawn.</summary>
-    public int CountColors() => new HashSet<uint>(new ReadOnlySpan<uint>(image.Data, image.Width * image.Height).ToArray()).Count;
+    public int CountColors() =>
+        new HashSet<uint>(new ReadOnlySpan<uint>(image.Data, image.Width * image.Height).ToArray()).Count;
 
     public void SavePng(string path)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        File.WriteAllBytes(path, Raylib.ExportImageToMemory(image, ".png"));
+        if (!Raylib.ExportImage(image, path))
+            throw new IOException($"{path} cannot be written as a PNG file.");
     }
 
     public void Dispose() => Raylib.UnloadImage(image);

@@ -59,7 +59,12 @@ internal sealed unsafe partial class X11Connection : IDisposable
         if (XIQueryVersion(display, ref major, ref minor) != 0)
             return;
         var kinds = 1 << RawPress | 1 << RawRelease;
-        XISelectEvents(display, XDefaultRootWindow(display), new EventMask(AllPointers, sizeof(int), (nint)(&kinds)), 1);
+        XISelectEvents(
+            display,
+            XDefaultRootWindow(display),
+            new EventMask(AllPointers, sizeof(int), (nint)(&kinds)),
+            1
+        );
     }
 
     /// <summary>Raw events number the buttons as the mouse does, before a left-handed setting swaps them.</summary>
@@ -71,17 +76,38 @@ internal sealed unsafe partial class X11Connection : IDisposable
         return button is >= 1 and <= MainButtons && meanings[button - 1] == PrimaryButton;
     }
 
-    [LibraryImport(Core)] private static partial nint XOpenDisplay(nint name);
-    [LibraryImport(Core)] private static partial void XCloseDisplay(nint display);
-    [LibraryImport(Core)] private static partial nint XDefaultRootWindow(nint display);
-    [LibraryImport(Core)] private static partial int XPending(nint display);
-    [LibraryImport(Core)] private static partial void XNextEvent(nint display, out Event next);
-    [LibraryImport(Core)] private static partial int XGetEventData(nint display, ref Event next);
-    [LibraryImport(Core)] private static partial void XFreeEventData(nint display, ref Event next);
-    [LibraryImport(Core)] private static partial void XGetPointerMapping(nint display, byte* meanings, int count);
-    [LibraryImport(Input)] private static partial int XIQueryVersion(nint display, ref int major, ref int minor);
-    [LibraryImport(Input)] private static partial void XISelectEvents(nint display, nint window, in EventMask mask, int count);
-    [LibraryImport(OpenGl)] private static partial int glXQueryExtension(nint display, out int errorBase, out int eventBase);
+    [LibraryImport(Core)]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport(Core)]
+    private static partial void XCloseDisplay(nint display);
+
+    [LibraryImport(Core)]
+    private static partial nint XDefaultRootWindow(nint display);
+
+    [LibraryImport(Core)]
+    private static partial int XPending(nint display);
+
+    [LibraryImport(Core)]
+    private static partial void XNextEvent(nint display, out Event next);
+
+    [LibraryImport(Core)]
+    private static partial int XGetEventData(nint display, ref Event next);
+
+    [LibraryImport(Core)]
+    private static partial void XFreeEventData(nint display, ref Event next);
+
+    [LibraryImport(Core)]
+    private static partial void XGetPointerMapping(nint display, byte* meanings, int count);
+
+    [LibraryImport(Input)]
+    private static partial int XIQueryVersion(nint display, ref int major, ref int minor);
+
+    [LibraryImport(Input)]
+    private static partial void XISelectEvents(nint display, nint window, in EventMask mask, int count);
+
+    [LibraryImport(OpenGl)]
+    private static partial int glXQueryExtension(nint display, out int errorBase, out int eventBase);
 
     [StructLayout(LayoutKind.Sequential)]
     readonly record struct EventMask(int Device, int Length, nint Bits);
@@ -89,7 +115,10 @@ internal sealed unsafe partial class X11Connection : IDisposable
     [StructLayout(LayoutKind.Explicit, Size = 192)]
     struct Event
     {
-        [FieldOffset(36)] public int Kind;
-        [FieldOffset(48)] public nint Data;
+        [FieldOffset(36)]
+        public int Kind;
+
+        [FieldOffset(48)]
+        public nint Data;
     }
 }
