@@ -1,7 +1,9 @@
 using Raylib_cs;
+using Valdris.Desktop.Canvas;
 using Valdris.Desktop.Rendering;
 using Valdris.Desktop.Sound;
 using Valdris.Engine.Audio;
+using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
 
 namespace Valdris.Desktop;
@@ -15,7 +17,9 @@ public sealed class GameWindow : IDisposable
 
     readonly X11Connection? x11;
     readonly TextureCache textures = new();
+    readonly Fonts fonts = new();
     readonly WorldRenderer world;
+    readonly CanvasRenderer canvas;
     readonly InputPoller input;
     readonly Loudspeaker? loudspeaker;
 
@@ -28,6 +32,7 @@ public sealed class GameWindow : IDisposable
         Open(height);
         Raylib.SetTargetFPS(realTime ? Runtime.FramesPerSecond : 0);
         world = new WorldRenderer(textures);
+        canvas = new CanvasRenderer(fonts, textures);
         input = new InputPoller(x11);
         loudspeaker = realTime ? Loudspeaker.Open() : null;
     }
@@ -37,6 +42,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Gives the started engine what only a window can do for it. Call it before the first scene loads.</summary>
     public void ProvideServices()
     {
+        Host.Provide<ITextMeasure>(fonts);
         if (loudspeaker is not null)
             Host.Provide<ISoundOutput>(loudspeaker);
     }
@@ -64,6 +70,8 @@ public sealed class GameWindow : IDisposable
     public void Dispose()
     {
         loudspeaker?.Dispose();
+        canvas.Dispose();
+        fonts.Dispose();
         world.Dispose();
         textures.Dispose();
         Raylib.CloseWindow();
@@ -102,6 +110,7 @@ public sealed class GameWindow : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         world.Draw(letterbox.Area);
+        canvas.Draw(letterbox);
         return letterbox;
     }
 }
