@@ -44,9 +44,19 @@ public sealed unsafe class Microphone : IMicrophone
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             return false;
 
-        var format = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 1, freq = sampleRate };
+        var format = new SDL_AudioSpec
+        {
+            format = SDL_AudioFormat.SDL_AUDIO_F32LE,
+            channels = 1,
+            freq = sampleRate,
+        };
         _self = GCHandle.Alloc(this);
-        _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_RECORDING, &format, &OnSound, GCHandle.ToIntPtr(_self));
+        _stream = SDL_OpenAudioDeviceStream(
+            SDL_AUDIO_DEVICE_DEFAULT_RECORDING,
+            &format,
+            &OnSound,
+            GCHandle.ToIntPtr(_self)
+        );
         return _stream is not null && SDL_ResumeAudioStreamDevice(_stream);
     }
 
@@ -74,6 +84,7 @@ public sealed unsafe class Microphone : IMicrophone
         }
 
         fixed (float* samples = room)
-            _recorded += Math.Max(0, SDL_GetAudioStreamData(stream, (nint)samples, room.Length * sizeof(float))) / sizeof(float);
+            _recorded +=
+                Math.Max(0, SDL_GetAudioStreamData(stream, (nint)samples, room.Length * sizeof(float))) / sizeof(float);
     }
 }

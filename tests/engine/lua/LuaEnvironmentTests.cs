@@ -31,20 +31,35 @@ public sealed class LuaEnvironmentTests : IDisposable
     public void Dispose() => _lua.Dispose();
 
     [Theory]
-    [InlineData("return Harbour.Pick(1), Harbour.Pick(1.5), Harbour.Pick(1 << 40), Harbour.Pick('a')", "int float long text")]
+    [InlineData(
+        "return Harbour.Pick(1), Harbour.Pick(1.5), Harbour.Pick(1 << 40), Harbour.Pick('a')",
+        "int float long text"
+    )]
     [InlineData("return harbour.Name, #harbour.Name", "港口 6")]
     [InlineData("harbour.Tide = 'High'; return harbour.Tide == Harbour.Tides.High, harbour.Tide", "True 7")]
     [InlineData("return harbour:Greet(), harbour:Greet('ahoy'), Harbour.Sum(), Harbour.Sum(1, 2, 3)", "hi ahoy 0 6")]
     [InlineData("return harbour:TryFind('gold')", "True 5")]
     [InlineData("return harbour:NameOf(Vector3)", "Vector3")]
-    [InlineData("harbour.Ships = { 4, 5 }; harbour.Ships[1] = 3; return #harbour.Ships, harbour.Ships[1], harbour.Ships[3] == nil", "2 3 True")]
-    [InlineData("harbour.Stock.wood = 2; local n = 0; for _, v in pairs(harbour.Stock) do n = n + v end; return n", "7")]
+    [InlineData(
+        "harbour.Ships = { 4, 5 }; harbour.Ships[1] = 3; return #harbour.Ships, harbour.Ships[1], harbour.Ships[3] == nil",
+        "2 3 True"
+    )]
+    [InlineData(
+        "harbour.Stock.wood = 2; local n = 0; for _, v in pairs(harbour.Stock) do n = n + v end; return n",
+        "7"
+    )]
     [InlineData("return (Vector3(1, 2, 3) * 2 + Vector3.One).Z, Vector3() == Vector3.Zero", "7 True")]
     [InlineData("local seen = { [harbour] = 1 }; collectgarbage(); return seen[harbour:Self()]", "1")]
     [InlineData("return Harbour.Reverse('\\0\\255\\128') == '\\128\\255\\0'", "True")]
     [InlineData("return Harbour.Apply(function(a, b) return a - b end)", "1.5")]
-    [InlineData("return coroutine.wrap(function() return Harbour.Apply(math.max), (pcall(Harbour.Sink)) end)()", "2 False")]
-    [InlineData("local n = 0; local function f(x) n = n + x end; harbour:add_Rang(f); harbour:Ring(); harbour:remove_Rang(f); harbour:Ring(); return n", "1")]
+    [InlineData(
+        "return coroutine.wrap(function() return Harbour.Apply(math.max), (pcall(Harbour.Sink)) end)()",
+        "2 False"
+    )]
+    [InlineData(
+        "local n = 0; local function f(x) n = n + x end; harbour:add_Rang(f); harbour:Ring(); harbour:remove_Rang(f); harbour:Ring(); return n",
+        "1"
+    )]
     public void Scripts_use_offered_classes(string script, string results) =>
         Assert.Equal(results, string.Join(' ', _lua.Run(script)));
 
@@ -91,7 +106,12 @@ public sealed class LuaEnvironmentTests : IDisposable
     [InlineData("""{"id":9007199254740993}""")]
     [InlineData("""{"gone":null}""")]
     public void Json_survives_a_round_trip(string text) =>
-        Assert.Equal(text, _lua.Run("return function(t) return json.encode(json.decode(t)) end") is [LuaFunction f] ? f.Call(text)[0] : null);
+        Assert.Equal(
+            text,
+            _lua.Run("return function(t) return json.encode(json.decode(t)) end") is [LuaFunction f]
+                ? f.Call(text)[0]
+                : null
+        );
 
     [Theory]
     [InlineData("json.decode('{')")]

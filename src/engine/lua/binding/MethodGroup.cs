@@ -23,7 +23,11 @@ sealed class MethodGroup(Type owner, IEnumerable<MethodBase> methods)
         var lowest = ValueConverter.Impossible;
         foreach (var candidate in _overloads)
         {
-            if (candidate.CloseOver(call, first) is { } overload && overload.Cost(call, first) is var cost && cost < lowest)
+            if (
+                candidate.CloseOver(call, first) is { } overload
+                && overload.Cost(call, first) is var cost
+                && cost < lowest
+            )
                 (best, lowest) = (overload, cost);
         }
         return best?.Call(call, first, target) ?? throw NoMatch(call, first);

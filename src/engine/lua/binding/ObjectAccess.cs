@@ -102,7 +102,8 @@ sealed class ObjectAccess(LuaEnvironment environment)
     object? ValueAs(LuaCall call, Type type) => environment.Values.ReadFromScript(call.Stack, 3, type);
 
     static Type ItemType(object collection) =>
-        collection.GetType().GetElementType() ?? collection.GetType().GenericTypeArguments.LastOrDefault(typeof(object));
+        collection.GetType().GetElementType()
+        ?? collection.GetType().GenericTypeArguments.LastOrDefault(typeof(object));
 
     static LuaException NoMember(LuaCall call, object? target, string problem) =>
         new($"{(target is null ? "a collected object" : ClassOf(target).Name)} {problem} '{call.Argument<object>(2)}'");

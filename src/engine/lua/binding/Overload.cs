@@ -11,7 +11,8 @@ sealed class Overload(MethodBase method, int typeArguments = 0)
     readonly ParameterInfo[] _inputs = [.. method.GetParameters().Where(parameter => !parameter.IsOut)];
     readonly bool _takesRest = method.GetParameters() is [.., var last] && last.IsDefined(typeof(ParamArrayAttribute));
 
-    public bool IsCallable => _parameters.All(parameter => TypeOf(parameter) is { IsByRefLike: false, IsPointer: false });
+    public bool IsCallable =>
+        _parameters.All(parameter => TypeOf(parameter) is { IsByRefLike: false, IsPointer: false });
 
     int FixedInputs => _takesRest ? _inputs.Length - 1 : _inputs.Length;
 
@@ -62,7 +63,8 @@ sealed class Overload(MethodBase method, int typeArguments = 0)
     {
         var arguments = new object?[_parameters.Length];
         for (var i = 0; i < FixedInputs; i++)
-            arguments[_inputs[i].Position] = first + i <= call.Count ? Read(call, first + i, InputType(i)) : Type.Missing;
+            arguments[_inputs[i].Position] =
+                first + i <= call.Count ? Read(call, first + i, InputType(i)) : Type.Missing;
         if (!_takesRest)
             return arguments;
 

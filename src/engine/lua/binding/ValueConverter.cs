@@ -74,8 +74,10 @@ sealed class ValueConverter(LuaEnvironment environment)
             LuaType.Table when ElementTypeOf(type) is not null => Close,
             LuaType.Function when type == typeof(LuaFunction) => Exact,
             LuaType.Function when type.IsSubclassOf(typeof(Delegate)) || type == typeof(IEnumerator<Wait>) => Close,
-            LuaType.UserData when ObjectAt(stack, index) is { } value && type.IsInstanceOfType(value) =>
-                value.GetType() == type ? Exact : Close,
+            LuaType.UserData when ObjectAt(stack, index) is { } value && type.IsInstanceOfType(value) => value.GetType()
+            == type
+                ? Exact
+                : Close,
             _ => Impossible,
         };
     }

@@ -1,7 +1,13 @@
 namespace Valdris.Engine.Services;
 
 /// <summary>What the games service is to hand out with a sign-in.</summary>
-public sealed record GamesServiceOptions(bool AuthorisationCode, bool ForceRefresh, bool IdToken, bool Email, bool DebugLog);
+public sealed record GamesServiceOptions(
+    bool AuthorisationCode,
+    bool ForceRefresh,
+    bool IdToken,
+    bool Email,
+    bool DebugLog
+);
 
 /// <summary>The phone's games account.</summary>
 public interface IGamesService

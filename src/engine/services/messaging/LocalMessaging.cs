@@ -18,10 +18,26 @@ public sealed class LocalMessaging : IMessaging
     public event Action<long, long>? Uploading;
 
     // These take other people, and there are none.
-    public event Action<IReadOnlyList<ChatMessage>> Received { add { } remove { } }
-    public event Action<IReadOnlyList<string>> ReceiptsReceived { add { } remove { } }
-    public event Action<string> GroupNewsReceived { add { } remove { } }
-    public event Action<IReadOnlyList<string>> GroupAttributesChanged { add { } remove { } }
+    public event Action<IReadOnlyList<ChatMessage>> Received
+    {
+        add { }
+        remove { }
+    }
+    public event Action<IReadOnlyList<string>> ReceiptsReceived
+    {
+        add { }
+        remove { }
+    }
+    public event Action<string> GroupNewsReceived
+    {
+        add { }
+        remove { }
+    }
+    public event Action<IReadOnlyList<string>> GroupAttributesChanged
+    {
+        add { }
+        remove { }
+    }
 
     public ChatStatus Status => UserId.Length == 0 ? ChatStatus.LoggedOut : ChatStatus.LoggedIn;
 
@@ -58,28 +74,40 @@ public sealed class LocalMessaging : IMessaging
     }
 
     public int LogOut(Action<ChatAnswer> answer) =>
-        Serve(answer, () =>
-        {
-            UserId = "";
-            return new ChatAnswer(0);
-        });
+        Serve(
+            answer,
+            () =>
+            {
+                UserId = "";
+                return new ChatAnswer(0);
+            }
+        );
 
     public int Join(string groupId, Action<ChatAnswer> answer) =>
-        Serve(answer, () =>
-        {
-            _groups.TryAdd(groupId, []);
-            return new ChatAnswer(0);
-        });
+        Serve(
+            answer,
+            () =>
+            {
+                _groups.TryAdd(groupId, []);
+                return new ChatAnswer(0);
+            }
+        );
 
     public int ListGroups(Action<ChatAnswer> answer) => Serve(answer, () => Success(_groups.Keys));
 
     public int ListConversations(Action<ChatAnswer> answer) =>
-        Serve(answer, () => Success(_groups.Select(group => new
-        {
-            ConversationId = group.Key,
-            ConversationType = ChatMessage.GroupConversation,
-            LastMessage = group.Value.LastOrDefault(),
-        })));
+        Serve(
+            answer,
+            () =>
+                Success(
+                    _groups.Select(group => new
+                    {
+                        ConversationId = group.Key,
+                        ConversationType = ChatMessage.GroupConversation,
+                        LastMessage = group.Value.LastOrDefault(),
+                    })
+                )
+        );
 
     public int ListMessages(string conversationId, int conversationType, int count, Action<ChatAnswer> answer) =>
         Serve(answer, () => Success((_groups.GetValueOrDefault(conversationId) ?? []).TakeLast(count)));
@@ -87,7 +115,10 @@ public sealed class LocalMessaging : IMessaging
     public int Send(ChatMessage message, out string messageId, Action<ChatAnswer> answer)
     {
         var id = messageId = Guid.NewGuid().ToString("N");
-        return Serve(answer, () => Post(message with { Id = id, Sender = UserId, SentAt = Time.Clock.GetUtcNow().ToUnixTimeSeconds() }));
+        return Serve(
+            answer,
+            () => Post(message with { Id = id, Sender = UserId, SentAt = Time.Clock.GetUtcNow().ToUnixTimeSeconds() })
+        );
     }
 
     ChatAnswer Post(ChatMessage message)
