@@ -1,1 +1,21 @@
-throw new NotImplementedException();
+using System.CommandLine;
+using Valdris.Tools;
+
+var content = new Option<string>("--content")
+{
+    Description = "The content folder",
+    Recursive = true,
+    DefaultValueFactory = _ => InstalledContent.Find() ?? "content",
+};
+
+var check = new Command("check-content", "Load the whole pack and report what is broken");
+check.SetAction(parsed => ContentCheck.RunAll(parsed.GetRequiredValue(content)));
+
+var manifest = new Command("manifest", "Write the manifest that publishes the content folder as an update");
+manifest.SetAction(parsed =>
+{
+    string folder = parsed.GetRequiredValue(content);
+    AtomicFile.Write(Path.Combine(folder, Manifest.FileName), Manifest.Describe(folder).ToJson());
+});
+
+return new RootCommand("Tools for the game's content.") { content, check, manifest }.Parse(args).Invoke();

@@ -1,1 +1,1 @@
-throw new NotImplementedException();
+return new Valdris.Desktop.CommandLine().Run(args);

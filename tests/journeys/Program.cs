@@ -1,1 +1,1 @@
-throw new NotImplementedException();
+return Valdris.Journeys.JourneyCommand.Run(args);

@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Valdris.Desktop;
+
+/// <summary>What each command of the executable does.</summary>
+static class Launcher
+{
+    const int MostStepsPerPicture = 4;
+
+    public static void Play(SessionOptions options)
+    {
+        GameWindow? window = null;
+        try
+        {
+            using var session = new GameSession(options, () => window = new GameWindow());
+            RunFrames(session.Runtime, window!);
+        }
+        finally
+        {
+            window?.Dispose();
+        }
+    }
+
+    public static void OpenDeveloperScene(SessionOptions options, string name)
+    {
+        string folder = Path.Combine(options.RequireContent(), AssetPackage.ResourceFolder, "scenes", "dev");
+        var names = Directory.EnumerateFiles(folder, "*" + SceneAsset.Extension).Select(Path.GetFileNameWithoutExtension).Order();
+        if (!names.Contains(name))
+            throw new StartupException($"There is no developer scene '{name}'. Choose from: {string.Join(", ", names)}.");
+        Play(options with { Scene = $"scenes/dev/{name}" });
+    }
+
+    public static void Serve(SessionOptions options, string url)
+    {
+        using var stop = new StopSignal();
+        using var folder = DataFolderLock.Take(options.DataFolder, "server.lock");
+        using var server = new ServerHost(options, url);
+        Console.WriteLine($"Listening on {server.Address}");
+        stop.Wait();
+    }
+
+    static void RunFrames(Runtime runtime, GameWindow window)
+    {
+        using var stop = new StopSignal();
+        var sinceLastFrame = Stopwatch.StartNew();
+        while (!window.ShouldClose && !runtime.QuitRequested && !stop.IsRaised)
+        {
+            float seconds = (float)sinceLastFrame.Elapsed.TotalSeconds;
+            sinceLastFrame.Restart();
+            window.PollInput();
+
+            // Drift, inertia and the AI count frames, so a slow picture is made up for with several steps.
+            int steps = Math.Clamp(Maths.RoundToInt(seconds / Runtime.FrameSeconds), 1, MostStepsPerPicture);
+            for (int i = 0; i < steps; i++)
+                runtime.Step(seconds / steps);
+            window.DrawFrame();
+        }
+    }
+}

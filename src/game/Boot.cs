@@ -1,0 +1,12 @@
+namespace Valdris;
+
+/// <summary>The game's way in: what must exist before the first scene, and that scene.</summary>
+public static class Boot
+{
+    public const string LaunchScene = "scenes/Launch";
+
+    public static void Launch(string scene = LaunchScene)
+    {
+        Scenes.Load(scene);
+    }
+}
