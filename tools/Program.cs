@@ -18,4 +18,6 @@ manifest.SetAction(parsed =>
     AtomicFile.Write(Path.Combine(folder, Manifest.FileName), Manifest.Describe(folder).ToJson());
 });
 
-return new RootCommand("Tools for the game's content.") { content, check, manifest }.Parse(args).Invoke();
+return new RootCommand("Tools for the game's content.") { content, check, manifest }
+    .Parse(args)
+    .Invoke();

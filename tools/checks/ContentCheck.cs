@@ -39,7 +39,9 @@ public abstract class ContentCheck
         }
         catch (Exception error)
         {
-            var cause = error is System.Reflection.TargetInvocationException { InnerException: { } inner } ? inner : error;
+            var cause = error is System.Reflection.TargetInvocationException { InnerException: { } inner }
+                ? inner
+                : error;
             Report(cause is ContentException ? cause.Message : $"{path}: {cause.Message}");
         }
     }
@@ -47,7 +49,12 @@ public abstract class ContentCheck
     List<string> RunOn(string contentFolder)
     {
         var data = Directory.CreateTempSubdirectory("valdris-check-");
-        var options = new RuntimeOptions { ContentFolders = [contentFolder], DataFolder = data.FullName, Assemblies = [typeof(Boot).Assembly] };
+        var options = new RuntimeOptions
+        {
+            ContentFolders = [contentFolder],
+            DataFolder = data.FullName,
+            Assemblies = [typeof(Boot).Assembly],
+        };
         using (Runtime.Start(options))
         {
             Log.Written += (level, message) =>

@@ -8,16 +8,51 @@ sealed class CommandLine
     const int Failure = 1;
     const int Misuse = 2;
 
-    readonly Option<string> data = new("--data") { Description = "The folder for saves, settings and logs", HelpName = "DIR", Recursive = true, DefaultValueFactory = _ => SessionOptions.DefaultDataFolder };
-    readonly Option<string> content = new("--content") { Description = "The content folder to play", HelpName = "DIR", Recursive = true };
-    readonly Option<string> server = new("--server") { Description = "Use this game server in place of the built-in one", HelpName = "URL", Recursive = true };
-    readonly Option<string> language = new("--language") { Description = "The language of the texts", Recursive = true };
-    readonly Option<string[]> settings = new("--set") { Description = "A setting, as listed in the README", HelpName = "NAME=VALUE", Recursive = true };
+    readonly Option<string> data = new("--data")
+    {
+        Description = "The folder for saves, settings and logs",
+        HelpName = "DIR",
+        Recursive = true,
+        DefaultValueFactory = _ => SessionOptions.DefaultDataFolder,
+    };
+    readonly Option<string> content = new("--content")
+    {
+        Description = "The content folder to play",
+        HelpName = "DIR",
+        Recursive = true,
+    };
+    readonly Option<string> server = new("--server")
+    {
+        Description = "Use this game server in place of the built-in one",
+        HelpName = "URL",
+        Recursive = true,
+    };
+    readonly Option<string> language = new("--language")
+    {
+        Description = "The language of the texts",
+        Recursive = true,
+    };
+    readonly Option<string[]> settings = new("--set")
+    {
+        Description = "A setting, as listed in the README",
+        HelpName = "NAME=VALUE",
+        Recursive = true,
+    };
 
     public int Run(string[] arguments)
     {
         language.AcceptOnlyFromAmong("en", "zh");
-        var root = new RootCommand("Valdris: steer an island, make it grow, ram the others.") { data, content, server, language, settings, SceneCommand(), ServerCommand(), PreviewCommand() };
+        var root = new RootCommand("Valdris: steer an island, make it grow, ram the others.")
+        {
+            data,
+            content,
+            server,
+            language,
+            settings,
+            SceneCommand(),
+            ServerCommand(),
+            PreviewCommand(),
+        };
         root.SetAction(parsed => Launcher.Play(Session(parsed)));
 
         var result = root.Parse(arguments);
@@ -49,7 +84,12 @@ sealed class CommandLine
 
     Command ServerCommand()
     {
-        var url = new Option<string>("--listen") { Description = "Where to listen", HelpName = "URL", DefaultValueFactory = _ => "http://127.0.0.1:7350" };
+        var url = new Option<string>("--listen")
+        {
+            Description = "Where to listen",
+            HelpName = "URL",
+            DefaultValueFactory = _ => "http://127.0.0.1:7350",
+        };
         var command = new Command("server", "Run the game server alone") { url };
         command.SetAction(parsed => Launcher.Serve(Session(parsed), parsed.GetRequiredValue(url)));
         return command;
@@ -59,8 +99,30 @@ sealed class CommandLine
     {
         var paths = new Argument<string[]>("paths") { Arity = ArgumentArity.OneOrMore };
         var output = new Option<string>("--out") { Description = "The PNG file to write", Required = true };
-        var command = new Command("preview", "Draw templates or models into a picture") { paths, output };
-        command.SetAction(parsed => throw new NotImplementedException());
+        var seconds = new Option<float>("--seconds")
+        {
+            Description = "How long clips and particles run first",
+            DefaultValueFactory = _ => 0.2f,
+        };
+        var turn = new Option<float>("--turn") { Description = "Degrees to turn each piece" };
+        var command = new Command("preview", "Draw templates or models into a picture")
+        {
+            paths,
+            output,
+            seconds,
+            turn,
+        };
+        command.SetAction(parsed =>
+        {
+            using var runtime = Runtime.Start(Session(parsed).ForEngine());
+            Log.Written += (level, message) => Console.Error.WriteLine($"{level}: {message}");
+            Preview.Save(
+                parsed.GetRequiredValue(paths),
+                parsed.GetRequiredValue(output),
+                parsed.GetValue(seconds),
+                parsed.GetValue(turn)
+            );
+        });
         return command;
     }
 

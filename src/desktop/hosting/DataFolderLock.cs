@@ -14,7 +14,9 @@ static class DataFolderLock
         }
         catch (IOException) when (File.Exists(path))
         {
-            throw new StartupException($"Valdris is already running on '{folder}'. Close it, or choose another folder with --data.");
+            throw new StartupException(
+                $"Valdris is already running on '{folder}'. Close it, or choose another folder with --data."
+            );
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -31,24 +31,13 @@ public sealed class GameSession : IDisposable
 
     Runtime Start(SessionOptions options, Func<GameWindow>? openWindow)
     {
-        string content = options.RequireContent();
+        var engine = options.ForEngine();
         Own(DataFolderLock.Take(options.DataFolder));
         var server = options.Server is null ? Own(new ServerHost(options)) : null;
         var window = openWindow?.Invoke();
 
         var settings = options.Settings.ToDictionary();
-        var runtime = Runtime.Start(
-            new RuntimeOptions
-            {
-                ContentFolders = [content],
-                DataFolder = Path.GetFullPath(options.DataFolder),
-                Assemblies = [typeof(Boot).Assembly, typeof(GameSession).Assembly],
-                Clock = options.Clock,
-                Seed = options.Seed,
-                Language = options.Language,
-                Settings = settings,
-            }
-        );
+        var runtime = Runtime.Start(engine with { Settings = settings });
         Own(new LogFile(options.DataFolder));
         Own(runtime);
         Log.Written += options.LogListener;
@@ -56,7 +45,8 @@ public sealed class GameSession : IDisposable
         Launch(options.Scene);
 
         // Last, so that the server has had all this time to start.
-        settings[SessionOptions.ServerAddressSetting] = server?.Address ?? options.Server!.AbsoluteUri.TrimEnd('/') + '/';
+        settings[SessionOptions.ServerAddressSetting] =
+            server?.Address ?? options.Server!.AbsoluteUri.TrimEnd('/') + '/';
         return runtime;
     }
 
@@ -68,7 +58,9 @@ public sealed class GameSession : IDisposable
         }
         catch (ContentException error)
         {
-            throw new StartupException($"The game's content is broken; restore it or name another with --content. ({error.Message})");
+            throw new StartupException(
+                $"The game's content is broken; restore it or name another with --content. ({error.Message})"
+            );
         }
     }
 

@@ -24,9 +24,14 @@ static class Launcher
     public static void OpenDeveloperScene(SessionOptions options, string name)
     {
         string folder = Path.Combine(options.RequireContent(), AssetPackage.ResourceFolder, "scenes", "dev");
-        var names = Directory.EnumerateFiles(folder, "*" + SceneAsset.Extension).Select(Path.GetFileNameWithoutExtension).Order();
+        var names = Directory
+            .EnumerateFiles(folder, "*" + SceneAsset.Extension)
+            .Select(Path.GetFileNameWithoutExtension)
+            .Order();
         if (!names.Contains(name))
-            throw new StartupException($"There is no developer scene '{name}'. Choose from: {string.Join(", ", names)}.");
+            throw new StartupException(
+                $"There is no developer scene '{name}'. Choose from: {string.Join(", ", names)}."
+            );
         Play(options with { Scene = $"scenes/dev/{name}" });
     }
 

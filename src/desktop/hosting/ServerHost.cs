@@ -32,7 +32,9 @@ public sealed class ServerHost : IDisposable
             }
             catch (AggregateException error)
             {
-                throw new StartupException($"The game server can't start: {error.GetBaseException().Message} Check --data and --content.");
+                throw new StartupException(
+                    $"The game server can't start: {error.GetBaseException().Message} Check --data and --content."
+                );
             }
         }
     }

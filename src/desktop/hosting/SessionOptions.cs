@@ -24,11 +24,31 @@ public sealed record SessionOptions
     public Action<LogLevel, string>? LogListener { get; init; }
 
     public static string DefaultDataFolder =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Valdris");
+        Path.Combine(
+            Environment.GetFolderPath(
+                Environment.SpecialFolder.LocalApplicationData,
+                Environment.SpecialFolderOption.DoNotVerify
+            ),
+            "Valdris"
+        );
+
+    public RuntimeOptions ForEngine() =>
+        new()
+        {
+            ContentFolders = [RequireContent()],
+            DataFolder = Path.GetFullPath(DataFolder),
+            Assemblies = [typeof(Boot).Assembly],
+            Clock = Clock,
+            Seed = Seed,
+            Language = Language,
+            Settings = Settings,
+        };
 
     /// <exception cref="StartupException">There is no pack in the content folder.</exception>
     public string RequireContent() =>
         ContentFolder is { } folder && InstalledContent.IsPack(folder)
             ? Path.GetFullPath(folder)
-            : throw new StartupException($"There is no game content in '{ContentFolder ?? "content"}'. Name the game's content folder with --content.");
+            : throw new StartupException(
+                $"There is no game content in '{ContentFolder ?? "content"}'. Name the game's content folder with --content."
+            );
 }

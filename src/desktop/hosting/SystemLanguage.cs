@@ -15,7 +15,10 @@ static class SystemLanguage
     static bool IsChinese =>
         OperatingSystem.IsWindows()
             ? (GetUserDefaultUILanguage() & WindowsPrimaryLanguageMask) == WindowsChinese
-            : LocaleVariables.Select(Environment.GetEnvironmentVariable).FirstOrDefault(locale => !string.IsNullOrEmpty(locale)) is ['z', 'h', ..];
+            : LocaleVariables
+                .Select(Environment.GetEnvironmentVariable)
+                .FirstOrDefault(locale => !string.IsNullOrEmpty(locale))
+                is ['z', 'h', ..];
 
     [DllImport("kernel32")]
     static extern ushort GetUserDefaultUILanguage();

@@ -7,6 +7,8 @@ public abstract partial class Journey
     /// <summary>In a window only so many frames are drawn: software rendering is slower than the game.</summary>
     const int FramesPerPicture = 20;
 
+    const int FewestColors = 16;
+
     int shots;
 
     protected void Step()
@@ -39,7 +41,7 @@ public abstract partial class Journey
     protected void Shot(string name)
     {
         if (Options.Verbose)
-            Console.WriteLine($"{Time.Real,8:0.00} == {name}");
+            Console.WriteLine($"{Time.Real, 8:0.00} == {name}");
         Expect(SaveShot(name), $"a picture at '{name}', not a blank window");
     }
 
@@ -48,8 +50,8 @@ public abstract partial class Journey
         if (window is null)
             return true;
         Directory.CreateDirectory(Options.ShotFolder);
-        var screenshot = window.TakeScreenshot();
-        screenshot.Save(Path.Combine(Options.ShotFolder, $"{Name}-{++shots:00}-{name}.png"));
-        return !screenshot.IsBlank;
+        using var screenshot = window.TakeScreenshot();
+        screenshot.SavePng(Path.Combine(Options.ShotFolder, $"{Name}-{++shots:00}-{name}.png"));
+        return screenshot.CountColors() >= FewestColors;
     }
 }

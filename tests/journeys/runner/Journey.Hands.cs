@@ -11,7 +11,8 @@ public abstract partial class Journey
     static InputFeed Feed => Runtime.System<InputFeed>();
 
     /// <summary>The active object at a path that may start at any depth.</summary>
-    protected static SceneObject? Shown(string path) => Scenes.Find(path) is { ActiveInHierarchy: true } found ? found : null;
+    protected static SceneObject? Shown(string path) =>
+        Scenes.Find(path) is { ActiveInHierarchy: true } found ? found : null;
 
     protected SceneObject WaitFor(string path, float withinSeconds = 30f)
     {
@@ -20,12 +21,14 @@ public abstract partial class Journey
     }
 
     /// <summary>The middle of a canvas node, or where the camera shows an object of the world.</summary>
-    protected static Vector2 OnScreen(SceneObject target) => target.Find<UiRect>()?.ScreenArea.Center ?? OnScreen(target.Transform.Position);
+    protected static Vector2 OnScreen(SceneObject target) =>
+        target.Find<UiRect>()?.ScreenArea.Center ?? OnScreen(target.Transform.Position);
 
     protected static Vector2 OnScreen(Vector3 world) => Camera.Main.ToScreen(world).XY();
 
     /// <summary>Whether a finger on the middle of a canvas node would land on it.</summary>
-    protected static bool CanTap(SceneObject node) => UiScreen.HitTest(OnScreen(node))?.Transform.IsWithin(node.Transform) ?? false;
+    protected static bool CanTap(SceneObject node) =>
+        UiScreen.HitTest(OnScreen(node))?.Transform.IsWithin(node.Transform) ?? false;
 
     protected void Tap(string path) => Tap(WaitFor(path));
 

@@ -120,7 +120,7 @@ public abstract partial class Journey
         if (level == LogLevel.Error)
             errors.Enqueue(message);
         else if (level == LogLevel.Info && Options.Verbose)
-            Console.WriteLine($"{Time.Real,8:0.00} {message}");
+            Console.WriteLine($"{Time.Real, 8:0.00} {message}");
     }
 
     void FailOnLoggedError()

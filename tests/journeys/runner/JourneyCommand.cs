@@ -11,7 +11,11 @@ static class JourneyCommand
     static readonly TimeSpan LongestRun = TimeSpan.FromMinutes(10);
 
     static readonly SortedDictionary<string, Journey> Known = new(
-        typeof(Journey).Assembly.GetTypes().Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(Journey))).Select(type => (Journey)Activator.CreateInstance(type)!).ToDictionary(journey => journey.Name)
+        typeof(Journey)
+            .Assembly.GetTypes()
+            .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(Journey)))
+            .Select(type => (Journey)Activator.CreateInstance(type)!)
+            .ToDictionary(journey => journey.Name)
     );
 
     public static int Run(string[] arguments)
@@ -20,13 +24,30 @@ static class JourneyCommand
         var name = new Argument<string>("name") { Arity = ArgumentArity.ZeroOrOne };
         var list = new Option<bool>("--list") { Description = "Name the journeys" };
         var all = new Option<bool>("--all") { Description = "Play every journey that needs no window" };
-        var window = new Option<bool>("--window") { Description = "Draw the journey and save a screenshot at each step" };
-        var shots = new Option<string>("--shots") { Description = "Where the screenshots go", DefaultValueFactory = _ => defaults.ShotFolder };
+        var window = new Option<bool>("--window")
+        {
+            Description = "Draw the journey and save a screenshot at each step",
+        };
+        var shots = new Option<string>("--shots")
+        {
+            Description = "Where the screenshots go",
+            DefaultValueFactory = _ => defaults.ShotFolder,
+        };
         var verbose = new Option<bool>("--verbose") { Description = "Print the game's log" };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => defaults.Seed };
         var language = new Option<string>("--language") { DefaultValueFactory = _ => defaults.Language };
 
-        var root = new RootCommand("Plays the game as a player would.") { name, list, all, window, shots, verbose, seed, language };
+        var root = new RootCommand("Plays the game as a player would.")
+        {
+            name,
+            list,
+            all,
+            window,
+            shots,
+            verbose,
+            seed,
+            language,
+        };
         root.SetAction(parsed =>
         {
             if (parsed.GetValue(list))
