@@ -2,3 +2,4 @@ global using System.Numerics;
 global using Valdris.Engine;
 global using Valdris.Engine.Audio;
 global using Valdris.Engine.Rendering;
+global using Valdris.Schema;
