@@ -67,4 +67,5 @@ public enum Key
     F10,
     F11,
     F12,
+    LeftAlt = 308,
 }

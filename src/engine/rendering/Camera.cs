@@ -20,6 +20,9 @@ public sealed class Camera : Component
     /// <summary>Half the height of an orthographic view, in world units.</summary>
     public float OrthographicSize = 50f;
 
+    /// <summary>Shadows farther away than this are left out.</summary>
+    public float ShadowReach = float.PositiveInfinity;
+
     public LayerMask Sees = LayerMask.All;
     public Color Background = Color.Parse("#0E7FB8");
 

@@ -45,7 +45,7 @@ public sealed partial class DrawList
     internal void AddShadow(Vector3 feet, float diameter, float strength)
     {
         var radius = diameter / 2;
-        if (!Sees(feet, radius))
+        if (!Sees(feet, radius) || Vector3.Distance(eye, feet) > shadowReach)
             return;
         var centre = feet + ShadowLift * Vector3.UnitY;
         var color = new Vector4(ShadowColor, 1) * strength;

@@ -8,6 +8,8 @@ public sealed partial class DrawList
     readonly Frustum frustum = new();
     readonly List<Batch> batches = [];
     int batchesMade;
+    Vector3 eye;
+    float shadowReach;
 
     /// <summary>In the order to draw them.</summary>
     public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(batches);
@@ -44,6 +46,7 @@ public sealed partial class DrawList
     {
         ViewProjection = camera.ViewProjection;
         frustum.Set(ViewProjection);
+        (eye, shadowReach) = (camera.Transform.Position, camera.ShadowReach);
         (Right, Up, Forward) = (camera.Transform.Right, camera.Transform.Up, camera.Transform.Forward);
     }
 

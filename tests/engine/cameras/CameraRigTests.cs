@@ -1,0 +1,42 @@
+using Valdris.Engine.Cameras;
+
+namespace Valdris.Engine.Tests.Cameras;
+
+public sealed class CameraRigTests : EngineTest
+{
+    readonly Transform camera;
+
+    public CameraRigTests() => camera = Make("""{ "camera": {} }""").Transform;
+
+    [Fact]
+    public void A_shot_stands_back_from_its_target_before_the_frame_is_announced()
+    {
+        var rig = Make(
+            """
+            { "rotation": [0, 90, 0], "shot": { "target": "@Target", "followOffset": [0, 5, 0], "offset": [0, 0, -20] },
+              "children": [{ "name": "Target" }] }
+            """
+        );
+        rig.Transform.At("Target").Position = new(100, 0, 0);
+        var announced = Vector3.Zero;
+        CameraRig.Updated += () => announced = camera.Position;
+        Step();
+        Assert.Equal(0, Vector3.Distance(new(80, 5, 0), announced), 0.001f);
+    }
+
+    [Fact]
+    public void The_newest_shot_has_the_camera_and_losing_it_in_mid_blend_makes_no_jump()
+    {
+        Make("""{ "shot": {} }""");
+        Step();
+        var newest = Make("""{ "position": [100, 0, 0], "shot": {} }""");
+        StepSeconds(0.25f);
+        Assert.Equal(50, camera.Position.X, 0.1f);
+
+        newest.DestroyNow();
+        Step();
+        Assert.Equal(50, camera.Position.X, 1f);
+        StepSeconds(0.5f);
+        Assert.Equal(0, camera.Position.X);
+    }
+}
