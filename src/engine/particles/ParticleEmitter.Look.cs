@@ -66,7 +66,13 @@ public sealed partial class ParticleEmitter
             if (Model is not null)
                 list.AddModel(Model, Material, Tumbled(particle, centre, size), color);
             else if (Streak > 0)
-                DrawStreak(list, Local ? Vector3.TransformNormal(particle.Velocity, space) : particle.Velocity, centre, size, color);
+                DrawStreak(
+                    list,
+                    Local ? Vector3.TransformNormal(particle.Velocity, space) : particle.Velocity,
+                    centre,
+                    size,
+                    color
+                );
             else if (Facing == Facing.Camera)
                 list.AddBillboard(Material, centre, new(size.X, size.Y), color, particle.Radians);
             else
@@ -81,7 +87,14 @@ public sealed partial class ParticleEmitter
         {
             var (centre, size, color) = LookOf(particle, space);
             var degrees = float.RadiansToDegrees(particle.Radians);
-            painter.ScreenSprite(Image, new(centre.X, centre.Y), new(size.X, size.Y), degrees, color * Material.Color, Blend == Blend.Additive);
+            painter.ScreenSprite(
+                Image,
+                new(centre.X, centre.Y),
+                new(size.X, size.Y),
+                degrees,
+                color * Material.Color,
+                Blend == Blend.Additive
+            );
         }
     }
 
@@ -95,18 +108,32 @@ public sealed partial class ParticleEmitter
     void DrawStreak(DrawList list, Vector3 velocity, Vector3 centre, Vector3 size, Color color)
     {
         var travel = new Vector2(Vector3.Dot(velocity, list.Right), Vector3.Dot(velocity, list.Up)) * Streak;
-        list.AddBillboard(Material, centre, new(size.X + travel.Length(), size.Y), color, MathF.Atan2(travel.Y, travel.X));
+        list.AddBillboard(
+            Material,
+            centre,
+            new(size.X + travel.Length(), size.Y),
+            color,
+            MathF.Atan2(travel.Y, travel.X)
+        );
     }
 
     void DrawFlat(DrawList list, float radians, Vector3 centre, Vector3 size, Color color)
     {
         var (sin, cos) = MathF.SinCos(radians);
         var (right, up) = (Transform.Right, Facing == Facing.Up ? Transform.Forward : Transform.Up);
-        list.AddQuad(Material, centre, (right * cos + up * sin) * (size.X / 2), (up * cos - right * sin) * (size.Y / 2), color);
+        list.AddQuad(
+            Material,
+            centre,
+            (right * cos + up * sin) * (size.X / 2),
+            (up * cos - right * sin) * (size.Y / 2),
+            color
+        );
     }
 
     static Matrix4x4 Tumbled(in Particle particle, Vector3 centre, Vector3 size) =>
-        Matrix4x4.CreateScale(size) * Matrix4x4.CreateFromAxisAngle(TumbleAxis, particle.Radians) * Matrix4x4.CreateTranslation(centre);
+        Matrix4x4.CreateScale(size)
+        * Matrix4x4.CreateFromAxisAngle(TumbleAxis, particle.Radians)
+        * Matrix4x4.CreateTranslation(centre);
 
     static T Along<T>(T[] steps, float age, T whenEmpty, Func<T, T, float, T> lerp)
     {

@@ -18,7 +18,9 @@ public sealed class ClipMachineTests : EngineTest
                         "idle -> run: Speed > 0.1", "run -> idle: Speed <= 0.1", "* -> smoke: Smoke", "* -> clear"] }
             """
         );
-        var root = Make("""{ "animator": { "clips": { "extends": "walker", "die": { "seconds": 1, "y": [0, -2] } } } }""");
+        var root = Make(
+            """{ "animator": { "clips": { "extends": "walker", "die": { "seconds": 1, "y": [0, -2] } } } }"""
+        );
         machine = root.Get<ClipMachine>();
         (shooting = root.Add<ClearsShooting>()).Clip = "shoot";
         Step();

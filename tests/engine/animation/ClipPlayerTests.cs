@@ -27,7 +27,10 @@ public sealed class ClipPlayerTests : EngineTest
     [Fact]
     public void Tracks_reach_limbs_components_and_materials_and_stopping_restores_them()
     {
-        WriteAsset("models/m.model", """{ "limbs": { "arm": { "pivot": 0 } }, "solids": [{ "shape": "box", "size": 1, "limb": "arm" }] }""");
+        WriteAsset(
+            "models/m.model",
+            """{ "limbs": { "arm": { "pivot": 0 } }, "solids": [{ "shape": "box", "size": 1, "limb": "arm" }] }"""
+        );
         var root = Make(
             """
             { "animation": { "clips": { "all": { "arm.ry": 90, "arm.scale": 2, "Gun?.x": 1, "Model.glow": "#FF0000", "Tip.alpha": 0.5, "Tip.active": true } } },
@@ -40,10 +43,16 @@ public sealed class ClipPlayerTests : EngineTest
         root.Get<ClipPlayer>().Play();
         Step();
         Assert.Equal(1, Vector3.Forward.Rotated(arm.Rotation).X, 0.001f);
-        Assert.Equal((new(2), Color.Red, 0.5f, true), (arm.Scale, model.Material.Glow, tip.Get<Opacity>().Alpha, tip.Active));
+        Assert.Equal(
+            (new(2), Color.Red, 0.5f, true),
+            (arm.Scale, model.Material.Glow, tip.Get<Opacity>().Alpha, tip.Active)
+        );
 
         root.Get<ClipPlayer>().Stop();
-        Assert.Equal((Vector3.One, Color.Black, 1, false), (arm.Scale, model.Material.Glow, tip.Get<Opacity>().Alpha, tip.Active));
+        Assert.Equal(
+            (Vector3.One, Color.Black, 1, false),
+            (arm.Scale, model.Material.Glow, tip.Get<Opacity>().Alpha, tip.Active)
+        );
     }
 
     [Fact]
@@ -96,7 +105,8 @@ public sealed class ClipPlayerTests : EngineTest
     }
 
     ClipPlayer Player(string clips) =>
-        Make($$"""{ "animation": { "clips": {{clips}} }, "children": [{ "name": "Part", "position": [0, 10, 0] }] }""").Get<ClipPlayer>();
+        Make($$"""{ "animation": { "clips": {{clips}} }, "children": [{ "name": "Part", "position": [0, 10, 0] }] }""")
+            .Get<ClipPlayer>();
 
     sealed class Ear : Component
     {

@@ -25,12 +25,13 @@ public sealed class ParticleEmitterTests : EngineTest
     public void An_effect_stops_once_when_its_last_part_has_and_can_be_played_again()
     {
         var effect = Make(
-            """
-            { "particles": { "burst": 1, "life": 0.2 },
-              "children": [{ "name": "Smoke", "particles": { "burst": 1, "life": 0.6 } },
-                           { "name": "Unused", "active": false, "particles": { "burst": 1 } }] }
-            """
-        ).Get<ParticleEmitter>();
+                """
+                { "particles": { "burst": 1, "life": 0.2 },
+                  "children": [{ "name": "Smoke", "particles": { "burst": 1, "life": 0.6 } },
+                               { "name": "Unused", "active": false, "particles": { "burst": 1 } }] }
+                """
+            )
+            .Get<ParticleEmitter>();
         var stops = 0;
         effect.Stopped += () => stops++;
         for (var round = 0; round < 2; round++)
@@ -47,7 +48,10 @@ public sealed class ParticleEmitterTests : EngineTest
     public void Particles_emitted_while_inactive_can_be_steered_and_ended_on_a_screen()
     {
         var screen = Make("""{ "canvas": 0 }""").Transform;
-        var coins = Make("""{ "active": false, "onScreen": {}, "particles": { "autoplay": false, "speed": 100, "size": 20 } }""", screen);
+        var coins = Make(
+            """{ "active": false, "onScreen": {}, "particles": { "autoplay": false, "speed": 100, "size": 20 } }""",
+            screen
+        );
         var emitter = coins.Get<ParticleEmitter>();
         emitter.Emit(2);
         coins.Active = true;

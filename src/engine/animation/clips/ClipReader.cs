@@ -64,12 +64,11 @@ sealed class ClipReader
     static IEnumerable<Curve.Key> ReadKeys(ContentValue keys, float length, string ease) =>
         keys.Kind switch
         {
-            JsonValueKind.Array when keys.Json.GetArrayLength() is > 0 and var count =>
-                keys.Items().Select((value, i) => ReadKey(length * i / Math.Max(1, count - 1), value, ease)),
-            JsonValueKind.Object when keys.Properties().Any() =>
-                from key in keys.Properties()
-                let heading = SplitEase(key.Name, ease)
-                select ReadKey(ReadTime(heading.Text, key.Value), key.Value, heading.Ease),
+            JsonValueKind.Array when keys.Json.GetArrayLength() is > 0 and var count => keys.Items()
+                .Select((value, i) => ReadKey(length * i / Math.Max(1, count - 1), value, ease)),
+            JsonValueKind.Object when keys.Properties().Any() => from key in keys.Properties()
+            let heading = SplitEase(key.Name, ease)
+            select ReadKey(ReadTime(heading.Text, key.Value), key.Value, heading.Ease),
             _ => [ReadKey(0, keys, ease)],
         };
 
@@ -79,7 +78,11 @@ sealed class ClipReader
             JsonValueKind.True or JsonValueKind.False => new(time, new(value.As<bool>() ? 1 : 0), Ease: null),
             JsonValueKind.Number => new(time, new(value.As<float>()), ReadEase(ease, value)),
             JsonValueKind.String => new(time, value.As<Color>().ToVector(), ReadEase(ease, value)),
-            JsonValueKind.Array when value.As<float[]>() is { Length: 2 or 3 } axes => new(time, new([.. axes, 0, 0]), ReadEase(ease, value)),
+            JsonValueKind.Array when value.As<float[]>() is { Length: 2 or 3 } axes => new(
+                time,
+                new([.. axes, 0, 0]),
+                ReadEase(ease, value)
+            ),
             _ => throw value.Error("expected a number, a vector, a colour, true or false"),
         };
 

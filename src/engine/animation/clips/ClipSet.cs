@@ -15,7 +15,9 @@ public sealed class ClipSet : IAsset<ClipSet>, IAuthoredValue<ClipSet>
         var reader = new ClipReader();
         clips = [.. entries.Where(entry => entry.Key != RulesKey).Select(clip => reader.Read(clip.Key, clip.Value))];
         Channels = [.. reader.Channels];
-        Rules = entries.TryGetValue(RulesKey, out var rules) ? [.. rules.Items().Select(rule => ClipRule.Read(rule, this))] : [];
+        Rules = entries.TryGetValue(RulesKey, out var rules)
+            ? [.. rules.Items().Select(rule => ClipRule.Read(rule, this))]
+            : [];
     }
 
     public static string Extension => ".clips";

@@ -15,7 +15,9 @@ abstract class Joint
         if (Pose.NodeAt(root, path) is { } node)
             return new NodeJoint(node);
         var slash = path.LastIndexOf('/');
-        var models = Pose.NodeAt(root, path[..Math.Max(0, slash)])?.Object.AllInChildren<ModelRenderer>(includeInactive: true) ?? [];
+        var models =
+            Pose.NodeAt(root, path[..Math.Max(0, slash)])?.Object.AllInChildren<ModelRenderer>(includeInactive: true)
+            ?? [];
         LimbPose[] limbs = [.. models.Select(model => model.FindLimb(path[(slash + 1)..])).OfType<LimbPose>()];
         return limbs.Length > 0 ? new LimbJoint(limbs) : null;
     }

@@ -18,13 +18,18 @@ static class MemberDial
     {
         if (name == Active)
             return Of(node.Active, active => node.Active = active);
-        var ofComponent = node.All<Component>().Select(component => Find(component, name)).FirstOrDefault(dial => dial is not null);
+        var ofComponent = node.All<Component>()
+            .Select(component => Find(component, name))
+            .FirstOrDefault(dial => dial is not null);
         return ofComponent ?? (node.Find<Renderer>() is { } renderer ? OfMaterial(renderer, name) : null);
     }
 
     static Dial? Find(Component component, string name)
     {
-        if (component.GetType().GetMember(name, MemberTypes.Field | MemberTypes.Property, ByName) is not [var member, ..])
+        if (
+            component.GetType().GetMember(name, MemberTypes.Field | MemberTypes.Property, ByName)
+            is not [var member, ..]
+        )
             return null;
         var value = member is FieldInfo field ? field.GetValue(component) : ((PropertyInfo)member).GetValue(component);
         return value switch
@@ -41,8 +46,14 @@ static class MemberDial
     static Dial? OfMaterial(Renderer renderer, string name) =>
         name switch
         {
-            "color" or "glow" => Of(renderer.Material.GetColor(name), color => renderer.OwnMaterial.SetColor(name, color)),
-            "alpha" or "offsetX" or "offsetY" => Of(renderer.Material.GetNumber(name), number => renderer.OwnMaterial.SetNumber(name, number)),
+            "color" or "glow" => Of(
+                renderer.Material.GetColor(name),
+                color => renderer.OwnMaterial.SetColor(name, color)
+            ),
+            "alpha" or "offsetX" or "offsetY" => Of(
+                renderer.Material.GetNumber(name),
+                number => renderer.OwnMaterial.SetNumber(name, number)
+            ),
             _ => null,
         };
 
@@ -67,5 +78,6 @@ static class MemberDial
 
     static Dial Of(Vector3 rest, Action<Vector3> write) => new(new(rest, 0), value => write(value.AsVector3()));
 
-    static Dial Of(Color rest, Action<Color> write) => new(rest.ToVector(), value => write(new(value.X, value.Y, value.Z, value.W)));
+    static Dial Of(Color rest, Action<Color> write) =>
+        new(rest.ToVector(), value => write(new(value.X, value.Y, value.Z, value.W)));
 }
