@@ -1,7 +1,7 @@
 namespace Valdris.Engine;
 
 /// <summary>An axis-aligned rectangle, given by its bottom-left corner and its size.</summary>
-public readonly record struct Area(float X, float Y, float Width, float Height)
+public readonly record struct Area(float X, float Y, float Width, float Height) : IAuthoredValue<Area>
 {
     public Vector2 Min => new(X, Y);
     public Vector2 Max => new(X + Width, Y + Height);
@@ -9,6 +9,12 @@ public readonly record struct Area(float X, float Y, float Width, float Height)
     public Vector2 Center => Min + Size / 2f;
 
     public static Area Between(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+
+    public static Area Read(ContentValue value)
+    {
+        var numbers = value.As<Vector4>();
+        return new Area(numbers.X, numbers.Y, numbers.Z, numbers.W);
+    }
 
     public bool Contains(Vector2 point) => point.X >= X && point.X < X + Width && point.Y >= Y && point.Y < Y + Height;
 

@@ -40,6 +40,8 @@ public sealed class AnalyticsFile : EngineSystem, IAnalytics
             Add(keepFirst ? "user_property_once" : "user_property", new() { [name] = value });
     }
 
+    public void AddToUserProperty(string name, long amount) => Add("user_property_add", new() { [name] = amount });
+
     public void Record(string eventName, IReadOnlyDictionary<string, object>? properties = null)
     {
         var all = new Dictionary<string, object>(_shared);

@@ -21,5 +21,7 @@ public interface IAnalytics
 
     void SetUserProperty(string name, object value, bool keepFirst = false);
 
+    void AddToUserProperty(string name, long amount);
+
     void Record(string eventName, IReadOnlyDictionary<string, object>? properties = null);
 }

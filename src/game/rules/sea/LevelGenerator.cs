@@ -1,0 +1,105 @@
+using Valdris.LevelEditor;
+using Valdris.Table;
+
+namespace Valdris;
+
+/// <summary>Scatters a level from its recipe. The bosses appear once the other enemies are beaten.</summary>
+sealed class LevelGenerator(GameLevel2 recipe)
+{
+    const int EnemyEventId = 11111;
+    const int BossEventId = 22222;
+    const int LooseBlockModel = 0;
+    const int BattleWon = 1;
+    const string BossEvent = "BossBorn";
+    const string ExitEvent = "EnterNextLevel#1";
+    const float EnemyDelaySeconds = 0.1f;
+
+    readonly Cell wall = IslandRecords.CellOf(recipe.AirWallSize);
+
+    public LevelData Generate() =>
+        new()
+        {
+            AirWallSize = wall,
+            FixedRefreshPoints = [new(40, -40), new(-40, 40)],
+            MyIsland = new IslandData
+            {
+                Type = Things.MyIsland,
+                TableName = nameof(Table.DropIsland),
+                Id = IslandRecords.PlayerModel,
+                EventId = -1,
+            },
+            Borderland = Scatter(recipe.BorderlandNum, LooseBlock),
+            OtherIsland = Scatter(recipe.NormalEnemyNum, Enemy),
+            BossIsland = Scatter(recipe.BossEnemyNum, Boss),
+            DropSoldier = Scatter(recipe.DropSoldierNum, Soldier),
+            ResourceBox = [.. (recipe.PropsNum ?? []).SelectMany((count, i) => Scatter(count, () => Prop(i)))],
+            LevelEvents =
+            [
+                AfterWins(recipe.NormalEnemyNum, EnemyEventId, BossEvent),
+                AfterWins(recipe.BossEnemyNum, BossEventId, ExitEvent),
+            ],
+            NextLevelDoor = new NextLevelDoorData { FixedPosition = RandomPoint() },
+        };
+
+    static IslandData LooseBlock() =>
+        new() { Type = Things.Borderland, TableName = nameof(Table.DropIsland), Id = LooseBlockModel };
+
+    IslandData Enemy() =>
+        new()
+        {
+            Type = Things.OtherIsland,
+            TableName = nameof(RandomIsland),
+            Id = MathExt.Choose(recipe.NormalIslandId ?? []),
+            EventId = EnemyEventId,
+            RefreshTiming = RefreshTiming.Delay,
+            RefreshDelay = EnemyDelaySeconds,
+        };
+
+    IslandData Boss() =>
+        new()
+        {
+            Type = Things.BossIsland,
+            TableName = nameof(RandomIsland),
+            Id = MathExt.Choose(recipe.BossIslandId ?? []),
+            EventId = BossEventId,
+            // With nobody to beat first, no event would ever bring the bosses in.
+            RefreshTiming = recipe.NormalEnemyNum > 0 ? RefreshTiming.EventTrigger : RefreshTiming.None,
+            RefreshEvent = BossEvent,
+        };
+
+    DropSoldierData Soldier()
+    {
+        int[] kinds = [.. recipe.DropSoldierPool ?? []];
+        MathExt.RandomShuffle(kinds);
+        return new DropSoldierData { SoldierIds = kinds, Num = 1, Level = recipe.DropSoldierLevel };
+    }
+
+    ResourceBoxData Prop(int poolIndex) =>
+        new() { TableName = nameof(Props), PropIds = [(recipe.PropsPool ?? [])[poolIndex]], Num = 1 };
+
+    static LevelEvent AfterWins(int wins, int enemyEventId, string name) =>
+        new()
+        {
+            TriggerTiming = TriggerTimingEnum.EndBattle,
+            SerialNumber = wins,
+            EnemyModelId = enemyEventId,
+            Result = BattleWon,
+            EventName = name,
+        };
+
+    List<T> Scatter<T>(int count, Func<T> make)
+        where T : ThingsData
+    {
+        var things = new List<T>();
+        while (things.Count < count)
+        {
+            things.Add(make());
+            things[^1].FixedPosition = RandomPoint();
+        }
+        return things;
+    }
+
+    Vector3 RandomPoint() => new(RandomOffset(wall.X), 0, RandomOffset(wall.Y));
+
+    static float RandomOffset(int cells) => Dice.Range(-0.5f, 0.5f) * cells * LevelData.AirWallCellSize;
+}
