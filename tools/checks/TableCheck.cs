@@ -13,7 +13,13 @@ sealed class TableCheck : ContentCheck
         foreach (var table in listed)
         {
             var path = TableReader.PathOf(table);
-            Try(path, () => TableFile.Index(TableFile.ReadRows(table, Text(path), place => Report($"{path}: {place}: no such column"))));
+            Try(
+                path,
+                () =>
+                    TableFile.Index(
+                        TableFile.ReadRows(table, Text(path), place => Report($"{path}: {place}: no such column"))
+                    )
+            );
         }
     }
 

@@ -14,5 +14,6 @@ public sealed class CSharpCallLua
 
     public void changeGameData(string text) => throw new NotImplementedException();
 
-    public void showCloudUI(bool isShow, bool isOpen, float animatorTime, Action? callBack = null) => throw new NotImplementedException();
+    public void showCloudUI(bool isShow, bool isOpen, float animatorTime, Action? callBack = null) =>
+        throw new NotImplementedException();
 }

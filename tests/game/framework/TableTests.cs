@@ -27,7 +27,10 @@ public sealed class TableTests : EngineTest
     [Fact]
     public void Missing_columns_are_empty_and_unknown_ones_are_skipped()
     {
-        var reader = Read(["OtherIsland"], """[{ "Id": 4, "id": 9, "Note": [1], "BlocksCoord": [{ "coord": [2, -1] }] }]""");
+        var reader = Read(
+            ["OtherIsland"],
+            """[{ "Id": 4, "id": 9, "Note": [1], "BlocksCoord": [{ "coord": [2, -1] }] }]"""
+        );
 
         var row = reader.GetDataByKey<OtherIsland>(4)!;
 
@@ -66,11 +69,31 @@ public sealed class TableTests : EngineTest
     public void Rows_are_found_by_a_key_of_the_tables_own_type_or_by_search_from_the_top()
     {
         TestTables.Load(
-            new Units_ToAttack { Id = 5, Level = 0, Gunshot = 2.5f },
+            new Units_ToAttack
+            {
+                Id = 5,
+                Level = 0,
+                Gunshot = 2.5f,
+            },
             new SeaAreaUnlock { Id = "5" },
-            new BuildQueue { Id = 2, Num = 1, Diamond = 10 },
-            new BuildQueue { Id = 2, Num = 2, Diamond = 20 },
-            new BuildQueue { Id = 3, Num = 2, Diamond = 30 }
+            new BuildQueue
+            {
+                Id = 2,
+                Num = 1,
+                Diamond = 10,
+            },
+            new BuildQueue
+            {
+                Id = 2,
+                Num = 2,
+                Diamond = 20,
+            },
+            new BuildQueue
+            {
+                Id = 3,
+                Num = 2,
+                Diamond = 30,
+            }
         );
         var (reader, module) = (TableReader.Instance, OstrumModuleMgr.CreateModule<DataTableMudule>());
 

@@ -71,7 +71,10 @@ public sealed class UtilityTests : EngineTest
     [Fact]
     public void A_clone_is_deep_and_needs_a_serialisable_type()
     {
-        List<int[]> source = [[1]];
+        List<int[]> source =
+        [
+            [1],
+        ];
         var copy = ObjectCopier.Clone(source)!;
         source[0][0] = 2;
 
@@ -80,5 +83,6 @@ public sealed class UtilityTests : EngineTest
     }
 
     [Fact]
-    public void The_digest_is_lower_case_hex() => Assert.Equal("900150983cd24fb0d6963f7d28e17f72", GlobalUtil.MD5("abc"));
+    public void The_digest_is_lower_case_hex() =>
+        Assert.Equal("900150983cd24fb0d6963f7d28e17f72", GlobalUtil.MD5("abc"));
 }

@@ -18,15 +18,18 @@ public sealed class DataTableMudule : OstrumModule
 
     public GameGlobal? GetGameGlobal(int id) => Find<GameGlobal>(id);
 
-    public Units_BeMakeCost? GetBeMakeCost(int id, int level) => Find<Units_BeMakeCost>(row => row.Id == id && row.Level == level);
+    public Units_BeMakeCost? GetBeMakeCost(int id, int level) =>
+        Find<Units_BeMakeCost>(row => row.Id == id && row.Level == level);
 
     public Units_BeAttacked? GetBeAttacked(int id, int level) => Find<Units_BeAttacked>(id, level);
 
     public Units_StorageResources? GetStorageRes(int id, int level) => Find<Units_StorageResources>(id, level);
 
-    public Units_OutputResources? GetOutputRes(int id, int level) => Find<Units_OutputResources>(row => row.Id == id && row.Level == level);
+    public Units_OutputResources? GetOutputRes(int id, int level) =>
+        Find<Units_OutputResources>(row => row.Id == id && row.Level == level);
 
-    public Units_OutputUnits? GetOutputUnits(int id, int level) => Find<Units_OutputUnits>(row => row.Id == id && row.Level == level);
+    public Units_OutputUnits? GetOutputUnits(int id, int level) =>
+        Find<Units_OutputUnits>(row => row.Id == id && row.Level == level);
 
     public Units_ToAttack? GetToAttack(int id, int level) => Find<Units_ToAttack>(id, level);
 
@@ -44,7 +47,8 @@ public sealed class DataTableMudule : OstrumModule
 
     public Technology_Skill? GetTechnologySkill(int id) => Find<Technology_Skill>(row => row.Id == id);
 
-    public Technology_SkillLevel? GetTechnologySkillLevel(int id, int level) => Find<Technology_SkillLevel>(row => row.SkillId == id && row.Level == level);
+    public Technology_SkillLevel? GetTechnologySkillLevel(int id, int level) =>
+        Find<Technology_SkillLevel>(row => row.SkillId == id && row.Level == level);
 
     public Technology_Info? TechnologyInfo(int id) => Find<Technology_Info>(row => row.Id == id);
 

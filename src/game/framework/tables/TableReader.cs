@@ -121,5 +121,6 @@ public sealed class TableReader : SceneSingleton<TableReader>
         where T : TableDefinition => (T?)DictDict.GetValueOrDefault(typeof(T).FullName!)?.GetValueOrDefault(key);
 
     static string TextOf(string table) =>
-        AssetPackage.Find<AssetFile>(PathOf(table))?.ReadText() ?? throw new InvalidDataException($"{PathOf(table)} is missing.");
+        AssetPackage.Find<AssetFile>(PathOf(table))?.ReadText()
+        ?? throw new InvalidDataException($"{PathOf(table)} is missing.");
 }

@@ -21,7 +21,9 @@ public static partial class MathExt
 
     /// <summary>Chooses n elements. Without repeats, n must not exceed the count.</summary>
     public static List<T> Choose<T>(IReadOnlyList<T> list, int n, bool repeat) =>
-        repeat ? [.. Enumerable.Range(0, n).Select(_ => Choose(list))] : [.. RandomShuffle(list.ToArray()).ToArray()[..n]];
+        repeat
+            ? [.. Enumerable.Range(0, n).Select(_ => Choose(list))]
+            : [.. RandomShuffle(list.ToArray()).ToArray()[..n]];
 
     /// <summary>Shuffles the list in place and returns it.</summary>
     public static IList<T> RandomShuffle<T>(IList<T> list)

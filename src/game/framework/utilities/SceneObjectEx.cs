@@ -21,7 +21,8 @@ public static class SceneObjectEx
             child.Object.SetChildrendLayers(layer);
     }
 
-    public static Transform? GetChildByName(this SceneObject target, string name) => target.Transform.GetChildByName(name);
+    public static Transform? GetChildByName(this SceneObject target, string name) =>
+        target.Transform.GetChildByName(name);
 
     /// <summary>Searches depth first. The transform itself is not tested.</summary>
     public static Transform? GetChildByName(this Transform parent, string name)

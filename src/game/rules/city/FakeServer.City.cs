@@ -24,7 +24,14 @@ public sealed partial class FakeServer
         Annex(StartingIsland);
         foreach (var army in City.Armies.Where(army => army.UnitId >= FirstHeroUnit))
         {
-            State.MainCity.Heroes.Add(new CityHero { Id = army.Id, UnitId = army.UnitId, Level = 1 });
+            State.MainCity.Heroes.Add(
+                new CityHero
+                {
+                    Id = army.Id,
+                    UnitId = army.UnitId,
+                    Level = 1,
+                }
+            );
             City.CurHeroesId = army.Id;
         }
     }
@@ -60,7 +67,9 @@ public sealed partial class FakeServer
     {
         var city = State.MainCity;
         var open = Rows.All<UnlockIslandCost>()
-            .Where(row => !city.UnlockIslands.Contains(row.Id) && (row.Precondition ?? []).All(city.UnlockIslands.Contains))
+            .Where(row =>
+                !city.UnlockIslands.Contains(row.Id) && (row.Precondition ?? []).All(city.UnlockIslands.Contains)
+            )
             .Select(row => FindLockedIsland(row.Id) ?? new CityUnlockIsland { Id = row.Id })
             .ToList();
         city.CurLockIslands.Clear();
@@ -82,7 +91,9 @@ public sealed partial class FakeServer
     /// <summary>Merges an army into an equal one, which rises a level and looks for an equal in its turn.</summary>
     public void LevelUpMainCityArmies(CityArmy? Army, int UnitId, int Level)
     {
-        var equal = City.Armies.FirstOrDefault(other => other.Id != Army?.Id && (other.UnitId, other.Level) == (UnitId, Level));
+        var equal = City.Armies.FirstOrDefault(other =>
+            other.Id != Army?.Id && (other.UnitId, other.Level) == (UnitId, Level)
+        );
         if (equal is null)
             return;
         equal.Level++;
@@ -129,7 +140,8 @@ public sealed partial class FakeServer
         NextUnlockIsland();
     }
 
-    CityUnlockIsland? FindLockedIsland(int id) => State.MainCity.CurLockIslands.FirstOrDefault(island => island.Id == id);
+    CityUnlockIsland? FindLockedIsland(int id) =>
+        State.MainCity.CurLockIslands.FirstOrDefault(island => island.Id == id);
 
     CityBuilding NewBuilding(UnitInfo entry, string blockId)
     {
@@ -146,7 +158,13 @@ public sealed partial class FakeServer
     }
 
     static CityArmy NewArmy(int unitId, int level, string blockId) =>
-        new() { Id = NewId(), UnitId = unitId, Level = level, BlockId = blockId };
+        new()
+        {
+            Id = NewId(),
+            UnitId = unitId,
+            Level = level,
+            BlockId = blockId,
+        };
 
     static IEnumerable<Cell> FootprintOf(CityBuilding building, Cell corner) =>
         Footprint(corner, BuildingKind.Width(building.Type), BuildingKind.Width(building.Type));

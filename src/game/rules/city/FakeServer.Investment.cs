@@ -42,7 +42,12 @@ public sealed partial class FakeServer
         var rises = building.InvestedCapital >= cost;
         if (rises)
             Upgrade(building, cost);
-        return new() { Id = buildingId, Upgrade = rises, UpdateBuilding = building.Clone() };
+        return new()
+        {
+            Id = buildingId,
+            Upgrade = rises,
+            UpdateBuilding = building.Clone(),
+        };
     }
 
     /// <summary>Naming any coin producer collects them all.</summary>
@@ -86,7 +91,8 @@ public sealed partial class FakeServer
     static int? NextLevelCost(CityBuilding building)
     {
         var kind =
-            Rows.Find<Table.Building>(row => row.Id == building.Type) ?? throw Rows.Missing<Table.Building>(building.Type);
+            Rows.Find<Table.Building>(row => row.Id == building.Type)
+            ?? throw Rows.Missing<Table.Building>(building.Type);
         var step = building.Level - kind.InitLevel;
         return step >= 0 && step < kind.UpgradeCost?.Length ? kind.UpgradeCost[step] : null;
     }

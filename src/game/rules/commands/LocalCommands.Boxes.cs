@@ -126,7 +126,14 @@ sealed partial class LocalCommands
         if (auras.FirstOrDefault(owned => owned.AuroId == auraId) is { } aura)
             aura.Level = Math.Min(aura.Level + 1, Rows.Get<AuraData>(auraId).MaxLv);
         else
-            auras.Add(aura = new Aura { Id = rules.NewRewardBoxId(), AuroId = auraId, Level = 1 });
+            auras.Add(
+                aura = new Aura
+                {
+                    Id = rules.NewRewardBoxId(),
+                    AuroId = auraId,
+                    Level = 1,
+                }
+            );
         Scene.GiveAura(aura.Clone());
     }
 

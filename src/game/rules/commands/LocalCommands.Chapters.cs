@@ -117,7 +117,12 @@ sealed partial class LocalCommands
     void FinishRun(ChapterInfo run)
     {
         var settlement = rules.SettlementGame(run.ChapterId, retreat: 0);
-        var finished = new CsPkgChapterOperate { ChapterId = run.ChapterId, OperateType = ChapterOperation.Finished, Id = run.Id };
+        var finished = new CsPkgChapterOperate
+        {
+            ChapterId = run.ChapterId,
+            OperateType = ChapterOperation.Finished,
+            Id = run.Id,
+        };
         socket.Send(Cmd.CsChapterOperate, finished);
         Deliver(Cmd.ScChapterSettlement, settlement);
     }

@@ -69,6 +69,11 @@ sealed partial class LocalCommands
     {
         rules.CompoundUnit.Add(partner.Id);
         partner.Level++;
-        return new ScMsgArmsCompound { Id = partner.Id, UnitId = partner.UnitId, Level = partner.Level };
+        return new ScMsgArmsCompound
+        {
+            Id = partner.Id,
+            UnitId = partner.UnitId,
+            Level = partner.Level,
+        };
     }
 }

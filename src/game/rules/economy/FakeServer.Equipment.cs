@@ -19,7 +19,14 @@ public sealed partial class FakeServer
             Level = level < 0 ? Draws.Between(1, row.MaxLevel) : level,
         };
         // Legend comes before epic: the rarities of stored pieces are numbered so.
-        int[]?[] poolsByRarity = [[row.MainBuff], row.CommonBuff, row.RareBuff, row.LegendBuff, row.EpicBuff];
+        int[]?[] poolsByRarity =
+        [
+            [row.MainBuff],
+            row.CommonBuff,
+            row.RareBuff,
+            row.LegendBuff,
+            row.EpicBuff,
+        ];
         foreach (var (rarity, pool) in poolsByRarity.Index())
         {
             if (pool is [_, ..])

@@ -22,7 +22,10 @@ public sealed partial class FakeServer
     /// <summary>The value of a buff's first formula at a level; 0 when it has none.</summary>
     public float GetBuffInfo(int buffId, int buffLv)
     {
-        if (Rows.Find<BuffData>(buffId) is not { } buff || (buff.Abs ?? buff.Add ?? buff.Mul ?? buff.Prod) is not { } formula)
+        if (
+            Rows.Find<BuffData>(buffId) is not { } buff
+            || (buff.Abs ?? buff.Add ?? buff.Mul ?? buff.Prod) is not { } formula
+        )
             return 0;
         var expression = formula.Replace(BuffLevelWord, $"{buffLv}");
         LG.Info?.Log(expression);

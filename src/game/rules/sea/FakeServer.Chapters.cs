@@ -11,7 +11,8 @@ public sealed partial class FakeServer
 
     static readonly int[] ArmiesForAWin = [1001, 1002, 1003];
 
-    ChapterInfo CurrentRun => State.CurrentChapter ?? throw new InvalidOperationException("No chapter is being played.");
+    ChapterInfo CurrentRun =>
+        State.CurrentChapter ?? throw new InvalidOperationException("No chapter is being played.");
 
     public bool InMainUI() => State.MapLevel == CityMapLevel;
 
@@ -87,22 +88,49 @@ public sealed partial class FakeServer
     /// <summary>A city as an island. Armies keep their ids, so that losses can be taken from the city afterwards.</summary>
     public Island CityToIsland(BaseCity city, UserData? user)
     {
-        var island = new Island { Id = city.Id, UserData = user, Lv = 1 };
+        var island = new Island
+        {
+            Id = city.Id,
+            UserData = user,
+            Lv = 1,
+        };
         var blockIds = city.Blocks.ToDictionary(block => block.Id, _ => IslandRecords.NewId());
         foreach (var block in city.Blocks)
             island.Blocks.Add(new Block { Id = blockIds[block.Id], Coord = block.Coord?.Clone() });
         foreach (var building in city.Buildings)
         {
             if (blockIds.TryGetValue(building.BlockId, out var blockId))
-                island.Units.Add(new Unit { Id = IslandRecords.NewId(), UnitId = building.Type, Level = building.Level, AboveBlockId = blockId });
+                island.Units.Add(
+                    new Unit
+                    {
+                        Id = IslandRecords.NewId(),
+                        UnitId = building.Type,
+                        Level = building.Level,
+                        AboveBlockId = blockId,
+                    }
+                );
         }
         foreach (var army in city.Armies)
         {
             if (!blockIds.TryGetValue(army.BlockId, out var blockId))
                 continue;
-            var team = new ArmsTeam { Id = IslandRecords.NewId(), UnitId = army.UnitId, BlockId = blockId, UnitEntityIds = { army.Id } };
+            var team = new ArmsTeam
+            {
+                Id = IslandRecords.NewId(),
+                UnitId = army.UnitId,
+                BlockId = blockId,
+                UnitEntityIds = { army.Id },
+            };
             island.ArmsTeam.Add(team);
-            island.Units.Add(new Unit { Id = army.Id, UnitId = army.UnitId, Level = army.Level, ArmsTeamId = team.Id });
+            island.Units.Add(
+                new Unit
+                {
+                    Id = army.Id,
+                    UnitId = army.UnitId,
+                    Level = army.Level,
+                    ArmsTeamId = team.Id,
+                }
+            );
         }
         return island;
     }
@@ -157,7 +185,9 @@ public sealed partial class FakeServer
         var resource = gain switch
         {
             { Type: GainKind.IslandPart, Id: GainKind.BlocksId } => Rows.Find<Resources>(ResourceId.Blocks),
-            { Type: GainKind.Resource, Id: not ResourceId.Coins } or { Type: GainKind.Soldier } => Rows.Find<Resources>(gain.Id),
+            { Type: GainKind.Resource, Id: not ResourceId.Coins } or { Type: GainKind.Soldier } => Rows.Find<Resources>(
+                gain.Id
+            ),
             _ => null,
         };
         return resource is { Conversion: ConvertsToCoins } ? resource.Proportion : 0;

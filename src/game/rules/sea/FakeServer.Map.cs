@@ -27,7 +27,9 @@ public sealed partial class FakeServer
             return;
         }
         data.WorldMap = new WorldMap();
-        var level = Rows.Find<GameLevel2>(data.MapLevel) is { } row ? LoadGameLevel2(row, data) : CopyLevel(data.MapLevel);
+        var level = Rows.Find<GameLevel2>(data.MapLevel) is { } row
+            ? LoadGameLevel2(row, data)
+            : CopyLevel(data.MapLevel);
         BeginLevel(level, data.MainIsland);
         PlaceEnemies(data.WorldMap, level.OtherIsland, IslandKind.Ordinary);
         PlaceEnemies(data.WorldMap, level.BossIsland, IslandKind.Boss);
@@ -44,7 +46,12 @@ public sealed partial class FakeServer
             UnlockLevel = 1,
             DropIslands =
             {
-                new DropIsland { Id = CityDropIsland, ModelId = CityDropIsland, WorldPosition = CityDropIslandPosition.ToFloat2() },
+                new DropIsland
+                {
+                    Id = CityDropIsland,
+                    ModelId = CityDropIsland,
+                    WorldPosition = CityDropIslandPosition.ToFloat2(),
+                },
             },
         };
 
@@ -94,13 +101,30 @@ public sealed partial class FakeServer
         };
 
     internal DropIsland NewDropIsland(int modelId, Vector2 position) =>
-        new() { Id = NewSeaObjectId(), ModelId = modelId, WorldPosition = position.ToFloat2() };
+        new()
+        {
+            Id = NewSeaObjectId(),
+            ModelId = modelId,
+            WorldPosition = position.ToFloat2(),
+        };
 
     internal DrowningArms NewDrowningArms(int unitId, int level, Vector2 position) =>
-        new() { Id = NewSeaObjectId(), UnitId = unitId, Level = level, WorldPosition = position.ToFloat2() };
+        new()
+        {
+            Id = NewSeaObjectId(),
+            UnitId = unitId,
+            Level = level,
+            WorldPosition = position.ToFloat2(),
+        };
 
     internal DropProp NewDropProp(int propId, int num, Vector2 position) =>
-        new() { Id = NewSeaObjectId(), PropId = propId, Num = num, WorldPosition = position.ToFloat2() };
+        new()
+        {
+            Id = NewSeaObjectId(),
+            PropId = propId,
+            Num = num,
+            WorldPosition = position.ToFloat2(),
+        };
 
     int NewSeaObjectId() => unchecked((int)NewRewardBoxId());
 

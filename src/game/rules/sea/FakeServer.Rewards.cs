@@ -51,7 +51,12 @@ public sealed partial class FakeServer
         return (RewardKind)reward.Type switch
         {
             RewardKind.Island => new DropIsland { ModelId = Field(0), WorldPosition = new Float2() },
-            RewardKind.Soldier => new DrowningArms { UnitId = Field(0), Level = Field(2), WorldPosition = new Float2() },
+            RewardKind.Soldier => new DrowningArms
+            {
+                UnitId = Field(0),
+                Level = Field(2),
+                WorldPosition = new Float2(),
+            },
             RewardKind.Resource => new ResourceItem
             {
                 Id = Field(0),
@@ -121,7 +126,13 @@ public sealed partial class FakeServer
 
     RewardBox PlaceBox(Float2? position, int kind, List<int> rewards)
     {
-        var box = new RewardBox { Id = NewRewardBoxId(), BoxId = kind, WorldPosition = position?.Clone(), RewardId = { rewards } };
+        var box = new RewardBox
+        {
+            Id = NewRewardBoxId(),
+            BoxId = kind,
+            WorldPosition = position?.Clone(),
+            RewardId = { rewards },
+        };
         State.WorldMap.RewardBox.Add(box);
         return box;
     }

@@ -75,12 +75,34 @@ public static class IslandRecords
         );
 
     /// <summary>Adds a soldier, sized by its kind, in a group of its own.</summary>
-    internal static (Unit Soldier, ArmsTeam Group) AddSoldier(this Island island, int unitId, int level, string blockId) =>
-        island.Enlist(new Unit { UnitId = unitId, Level = level, Durable = SoldierDurability, Size = SizeOf(unitId) }, blockId);
+    internal static (Unit Soldier, ArmsTeam Group) AddSoldier(
+        this Island island,
+        int unitId,
+        int level,
+        string blockId
+    ) =>
+        island.Enlist(
+            new Unit
+            {
+                UnitId = unitId,
+                Level = level,
+                Durable = SoldierDurability,
+                Size = SizeOf(unitId),
+            },
+            blockId
+        );
 
     /// <summary>Adds a soldier that covers one block and has no durability, in a group of its own.</summary>
     internal static void AddPlainSoldier(this Island island, int unitId, int level, Cell cell) =>
-        island.Enlist(new Unit { UnitId = unitId, Level = level, Size = Square(1) }, BlockId(cell));
+        island.Enlist(
+            new Unit
+            {
+                UnitId = unitId,
+                Level = level,
+                Size = Square(1),
+            },
+            BlockId(cell)
+        );
 
     static (Unit, ArmsTeam) Enlist(this Island island, Unit soldier, string blockId)
     {

@@ -42,7 +42,12 @@ sealed class LevelGenerator(GameLevel2 recipe)
         };
 
     static IslandData LooseBlock() =>
-        new() { Type = Things.Borderland, TableName = nameof(Table.DropIsland), Id = LooseBlockModel };
+        new()
+        {
+            Type = Things.Borderland,
+            TableName = nameof(Table.DropIsland),
+            Id = LooseBlockModel,
+        };
 
     IslandData Enemy() =>
         new()
@@ -71,11 +76,21 @@ sealed class LevelGenerator(GameLevel2 recipe)
     {
         int[] kinds = [.. recipe.DropSoldierPool ?? []];
         MathExt.RandomShuffle(kinds);
-        return new DropSoldierData { SoldierIds = kinds, Num = 1, Level = recipe.DropSoldierLevel };
+        return new DropSoldierData
+        {
+            SoldierIds = kinds,
+            Num = 1,
+            Level = recipe.DropSoldierLevel,
+        };
     }
 
     ResourceBoxData Prop(int poolIndex) =>
-        new() { TableName = nameof(Props), PropIds = [(recipe.PropsPool ?? [])[poolIndex]], Num = 1 };
+        new()
+        {
+            TableName = nameof(Props),
+            PropIds = [(recipe.PropsPool ?? [])[poolIndex]],
+            Num = 1,
+        };
 
     static LevelEvent AfterWins(int wins, int enemyEventId, string name) =>
         new()

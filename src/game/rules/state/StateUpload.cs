@@ -48,7 +48,8 @@ sealed class StateUpload(StateUpload.Post post)
             due = null;
     }
 
-    static bool IsSuccess(JsonNode reply) => reply is JsonObject && reply["success"]?.GetValueKind() == JsonValueKind.True;
+    static bool IsSuccess(JsonNode reply) =>
+        reply is JsonObject && reply["success"]?.GetValueKind() == JsonValueKind.True;
 
     static JsonObject Body(JsonObject state)
     {

@@ -45,7 +45,16 @@ public sealed class LevelData : IAsset<LevelData>
     {
         ThingsData?[] things =
         [
-            MyIsland, .. OtherIsland, .. BossIsland, .. Borderland, .. MachineIsland, .. Machines, .. Npc, .. DropSoldier, .. ResourceBox, NextLevelDoor,
+            MyIsland,
+            .. OtherIsland,
+            .. BossIsland,
+            .. Borderland,
+            .. MachineIsland,
+            .. Machines,
+            .. Npc,
+            .. DropSoldier,
+            .. ResourceBox,
+            NextLevelDoor,
         ];
         return things.OfType<ThingsData>();
     }
