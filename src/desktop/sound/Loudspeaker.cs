@@ -16,6 +16,7 @@ internal sealed class Loudspeaker : ISoundOutput, IDisposable
     {
         // Long enough for music to play on through a slow frame.
         const int StreamBufferSamples = 8192;
+        LinuxSound.Hush();
         Raylib.InitAudioDevice();
         Raylib.SetAudioStreamBufferSizeDefault(StreamBufferSamples);
         return Raylib.IsAudioDeviceReady() ? new Loudspeaker() : null;

@@ -1,21 +1,31 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Valdris.Desktop.Rendering;
 
 namespace Valdris.Desktop;
 
 /// <summary>A copy of what the window shows, without the bars around it.</summary>
-public sealed unsafe class Screenshot : IDisposable
+public sealed unsafe partial class Screenshot : IDisposable
 {
+    const uint DrawFramebuffer = 0x8CA9;
+    const int ColorBuffer = 0x4000;
+
     readonly Image image;
 
     internal Screenshot(PixelArea area)
     {
         Rlgl.DrawRenderBatchActive();
+
+        // Read directly, a software driver gives one sample of each pixel, and edges come out jagged.
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        var smoothed = Raylib.LoadRenderTexture(width, height);
+        Rlgl.BindFramebuffer(DrawFramebuffer, smoothed.Id);
+        CopyFramebuffer(0, 0, width, height, 0, 0, width, height, ColorBuffer);
+        Rlgl.EnableFramebuffer(smoothed.Id);
         image = Raylib.LoadImageFromScreen();
-        Raylib.ImageCrop(
-            ref image,
-            new Rectangle(area.X, image.Height - area.Y - area.Height, area.Width, area.Height)
-        );
+        Rlgl.DisableFramebuffer();
+        Raylib.UnloadRenderTexture(smoothed);
+        Raylib.ImageCrop(ref image, new Rectangle(area.X, height - area.Y - area.Height, area.Width, area.Height));
     }
 
     /// <summary>How many different colours it has: one when nothing was drawn.</summary>
@@ -30,4 +40,8 @@ public sealed unsafe class Screenshot : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadImage(image);
+
+    // The binding declares this function without its parameters.
+    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void CopyFramebuffer(int x, int y, int width, int height, int toX, int toY, int toWidth, int toHeight, int buffers);
 }

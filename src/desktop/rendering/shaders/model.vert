@@ -12,11 +12,10 @@ uniform float pixelSize; // of a logical pixel, in world units at a depth of 1
 
 flat out vec4 color;
 
-// Level ground gets sun and sky in full, and so keeps exactly the colour it was given.
-const vec3 SUN = normalize(vec3(-0.25, 0.80, -0.55));
-const vec3 SUN_LIGHT = vec3(0.36, 0.30, 0.20);
-const vec3 SKY_LIGHT = vec3(0.64, 0.70, 0.80);
-const float WIDEST_OUTLINE = 0.14; // world units a pixel of width, so that far models are not all ink
+const vec3 SUN = vec3(0.1, 0.7, -0.95);
+const vec3 SUN_LIGHT = vec3(1.0, 0.94, 0.85);
+const vec3 SKY_LIGHT = vec3(0.68, 0.71, 0.85);
+const float WIDEST_OUTLINE = 0.1; // world units a pixel of width, so that far models are not all ink
 
 void main()
 {
@@ -29,7 +28,8 @@ void main()
     gl_Position = project(place + facing * (flags.z * length(normal) * push));
 
     vec3 base = paint * mix(vec3(1.0), team.rgb, flags.x);
-    vec3 light = SKY_LIGHT * (0.95 + 0.05 * facing.y) + SUN_LIGHT * (max(dot(facing, SUN), 0.0) / SUN.y);
-    vec3 lit = base * mix(light, vec3(1.0), flags.y) * tint.rgb + glow.rgb * tint.a;
+    vec3 light = mix(SKY_LIGHT, SUN_LIGHT, clamp(dot(facing, SUN), 0.0, 1.0));
+    float level = max(facing.y, 0.0); // level ground keeps exactly the colour it was given
+    vec3 lit = base * mix(light, vec3(1.0), max(level * level, flags.y)) * tint.rgb + glow.rgb * tint.a;
     color = vec4(mix(lit, outline.rgb, flags.z), tint.a);
 }

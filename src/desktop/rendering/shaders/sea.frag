@@ -13,8 +13,9 @@ in vec2 place;
 out vec4 pixel;
 
 const vec3 FOAM = vec3(0.98, 1.0, 1.0);
+const vec3 CALM = vec3(0.5, 0.5, 0.0);
 const mat2 ALONG_THE_VIEW = mat2(0.819, -0.574, 0.574, 0.819);
-const vec2 GLINT_CELL = vec2(9.0, 7.5);
+const vec2 GLINT_CELL = vec2(8.0, 6.0);
 
 // 1 where the value is below the limit, with an edge about one pixel wide.
 float below(float value, float limit)
@@ -35,9 +36,9 @@ float glint(vec2 point)
     float age = fract(time * 0.11 + dice.z) * 1.8;
     float size = max(4.0 * age * (1.0 - age), 0.0);
     vec2 offset = (grid - cell - 0.3 - 0.4 * dice.xy) * GLINT_CELL - vec2(age - 0.5, 0.0);
-    float across = offset.x / (0.2 + size * (0.9 + 0.9 * dice.x));
+    float across = offset.x / (0.2 + size * (0.6 + 0.8 * dice.x));
     float arch = 1.0 - across * across;
-    return below(abs(offset.y - 0.3 * size * arch), 0.2 * arch * size - 0.02) * min(3.0 * size, 1.0);
+    return below(abs(offset.y - 0.36 * size * arch), 0.19 * arch * size - 0.05) * min(3.0 * size, 1.0);
 }
 
 void main()
@@ -45,25 +46,31 @@ void main()
     vec2 onScreen = (gl_FragCoord.xy - viewport.xy) * viewport.zw;
     vec2 coast = texture(coastMap, onScreen).rg;
     vec3 broad = texture(swell, place * 0.0045 + time * vec2(0.0020, 0.0012)).rgb;
-    vec3 fine = texture(swell, place * 0.016 + broad.rg * 0.12 - time * vec2(0.006, 0.004)).rgb;
-    broad = mix(vec3(0.5), broad, detail);
-    fine = mix(vec3(0.5, 0.5, 0.0), fine, detail);
+    vec3 fine = texture(swell, place * 0.019 + broad.rg * 0.05 - time * vec2(0.006, 0.004)).rgb;
+    vec3 froth = texture(swell, place * 0.055 + time * vec2(0.012, -0.016)).rgb;
+    broad = mix(CALM, broad, detail);
+    fine = mix(CALM, fine, detail);
+    froth = mix(CALM, froth, detail);
 
-    float brightness = 0.95 - 0.5 * onScreen.y + 0.7 * (broad.r - 0.5) + 0.2 * (fine.r - 0.5);
-    vec3 water = mix(deep, open, clamp(brightness + 0.5 * coast.r, 0.0, 1.0));
+    // Open water: darker towards the top of the screen, with a faint net of light.
+    float brightness = 1.0 - 0.5 * onScreen.y + 0.8 * (broad.r - 0.5) + 0.25 * (fine.r - 0.5) + 0.5 * coast.r;
+    vec3 water = mix(deep, open, clamp(brightness, 0.0, 1.0));
 
-    float away = (1.0 - coast.r) * reach + (fine.g - 0.5) * 1.4 * (1.15 - coast.r);
-    float shallows = 0.22 * smoothstep(reach - 0.9, 2.5, away) + 0.26 * below(away, 3.9) + 0.34 * below(away, 2.1);
-    water = mix(water, shallow, shallows + fine.b * (0.03 + 0.16 * broad.g * broad.g + 0.25 * shallows));
+    // The shallows pale in steps towards the land.
+    float away = (1.0 - coast.r) * reach + (fine.g - 0.5) * 1.4 * (1.1 - coast.r);
+    float shallows = 0.2 * smoothstep(reach - 0.9, 2.5, away) + 0.24 * below(away, 3.9) + 0.32 * below(away, 2.1);
+    float net = fine.b * (0.03 + 0.22 * broad.g * broad.g) + 0.22 * shallows * froth.b;
+    water = mix(water, shallow, max(shallows, min(1.2 * coast.g, 0.6)) + net);
 
+    // Surf laps at the coast and sends out a ripple that breaks up as it goes.
     float wave = fract(time * 0.22 + broad.g * 2.0);
-    float lapping = 0.75 + 0.3 * abs(2.0 * wave - 1.0);
-    float ripple = below(abs(away - 0.9 - 2.6 * wave), 0.3 * (1.0 - wave) * fine.r * 2.0 - 0.05) * (1.0 - wave);
-    float churn = coast.g * (1.0 + 0.7 * fine.b) + 0.5 * (fine.g - 0.5) * min(4.0 * coast.g, 1.0);
-    water = mix(water, shallow, min(1.3 * coast.g, 0.6));
+    float surf = below(away, 0.15 + 0.25 * abs(2.0 * wave - 1.0) + 0.8 * froth.g);
+    float ripple = below(abs(away - 0.7 - 2.8 * wave), 0.55 * (froth.r - 0.6 * wave) - 0.03) * (1.0 - wave * wave);
 
-    float white = max(below(away, lapping), ripple);
-    white = max(white, 0.9 * smoothstep(0.46, 0.52, churn));
-    white = max(white, 0.62 * detail * glint(place) * clamp(1.0 - 3.0 * coast.r, 0.0, 1.0));
-    pixel = vec4(mix(water, FOAM, white), 1.0);
+    // A wake is white where it is fresh and wears down to lace.
+    float churn = coast.g * (0.45 + 0.75 * froth.b + 0.7 * froth.g);
+    float wake = 0.92 * smoothstep(0.44, 0.52, churn);
+
+    float glints = 0.7 * detail * glint(place) * clamp(1.0 - 3.0 * coast.r, 0.0, 1.0);
+    pixel = vec4(mix(water, FOAM, max(max(surf, 0.85 * ripple), max(wake, glints))), 1.0);
 }

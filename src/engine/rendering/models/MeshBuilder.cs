@@ -12,10 +12,8 @@ internal sealed class MeshBuilder
 
     public void Add(Solid solid, Matrix4x4 placement)
     {
-        var mirrored = placement.GetDeterminant() < 0;
-        var faces = SolidFaces.Of(solid).Select(face => Placed(face, placement, mirrored)).ToArray();
         var paint = PaintOf(solid);
-        foreach (var face in faces)
+        foreach (var face in FacesOf(solid, placement, solid.Bottom))
         {
             var normal = SolidFaces.NormalOf(face);
             // Reversed, a face's corners run anticlockwise on the screen, which marks its front.
@@ -25,7 +23,7 @@ internal sealed class MeshBuilder
             );
         }
         if (IsOutlined(solid))
-            AddShell(faces, paint with { Shell = 1 });
+            AddShell(FacesOf(solid, placement, withBottom: true), paint with { Shell = 1 });
     }
 
     public Mesh Build() => new([.. vertices], [.. faceIndices, .. shellIndices], faceIndices.Count);
@@ -41,11 +39,14 @@ internal sealed class MeshBuilder
         return new(color.ToVector().AsVector3() * solid.Shade, team ? 1 : 0, solid.Unlit ? 1 : 0, Shell: 0);
     }
 
-    static Vector3[] Placed(Vector3[] face, Matrix4x4 placement, bool mirrored)
+    static Vector3[][] FacesOf(Solid solid, Matrix4x4 placement, bool withBottom) =>
+        [.. SolidFaces.Of(solid, withBottom).Select(face => Placed(face, placement))];
+
+    static Vector3[] Placed(Vector3[] face, Matrix4x4 placement)
     {
         var corners = Array.ConvertAll(face, corner => Vector3.Transform(corner, placement));
-        if (mirrored)
-            Array.Reverse(corners);
+        if (placement.GetDeterminant() < 0)
+            Array.Reverse(corners); // a mirror turns faces inside out
         return corners;
     }
 

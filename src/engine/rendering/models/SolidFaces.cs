@@ -4,14 +4,14 @@ namespace Valdris.Engine.Rendering;
 internal static class SolidFaces
 {
     /// <summary>Convex faces whose corners run so that <see cref="NormalOf"/> points outwards.</summary>
-    public static IEnumerable<Vector3[]> Of(Solid solid)
+    public static IEnumerable<Vector3[]> Of(Solid solid, bool withBottom)
     {
         var loops = Loops(solid).Select(loop => loop.Select(point => Tapered(solid, point)).ToArray()).ToArray();
         var faces = Walls(loops).ToList();
         if (solid.Shape != SolidShape.Ring)
         {
             faces.Add(loops[^1]);
-            if (solid.Bottom && solid.Shape != SolidShape.Plane)
+            if (withBottom && solid.Shape != SolidShape.Plane)
                 faces.Add([.. loops[0].AsEnumerable().Reverse()]);
         }
         return faces.Select(face => face.Distinct().ToArray()).Where(face => NormalOf(face) != Vector3.Zero);
