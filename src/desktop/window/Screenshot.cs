@@ -43,5 +43,15 @@ public sealed unsafe partial class Screenshot : IDisposable
 
     // The binding declares this function without its parameters.
     [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
-    private static partial void CopyFramebuffer(int x, int y, int width, int height, int toX, int toY, int toWidth, int toHeight, int buffers);
+    private static partial void CopyFramebuffer(
+        int x,
+        int y,
+        int width,
+        int height,
+        int toX,
+        int toY,
+        int toWidth,
+        int toHeight,
+        int buffers
+    );
 }

@@ -64,7 +64,7 @@ void main()
 
     // Surf laps at the coast and sends out a ripple that breaks up as it goes.
     float wave = fract(time * 0.22 + broad.g * 2.0);
-    float surf = below(away, 0.15 + 0.25 * abs(2.0 * wave - 1.0) + 0.8 * froth.g);
+    float surf = below(away, 0.3 + 0.25 * abs(2.0 * wave - 1.0) + 0.8 * froth.g);
     float ripple = below(abs(away - 0.7 - 2.8 * wave), 0.55 * (froth.r - 0.6 * wave) - 0.03) * (1.0 - wave * wave);
 
     // A wake is white where it is fresh and wears down to lace.
