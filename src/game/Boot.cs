@@ -7,6 +7,7 @@ public static class Boot
 
     public static void Launch(string scene = LaunchScene)
     {
+        Drummel.assetVersion.InitializeOnLoad();
         Scenes.Load(scene);
     }
 }

@@ -7,7 +7,7 @@ namespace Drummel;
 public sealed class assetVersion : Component
 {
     /// <summary>The setting that names the server of newer content. Without it the game stays as installed.</summary>
-    public const string ServerSetting = "content.url";
+    public const string ServerSetting = "content-address";
 
     static assetVersion? s_Instance;
 

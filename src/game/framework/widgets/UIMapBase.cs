@@ -1,0 +1,67 @@
+using Valdris;
+using Valdris.Engine.Cameras;
+
+namespace Ostrum;
+
+/// <summary>A widget that hangs over a place in the world and follows it on the screen.</summary>
+public abstract class UIMapBase : PoolItem
+{
+    const float FullSizeDistance = 115;
+
+    /// <summary>What the widget follows. Without it, the widget stays over <see cref="targetDot"/>.</summary>
+    public Transform? targetTrans { get; set; }
+
+    public Vector3 targetDot { get; set; }
+
+    /// <summary>The widget is taken back when this object goes inactive.</summary>
+    public SceneObject? owner { get; private set; }
+
+    /// <summary>Whether the widget shrinks as the camera moves away.</summary>
+    public bool isScale { get; protected set; }
+
+    public Vector3 position => targetTrans.IsAlive() ? targetTrans.Position : targetDot;
+
+    public Vector2 ScreenPoint => Camera.Main.ToScreen(position).XY();
+
+    /// <summary>Finds the widget's controls, once, when its object is made.</summary>
+    public virtual void Create() => isScale = true;
+
+    public virtual void Open(SceneObject? owner)
+    {
+        this.owner = owner;
+        CameraRig.Updated += OnMainCameraUpdate;
+    }
+
+    public virtual void Close()
+    {
+        owner = null;
+        targetTrans = null;
+        targetDot = Vector3.Zero;
+        CameraRig.Updated -= OnMainCameraUpdate;
+    }
+
+    /// <summary>Runs every frame while the widget is open.</summary>
+    public virtual void UIUpdate() { }
+
+    public float CameraDistance() => CameraDistance(position);
+
+    public float CameraDistance(Vector3 point) => Vector3.Distance(point, Camera.Main.Transform.Position);
+
+    /// <summary>The point of the widget's plane that lies under a screen point.</summary>
+    public Vector3 getWordPos(Vector2 screenPoint)
+    {
+        var uiCamera = GameEntry.Instance.uiCamera;
+        return uiCamera.ToWorld(screenPoint, Transform.Position.Z - uiCamera.Transform.Position.Z);
+    }
+
+    public void OnMainCameraUpdate()
+    {
+        Transform.Position = getWordPos(ScreenPoint);
+        if (!isScale)
+            return;
+        var scale = Math.Min(FullSizeDistance / CameraDistance(), 1);
+        Transform.LocalScale = new Vector3(scale, scale, 0);
+    }
+
+    protected override void OnDestroy() => CameraRig.Updated -= OnMainCameraUpdate;
+}

@@ -1,0 +1,3 @@
+namespace UI;
+
+public class CommonHP : Ostrum.UIMapBase;

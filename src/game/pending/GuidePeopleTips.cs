@@ -1,0 +1,3 @@
+namespace UI;
+
+public class GuidePeopleTips : Ostrum.UIMapBase;

@@ -1,0 +1,3 @@
+namespace Ostrum;
+
+public sealed class NetworkMudule : OstrumModule;

@@ -1,0 +1,3 @@
+namespace Ostrum;
+
+public class TouchIsland : TouchBase;

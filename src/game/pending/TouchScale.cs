@@ -1,0 +1,6 @@
+namespace Ostrum;
+
+public class TouchScale : Component
+{
+    public void enableTouch(bool flag) => throw new NotImplementedException();
+}

@@ -1,0 +1,10 @@
+namespace UI;
+
+public sealed class UserBaseData : Ostrum.DataStoreBase
+{
+    public ScMsgMakingUnitsNotice? buildingInfo => throw new NotImplementedException();
+
+    public override void Create() => throw new NotImplementedException();
+
+    public long GetOwnerResCount(int resType) => throw new NotImplementedException();
+}

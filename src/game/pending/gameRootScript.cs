@@ -1,0 +1,6 @@
+namespace Drummel;
+
+public sealed class gameRootScript : Component
+{
+    public const string ObjectName = "gameRoot";
+}
