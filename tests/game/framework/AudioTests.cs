@@ -10,7 +10,10 @@ public sealed class AudioTests : FrameworkTest
 
     public AudioTests()
     {
-        WriteTable("Audios", """[{ "Id": 1, "Name": "tone" }, { "Id": 2, "Name": "tone" }, { "Id": 3, "Name": "lost" }]""");
+        WriteTable(
+            "Audios",
+            """[{ "Id": 1, "Name": "tone" }, { "Id": 2, "Name": "tone" }, { "Id": 3, "Name": "lost" }]"""
+        );
         WriteSilence(AssetUtility.GetResourcesAudio("tone"), seconds: 2);
         StartFramework();
     }

@@ -93,7 +93,12 @@ public sealed class ResourceTests : FrameworkTest
     [InlineData("1", 186, 499, true)]
     [InlineData("1", 185, 250, false)]
     [InlineData("1", 375, 500, false)]
-    public void The_second_control_scheme_steers_only_from_inside_its_rectangle(string scheme, int x, int y, bool steers)
+    public void The_second_control_scheme_steers_only_from_inside_its_rectangle(
+        string scheme,
+        int x,
+        int y,
+        bool steers
+    )
     {
         GameConfig.SetGameOperation(scheme);
 

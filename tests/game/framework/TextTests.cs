@@ -55,5 +55,8 @@ public sealed class TextTests : FrameworkTest
 
     [Fact]
     public void A_mail_is_dated_day_first_in_UTC() =>
-        Assert.Equal(("1/1/1970", "2/1/1970"), (TimeUtility.EmailCreateTime(86399), TimeUtility.EmailCreateTime(86400)));
+        Assert.Equal(
+            ("1/1/1970", "2/1/1970"),
+            (TimeUtility.EmailCreateTime(86399), TimeUtility.EmailCreateTime(86400))
+        );
 }

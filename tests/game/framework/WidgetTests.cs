@@ -30,7 +30,11 @@ public sealed class WidgetTests : FrameworkTest
 
         boat.Position += new Vector3(9, 0, 14);
         Step();
-        Assert.Equal(0, Vector2.Distance(Camera.Main.ToScreen(boat.Position).XY(), tag.Rect().ScreenArea.Center), 0.01f);
+        Assert.Equal(
+            0,
+            Vector2.Distance(Camera.Main.ToScreen(boat.Position).XY(), tag.Rect().ScreenArea.Center),
+            0.01f
+        );
     }
 
     [Fact]

@@ -88,7 +88,8 @@ public sealed class AudioMudule : OstrumModule
     {
         if (!audioClipsReq.TryGetValue(id, out var request) || !request.IsDone)
         {
-            var name = GameEntry.DataTable.GetAudios(id)?.Name ?? throw new KeyNotFoundException($"No audio has id {id}.");
+            var name =
+                GameEntry.DataTable.GetAudios(id)?.Name ?? throw new KeyNotFoundException($"No audio has id {id}.");
             audioClipsReq[id] = request = assetManager.Load<SoundClip>(AssetUtility.GetResourcesAudio(name));
         }
         return request.Get<SoundClip>() ?? throw new ContentException($"Audio {id}: {request.Error}");

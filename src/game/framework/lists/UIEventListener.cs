@@ -30,8 +30,7 @@ public sealed class UIEventListener : PointerListener
     public UIArgListenerDelegate? onArgEndDrag { get; set; }
 
     /// <summary>The control's listener, added if it has none.</summary>
-    public static UIEventListener Get(SceneObject control) =>
-        control.GetOrAdd<UIEventListener>();
+    public static UIEventListener Get(SceneObject control) => control.GetOrAdd<UIEventListener>();
 
     public static void RemoveListener(SceneObject control) => control.Find<UIEventListener>()?.RemoveComponent();
 

@@ -22,7 +22,9 @@ public sealed class UnScaleTimer : Component
             Log.Error("UnScaleTimer was given nothing to call.");
             return;
         }
-        m_MainObject ??= new SceneObject("UnScaleTimers") { KeepAcrossScenes = true }.Add<UnScaleTimer>().Object;
+        m_MainObject ??= new SceneObject("UnScaleTimers") { KeepAcrossScenes = true }
+            .Add<UnScaleTimer>()
+            .Object;
         TimerList.Add(new UnScaleTimerData(delay, callback));
     }
 

@@ -70,7 +70,10 @@ public sealed class UIMapMudule : OstrumModule
         var template =
             GameEntry.Res.LoadUI(uIName.ToString())
             ?? throw new ContentException($"The widget {uIName} has no template.");
-        poolLookup[uIName] = new ObjectPool<SceneObject>(() => MakeWidget(uIName, widgetType, template, isActive), size);
+        poolLookup[uIName] = new ObjectPool<SceneObject>(
+            () => MakeWidget(uIName, widgetType, template, isActive),
+            size
+        );
     }
 
     /// <summary>Takes a widget from its pool without opening it.</summary>
