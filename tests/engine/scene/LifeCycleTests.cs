@@ -81,10 +81,13 @@ public sealed class LifeCycleTests : EngineTest
     [Fact]
     public void A_scene_load_keeps_marked_objects_and_starts_listed_classes_first()
     {
-        WriteAsset("Next.scene", """
+        WriteAsset(
+            "Next.scene",
+            """
             { "startFirst": ["EarlyProbe"], "children": [
                 { "name": "plain", "components": { "Probe": {} } }, { "name": "early", "components": { "EarlyProbe": {} } } ] }
-            """);
+            """
+        );
         var (gone, kept) = (new SceneObject("gone"), new SceneObject("kept") { KeepAcrossScenes = true });
         string? announced = null;
         Scenes.ActiveChanged += name => announced = name;

@@ -2,12 +2,15 @@ namespace Valdris.Engine.Tests;
 
 public sealed class TransformTests : EngineTest
 {
-    static void AssertNear(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-2f, $"{actual} is not {expected}");
+    static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-2f, $"{actual} is not {expected}");
 
     [Fact]
     public void Children_follow_their_parent_and_keep_their_place_when_they_leave_it()
     {
-        var parent = Make("""{ "position": [10, 0, 0], "rotation": [0, 90, 0], "scale": 2, "children": [{ "name": "c", "position": [0, 0, 1] }] }""").Transform;
+        var parent = Make(
+            """{ "position": [10, 0, 0], "rotation": [0, 90, 0], "scale": 2, "children": [{ "name": "c", "position": [0, 0, 1] }] }"""
+        ).Transform;
         var child = parent.At("c");
         AssertNear(new(12, 0, 0), child.Position);
 
@@ -25,7 +28,8 @@ public sealed class TransformTests : EngineTest
     [InlineData(45, 325, 0)]
     [InlineData(340, 120, 75)]
     [InlineData(90, 30, 0)]
-    public void Angles_read_back_as_they_were_set(float x, float y, float z) => AssertNear(new(x, y, z), Rotations.FromEuler(x, y, z).ToEuler());
+    public void Angles_read_back_as_they_were_set(float x, float y, float z) =>
+        AssertNear(new(x, y, z), Rotations.FromEuler(x, y, z).ToEuler());
 
     [Fact]
     public void Looking_at_a_point_keeps_the_horizon_level()

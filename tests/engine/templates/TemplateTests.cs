@@ -3,22 +3,27 @@ namespace Valdris.Engine.Tests;
 public sealed class TemplateTests : EngineTest
 {
     public TemplateTests() =>
-        WriteAsset("Cannon.prefab", """
+        WriteAsset(
+            "Cannon.prefab",
+            """
             { "components": { "Gunner": { "muzzle": "@Barrel/Muzzle", "power": 1, "shell": "Cannon",
                                           "loads": [{ "count": 2, "from": "@Barrel" }] } },
               "children": [{ "name": "Barrel", "children": [{ "name": "Muzzle" }] }, { "name": "Wheel" }] }
-            """);
+            """
+        );
 
     [Fact]
     public void Nested_templates_keep_their_own_references_and_take_changes()
     {
-        var ship = Make("""
+        var ship = Make(
+            """
             { "children": [
                 { "name": "Bow", "extends": "Cannon" },
                 { "name": "Stern", "extends": "Cannon", "components": { "Gunner": { "power": 5 } },
                   "children": [{ "name": "Barrel", "position": [0, 2, 0] }] } ],
               "set": { "Stern/Wheel": null } }
-            """).Transform;
+            """
+        ).Transform;
 
         var (bow, stern) = (ship.At("Bow").Object.Get<Gunner>(), ship.At("Stern").Object.Get<Gunner>());
         Assert.Equal((1, 5), (bow.Power, stern.Power));

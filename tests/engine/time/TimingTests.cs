@@ -2,8 +2,10 @@ namespace Valdris.Engine.Tests;
 
 public sealed class TimingTests : EngineTest
 {
-    readonly Probe probe = new SceneObject("p").Add<Probe>();
+    readonly Probe probe;
     readonly List<string> done = [];
+
+    public TimingTests() => probe = new SceneObject("p").Add<Probe>();
 
     static int Pings => Probe.Trace.Count(entry => entry == "p.ping");
 
@@ -21,7 +23,15 @@ public sealed class TimingTests : EngineTest
     public void A_routine_starts_at_once_and_resumes_when_it_asked_to()
     {
         Time.Scale = 3f;
-        probe.Run(Steps(Wait.Frame, Wait.EndOfFrame, Wait.Seconds(0.49f), Wait.RealSeconds(0.49f), Wait.For(Steps(Wait.Frame))));
+        probe.Run(
+            Steps(
+                Wait.Frame,
+                Wait.EndOfFrame,
+                Wait.Seconds(0.49f),
+                Wait.RealSeconds(0.49f),
+                Wait.For(Steps(Wait.Frame))
+            )
+        );
         Assert.Equal(["0"], done);
 
         Step(60);
