@@ -13,9 +13,12 @@ internal sealed class SeaDrawer(FlatDrawer flats, Func<Texture?, Texture2D> pict
     const int BlendOne = 1;
     const int BlendKeepLarger = 0x8008;
 
-    // Between these sizes of a logical pixel, in world units, glints and ripples fade away.
-    const float FullDetailPixel = 0.2f;
-    const float NoDetailPixel = 0.6f;
+    // Between these sizes of a logical pixel, in world units, glints and ripples fade away before they
+    // shimmer. They then come back, some times larger.
+    const float FullDetailPixel = 0.25f;
+    const float NoDetailPixel = 0.45f;
+    const float PatternGrowth = 5f;
+    const float FadeInPixels = 0.03f;
 
     readonly ShaderProgram water = new("sea.vert", "sea.frag");
     readonly ShaderProgram shore = new("flat.vert", "shore.frag");
@@ -50,7 +53,7 @@ internal sealed class SeaDrawer(FlatDrawer flats, Func<Texture?, Texture2D> pict
         var centre = camera.Transform.Position with { Y = sea.Transform.Position.Y };
         var depth = (camera.Transform.Position.Y - centre.Y) / Math.Max(0.1f, -camera.Transform.Forward.Y);
         var viewHeight = 2 * camera.HalfViewAt(depth).Y;
-        var logicalPixel = viewHeight / camera.PictureSize.Y;
+        var (patternSize, detail) = PatternFor(viewHeight / camera.PictureSize.Y);
 
         water.Use(shot.ViewProjection);
         water.Set("coastMap", map.Texture);
@@ -61,7 +64,8 @@ internal sealed class SeaDrawer(FlatDrawer flats, Func<Texture?, Texture2D> pict
         water.Set("shallow", sea.Shallow);
         water.Set("reach", Shore.Reach);
         water.Set("time", Time.Real);
-        water.Set("detail", Math.Clamp((NoDetailPixel - logicalPixel) / (NoDetailPixel - FullDetailPixel), 0, 1));
+        water.Set("patternSize", patternSize);
+        water.Set("detail", detail);
         water.Set("pixelSize", viewHeight / viewport.Height);
         flats.Draw([Corner(-1, -1), Corner(1, -1), Corner(1, 1), Corner(-1, -1), Corner(1, 1), Corner(-1, 1)]);
 
@@ -75,6 +79,16 @@ internal sealed class SeaDrawer(FlatDrawer flats, Func<Texture?, Texture2D> pict
         foam.Dispose();
         Raylib.UnloadTexture(swell);
         Raylib.UnloadRenderTexture(map);
+    }
+
+    static (float Size, float Detail) PatternFor(float logicalPixel)
+    {
+        var steps = Math.Max(0, MathF.Ceiling(MathF.Log(logicalPixel / NoDetailPixel, PatternGrowth)));
+        var size = MathF.Pow(PatternGrowth, steps);
+        var pixel = logicalPixel / size;
+        var fadeIn = steps == 0 ? 1 : (pixel - NoDetailPixel / PatternGrowth) / FadeInPixels;
+        var fadeOut = (NoDetailPixel - pixel) / (NoDetailPixel - FullDetailPixel);
+        return (size, Maths.Clamp01(Math.Min(fadeIn, fadeOut)));
     }
 
     void ResizeMap(int width, int height)
