@@ -35,5 +35,6 @@ sealed class DrawListBenchmark : Benchmark
         yield return new Figure("drawing_triangles", list.Triangles, "triangles");
     }
 
-    static void Put(string template, Vector3 place) => AssetPackage.Load<Template>(template).Instantiate(place, Quaternion.Identity);
+    static void Put(string template, Vector3 place) =>
+        AssetPackage.Load<Template>(template).Instantiate(place, Quaternion.Identity);
 }

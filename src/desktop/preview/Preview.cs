@@ -42,7 +42,8 @@ public static class Preview
         var isFlat = pieces.ToLookup(piece => piece.Find<UiRect>() is not null);
         foreach (var piece in isFlat[true])
             piece.Transform.SetParent(canvas, keepWorld: false);
-        PreviewStage.Arrange([.. isFlat[false]], turn);
+        if (isFlat.Contains(false))
+            PreviewStage.Arrange([.. isFlat[false]], turn);
     }
 
     static SceneObject Make(string path, Transform parent)

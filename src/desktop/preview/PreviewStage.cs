@@ -12,14 +12,13 @@ internal static class PreviewStage
     /// <summary>A square seen from its corner is this much wider than its side, with a little water to spare.</summary>
     const float CellPerWidth = 1.75f;
 
+    static readonly Bounds RoomForAnEffect = new(new(-BlockSize, 0, -BlockSize), new(BlockSize));
+
     public static void Arrange(IReadOnlyList<SceneObject> pieces, float turn)
     {
         var camera = Camera.Main;
         var bounds = pieces.Select(BoundsOf).ToArray();
-        var cell = bounds
-            .Select(box => Math.Max(BlocksUnder(box) * BlockSize * CellPerWidth, box.Size.Y))
-            .Append(BlockSize)
-            .Max();
+        var cell = bounds.Select(box => Math.Max(BlocksUnder(box) * BlockSize * CellPerWidth, box.Size.Y)).Max();
         var columns = Math.Max(1, (int)MathF.Round(MathF.Sqrt(pieces.Count / 2f)));
         var rows = (pieces.Count + columns - 1) / columns;
         var (right, away) = (camera.Transform.Right, camera.Transform.Forward.WithY(0).Normalized());
@@ -63,6 +62,6 @@ internal static class PreviewStage
             foreach (var corner in (Vector3[])[box.Min, box.Max])
                 bounds = bounds.Including(renderer.Transform.ToWorldPoint(corner) - piece.Transform.Position);
         }
-        return bounds;
+        return bounds == default ? RoomForAnEffect : bounds;
     }
 }

@@ -74,7 +74,7 @@ public class DrawListTests : RenderingTest
     [Fact]
     public void A_trail_follows_its_object_and_fades_when_it_rests()
     {
-        var trail = new SceneObject("Shell").Add<TrailRenderer>();
+        var trail = new SceneObject("Shell").Add<Trail>();
         for (var step = 0; step < 5; step++)
         {
             trail.Transform.Position = InView with { X = step };
@@ -92,7 +92,7 @@ public class DrawListTests : RenderingTest
     {
         var renderer = Show(crate, InView);
         renderer.Object.Add<Shore>();
-        renderer.Object.Add<LineRenderer>().Points = [InView, InView + Vector3.One];
+        renderer.Object.Add<Polyline>().Points = [InView, InView + Vector3.One];
         list.Fill(camera); // makes the batches
         list.Fill(camera); // makes the comparers that find them again
 

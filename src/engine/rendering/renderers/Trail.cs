@@ -2,7 +2,7 @@ namespace Valdris.Engine.Rendering;
 
 /// <summary>Draws a band along the way its object has lately come. The start is at the object.</summary>
 [NodeKey("trail")]
-public sealed class TrailRenderer : Ribbon
+public sealed class Trail : Ribbon
 {
     readonly List<(Vector3 Position, float Time)> marks = []; // oldest first
 

@@ -2,7 +2,7 @@ namespace Valdris.Engine.Rendering;
 
 /// <summary>Draws a band through the points it is given.</summary>
 [NodeKey("line")]
-public sealed class LineRenderer : Ribbon
+public sealed class Polyline : Ribbon
 {
     public List<Vector3> Points = [];
 
