@@ -3,3 +3,5 @@ global using Valdris.Engine;
 global using Valdris.Engine.Audio;
 global using Valdris.Engine.Rendering;
 global using Valdris.Schema;
+global using Valdris.Engine.Physics;
+global using Valdris.Engine.Tweens;

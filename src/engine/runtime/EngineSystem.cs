@@ -8,14 +8,12 @@ public enum FramePhase
     /// <summary>Results of work on other threads reach the game.</summary>
     Pump,
 
-    /// <summary>Once for each fixed step, after the components' fixed update.</summary>
+    /// <summary>After the components' fixed updates.</summary>
     Physics,
     Pointer,
 
     /// <summary>Delayed calls and routines; the first phase after the components' update.</summary>
     Timers,
-    Behaviour,
-    Navigation,
     Tweens,
     Animation,
 

@@ -90,6 +90,7 @@ public sealed class Runtime : IDisposable
         MainThread.RunPosted();
         Tick(FramePhase.Pump);
         RunFixedSteps();
+        Tick(FramePhase.Physics);
         LifeCycle.StartPending();
         Tick(FramePhase.Pointer);
         LifeCycle.Update();
@@ -108,7 +109,6 @@ public sealed class Runtime : IDisposable
         {
             Time.InFixedStep = true;
             LifeCycle.FixedUpdate();
-            Tick(FramePhase.Physics);
             Time.InFixedStep = false;
         }
     }

@@ -5,6 +5,7 @@ public sealed partial class SceneObject
 {
     bool active = true;
     bool destroying;
+    bool doomed;
 
     public SceneObject(string name, Transform? parent = null)
         : this(name, inScene: true)
@@ -47,6 +48,9 @@ public sealed partial class SceneObject
     internal bool IsDestroyed { get; private set; }
     internal bool InScene { get; set; }
 
+    /// <summary>It, or an object above it, will be destroyed at the end of this frame.</summary>
+    internal bool IsDoomed => doomed || Transform.Parent is { Object.IsDoomed: true };
+
     bool ParentIsActive => Transform.Parent?.Object.ActiveInHierarchy ?? InScene;
 
     /// <summary>A copy of this object and all below it, with the same local placement.</summary>
@@ -58,6 +62,7 @@ public sealed partial class SceneObject
     /// <summary>Destroys the object and all below it at the end of this frame.</summary>
     public void Destroy()
     {
+        doomed = true;
         if (!IsDestroyed)
             Runtime.Current.LifeCycle.DestroyLater(this);
     }

@@ -1,0 +1,138 @@
+using Valdris.Engine.Physics;
+
+namespace Valdris.Engine.Tests.Physics;
+
+public sealed class BodyTests : PhysicsTest
+{
+    [Fact]
+    public void Islands_stopped_as_they_ram_stay_in_contact_at_rest_until_they_part()
+    {
+        var (blue, red) = (Island(0, 0), Island(30, 2));
+        var witness = blue.Object.Add<Witness>();
+        var impact = 0f;
+        witness.Began = () =>
+        {
+            impact = witness.LastContact.RelativeVelocity.Length();
+            blue.Sleep();
+            red.Sleep();
+        };
+        blue.Velocity = new Vector3(100, 0, 0);
+        red.Velocity = new Vector3(-15, 0, 0);
+
+        StepSeconds(1);
+        Assert.InRange(impact, 30, 115);
+        Assert.Equal(15, red.Transform.Position.X - blue.Transform.Position.X, 0.01f);
+        Assert.Equal("stay", witness.Events[^1]);
+        Assert.Equal(Vector3.Zero, witness.LastContact.RelativeVelocity);
+        Assert.Same(red.Object, witness.LastContact.Other);
+
+        red.Velocity = new Vector3(15, 0, 0);
+        StepSeconds(0.5f);
+        Assert.Equal(witness.Events.Count(e => e == "begin"), witness.Events.Count(e => e == "end"));
+    }
+
+    [Fact]
+    public void Catching_up_with_a_fleeing_island_is_a_contact()
+    {
+        var (hunter, prey) = (Island(0, 0), Island(17, 0));
+        var witness = hunter.Object.Add<Witness>();
+        (hunter.Damping, prey.Damping) = (0, 0);
+        (hunter.Velocity, prey.Velocity) = (new Vector3(30, 0, 0), new Vector3(15, 0, 0));
+
+        StepSeconds(0.5f);
+
+        Assert.Contains("begin", witness.Events);
+    }
+
+    [Theory]
+    [InlineData(0, 40, 30, 30)]
+    [InlineData(0, 40, 29, 3)]
+    [InlineData(0, 40, -5, 29)]
+    [InlineData(25, 400, 21, 21)] // a slanted wall is one box
+    public void An_island_slides_along_a_wall_of_pieces_without_snagging(float yaw, float length, float along, float into)
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw));
+        Vector3 Turned(float x, float z) => Vector3.Transform(new Vector3(x, 0, z), turn);
+        for (var piece = 5; piece >= -2; piece--)
+            Box(Turned(piece * length + 2.5f, 20), new Vector3(length, 4, 2), yaw);
+        var island = Island(0, 0);
+
+        for (var frame = 0; frame < 360; frame++)
+        {
+            island.Velocity = Turned(along, into);
+            Step();
+        }
+
+        Assert.Equal(along * 6, Vector3.Dot(island.Transform.Position, Turned(1, 0)), 0.1f);
+        Assert.InRange(Vector3.Dot(island.Transform.Position, Turned(0, 1)), 0, 6.51f);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(2.5f, 2.5f)]
+    [InlineData(12, -7)]
+    public void Islands_that_start_inside_each_other_come_apart_without_speed(float x, float z)
+    {
+        var (one, other) = (Island(0, 0, 8, 8), Island(x, z, 8, 8));
+
+        StepSeconds(1);
+
+        var apart = Vector3.Abs(one.Transform.Position - other.Transform.Position);
+        Assert.Equal(40, MathF.Max(apart.X, apart.Z), 0.02f);
+        Assert.Equal(Vector3.Zero, one.Velocity);
+    }
+
+    [Fact]
+    public void Anchored_islands_keep_their_places_though_they_overlap()
+    {
+        var (one, other) = (Island(0, 0), Island(10, 5));
+        one.IsAnchored = other.IsAnchored = true;
+
+        StepSeconds(0.5f);
+
+        Assert.Equal((Vector3.Zero, new Vector3(10, 0, 5)), (one.Transform.Position, other.Transform.Position));
+    }
+
+    [Fact]
+    public void A_launched_island_coasts_to_a_dead_stop()
+    {
+        var island = Island(0, 0);
+        island.Velocity = new Vector3(0, 0, 100);
+
+        StepSeconds(3);
+
+        Assert.InRange(island.Transform.Position.Z, 30, 36);
+        Assert.Equal(Vector3.Zero, island.Velocity);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(0)]
+    public void An_island_that_shakes_or_is_scaled_away_touches_nothing_new(float scale)
+    {
+        var (island, neighbour) = (Island(0, 0), Island(scale == 0 ? 5 : 16, 0));
+        var witness = neighbour.Object.Add<Witness>();
+        island.Transform.LocalScale = new Vector3(scale);
+
+        StepSeconds(0.1f);
+
+        Assert.Empty(witness.Events);
+    }
+
+    [Fact]
+    public void A_merged_block_becomes_part_of_its_new_island()
+    {
+        var (island, drifter) = (Island(0, 0, 1, 1), Island(5, 0, 1, 1));
+        var witness = island.Object.Add<Witness>();
+        witness.Began = () => witness.LastContact.OtherCollider.Transform.SetParent(island.Transform);
+        StepSeconds(0.1f);
+        Assert.Equal(["begin"], witness.Events);
+
+        witness.Began = null;
+        Box(new Vector3(12.5f, 0, 0), new Vector3(2, 2, 20));
+        island.Velocity = new Vector3(30, 0, 0);
+        StepSeconds(1);
+        Assert.Equal(4, island.Transform.Position.X, 0.01f);
+        Assert.Equal(5, drifter.Transform.Position.X);
+    }
+}
