@@ -9,7 +9,10 @@ public static class Colliders
         RayHit? nearest = null;
         foreach (var collider in Runtime.System<PhysicsWorld>().PlaceAll(layers))
         {
-            if (collider.Shape.IsEnteredBy(ray.Origin, ray.Direction, out var distance, out var normal) && distance <= reach)
+            if (
+                collider.Shape.IsEnteredBy(ray.Origin, ray.Direction, out var distance, out var normal)
+                && distance <= reach
+            )
                 (nearest, reach) = (new RayHit(collider, ray.PointAt(distance), normal, distance), distance);
         }
         return nearest;

@@ -62,7 +62,12 @@ public sealed class PathGridTests
     [InlineData(1, 1.5f, true)]
     public void Erosion_keeps_a_margin_from_the_coast(int erosion, float x, bool isWalkable)
     {
-        var grid = new PathGrid { Width = 20, Depth = 20, Erosion = erosion };
+        var grid = new PathGrid
+        {
+            Width = 20,
+            Depth = 20,
+            Erosion = erosion,
+        };
         grid.Scan([new Area(0, 0, 5, 5)], []);
 
         Assert.Equal(isWalkable, grid.IsWalkable(new Vector3(x, 0, 2.5f)));
@@ -70,7 +75,12 @@ public sealed class PathGridTests
 
     static PathGrid GridOf(bool[] open)
     {
-        var grid = new PathGrid { Center = new Vector3(Side / 2f, 0, Side / 2f), Width = Side, Depth = Side };
+        var grid = new PathGrid
+        {
+            Center = new Vector3(Side / 2f, 0, Side / 2f),
+            Width = Side,
+            Depth = Side,
+        };
         var ground = Enumerable.Range(0, open.Length).Where(node => open[node]);
         grid.Scan(ground.Select(node => new Area(node % Side, node / Side, 1, 1)), []);
         return grid;

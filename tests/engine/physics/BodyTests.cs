@@ -49,7 +49,12 @@ public sealed class BodyTests : PhysicsTest
     [InlineData(0, 40, 29, 3)]
     [InlineData(0, 40, -5, 29)]
     [InlineData(25, 400, 21, 21)] // a slanted wall is one box
-    public void An_island_slides_along_a_wall_of_pieces_without_snagging(float yaw, float length, float along, float into)
+    public void An_island_slides_along_a_wall_of_pieces_without_snagging(
+        float yaw,
+        float length,
+        float along,
+        float into
+    )
     {
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, float.DegreesToRadians(yaw));
         Vector3 Turned(float x, float z) => Vector3.Transform(new Vector3(x, 0, z), turn);
