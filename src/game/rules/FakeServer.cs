@@ -24,7 +24,11 @@ public sealed partial class FakeServer : Component
     long diff; // server time minus the whole seconds since start-up
     bool inited;
 
-    static FakeServer() => Statics.OnReset(() => instance = null);
+    static FakeServer() => Statics.OnReset(() =>
+        {
+            instance = null;
+            DataNotice.Instance.Clear();
+        });
 
     public static FakeServer Instance => instance ?? throw new InvalidOperationException("There is no rules server.");
 

@@ -1,0 +1,96 @@
+using System.Text.Json.Nodes;
+using Valdris.Server;
+
+namespace Valdris.Tests;
+
+/// <summary>The real client and rules against the real server.</summary>
+public sealed class LoopbackTests : SessionTest
+{
+    const string Password = "open sesame";
+
+    readonly List<ScMsgLoginR> logins = [];
+    LocalServer server;
+
+    public LoopbackTests() => server = Serve("http://127.0.0.1:0");
+
+    static FakeServer Rules => FakeServer.Instance;
+
+    public override void Dispose()
+    {
+        StopServer();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_game_outlasts_a_restart_of_the_server_and_of_the_client()
+    {
+        LogIn();
+        Socket.Send(Cmd.CsHeart, new CsPkgHeart());
+        Play();
+        Assert.InRange(Rules.ServerTime - DateTimeOffset.UtcNow.ToUnixTimeSeconds(), -30, 1);
+
+        Rules.AddResource(ResourceId.Coins, 123);
+        Play(2);
+        var (address, token) = (server.Address, HttpUtil.token);
+        StopServer();
+        PumpUntil(() => Socket.LogicState == ConnectionState.Reconnecting);
+        Rules.AddResource(ResourceId.Diamonds, 45);
+        Play(5);
+        server = Serve(address);
+        Play(8);
+        Assert.Equal((true, 2), (Socket.IsEstablished, logins.Count));
+
+        var before = Stored();
+        Restart();
+        Boot();
+        LogIn();
+
+        Assert.Equal(before, Stored());
+        Assert.DoesNotContain(Logged, line => line.Text.Contains(Password) || line.Text.Contains(token));
+    }
+
+    [Fact]
+    public void What_the_server_grants_and_renames_reaches_the_device_and_stays()
+    {
+        LogIn();
+        Rules.AddResource(ResourceId.Coins, 1);
+        Play(2);
+        var coins = Rules.GetResourceCount(ResourceId.Coins);
+
+        Socket.Send(Cmd.CsMailOperate, new CsPkgMailOperate());
+        Socket.Send(Cmd.CsModifyNickName, new CsPkgModifyNickName { NickName = "Ada", Country = "1" });
+        Play(2);
+        Restart();
+        Boot();
+        LogIn();
+
+        Assert.Equal(coins + 500, Rules.GetResourceCount(ResourceId.Coins));
+        Assert.Equal("Ada", logins[^1].UserData.Info.Name);
+    }
+
+    static GameData Stored() => new(Rules.State) { MainIsland = null, WorldMap = null };
+
+    void LogIn()
+    {
+        ServerConfig.httpAddress = server.Address;
+        Socket.Event.AddListener(Cmd.ScLoginR, body => logins.Add(WebSocketUtil.Parser<ScMsgLoginR>(body)));
+
+        var login = Post("login", new HttpLoginData { login_type = "guest", login_id = "ada", login_pw = Password });
+        HttpUtil.token = (string)login["token"]!;
+        Rules.Init(login["gameData"]);
+        Socket.Init((string)Post("goto_world", new JsonObject())["addr"]!);
+        Play(0.5f);
+    }
+
+    static JsonNode Post(string route, object body)
+    {
+        JsonNode? data = null;
+        HttpUtil.PostRequest($"valdris/api/{route}", body, reply => data = reply["data"]);
+        Play();
+        return data!;
+    }
+
+    static LocalServer Serve(string url) => LocalServer.StartAsync(new(App.DataFolder, InstalledContent.Find()!) { Url = url }).Result;
+
+    void StopServer() => server.DisposeAsync().AsTask().Wait();
+}
