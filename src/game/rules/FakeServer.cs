@@ -24,7 +24,8 @@ public sealed partial class FakeServer : Component
     long diff; // server time minus the whole seconds since start-up
     bool inited;
 
-    static FakeServer() => Statics.OnReset(() =>
+    static FakeServer() =>
+        Statics.OnReset(() =>
         {
             instance = null;
             DataNotice.Instance.Clear();

@@ -39,7 +39,10 @@ public sealed class ErrCodeUtilityTests : SessionTest
     {
         GameEntry.Language.SwitchLanguage(language);
 
-        var refusals = typeof(ServerCode).GetFields().Select(field => (int)field.GetValue(null)!).Where(code => code != ServerCode.Ok);
+        var refusals = typeof(ServerCode)
+            .GetFields()
+            .Select(field => (int)field.GetValue(null)!)
+            .Where(code => code != ServerCode.Ok);
 
         Assert.All(refusals, code => Assert.Matches(script, ErrCodeUtility.GetErrCode(code)));
         Assert.Null(ErrCodeUtility.GetErrCode(Unlisted));

@@ -7,11 +7,27 @@ namespace Valdris.Tests;
 public sealed class LoopbackTests : SessionTest
 {
     const string Password = "open sesame";
+    const string FirstState = """{"mainCity":{"base":{}},"talents":{"9":{"id":9},"2":{"id":2}}}""";
 
     readonly List<ScMsgLoginR> logins = [];
     LocalServer server;
 
-    public LoopbackTests() => server = Serve("http://127.0.0.1:0");
+    public LoopbackTests()
+    {
+        foreach (var folder in new[] { "server", TableReader.BaseUrl })
+        {
+            var copy = Directory.CreateDirectory(Path.Combine(ContentFolder, folder)).FullName;
+            foreach (var file in Directory.GetFiles(Path.Combine(InstalledContent.Find()!, folder)))
+                File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        }
+        WriteAsset(TableReader.PathOf("Countries"), """[{"Id":1}]""");
+        WriteAsset(
+            TableReader.PathOf("DropIsland"),
+            """[{"Id":-1,"BlocksCoord":[],"UnitsTeamCoord":[],"ArmsTeamCoord":[]}]"""
+        );
+        server = Serve("http://127.0.0.1:0");
+        RestartClient();
+    }
 
     static FakeServer Rules => FakeServer.Instance;
 
@@ -24,7 +40,6 @@ public sealed class LoopbackTests : SessionTest
     [Fact]
     public void A_game_outlasts_a_restart_of_the_server_and_of_the_client()
     {
-        LogIn();
         Socket.Send(Cmd.CsHeart, new CsPkgHeart());
         Play();
         Assert.InRange(Rules.ServerTime - DateTimeOffset.UtcNow.ToUnixTimeSeconds(), -30, 1);
@@ -41,9 +56,7 @@ public sealed class LoopbackTests : SessionTest
         Assert.Equal((true, 2), (Socket.IsEstablished, logins.Count));
 
         var before = Stored();
-        Restart();
-        Boot();
-        LogIn();
+        RestartClient();
 
         Assert.Equal(before, Stored());
         Assert.DoesNotContain(Logged, line => line.Text.Contains(Password) || line.Text.Contains(token));
@@ -52,7 +65,6 @@ public sealed class LoopbackTests : SessionTest
     [Fact]
     public void What_the_server_grants_and_renames_reaches_the_device_and_stays()
     {
-        LogIn();
         Rules.AddResource(ResourceId.Coins, 1);
         Play(2);
         var coins = Rules.GetResourceCount(ResourceId.Coins);
@@ -60,9 +72,7 @@ public sealed class LoopbackTests : SessionTest
         Socket.Send(Cmd.CsMailOperate, new CsPkgMailOperate());
         Socket.Send(Cmd.CsModifyNickName, new CsPkgModifyNickName { NickName = "Ada", Country = "1" });
         Play(2);
-        Restart();
-        Boot();
-        LogIn();
+        RestartClient();
 
         Assert.Equal(coins + 500, Rules.GetResourceCount(ResourceId.Coins));
         Assert.Equal("Ada", logins[^1].UserData.Info.Name);
@@ -70,14 +80,24 @@ public sealed class LoopbackTests : SessionTest
 
     static GameData Stored() => new(Rules.State) { MainIsland = null, WorldMap = null };
 
-    void LogIn()
+    void RestartClient()
     {
+        Restart();
+        Boot();
         ServerConfig.httpAddress = server.Address;
         Socket.Event.AddListener(Cmd.ScLoginR, body => logins.Add(WebSocketUtil.Parser<ScMsgLoginR>(body)));
 
-        var login = Post("login", new HttpLoginData { login_type = "guest", login_id = "ada", login_pw = Password });
+        var login = Post(
+            "login",
+            new HttpLoginData
+            {
+                login_type = "guest",
+                login_id = "ada",
+                login_pw = Password,
+            }
+        );
         HttpUtil.token = (string)login["token"]!;
-        Rules.Init(login["gameData"]);
+        Rules.Init(login["gameData"] ?? JsonNode.Parse(FirstState));
         Socket.Init((string)Post("goto_world", new JsonObject())["addr"]!);
         Play(0.5f);
     }
@@ -90,7 +110,7 @@ public sealed class LoopbackTests : SessionTest
         return data!;
     }
 
-    static LocalServer Serve(string url) => LocalServer.StartAsync(new(App.DataFolder, InstalledContent.Find()!) { Url = url }).Result;
+    LocalServer Serve(string url) => LocalServer.StartAsync(new(App.DataFolder, ContentFolder) { Url = url }).Result;
 
     void StopServer() => server.DisposeAsync().AsTask().Wait();
 }

@@ -16,13 +16,15 @@ public abstract class SessionTest : EngineTest
 
     protected List<(float Time, string Text)> Logged { get; } = [];
     protected static WebSocketUtil Socket => WebSocketUtil.Instance;
-    protected static Queue<ConfirmFromData> Questions => GameEntry.DataStore.GetDataStore<CommonComfirmData>().ConfirmFromDatas;
+    protected static Queue<ConfirmFromData> Questions =>
+        GameEntry.DataStore.GetDataStore<CommonComfirmData>().ConfirmFromDatas;
 
     protected void Boot()
     {
         Log.Written += (_, text) => Logged.Add((Time.Real, text));
         StepUntil(() => TableReader.Instance.Over);
         (GameEntry.UI, GameEntry.DataStore, GameEntry.Language) = (new(), new(), new());
+        GameEntry.DataTable = OstrumModuleMgr.CreateModule<DataTableMudule>();
         new SceneObject("Rules").Add<FakeServer>();
     }
 

@@ -9,7 +9,8 @@ public sealed class WebSocketUtilTests : SessionTest
 
     public WebSocketUtilTests() => FakeServer.Instance.serverPermData.gameData = new GameData { MainIsland = new() };
 
-    IEnumerable<float> Attempts => Logged.Where(line => line.Text.StartsWith("[WebSocket|Connecting]")).Select(line => line.Time);
+    IEnumerable<float> Attempts =>
+        Logged.Where(line => line.Text.StartsWith("[WebSocket|Connecting]")).Select(line => line.Time);
 
     public override void Dispose()
     {
@@ -48,7 +49,10 @@ public sealed class WebSocketUtilTests : SessionTest
     {
         var heard = new List<string>();
         Socket.Event.AddListener(Cmd.ScArmsTeamProductionNotice, _ => heard.Add("kept"));
-        Socket.Event.AddListener(Cmd.ScMailOperateR, body => heard.Add($"{WebSocketUtil.Parser<ScMsgMailOperateR>(body).Code}"));
+        Socket.Event.AddListener(
+            Cmd.ScMailOperateR,
+            body => heard.Add($"{WebSocketUtil.Parser<ScMsgMailOperateR>(body).Code}")
+        );
         Socket.Event.AddListener(Cmd.ScMailOperateR, _ => heard.Add("second"));
         Socket.Init(peer.SocketAddress);
         var far = Accept();
@@ -79,7 +83,10 @@ public sealed class WebSocketUtilTests : SessionTest
         Assert.Equal(ConnectionState.Reconnecting, Socket.LogicState);
         Play(20);
 
-        Assert.Equal(Enumerable.Range(0, 300).Select(i => 3f + 8 * i), Attempts.Skip(1).Select(time => MathF.Round(time - lost)));
+        Assert.Equal(
+            Enumerable.Range(0, 300).Select(i => 3f + 8 * i),
+            Attempts.Skip(1).Select(time => MathF.Round(time - lost))
+        );
         Assert.Equal(ConnectionState.Disconnected, Socket.LogicState);
         Assert.Empty(Questions);
     }
