@@ -92,7 +92,7 @@ public class DrawListTests : RenderingTest
     {
         var renderer = Show(crate, InView);
         renderer.Object.Add<Shore>();
-        renderer.Object.Add<Polyline>().Points = [InView, InView + Vector3.One];
+        renderer.Object.Add<WorldLine>().Points = [InView, InView + Vector3.One];
         list.Fill(camera); // makes the batches
         list.Fill(camera); // makes the comparers that find them again
 

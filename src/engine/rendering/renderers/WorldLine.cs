@@ -2,7 +2,7 @@ namespace Valdris.Engine.Rendering;
 
 /// <summary>Draws a band through the points it is given.</summary>
 [NodeKey("line")]
-public sealed class Polyline : Ribbon
+public sealed class WorldLine : Ribbon
 {
     public List<Vector3> Points = [];
 
