@@ -7,6 +7,7 @@ namespace Valdris.Desktop;
 internal sealed class InputPoller(X11Connection? x11)
 {
     static readonly Dictionary<KeyboardKey, Key> Keys = MatchKeys();
+    static readonly KeyboardKey[] ShortcutKeys = [KeyboardKey.LeftControl, KeyboardKey.RightControl, KeyboardKey.LeftSuper, KeyboardKey.RightSuper];
 
     readonly List<KeyboardKey> held = [];
     bool wasDown;
@@ -55,6 +56,8 @@ internal sealed class InputPoller(X11Connection? x11)
         {
             if (!Keys.TryGetValue(pressed, out var key))
                 continue;
+            if (key == Key.V && Array.Exists(ShortcutKeys, shortcut => Raylib.IsKeyDown(shortcut)))
+                feed.Type(Raylib.GetClipboardText_() ?? "");
             feed.PressKey(key);
             held.Add(pressed);
         }
