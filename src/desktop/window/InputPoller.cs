@@ -7,7 +7,13 @@ namespace Valdris.Desktop;
 internal sealed class InputPoller(X11Connection? x11)
 {
     static readonly Dictionary<KeyboardKey, Key> Keys = MatchKeys();
-    static readonly KeyboardKey[] ShortcutKeys = [KeyboardKey.LeftControl, KeyboardKey.RightControl, KeyboardKey.LeftSuper, KeyboardKey.RightSuper];
+    static readonly KeyboardKey[] ShortcutKeys =
+    [
+        KeyboardKey.LeftControl,
+        KeyboardKey.RightControl,
+        KeyboardKey.LeftSuper,
+        KeyboardKey.RightSuper,
+    ];
 
     readonly List<KeyboardKey> held = [];
     bool wasDown;

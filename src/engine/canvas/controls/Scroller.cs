@@ -43,7 +43,7 @@ public sealed class Scroller : UiComponent, IDragTarget
         MoveTo(Vector2.Lerp(WithinLimits(wanted), wanted, OverdragShare));
     }
 
-    public void OnEndDrag(PointerEvent pointer) => isDragging = false;
+    public void OnEndDrag(PointerEvent pointer) => (isDragging, lastOffset) = (false, Content.Offset);
 
     internal void Wheel(float notches)
     {
@@ -64,7 +64,9 @@ public sealed class Scroller : UiComponent, IDragTarget
         var moved = Content.Offset - lastOffset;
         if (isDragging)
             velocity = Vector2.Lerp(velocity, moved / seconds, Math.Min(VelocitySmoothing * seconds, 1f));
-        else
+        else if (moved.Length() > 1f)
+            velocity = Vector2.Zero; // someone else has placed the content
+        if (!isDragging)
             Coast(seconds);
         lastOffset = Content.Offset;
     }
