@@ -1,0 +1,16 @@
+// Classes that the scripts are to be offered and that are still being written. Each is offered as soon as it exists;
+// whoever adds one moves it into the lists of scripting/binding/ScriptBindingConfig.cs.
+public static partial class ScriptBindingConfig
+{
+    static readonly string[] AwaitedClasses =
+    [
+        "touchEventDispatcher", "touchInfo", "ParticleTargetMove",
+        "Valdris.GameLogic", "Valdris.UnitManager", "Valdris.IslandManager", "Valdris.IslandLifeLogic", "Valdris.JoyStick",
+        "Valdris.MainCity", "Valdris.Observer", "Valdris.Battle",
+        "UI.CsFuncExport", "UI.BattleData", "UI.UserBaseData", "UI.MainData", "UI.RewardData", "UI.RewardType", "UI.NpcShopData",
+    ];
+
+    static readonly string[] AwaitedHandlers = ["touchEventListener+EventTouchFunc"];
+
+    static IEnumerable<Type> Awaited(string[] names) => names.Select(Type.GetType).OfType<Type>();
+}

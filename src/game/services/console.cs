@@ -1,0 +1,7 @@
+/// <summary>Writes labelled values to the log.</summary>
+public static class console
+{
+    /// <summary>Logs the label, then the first argument after a colon.</summary>
+    public static void log(string format, params object?[] arguments) =>
+        Log.Info(string.Format(format + ": {0}", arguments is [_, ..] ? arguments : [null]));
+}

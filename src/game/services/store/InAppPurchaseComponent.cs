@@ -1,0 +1,73 @@
+using System.Text.Json.Nodes;
+using Ostrum;
+using UI;
+using Valdris.Engine.Services;
+
+namespace Valdris;
+
+/// <summary>Sends the receipt of each store purchase to the game server, which alone grants the goods.</summary>
+public sealed class InAppPurchaseComponent : Component
+{
+    const string StoreType = "google_play";
+
+    static InAppPurchaseComponent() => Statics.OnReset(() => Instance = null);
+
+    public static InAppPurchaseComponent? Instance { get; private set; }
+
+    public void OnInAppPurchaseComplete(Product product)
+    {
+        Log.Info($"OnInAppPurchaseComplete {product}");
+        var payment = new PaymentData(product.Id, StoreType, product.TransactionId, product.Receipt);
+        var shortName = product.Id[(product.Id.LastIndexOf('.') + 1)..];
+
+        TrackPurchase("purchase_click", product);
+        ShowTip("Getting goods...");
+        HttpUtil.PostRequest(
+            "valdris/api/verify_purchase",
+            payment,
+            reply => OnVerdict(reply, shortName),
+            () => Conclude("get_goods_net_failed_" + shortName, "Getting goods failed.")
+        );
+    }
+
+    public void OnInAppPurchaseFailed(Product product, PurchaseFailure reason)
+    {
+        Log.Info($"OnInAppPurchaseFailed {product} {reason}");
+        TrackPurchase("purchase_failed", product);
+        ShowTip("Purchase failed.");
+    }
+
+    protected override void OnCreate()
+    {
+        Instance = this;
+        PlatformServices.Store.Purchased += OnInAppPurchaseComplete;
+        PlatformServices.Store.PurchaseFailed += OnInAppPurchaseFailed;
+    }
+
+    protected override void OnDestroy()
+    {
+        PlatformServices.Store.Purchased -= OnInAppPurchaseComplete;
+        PlatformServices.Store.PurchaseFailed -= OnInAppPurchaseFailed;
+    }
+
+    static void OnVerdict(JsonNode reply, string shortName)
+    {
+        Log.Info("json ret: " + reply.ToJsonString());
+        if ((int?)reply["code"] == 0)
+            Conclude("get_goods_success_" + shortName, "Getting goods success");
+        else
+            Conclude("get_goods_failed_" + shortName, "Getting goods failed");
+    }
+
+    static void Conclude(string eventName, string tip)
+    {
+        Log.Info(eventName);
+        AbTestManager.Instance.Track(eventName);
+        ShowTip(tip);
+    }
+
+    static void TrackPurchase(string type, Product product) =>
+        AbTestManager.Instance.Track("purchase", new Dictionary<string, object> { ["PurchaseType"] = type, ["PurchasePhase"] = product.Id });
+
+    static void ShowTip(string text) => Common.OpenCommonTips(GameEntry.UI, TipsData.Create(text));
+}
