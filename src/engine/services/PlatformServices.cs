@@ -4,7 +4,7 @@ namespace Valdris.Engine.Services;
 public static class PlatformServices
 {
     /// <summary>The development setting that makes the store complete purchases, when it is "true".</summary>
-    public const string TestStoreSetting = "test-store";
+    public const string TestPurchasesSetting = "test-purchases";
 
     public static IAnalytics Analytics => Provided<IAnalytics>(() => Runtime.System<AnalyticsFile>());
 
@@ -14,7 +14,7 @@ public static class PlatformServices
 
     public static IGamesService Games => Provided<IGamesService>(() => new NoGamesService());
 
-    public static IStore Store => Provided<IStore>(() => new TestStore(App.Setting(TestStoreSetting) == "true"));
+    public static IStore Store => Provided<IStore>(() => new TestStore(App.Setting(TestPurchasesSetting) == "true"));
 
     public static Device Device => Provided(() => new Device());
 

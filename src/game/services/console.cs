@@ -1,3 +1,5 @@
+#pragma warning disable CS8981 // The scripts' authors know it by this name.
+
 /// <summary>Writes labelled values to the log.</summary>
 public static class console
 {
