@@ -1,0 +1,11 @@
+namespace Valdris;
+
+public class UnitManager : Component
+{
+    public sealed class hpInfo
+    {
+        public int Id;
+        public int unitType;
+        public float hpPercent;
+    }
+}
