@@ -8,6 +8,7 @@ public static class Boot
     public static void Launch(string scene = LaunchScene)
     {
         Drummel.assetVersion.InitializeOnLoad();
+        Drummel.patchLoader.InitializeOnLoad();
         Scenes.Load(scene);
     }
 }

@@ -6,7 +6,7 @@ public sealed record SessionOptions
     /// <summary>The base address of the game server, for the scripts.</summary>
     public const string ServerAddressSetting = "server-address";
 
-    public const string TestPurchasesSetting = "test-purchases";
+    public const string TestPurchasesSetting = Engine.Services.PlatformServices.TestPurchasesSetting;
 
     public string DataFolder { get; init; } = DefaultDataFolder;
     public string? ContentFolder { get; init; } = InstalledContent.Find();

@@ -5,6 +5,7 @@ using Valdris.Desktop.Sound;
 using Valdris.Engine.Audio;
 using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
+using Valdris.Engine.Services;
 
 namespace Valdris.Desktop;
 
@@ -43,8 +44,25 @@ public sealed class GameWindow : IDisposable
     public void ProvideServices()
     {
         Host.Provide<ITextMeasure>(fonts);
+        Host.Provide<IMicrophone>(new Microphone());
+        Host.Provide(DescribeDevice());
         if (loudspeaker is not null)
             Host.Provide<ISoundOutput>(loudspeaker);
+    }
+
+    static Device DescribeDevice()
+    {
+        const float MillimetresPerInch = 25.4f;
+        int monitor = Raylib.GetCurrentMonitor();
+        int width = Raylib.GetMonitorWidth(monitor);
+        int millimetres = Raylib.GetMonitorPhysicalWidth(monitor);
+        return new Device
+        {
+            ScreenWidth = width,
+            ScreenHeight = Raylib.GetMonitorHeight(monitor),
+            ScreenDpi = millimetres > 0 ? width * MillimetresPerInch / millimetres : 0,
+            Graphics = new() { Api = "OpenGL", ApiVersion = "3.3", ShaderLevel = 33 },
+        };
     }
 
     /// <summary>Feeds the engine what the player did since the last frame was drawn.</summary>

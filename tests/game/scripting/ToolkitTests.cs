@@ -2,7 +2,6 @@ using Drummel;
 using Ostrum;
 using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
-using Valdris.Engine.Rendering;
 using Valdris.Toolkit;
 
 namespace Valdris.Tests.Scripting;

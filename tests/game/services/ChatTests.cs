@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Drummel;
-using Valdris.Engine.Audio;
 using Valdris.Engine.Services;
 using Valdris.Tests.Scripting;
 

@@ -1,6 +1,5 @@
 using Lua4Host;
 using Valdris.Engine.Lua;
-using Valdris.Engine.Rendering;
 using Valdris.Toolkit;
 
 /// <summary>The script table that places scene objects with plain numbers, so that a script can do so every frame for free.</summary>

@@ -3,10 +3,8 @@ using Config;
 using Drummel;
 using Ostrum;
 using Valdris;
-using Valdris.Engine.Audio;
 using Valdris.Engine.Input;
 using Valdris.Engine.Lua;
-using Valdris.Engine.Rendering;
 using Valdris.Engine.Tweens;
 using Valdris.Toolkit;
 

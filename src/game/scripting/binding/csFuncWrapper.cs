@@ -1,7 +1,6 @@
 using Ostrum;
 using Valdris.Engine.Input;
 using Valdris.Engine.Physics;
-using Valdris.Engine.Rendering;
 using Valdris.Toolkit;
 
 namespace Drummel;

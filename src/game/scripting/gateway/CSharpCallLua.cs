@@ -1,7 +1,6 @@
 using Google.Protobuf;
 using Valdris;
 using Valdris.Engine.Lua;
-using Valdris.Schema;
 
 namespace assistMono;
 

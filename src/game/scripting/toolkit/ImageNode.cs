@@ -1,5 +1,4 @@
 using Valdris.Engine.Canvas;
-using Valdris.Engine.Rendering;
 
 namespace Valdris.Toolkit;
 

@@ -1,4 +1,3 @@
-using Valdris.Engine.Rendering;
 using Valdris.Toolkit;
 
 namespace Drummel;

@@ -1,5 +1,4 @@
 using Ostrum;
-using Valdris.Engine.Audio;
 using Valdris.Engine.Net;
 using Valdris.Engine.Services;
 

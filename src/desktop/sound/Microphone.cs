@@ -4,7 +4,7 @@ using SDL;
 using Valdris.Engine.Services;
 using static SDL.SDL3;
 
-namespace Valdris.Desktop;
+namespace Valdris.Desktop.Sound;
 
 /// <summary>The computer's default microphone. Its library is loaded, and the device held, only to record.</summary>
 public sealed unsafe class Microphone : IMicrophone

@@ -1,6 +1,0 @@
-namespace Drummel;
-
-public sealed class gameRootScript : Component
-{
-    public const string ObjectName = "gameRoot";
-}
