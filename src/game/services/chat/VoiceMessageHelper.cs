@@ -1,3 +1,4 @@
+using System.Net;
 using Ostrum;
 using Valdris.Engine.Net;
 using Valdris.Engine.Services;
@@ -51,7 +52,7 @@ public sealed class VoiceMessageHelper : SceneSingleton<VoiceMessageHelper>
     {
         Uri.TryCreate(url, UriKind.Absolute, out var address);
         if (address?.Scheme is "http" or "https")
-            new HttpCall(HttpMethod.Get, url).Send(reply => Play(url, reply is { IsSuccess: true } ? reply.Body : null));
+            new HttpCall(HttpMethod.Get, url).Send(reply => Play(url, reply is { Status: (int)HttpStatusCode.OK } ? reply.Body : null));
         else
             Play(url, IsStoredSound(address) ? File.ReadAllBytes(address!.LocalPath) : null);
     }

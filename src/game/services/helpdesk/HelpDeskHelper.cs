@@ -36,7 +36,7 @@ public sealed class HelpDeskHelper : SceneSingleton<HelpDeskHelper>
             ["userId"] = user?.Id ?? "",
             ["userName"] = user?.Info?.Name ?? "",
             // The game knows no e-mail address; the server's tells support where the player plays.
-            ["userEmail"] = ServerConfig.httpAddress,
+            ["userEmail"] = ServerConfig.httpAddress ?? "",
         };
     }
 
