@@ -61,7 +61,12 @@ public sealed class GameWindow : IDisposable
             ScreenWidth = width,
             ScreenHeight = Raylib.GetMonitorHeight(monitor),
             ScreenDpi = millimetres > 0 ? width * MillimetresPerInch / millimetres : 0,
-            Graphics = new() { Api = "OpenGL", ApiVersion = "3.3", ShaderLevel = 33 },
+            Graphics = new()
+            {
+                Api = "OpenGL",
+                ApiVersion = "3.3",
+                ShaderLevel = 33,
+            },
         };
     }
 

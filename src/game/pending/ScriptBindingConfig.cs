@@ -4,10 +4,24 @@ public static partial class ScriptBindingConfig
 {
     static readonly string[] AwaitedClasses =
     [
-        "touchEventDispatcher", "touchInfo", "ParticleTargetMove",
-        "Valdris.GameLogic", "Valdris.UnitManager", "Valdris.IslandManager", "Valdris.IslandLifeLogic", "Valdris.JoyStick",
-        "Valdris.MainCity", "Valdris.Observer", "Valdris.Battle",
-        "UI.CsFuncExport", "UI.BattleData", "UI.UserBaseData", "UI.MainData", "UI.RewardData", "UI.RewardType", "UI.NpcShopData",
+        "touchEventDispatcher",
+        "touchInfo",
+        "ParticleTargetMove",
+        "Valdris.GameLogic",
+        "Valdris.UnitManager",
+        "Valdris.IslandManager",
+        "Valdris.IslandLifeLogic",
+        "Valdris.JoyStick",
+        "Valdris.MainCity",
+        "Valdris.Observer",
+        "Valdris.Battle",
+        "UI.CsFuncExport",
+        "UI.BattleData",
+        "UI.UserBaseData",
+        "UI.MainData",
+        "UI.RewardData",
+        "UI.RewardType",
+        "UI.NpcShopData",
     ];
 
     static readonly string[] AwaitedHandlers = ["touchEventListener+EventTouchFunc"];

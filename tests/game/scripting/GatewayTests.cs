@@ -67,24 +67,33 @@ public sealed class GatewayTests : ScriptTest
     [Fact]
     public void A_widget_gets_its_object_and_an_error_in_it_reaches_the_game()
     {
-        StartScripts(RecordCalls + """
-            function createSceneUI(object, kind) return #object.Name + kind end
-            function doSceneUIFunc(id, name) error(name .. id) end
-            """);
+        StartScripts(
+            RecordCalls
+                + """
+                function createSceneUI(object, kind) return #object.Name + kind end
+                function doSceneUIFunc(id, name) error(name .. id) end
+                """
+        );
 
         Assert.Equal(6, Gateway.genSceneUI(new SceneObject("Mill"), 2, ""));
-        Assert.Contains("release6", Assert.Throws<LuaException>(() => Gateway.runSceneUIFunc(6, "release", "")).Message);
+        Assert.Contains(
+            "release6",
+            Assert.Throws<LuaException>(() => Gateway.runSceneUIFunc(6, "release", "")).Message
+        );
     }
 
     [Fact]
     public void A_message_survives_the_scripts_with_its_text_and_bytes_intact()
     {
-        StartScripts(RecordCalls + """
-            local pb, json = require "pb", require "json"
-            function onForMaker(command, text, body)
-              name, cmd, echo = command, json.decode(text).cmd, pb.encode("CmdPkg", pb.decode("CmdPkg", body))
-            end
-            """);
+        StartScripts(
+            RecordCalls
+                + """
+                local pb, json = require "pb", require "json"
+                function onForMaker(command, text, body)
+                  name, cmd, echo = command, json.decode(text).cmd, pb.encode("CmdPkg", pb.decode("CmdPkg", body))
+                end
+                """
+        );
         var message = new CmdPkg { Cmd = Cmd.CsLogin, Buff = ByteString.CopyFrom([0, 255, 128, .. "岛"u8]) };
 
         Gateway.netProcess(Cmd.ScMailNotice, message);
@@ -96,25 +105,43 @@ public sealed class GatewayTests : ScriptTest
     [Fact]
     public void Scripts_build_nested_messages_and_a_misspelt_field_is_an_error()
     {
-        StartScripts("""
+        StartScripts(
+            """
             pb = require "pb"
             body = pb.encode("UserData", { id = "船长", resource = { { id = 1, count = 5 }, { id = 2 } } })
-            """);
+            """
+        );
 
-        var expected = new UserData { Id = "船长", Resource = { new ResourceItem { Id = 1, Count = 5 }, new ResourceItem { Id = 2 } } };
+        var expected = new UserData
+        {
+            Id = "船长",
+            Resource =
+            {
+                new ResourceItem { Id = 1, Count = 5 },
+                new ResourceItem { Id = 2 },
+            },
+        };
         Assert.Equal(expected, UserData.Parser.ParseFrom(Lua.GetGlobal<byte[]>("body")));
-        Assert.Equal("0 nil", Evaluate("local user = pb.decode('UserData', body); return user.resource[2].count, user.info"));
-        Assert.Contains("no field 'idd'", Assert.Throws<LuaException>(() => Lua.Run("pb.encode('UserData', { idd = 1 })")).Message);
+        Assert.Equal(
+            "0 nil",
+            Evaluate("local user = pb.decode('UserData', body); return user.resource[2].count, user.info")
+        );
+        Assert.Contains(
+            "no field 'idd'",
+            Assert.Throws<LuaException>(() => Lua.Run("pb.encode('UserData', { idd = 1 })")).Message
+        );
     }
 
     [Fact]
     public void The_companions_report_the_screen_once_and_keys_only_in_a_frame_with_a_press()
     {
-        StartScripts("""
+        StartScripts(
+            """
             calls = {}
             function onScreenSizeChange(width, height) calls[#calls + 1] = width .. "x" .. height end
             function onKeyBoard(key) calls[#calls + 1] = string.char(key) end
-            """);
+            """
+        );
         Root.Object.Add<appEvent>();
         Root.Object.Add<keyBoard>();
         var feed = Runtime.System<InputFeed>();

@@ -7,7 +7,9 @@ public sealed class PlacementFunctionTests : ScriptTest
     public PlacementFunctionTests()
     {
         StartScripts("U = CSLuaUtility");
-        var ship = Make("""{ "position": [10, 0, 20], "children": [{ "name": "Mast", "position": [1, 2, 3], "active": false }] }""");
+        var ship = Make(
+            """{ "position": [10, 0, 20], "children": [{ "name": "Mast", "position": [1, 2, 3], "active": false }] }"""
+        );
         Lua.SetGlobal("ship", ship);
         Lua.SetGlobal("mast", ship.Transform.At("Mast").Object);
     }
@@ -20,9 +22,13 @@ public sealed class PlacementFunctionTests : ScriptTest
     [InlineData("U.setGoLocalScale(ship, 2, 2, 2); return U.inverseTransformPoint(ship, 12, 4, 20)", "1 2 0")]
     [InlineData("U.setGoLayer(ship, 'Island', true); return mast.Layer", "6")]
     [InlineData("U.setGoLayer(ship, 'Island', false); return mast.Layer", "0")]
-    [InlineData("U.setGoParent(mast, import('Valdris.Engine.SceneObject')('Sea'), true); return U.getGoLocalPos(mast)", "11 2 23")]
+    [InlineData(
+        "U.setGoParent(mast, import('Valdris.Engine.SceneObject')('Sea'), true); return U.getGoLocalPos(mast)",
+        "11 2 23"
+    )]
     [InlineData("return select('#', U.getObjectType(ship))", "0")]
-    public void Objects_are_placed_with_plain_numbers(string script, string results) => Assert.Equal(results, Evaluate(script));
+    public void Objects_are_placed_with_plain_numbers(string script, string results) =>
+        Assert.Equal(results, Evaluate(script));
 
     [Theory]
     [InlineData("U.getGoPos(nil)")]
@@ -35,7 +41,9 @@ public sealed class PlacementFunctionTests : ScriptTest
     [Fact]
     public void Moving_an_object_allocates_nothing()
     {
-        Lua.Run("function drift() for i = 1, 100 do U.setGoPos(mast, U.getGoPos(ship)); U.adjustGoPosX(ship, 1) end end");
+        Lua.Run(
+            "function drift() for i = 1, 100 do U.setGoPos(mast, U.getGoPos(ship)); U.adjustGoPosX(ship, 1) end end"
+        );
         var drift = Lua.GetGlobal<Action>("drift")!;
         drift();
 

@@ -7,9 +7,6 @@ namespace Valdris.Tests.Scripting;
 
 public sealed class ScriptHostTests : ScriptTest
 {
-    [Replaces(PatchSlot.blankFunc)]
-    public static void PatchedProbe() => Log.Info("patched");
-
     [Fact]
     public void The_main_script_runs_again_only_when_the_scripts_forget_it()
     {
@@ -77,7 +74,9 @@ public sealed class ScriptHostTests : ScriptTest
     public void A_script_function_runs_as_a_routine()
     {
         StartScripts();
-        Lua.Run("import('Drummel.clsAssetUtility').startCoroutine(function() at = 1; coroutine.yield(0.5); at = 2 end)");
+        Lua.Run(
+            "import('Drummel.clsAssetUtility').startCoroutine(function() at = 1; coroutine.yield(0.5); at = 2 end)"
+        );
 
         StepSeconds(0.4f);
         Assert.Equal("1", Evaluate("return at"));
@@ -93,7 +92,10 @@ public sealed class ScriptHostTests : ScriptTest
 
         Assert.Equal(new GuestAccount("anne", "token_1"), GuestAccount.Load());
         if (!OperatingSystem.IsWindows())
-            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Path.Combine(App.DataFolder, "account.json")));
+            Assert.Equal(
+                UnixFileMode.UserRead | UnixFileMode.UserWrite,
+                File.GetUnixFileMode(Path.Combine(App.DataFolder, "account.json"))
+            );
     }
 
     [Theory]
@@ -131,7 +133,10 @@ public sealed class ScriptHostTests : ScriptTest
         );
         Step(10);
 
-        Assert.Equal("integer 2.5 Lamp kept nil nil", Evaluate("return math.type(buoy.count), buoy.spot.Y, buoy.lamp.Name, buoy.gone, buoy.turn, buoy.undeclared"));
+        Assert.Equal(
+            "integer 2.5 Lamp kept nil nil",
+            Evaluate("return math.type(buoy.count), buoy.spot.Y, buoy.lamp.Name, buoy.gone, buoy.turn, buoy.undeclared")
+        );
         Assert.StartsWith("msut register System.Numerics.Quaternion", Assert.Single(TakeErrors()));
     }
 
@@ -140,9 +145,20 @@ public sealed class ScriptHostTests : ScriptTest
     {
         object[] values =
         [
-            long.MaxValue, 0.1f, "岛", Season.Winter, new Vector4(1, 2, 3, 4), Color.Red, new Area(1, 2, 3, 4),
-            new Bounds(Vector3.Zero, Vector3.One), new List<Vector3> { Vector3.UnitY }, new[] { 1.5 },
+            long.MaxValue,
+            0.1f,
+            "岛",
+            Season.Winter,
+            new Vector4(1, 2, 3, 4),
+            Color.Red,
+            new Area(1, 2, 3, 4),
+            new Bounds(Vector3.Zero, Vector3.One),
+            new List<Vector3> { Vector3.UnitY },
+            new[] { 1.5 },
         ];
-        Assert.All(values, value => Assert.Equal(value, LuaBehaviour.JsonToValue(LuaBehaviour.ValueToJson(value), value.GetType())));
+        Assert.All(
+            values,
+            value => Assert.Equal(value, LuaBehaviour.JsonToValue(LuaBehaviour.ValueToJson(value), value.GetType()))
+        );
     }
 }

@@ -21,7 +21,8 @@ public abstract class ScriptTest(bool withPack = false) : EngineTest(withPack)
 
     protected static string[] Calls => Lua.GetGlobal<string[]>("calls")!;
 
-    protected static string Evaluate(string script) => string.Join(' ', Lua.Run(script).Select(value => value ?? "nil"));
+    protected static string Evaluate(string script) =>
+        string.Join(' ', Lua.Run(script).Select(value => value ?? "nil"));
 
     protected void PlaceRoot(string main)
     {

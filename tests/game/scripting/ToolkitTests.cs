@@ -43,13 +43,18 @@ public sealed class ToolkitTests : ScriptTest
         Tap(ScriptLayer.Root.Find("Row2"));
 
         Assert.Equal(["sail"], Calls);
-        Assert.Equal(["木材", "sail"], ScriptLayer.Root.Find("Goods").Object.AllInChildren<Label>().Select(label => label.Text));
+        Assert.Equal(
+            ["木材", "sail"],
+            ScriptLayer.Root.Find("Goods").Object.AllInChildren<Label>().Select(label => label.Text)
+        );
     }
 
     [Fact]
     public void A_hold_ends_when_its_node_is_hidden()
     {
-        Lua.Run("calls = {}; row = screen:Find('Row'); row:OnHold(function(held) calls[#calls + 1] = tostring(held) end)");
+        Lua.Run(
+            "calls = {}; row = screen:Find('Row'); row:OnHold(function(held) calls[#calls + 1] = tostring(held) end)"
+        );
         Step();
         PointAt(ScriptLayer.Root.Find("Row").Rect.ScreenArea.Center).Press();
         Step();
@@ -76,13 +81,26 @@ public sealed class ToolkitTests : ScriptTest
         var target = Make("""{ "position": [0, 0, 130] }""");
         var title = ScriptLayer.Root.Find("Title");
         var follow = title.Object.Add<uiFollow>();
-        (follow.self, follow.parent, follow.targetGo, follow.cameraGo, follow.perspective) = (title, ScriptLayer.Root.Find("Hold"), target, camera, true);
+        (follow.self, follow.parent, follow.targetGo, follow.cameraGo, follow.perspective) = (
+            title,
+            ScriptLayer.Root.Find("Hold"),
+            target,
+            camera,
+            true
+        );
         Step();
 
         target.Transform.Position = new Vector3(20, 10, 260);
         Step();
 
-        Assert.Equal(0, Vector2.Distance(camera.Get<Camera>().ToScreen(target.Transform.Position).XY(), title.Transform.Position.XY()), tolerance: 0.01f);
+        Assert.Equal(
+            0,
+            Vector2.Distance(
+                camera.Get<Camera>().ToScreen(target.Transform.Position).XY(),
+                title.Transform.Position.XY()
+            ),
+            tolerance: 0.01f
+        );
         Assert.Equal(0.5f, title.Scale);
     }
 
@@ -91,8 +109,12 @@ public sealed class ToolkitTests : ScriptTest
     {
         LayerUtility.InitLayer();
         Make("""{ "camera": {} }""");
-        Make("""{ "layer": "Island", "position": [0, 0, 50], "box": { "size": [90, 90, 2] } }""");
-        var mill = Make("""{ "layer": "Selected", "position": [0, 0, 80], "box": { "size": [90, 90, 2] } }""");
+        Make(
+            """{ "layer": "Island", "position": [0, 0, 50], "components": { "Collider": { "Size": [90, 90, 2] } } }"""
+        );
+        var mill = Make(
+            """{ "layer": "Selected", "position": [0, 0, 80], "components": { "Collider": { "Size": [90, 90, 2] } } }"""
+        );
         Step();
 
         PointAt(ScriptLayer.Root.Find("Row").Rect.ScreenArea.Center);

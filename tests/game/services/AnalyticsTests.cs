@@ -38,13 +38,23 @@ public sealed class AnalyticsTests : EngineTest
             Step();
         }
 
-        Assert.InRange(new DirectoryInfo(App.DataFolder).GetFiles("analytics*").Sum(file => file.Length), 1, 2.5 * AnalyticsFile.MaxBytes);
+        Assert.InRange(
+            new DirectoryInfo(App.DataFolder).GetFiles("analytics*").Sum(file => file.Length),
+            1,
+            2.5 * AnalyticsFile.MaxBytes
+        );
     }
 
     [Fact]
     public void Only_plain_json_members_become_properties() =>
         Assert.Equal(
-            new Dictionary<string, object> { ["a"] = 2, ["b"] = "x", ["c"] = 0.5, ["d"] = true },
+            new Dictionary<string, object>
+            {
+                ["a"] = 2,
+                ["b"] = "x",
+                ["c"] = 0.5,
+                ["d"] = true,
+            },
             Analytics.JsonDataToDict("""{"a":1,"b":"x","c":0.5,"d":true,"e":[1],"f":null,"g":5000000000,"a":2}""")
         );
 
@@ -56,9 +66,22 @@ public sealed class AnalyticsTests : EngineTest
     [InlineData(0x10DE, 8, 1999, 16000, DevicePerformanceLevel.Low)]
     [InlineData(0x10DE, 4, 8000, 16000, DevicePerformanceLevel.Low)]
     [InlineData(0x8086, 8, 8000, 16000, DevicePerformanceLevel.Low)]
-    public void Devices_are_rated(int vendor, int processors, int graphicsMemory, int memory, DevicePerformanceLevel level)
+    public void Devices_are_rated(
+        int vendor,
+        int processors,
+        int graphicsMemory,
+        int memory,
+        DevicePerformanceLevel level
+    )
     {
-        Host.Provide(new Device { Processors = processors, MemoryMegabytes = memory, Graphics = new() { VendorId = vendor, MemoryMegabytes = graphicsMemory } });
+        Host.Provide(
+            new Device
+            {
+                Processors = processors,
+                MemoryMegabytes = memory,
+                Graphics = new() { VendorId = vendor, MemoryMegabytes = graphicsMemory },
+            }
+        );
 
         Assert.Equal(level, DevicePerformanceUtil.GetDevicePerformanceLevel());
     }

@@ -22,7 +22,10 @@ public sealed class ChatTests : ScriptTest
         Step();
 
         Assert.Equal(["hello everybody", "你好"], WorldMessages().Select(message => message.Elements[0].Text));
-        Assert.Equal((ImConfig.LobbyGroupId, "anne"), (imFuncWrapper.lastMsg!.ConversationId, imFuncWrapper.lastMsg.Sender));
+        Assert.Equal(
+            (ImConfig.LobbyGroupId, "anne"),
+            (imFuncWrapper.lastMsg!.ConversationId, imFuncWrapper.lastMsg.Sender)
+        );
         Assert.Single(Calls, call => call.StartsWith("convGetConvListRes"));
         Assert.Single(Calls, call => call.StartsWith("msgGetMsgListRes"));
     }
@@ -62,7 +65,13 @@ public sealed class ChatTests : ScriptTest
         var wav = File.ReadAllBytes(VoiceMessageHelper.RecordingPath);
         Assert.Equal(
             (fileLength, fileLength - 8, 8000, fileLength - 44, -16383),
-            (wav.Length, BitConverter.ToInt32(wav, 4), BitConverter.ToInt32(wav, 24), BitConverter.ToInt32(wav, 40), (int)BitConverter.ToInt16(wav, 44))
+            (
+                wav.Length,
+                BitConverter.ToInt32(wav, 4),
+                BitConverter.ToInt32(wav, 24),
+                BitConverter.ToInt32(wav, 40),
+                (int)BitConverter.ToInt16(wav, 44)
+            )
         );
 
         imFuncWrapper.IM_MsgSendVoiceMessage(ImConfig.world_av_id, Group);
@@ -100,7 +109,12 @@ public sealed class ChatTests : ScriptTest
             .. Calls
                 .Select(call => call.Split(' ', 2))
                 .Where(call => call[0] == "receWorldMsg")
-                .Select(call => JsonSerializer.Deserialize<ChatMessage>(JsonSerializer.Deserialize<string[]>(call[1])![0], ChatMessage.Json)!),
+                .Select(call =>
+                    JsonSerializer.Deserialize<ChatMessage>(
+                        JsonSerializer.Deserialize<string[]>(call[1])![0],
+                        ChatMessage.Json
+                    )!
+                ),
         ];
 
     sealed class Humming(int position) : IMicrophone

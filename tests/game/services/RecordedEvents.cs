@@ -9,7 +9,9 @@ static class RecordedEvents
     public static List<JsonNode> All()
     {
         Runtime.Current.Step(0f);
-        return File.Exists(AnalyticsFile.FilePath) ? [.. File.ReadLines(AnalyticsFile.FilePath).Select(line => JsonNode.Parse(line)!)] : [];
+        return File.Exists(AnalyticsFile.FilePath)
+            ? [.. File.ReadLines(AnalyticsFile.FilePath).Select(line => JsonNode.Parse(line)!)]
+            : [];
     }
 
     /// <summary>The properties of each event of that name.</summary>

@@ -27,10 +27,25 @@ public sealed partial class LuaBehaviour
 
     static readonly Dictionary<Type, Type> wrapTypeDict = new[]
     {
-        typeof(int), typeof(long), typeof(float), typeof(double), typeof(bool), typeof(string),
-        typeof(Vector2), typeof(Vector3), typeof(Vector4), typeof(Color), typeof(Area), typeof(Bounds),
-        typeof(List<int>), typeof(List<string>), typeof(List<Vector3>), typeof(List<Color>),
-        typeof(Component), typeof(SceneObject), typeof(Season),
+        typeof(int),
+        typeof(long),
+        typeof(float),
+        typeof(double),
+        typeof(bool),
+        typeof(string),
+        typeof(Vector2),
+        typeof(Vector3),
+        typeof(Vector4),
+        typeof(Color),
+        typeof(Area),
+        typeof(Bounds),
+        typeof(List<int>),
+        typeof(List<string>),
+        typeof(List<Vector3>),
+        typeof(List<Color>),
+        typeof(Component),
+        typeof(SceneObject),
+        typeof(Season),
     }.ToDictionary(type => type, WrapperOf);
 
     public static Type? GetWrapType(Type type) => wrapTypeDict.GetValueOrDefault(type);

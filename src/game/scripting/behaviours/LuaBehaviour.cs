@@ -67,7 +67,10 @@ public sealed partial class LuaBehaviour : Component
         for (var position = 1; position <= properties.Length; position++)
         {
             var property = properties.Get<LuaTable>(position)!;
-            propDefine.Add(property.Get<string>("name")!, property.Get<Type>("type") ?? throw Lacks("type of a property"));
+            propDefine.Add(
+                property.Get<string>("name")!,
+                property.Get<Type>("type") ?? throw Lacks("type of a property")
+            );
         }
     }
 

@@ -5,7 +5,9 @@ using Valdris.Toolkit;
 /// <summary>The script table that places scene objects with plain numbers, so that a script can do so every frame for free.</summary>
 public static class CSLuaUtility
 {
-    const int X = 0, Y = 1, Z = 2;
+    const int X = 0,
+        Y = 1,
+        Z = 2;
 
     /// <summary>The kind number of each class of the scripts' toolkit.</summary>
     static readonly Dictionary<Type, int> typeDict = new()
@@ -23,54 +25,62 @@ public static class CSLuaUtility
     static readonly Placement LocalPosition = new(t => t.LocalPosition, (t, value) => t.LocalPosition = value);
 
     public static void openLuaWrapper(LuaEnvironment L) =>
-        Register.reg(L, nameof(CSLuaUtility), new Dictionary<string, NativeFunction>
-        {
-            ["getGoPos"] = Getter(Position.Get),
-            ["setGoPos"] = Setter(Position.Set),
-            ["getGoPosX"] = Position.Getter(X),
-            ["getGoPosY"] = Position.Getter(Y),
-            ["getGoPosZ"] = Position.Getter(Z),
-            ["getGoPosXZ"] = Position.GetOnGround,
-            ["setGoPosX"] = Position.Setter(X),
-            ["setGoPosY"] = Position.Setter(Y),
-            ["setGoPosZ"] = Position.Setter(Z),
-            ["adjustGoPosX"] = Position.Adjuster(X),
-            ["adjustGoPosY"] = Position.Adjuster(Y),
+        Register.reg(
+            L,
+            nameof(CSLuaUtility),
+            new Dictionary<string, NativeFunction>
+            {
+                ["getGoPos"] = Getter(Position.Get),
+                ["setGoPos"] = Setter(Position.Set),
+                ["getGoPosX"] = Position.Getter(X),
+                ["getGoPosY"] = Position.Getter(Y),
+                ["getGoPosZ"] = Position.Getter(Z),
+                ["getGoPosXZ"] = Position.GetOnGround,
+                ["setGoPosX"] = Position.Setter(X),
+                ["setGoPosY"] = Position.Setter(Y),
+                ["setGoPosZ"] = Position.Setter(Z),
+                ["adjustGoPosX"] = Position.Adjuster(X),
+                ["adjustGoPosY"] = Position.Adjuster(Y),
 
-            ["getGoLocalPos"] = Getter(LocalPosition.Get),
-            ["setGoLocalPos"] = Setter(LocalPosition.Set),
-            ["getGoLocalPosX"] = LocalPosition.Getter(X),
-            ["getGoLocalPosY"] = LocalPosition.Getter(Y),
-            ["getGoLocalPosZ"] = LocalPosition.Getter(Z),
-            ["getGoLocalPosXZ"] = LocalPosition.GetOnGround,
-            ["setGoLocalPosX"] = LocalPosition.Setter(X),
-            ["setGoLocalPosY"] = LocalPosition.Setter(Y),
-            ["setGoLocalPosZ"] = LocalPosition.Setter(Z),
-            ["adjustGoLocalPosY"] = LocalPosition.Adjuster(Y),
+                ["getGoLocalPos"] = Getter(LocalPosition.Get),
+                ["setGoLocalPos"] = Setter(LocalPosition.Set),
+                ["getGoLocalPosX"] = LocalPosition.Getter(X),
+                ["getGoLocalPosY"] = LocalPosition.Getter(Y),
+                ["getGoLocalPosZ"] = LocalPosition.Getter(Z),
+                ["getGoLocalPosXZ"] = LocalPosition.GetOnGround,
+                ["setGoLocalPosX"] = LocalPosition.Setter(X),
+                ["setGoLocalPosY"] = LocalPosition.Setter(Y),
+                ["setGoLocalPosZ"] = LocalPosition.Setter(Z),
+                ["adjustGoLocalPosY"] = LocalPosition.Adjuster(Y),
 
-            ["getGoLocalScale"] = Getter(t => t.LocalScale),
-            ["setGoLocalScale"] = Setter((t, scale) => t.LocalScale = scale),
-            ["getGoLossyScale"] = Getter(t => t.WorldScale),
+                ["getGoLocalScale"] = Getter(t => t.LocalScale),
+                ["setGoLocalScale"] = Setter((t, scale) => t.LocalScale = scale),
+                ["getGoLossyScale"] = Getter(t => t.WorldScale),
 
-            ["getGoForward"] = Getter(t => t.Forward),
-            ["setGoForward"] = Setter((t, direction) => t.Forward = direction),
-            ["setGoLookAt"] = Setter((t, point) => t.LookAt(point)),
-            ["setGoRotate"] = Setter((t, degrees) => t.Rotate(degrees)),
-            ["getGoRotation"] = call => Return(call, TransformOf(call).Rotation),
-            ["setGoRotation"] = Command((t, call) => t.Rotation = RotationOf(call)),
-            ["getGoLocalRotation"] = call => Return(call, TransformOf(call).LocalRotation),
-            ["setGoLocalRotation"] = Command((t, call) => t.LocalRotation = RotationOf(call)),
-            ["getGoEulerAngles"] = Getter(t => t.EulerAngles),
-            ["setGoEulerAngles"] = Setter((t, degrees) => t.EulerAngles = degrees),
-            ["getGoLocalEulerAngles"] = Getter(t => t.LocalEulerAngles),
-            ["setGoLocalEulerAngles"] = Setter((t, degrees) => t.LocalEulerAngles = degrees),
+                ["getGoForward"] = Getter(t => t.Forward),
+                ["setGoForward"] = Setter((t, direction) => t.Forward = direction),
+                ["setGoLookAt"] = Setter((t, point) => t.LookAt(point)),
+                ["setGoRotate"] = Setter((t, degrees) => t.Rotate(degrees)),
+                ["getGoRotation"] = call => Return(call, TransformOf(call).Rotation),
+                ["setGoRotation"] = Command((t, call) => t.Rotation = RotationOf(call)),
+                ["getGoLocalRotation"] = call => Return(call, TransformOf(call).LocalRotation),
+                ["setGoLocalRotation"] = Command((t, call) => t.LocalRotation = RotationOf(call)),
+                ["getGoEulerAngles"] = Getter(t => t.EulerAngles),
+                ["setGoEulerAngles"] = Setter((t, degrees) => t.EulerAngles = degrees),
+                ["getGoLocalEulerAngles"] = Getter(t => t.LocalEulerAngles),
+                ["setGoLocalEulerAngles"] = Setter((t, degrees) => t.LocalEulerAngles = degrees),
 
-            ["inverseTransformPoint"] = call => Return(call, TransformOf(call).ToLocalPoint(VectorOf(call))),
-            ["setGoLayer"] = Command((t, call) => SetLayer(t, LayerNamed(call.Argument<string>(2)), call.IsTrue(3))),
-            ["setGoParent"] = Command((t, call) => t.SetParent(TransformOf(call, position: 2), call.IsTrue(3))),
-            ["setGoSharedMatColor"] = Command((t, call) => t.Object.Get<Renderer>().Material.Color = call.Argument<Color>(2)),
-            ["getObjectType"] = GetObjectType,
-        });
+                ["inverseTransformPoint"] = call => Return(call, TransformOf(call).ToLocalPoint(VectorOf(call))),
+                ["setGoLayer"] = Command(
+                    (t, call) => SetLayer(t, LayerNamed(call.Argument<string>(2)), call.IsTrue(3))
+                ),
+                ["setGoParent"] = Command((t, call) => t.SetParent(TransformOf(call, position: 2), call.IsTrue(3))),
+                ["setGoSharedMatColor"] = Command(
+                    (t, call) => t.Object.Get<Renderer>().Material.Color = call.Argument<Color>(2)
+                ),
+                ["getObjectType"] = GetObjectType,
+            }
+        );
 
     static Transform TransformOf(LuaCall call, int position = 1) =>
         call.Object(position) is SceneObject subject && subject.IsAlive()
@@ -119,7 +129,8 @@ public static class CSLuaUtility
     {
         public NativeFunction Getter(int axis) => call => call.Return(Get(TransformOf(call))[axis]);
 
-        public NativeFunction Setter(int axis) => Command((t, call) => Set(t, Get(t).WithElement(axis, call.Number(2))));
+        public NativeFunction Setter(int axis) =>
+            Command((t, call) => Set(t, Get(t).WithElement(axis, call.Number(2))));
 
         public NativeFunction Adjuster(int axis) =>
             Command((t, call) => Set(t, Get(t) + Vector3.Zero.WithElement(axis, call.Number(2))));

@@ -80,7 +80,12 @@ static class ProtobufModule
         };
 
     static LuaTable ToTable(LuaEnvironment environment, IMessage message) =>
-        TableOf(environment, message.Descriptor.Fields.InFieldNumberOrder().Select(field => ((object)field.Name, (object?)field.Accessor.GetValue(message))));
+        TableOf(
+            environment,
+            message
+                .Descriptor.Fields.InFieldNumberOrder()
+                .Select(field => ((object)field.Name, (object?)field.Accessor.GetValue(message)))
+        );
 
     static object? ToScript(LuaEnvironment environment, object? value) =>
         value switch
@@ -88,7 +93,10 @@ static class ProtobufModule
             IMessage message => ToTable(environment, message),
             ByteString bytes => bytes.ToByteArray(),
             IDictionary map => TableOf(environment, map.Keys.Cast<object>().Select(key => (key, map[key]))),
-            IList list => TableOf(environment, list.Cast<object?>().Select((item, index) => ((object)(index + 1), item))),
+            IList list => TableOf(
+                environment,
+                list.Cast<object?>().Select((item, index) => ((object)(index + 1), item))
+            ),
             _ => value,
         };
 

@@ -6,7 +6,11 @@ namespace Lua4Host;
 public static class Register
 {
     /// <summary>Makes the global table <paramref name="className"/>, which can also serve as a metatable.</summary>
-    public static void reg(LuaEnvironment L, string className, IEnumerable<KeyValuePair<string, NativeFunction>> functions)
+    public static void reg(
+        LuaEnvironment L,
+        string className,
+        IEnumerable<KeyValuePair<string, NativeFunction>> functions
+    )
     {
         var table = L.NewTable();
         L.SetGlobal(className, table);

@@ -59,7 +59,8 @@ public sealed partial class CSharpCallLua : Component
     public int genSceneUI(SceneObject go, int uiType, string jsonArgs) =>
         createSceneUI?.Invoke(go, uiType, jsonArgs) ?? 0;
 
-    public void runSceneUIFunc(int id, string funcName, string jsonArgs) => doSceneUIFunc?.Invoke(id, funcName, jsonArgs);
+    public void runSceneUIFunc(int id, string funcName, string jsonArgs) =>
+        doSceneUIFunc?.Invoke(id, funcName, jsonArgs);
 
     protected override void OnCreate() => Instance = this;
 

@@ -10,7 +10,10 @@ namespace assistMono;
 static class CallArguments
 {
     static readonly ArrayBufferWriter<byte> Buffer = new();
-    static readonly Utf8JsonWriter Writer = new(Buffer, new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+    static readonly Utf8JsonWriter Writer = new(
+        Buffer,
+        new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }
+    );
 
     public static string Pack(ReadOnlySpan<object?> values)
     {

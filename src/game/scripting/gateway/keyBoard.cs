@@ -7,7 +7,8 @@ public sealed class keyBoard : Component
 {
     Action<int>? onKeyBoard;
 
-    protected override void OnStart() => onKeyBoard = Tarnow.Lua.EnvironmentOf(this).GetGlobal<Action<int>>("onKeyBoard");
+    protected override void OnStart() =>
+        onKeyBoard = Tarnow.Lua.EnvironmentOf(this).GetGlobal<Action<int>>("onKeyBoard");
 
     protected override void OnUpdate()
     {

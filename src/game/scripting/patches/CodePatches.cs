@@ -29,6 +29,8 @@ static class CodePatches
     static PatchSlot SlotOf(MethodInfo method)
     {
         var slot = method.GetCustomAttribute<ReplacesAttribute>()!.Slot;
-        return Enum.IsDefined(slot) ? slot : throw new InvalidDataException($"{method.Name} replaces a slot that this game lacks");
+        return Enum.IsDefined(slot)
+            ? slot
+            : throw new InvalidDataException($"{method.Name} replaces a slot that this game lacks");
     }
 }

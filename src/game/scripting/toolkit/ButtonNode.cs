@@ -16,7 +16,11 @@ public sealed class ButtonNode : UiNode
     public string Text
     {
         get => Object.FindInChildren<Label>(includeInactive: true)?.Text ?? "";
-        set => (Object.FindInChildren<Label>(includeInactive: true) ?? throw new InvalidOperationException($"{Object.Name} has no text")).Text = value;
+        set =>
+            (
+                Object.FindInChildren<Label>(includeInactive: true)
+                ?? throw new InvalidOperationException($"{Object.Name} has no text")
+            ).Text = value;
     }
 
     /// <summary>The asset path of the picture "Icon" in the button.</summary>

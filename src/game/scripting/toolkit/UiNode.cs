@@ -58,7 +58,8 @@ public partial class UiNode : UiComponent
     {
         var found = Transform;
         foreach (var name in path.Split('/'))
-            found = NearestBelow(found, name) ?? throw new KeyNotFoundException($"{Object.Name} has no node \"{path}\"");
+            found =
+                NearestBelow(found, name) ?? throw new KeyNotFoundException($"{Object.Name} has no node \"{path}\"");
         return Of(found.Object);
     }
 

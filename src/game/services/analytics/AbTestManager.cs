@@ -26,11 +26,14 @@ public sealed class AbTestManager : Singleton<AbTestManager>
     {
         Analytics.RecordAppEvents(AppEvents.Start | AppEvents.End | AppEvents.Install);
         Analytics.SetSharedProperty(PlatformProperty, platform.ToString());
-        Track("system_info", new Dictionary<string, object>
-        {
-            ["performance_level"] = DevicePerformanceUtil.GetDevicePerformanceLevel().ToString(),
-            ["DeviceInfo"] = JsonSerializer.Serialize(new DeviceInfo()),
-        });
+        Track(
+            "system_info",
+            new Dictionary<string, object>
+            {
+                ["performance_level"] = DevicePerformanceUtil.GetDevicePerformanceLevel().ToString(),
+                ["DeviceInfo"] = JsonSerializer.Serialize(new DeviceInfo()),
+            }
+        );
     }
 
     public void Login(string userName, string accountId)
@@ -51,7 +54,8 @@ public sealed class AbTestManager : Singleton<AbTestManager>
 
     public void Track(string eventName, string json) => Track(eventName, JsonDataToDict(json));
 
-    public void Track(string eventName, Dictionary<string, object> properties) => Analytics.Record(eventName, properties);
+    public void Track(string eventName, Dictionary<string, object> properties) =>
+        Analytics.Record(eventName, properties);
 
     /// <summary>The members of a JSON object that can be properties: 32-bit integers, reals, flags and texts.</summary>
     public Dictionary<string, object> JsonDataToDict(string json)
@@ -78,7 +82,11 @@ public sealed class AbTestManager : Singleton<AbTestManager>
 
         void OnReply(JsonNode reply)
         {
-            if (reply is not JsonObject answer || answer["success"]?.GetValueKind() != JsonValueKind.True || answer["data"] is not JsonObject variables)
+            if (
+                reply is not JsonObject answer
+                || answer["success"]?.GetValueKind() != JsonValueKind.True
+                || answer["data"] is not JsonObject variables
+            )
             {
                 Fail($"abtest init fail {reply.ToJsonString()}");
                 return;

@@ -24,5 +24,6 @@ public static class ImConfig
     internal static string SignatureFor(string userId) =>
         user_sig.Length > 0 ? user_sig : PlatformServices.Messaging.OwnSignature(userId);
 
-    static string Setting(string name, string fallback) => App.Setting(name) is { Length: > 0 } value ? value : fallback;
+    static string Setting(string name, string fallback) =>
+        App.Setting(name) is { Length: > 0 } value ? value : fallback;
 }

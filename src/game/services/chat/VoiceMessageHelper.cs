@@ -52,7 +52,9 @@ public sealed class VoiceMessageHelper : SceneSingleton<VoiceMessageHelper>
     {
         Uri.TryCreate(url, UriKind.Absolute, out var address);
         if (address?.Scheme is "http" or "https")
-            new HttpCall(HttpMethod.Get, url).Send(reply => Play(url, reply is { Status: (int)HttpStatusCode.OK } ? reply.Body : null));
+            new HttpCall(HttpMethod.Get, url).Send(reply =>
+                Play(url, reply is { Status: (int)HttpStatusCode.OK } ? reply.Body : null)
+            );
         else
             Play(url, IsStoredSound(address) ? File.ReadAllBytes(address!.LocalPath) : null);
     }
@@ -62,7 +64,8 @@ public sealed class VoiceMessageHelper : SceneSingleton<VoiceMessageHelper>
     // The address comes from another player's message, so it must not open just any file.
     static bool IsStoredSound(Uri? address) =>
         address is { IsFile: true, IsUnc: false }
-        && Path.GetFullPath(address.LocalPath).StartsWith(Path.GetFullPath(Drummel.imFuncWrapper.DataFolder) + Path.DirectorySeparatorChar)
+        && Path.GetFullPath(address.LocalPath)
+            .StartsWith(Path.GetFullPath(Drummel.imFuncWrapper.DataFolder) + Path.DirectorySeparatorChar)
         && File.Exists(address.LocalPath);
 
     void Play(string url, byte[]? sound)

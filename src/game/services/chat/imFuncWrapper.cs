@@ -22,16 +22,32 @@ public static partial class imFuncWrapper
 
     // Each of these is the configured value until it is set.
     [AllowNull]
-    public static string _userid { get => field ?? ImConfig.user_id; set; }
+    public static string _userid
+    {
+        get => field ?? ImConfig.user_id;
+        set;
+    }
 
     [AllowNull]
-    public static string _touserid { get => field ?? ImConfig.touserid; set; }
+    public static string _touserid
+    {
+        get => field ?? ImConfig.touserid;
+        set;
+    }
 
     [AllowNull]
-    public static string _sdkappid { get => field ?? ImConfig.sdk_app_id; set; }
+    public static string _sdkappid
+    {
+        get => field ?? ImConfig.sdk_app_id;
+        set;
+    }
 
     [AllowNull]
-    public static string _user_sig { get => field ?? ImConfig.user_sig; set; }
+    public static string _user_sig
+    {
+        get => field ?? ImConfig.user_sig;
+        set;
+    }
 
     internal static string DataFolder => App.DataFolder + "/IM-Config";
 
@@ -82,12 +98,17 @@ public static partial class imFuncWrapper
     public static string IM_GetUserID2() => _userid;
 
     public static int IM_GroupJoin(string groupId, string greeting) =>
-        Noted(Service.Join(groupId, answer =>
-        {
-            Log.Info($"加群结果:{answer.Code}:{answer.Description}:{answer.Json}:");
-            if (answer.Succeeded)
-                IM_MsgSendMessage(groupId, ChatMessage.GroupConversation, greeting);
-        }));
+        Noted(
+            Service.Join(
+                groupId,
+                answer =>
+                {
+                    Log.Info($"加群结果:{answer.Code}:{answer.Description}:{answer.Json}:");
+                    if (answer.Succeeded)
+                        IM_MsgSendMessage(groupId, ChatMessage.GroupConversation, greeting);
+                }
+            )
+        );
 
     public static int IM_GroupGetJoinedGroupList() =>
         Service.ListGroups(answer =>
@@ -101,7 +122,14 @@ public static partial class imFuncWrapper
 
     /// <summary>Sends the last recording of <see cref="VoiceMessageHelper"/>.</summary>
     public static int IM_MsgSendVoiceMessage(string convId, int convType) =>
-        Send(new ChatMessage(convId, convType, [new(ChatElementType.Sound, File: VoiceMessageHelper.RecordingPath)], VoiceMark));
+        Send(
+            new ChatMessage(
+                convId,
+                convType,
+                [new(ChatElementType.Sound, File: VoiceMessageHelper.RecordingPath)],
+                VoiceMark
+            )
+        );
 
     public static int IM_MsgGetMsgList(string? convId, int convType)
     {
@@ -130,11 +158,15 @@ public static partial class imFuncWrapper
 
     static int Send(ChatMessage message)
     {
-        var result = Service.Send(message, out var messageId, answer =>
-        {
-            if (answer.Succeeded)
-                Announce(message.ConversationId, answer.Json);
-        });
+        var result = Service.Send(
+            message,
+            out var messageId,
+            answer =>
+            {
+                if (answer.Succeeded)
+                    Announce(message.ConversationId, answer.Json);
+            }
+        );
         Log.Info($"[Chat] send: {result} {messageId}");
         return result;
     }
@@ -149,7 +181,10 @@ public static partial class imFuncWrapper
 
     static void OnHistory(ChatAnswer answer)
     {
-        if (answer.Json.Length > 0 && JsonSerializer.Deserialize<ChatMessage[]>(answer.Json, ChatMessage.Json) is [.., var newest])
+        if (
+            answer.Json.Length > 0
+            && JsonSerializer.Deserialize<ChatMessage[]>(answer.Json, ChatMessage.Json) is [.., var newest]
+        )
         {
             lastMsg = newest;
             Log.Info("有lastMsg");

@@ -21,7 +21,12 @@ public static class DevicePerformanceUtil
     public static void ModifySettingsBasedOnPerformance(int low, int mid, int high) =>
         Quality.Current = Quality.Current with
         {
-            Preset = GetDevicePerformanceLevel() switch { Low => low, Mid => mid, _ => high },
+            Preset = GetDevicePerformanceLevel() switch
+            {
+                Low => low,
+                Mid => mid,
+                _ => high,
+            },
         };
 
     public static void SetQualitySettings(DevicePerformanceLevel level) =>
@@ -32,7 +37,12 @@ public static class DevicePerformanceUtil
             SoftParticles = false,
             LiveReflections = false,
             BillboardsFaceCameraPosition = false,
-            Shadows = level switch { Low => Shadows.None, Mid => Shadows.Hard, _ => Shadows.All },
+            Shadows = level switch
+            {
+                Low => Shadows.None,
+                Mid => Shadows.Hard,
+                _ => Shadows.All,
+            },
             RefreshesPerFrame = level == High ? 1 : 2,
         };
 }

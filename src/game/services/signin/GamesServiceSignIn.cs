@@ -12,7 +12,13 @@ public static class GamesServiceSignIn
 
     public static void InitializeGamesService() =>
         PlatformServices.Games.Activate(
-            new GamesServiceOptions(AuthorisationCode: true, ForceRefresh: false, IdToken: true, Email: true, DebugLog: true)
+            new GamesServiceOptions(
+                AuthorisationCode: true,
+                ForceRefresh: false,
+                IdToken: true,
+                Email: true,
+                DebugLog: true
+            )
         );
 
     public static Task<SignedInUser> SignIn() => SignIntoGamesService(PlatformServices.Accounts.SignIn);

@@ -67,7 +67,10 @@ public sealed class InAppPurchaseComponent : Component
     }
 
     static void TrackPurchase(string type, Product product) =>
-        AbTestManager.Instance.Track("purchase", new Dictionary<string, object> { ["PurchaseType"] = type, ["PurchasePhase"] = product.Id });
+        AbTestManager.Instance.Track(
+            "purchase",
+            new Dictionary<string, object> { ["PurchaseType"] = type, ["PurchasePhase"] = product.Id }
+        );
 
     static void ShowTip(string text) => Common.OpenCommonTips(GameEntry.UI, TipsData.Create(text));
 }
