@@ -8,4 +8,6 @@ public class UnitManager : Component
         public int unitType;
         public float hpPercent;
     }
+
+    public T? GetModule<T>() where T : Component => throw new NotImplementedException();
 }

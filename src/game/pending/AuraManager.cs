@@ -1,0 +1,6 @@
+namespace Valdris;
+
+public sealed class AuraManager : Component
+{
+    public void AddAura(Aura aura) => throw new NotImplementedException();
+}

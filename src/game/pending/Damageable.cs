@@ -1,0 +1,8 @@
+namespace Valdris;
+
+public sealed class Damageable : Component
+{
+    public float HpMax => throw new NotImplementedException();
+
+    public void TakeDamage(UnitManager? attacker, float value) => throw new NotImplementedException();
+}

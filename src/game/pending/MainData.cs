@@ -1,0 +1,8 @@
+namespace UI;
+
+public sealed class MainData : Ostrum.DataStoreBase
+{
+    public override void Create() => throw new NotImplementedException();
+
+    public void SetMapData(string level, int count) => throw new NotImplementedException();
+}

@@ -1,0 +1,84 @@
+using Config;
+using Ostrum;
+using UI;
+using Valdris.Engine.Physics;
+using Valdris.LevelEditor;
+
+namespace Valdris;
+
+/// <summary>The game scene as the rules see it. What is meant for the player's island is dropped while there is none.</summary>
+sealed class RulesScene : IRulesScene
+{
+    const float AuraEffectSeconds = 1f;
+
+    public Vector2? IslandPosition => MyIsland?.Transform.Position.XZ();
+    public float IslandSpan => MyIsland is { } island ? Math.Max(island.IslandSize.X, island.IslandSize.Y) : 0;
+    public bool IsRaid => GameLogic.Instance.IsPvP;
+    public GameData? ControllerState => GameLogic.Instance.m_GameData;
+
+    static IslandManager? MyIsland =>
+        IslandLifeLogic.Instance.m_MyIsland is { } island && island.IsAlive() ? island : null;
+    static MainCity City => MainCityWorld.Instance.m_City ?? throw new InvalidOperationException("No city is on show.");
+    static UserBaseData User => GameEntry.DataStore.GetDataStore<UserBaseData>();
+
+    public bool IsInAirWall(Vector3 point) =>
+        AirWallManager.Instance.Object.AllInChildren<Collider>().Exists(piece => piece.Bounds.Contains(point));
+
+    public (Cell Cell, MainCityFoundation? Foundation) Locate(CityBuilding building) =>
+        (City.GetBlockCoord(building.BlockId), City.Buildings[building.Id].Object.Find<MainCityFoundation>());
+
+    public (Cell Cell, MainCityFoundation? Foundation) Locate(CityArmy army)
+    {
+        var foundation = City.Armys[army.Id].Get<MainCityFoundation>();
+        return (foundation.BlockId.Coord.ToCell(), foundation);
+    }
+
+    public void LoadLevel(LevelData level) => EventLifeLogic.Instance.LoadLevel(level);
+
+    public void EndLevel() => EventLifeLogic.Instance.OverLevel();
+
+    public void BeginMapChange() => IslandLifeLogic.Instance.RefreshingMap = true;
+
+    public void MoveIsland(Vector3 position) => MyIsland?.SetIslandPosition(position);
+
+    public void ShowMapProgress(int mapLevel, int enemiesLeft) =>
+        GameEntry.DataStore.GetDataStore<MainData>().SetMapData($"{mapLevel}", enemiesLeft);
+
+    public void FinishTutorial()
+    {
+        GameLogic.Instance.SetEndNewB();
+        GameLogic.Instance.DoFirstEnterMainCity();
+    }
+
+    public void SetHeroLevel(int level) => MyIsland?.SetHeroLevel(level);
+
+    public void ResetExp() => User.SetExp(0);
+
+    public void ShowExpGain(int exp)
+    {
+        if (MyIsland is { } island)
+            GameEntry.Event.Fire(ExpTweenEvt.Create(Camera.Main.ToScreen(island.Transform.Position)));
+        User.GainExp(exp);
+        GameEntry.UI.RefocusUIForm(UIName.UserInfoForm);
+    }
+
+    public void PickUpBox(RewardBox box) => MyIsland?.PickUpDropRewardBox(box.Id, box.BoxId);
+
+    public void GiveAura(Aura aura)
+    {
+        if (MyIsland is not { } island)
+            return;
+        island.m_AuraManager.AddAura(aura);
+        PickUpPeopleManager.Instance.m_CompoundEffect.Instantiate(island.Transform).Destroy(AuraEffectSeconds);
+        island.AddBuff(clean: false);
+    }
+
+    public void Heal(float share)
+    {
+        foreach (var unit in MyIsland?.GetUnits() ?? [])
+        {
+            if (unit.GetModule<Damageable>() is { } health)
+                health.TakeDamage(null, -share * health.HpMax);
+        }
+    }
+}

@@ -1,0 +1,229 @@
+using System.Text.Json.Nodes;
+using Google.Protobuf;
+using static Valdris.Tests.Rules.FixtureTables;
+
+namespace Valdris.Tests.Rules;
+
+public sealed class StateTests : RulesTest
+{
+    readonly List<(JsonNode Body, HttpUtil.OnHttpCallBack Reply, Action Fail)> uploads = [];
+
+    [Fact]
+    public void A_change_is_uploaded_without_the_run_and_comes_back_at_the_next_login()
+    {
+        HttpUtil.token = "secret";
+        LogIn(null);
+        Send(Cmd.CsMove, new CsPkgIslandMove { Coordinate = new Float2 { X = 9 } });
+        StepSeconds(2.1f);
+        Assert.Empty(uploads);
+        Assert.Equal(9, State.MainIsland.WorldPosition.X);
+
+        Send(Cmd.CsTalentOperate);
+        StepSeconds(1);
+
+        var (body, before) = (Assert.Single(uploads).Body, State.Clone());
+        Assert.Equal(
+            ("secret", "{}", "{}"),
+            ((string?)body["token"], $"{body["gameData"]!["mainIsland"]}", $"{body["gameData"]!["worldMap"]}")
+        );
+        LogIn(JsonNode.Parse(body["gameData"]!.ToJsonString()));
+        Server.Init(null);
+        Assert.Equal(Hero, Assert.Single(State.MainIsland.Units).UnitId);
+        (before.MainIsland, before.WorldMap) = (State.MainIsland, new WorldMap());
+        Assert.Equal(before, State);
+    }
+
+    [Fact]
+    public void Uploads_go_one_at_a_time_and_stay_due_until_the_server_takes_them()
+    {
+        LogIn(null);
+        int[] CoinsUploadedAfter(Action happening)
+        {
+            happening();
+            StepSeconds(2.1f);
+            return [.. uploads.Select(upload => (int)upload.Body["gameData"]!["resource"]!["1"]!["count"]! - Coins)];
+        }
+
+        Assert.Equal([1], CoinsUploadedAfter(() => Server.AddResource(ResourceId.Coins, 1)));
+        Assert.Equal([1], CoinsUploadedAfter(() => Server.AddResource(ResourceId.Coins, 1)));
+        Assert.Equal([1, 2], CoinsUploadedAfter(() => Answer(success: true)));
+        Assert.Equal([1, 2, 2], CoinsUploadedAfter(() => uploads[^1].Fail()));
+        Assert.Equal([1, 2, 2, 2], CoinsUploadedAfter(() => Answer(success: false)));
+        Assert.Equal([1, 2, 2, 2], CoinsUploadedAfter(() => Answer(success: true)));
+    }
+
+    [Fact]
+    public void The_last_change_is_uploaded_at_quit()
+    {
+        LogIn(null);
+        Server.AddResource(ResourceId.Coins, 1);
+
+        Restart();
+
+        Assert.Single(uploads);
+    }
+
+    [Theory]
+    [InlineData("""{ "mainCity": { "base": {} }, "stamina": 1, "mapLevel": "high" }""")]
+    [InlineData("\"a text\"")]
+    [InlineData("{}")]
+    public void A_stored_game_that_cannot_be_read_is_reported_and_never_overwritten(string stored)
+    {
+        Assert.Throws<InvalidDataException>(() => LogIn(JsonNode.Parse(stored)));
+        Assert.Equal("", FakeServer.getGameDataJson());
+
+        StepSeconds(3);
+        Restart();
+
+        Assert.Empty(uploads);
+    }
+
+    [Fact]
+    public void Sea_objects_are_numbered_on_from_the_stored_boxes()
+    {
+        Map.RewardBox.AddRange([new RewardBox { Id = 9 }, new RewardBox { Id = 5 }]);
+
+        LogIn(State.ToMapJsonData());
+
+        Assert.Equal(11, Server.NewRewardBoxId());
+    }
+
+    [Fact]
+    public void A_diff_holds_only_what_changed()
+    {
+        var before = JsonNode.Parse("""{ "same": { "a": 1 }, "deep": { "a": 5, "b": 1 }, "gone": {}, "kind": 1 }""")!;
+        var after = JsonNode.Parse(
+            """{ "new": { "a": 1 }, "same": { "a": 1 }, "deep": { "a": 7, "b": 1 }, "kind": "1" }"""
+        )!;
+
+        Assert.Equal(
+            """{"deep":{"a":7},"gone":null,"kind":"1","new":{"a":1}}""",
+            FakeServer.CompareJsonDiff(before.AsObject(), after.AsObject()).ToJsonString()
+        );
+    }
+
+    [Fact]
+    public void Merging_the_diff_of_two_states_into_the_first_gives_the_second() =>
+        ForManySeeds(() =>
+        {
+            var (first, second) = (PlayedAWhile(), PlayedAWhile().ToMapJsonData());
+
+            first.MergeDiff(FakeServer.CompareJsonDiff(first.ToMapJsonData(), second).ToJsonString());
+
+            Assert.True(JsonNode.DeepEquals(second, first.ToMapJsonData()));
+        });
+
+    [Fact]
+    public void The_device_save_is_read_back_unless_another_version_wrote_it()
+    {
+        Server.SetId("../captain");
+        Enter();
+        var (saved, counter) = (State.Clone(), Server.serverPermData.increaseRewardBoxId);
+        Server.Save();
+        Assert.Equal([Server.filePath], Directory.GetFiles(App.DataFolder, "*.json*"));
+        Server.InitServerPerData(null);
+
+        Server.Load();
+        Assert.Equal((saved, counter), (State, Server.serverPermData.increaseRewardBoxId));
+
+        Server.serverPermData.version = "0.1";
+        Server.Save();
+        Server.Load();
+        Assert.Null(State.CurrentChapter);
+    }
+
+    [Fact]
+    public void The_confirmed_profile_outlives_the_main_island()
+    {
+        var stored = new UserInfo
+        {
+            Name = "Ada",
+            Desc = "Ahoy",
+            FreeRename = true,
+        };
+        Assert.Equal(
+            [Cmd.ScLoginR],
+            Receive(Cmd.ScLoginR, new ScMsgLoginR { UserData = new UserData { Info = stored } })
+        );
+        Assert.Equal((stored, State), (Last<ScMsgLoginR>().UserData.Info, Last<ScMsgLoginR>().GameData));
+
+        Receive(
+            Cmd.ScModifyNickNameR,
+            new ScMsgModifyNickNameR
+            {
+                Info = new UserInfo { Name = "Bea", Country = "4" },
+            }
+        );
+        Receive(
+            Cmd.ScModifyNickNameR,
+            new ScMsgModifyNickNameR
+            {
+                Code = 1,
+                Info = new UserInfo { Name = "Taken" },
+            }
+        );
+        Enter();
+        Assert.Equal(
+            new UserInfo
+            {
+                Name = "Bea",
+                Country = "4",
+                Desc = "Ahoy",
+            },
+            State.MainIsland.UserData.Info
+        );
+
+        Receive(Cmd.ScModifyUserInfoR, new ScMsgModifyUserInfoR { Info = stored });
+        Receive(Cmd.ScLoginR, new ScMsgLoginR());
+        Assert.Equal(stored, Last<ScMsgLoginR>().UserData.Info);
+    }
+
+    [Fact]
+    public void The_game_server_sets_the_clock_and_pushes_changes()
+    {
+        Assert.False(Socket.CXXHookProcessServerCmd(Cmd.ScHeartR, new ScPkgHeartR { T = 1_000_000 }.ToByteString()));
+        Assert.True(
+            Socket.CXXHookProcessServerCmd(
+                Cmd.ScSyncGameData,
+                ByteString.CopyFromUtf8("""{"resource":{"3":{"count":7}}}""")
+            )
+        );
+        Assert.True(Socket.CXXHookProcessServerCmd(Cmd.ScArmsTeamProductionNotice, ByteString.Empty));
+        Time.Scale = 0;
+        StepSeconds(2);
+
+        Assert.Equal((1_000_002, 7), (Server.ServerTime, Count(ResourceId.Diamonds)));
+    }
+
+    [Theory]
+    [InlineData("de_AT.UTF-8", "AUT")]
+    [InlineData("zh-CN", "CHN")]
+    [InlineData("C.UTF-8", null)]
+    public void The_region_is_read_from_the_locale(string locale, string? region) =>
+        Assert.Equal(region, DeviceRegion.Of(locale));
+
+    void LogIn(JsonNode? stored)
+    {
+        NewServer().Upload = new StateUpload((_, body, reply, fail) => uploads.Add(((JsonNode)body, reply, fail)));
+        Server.Init(stored);
+    }
+
+    void Answer(bool success) => uploads[^1].Reply(new JsonObject { ["success"] = success });
+
+    GameData PlayedAWhile()
+    {
+        Server.InitServerPerData(null);
+        Action[] steps =
+        [
+            () => Enter(),
+            () => Server.GoToNextMapLevel(),
+            () => Beat(Map.WildIslands[0]),
+            () => Server.PickUpDropProp(SwordProp),
+            () => Server.RandomUpgradeTalent(),
+            () => Server.SettlementGame(MainChapter, retreat: 0),
+        ];
+        foreach (var step in steps.Take(Dice.Range(0, steps.Length + 1)))
+            step();
+        return State;
+    }
+}
