@@ -9,5 +9,6 @@ public class UnitManager : Component
         public float hpPercent;
     }
 
-    public T? GetModule<T>() where T : Component => throw new NotImplementedException();
+    public T? GetModule<T>()
+        where T : Component => throw new NotImplementedException();
 }
