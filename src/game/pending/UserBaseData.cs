@@ -2,9 +2,9 @@ namespace UI;
 
 public sealed class UserBaseData : Ostrum.DataStoreBase
 {
-    public ScMsgMakingUnitsNotice? buildingInfo => throw new NotImplementedException();
+    public ScMsgMakingUnitsNotice? buildingInfo { get; set; }
 
-    public override void Create() => throw new NotImplementedException();
+    public override void Create() => buildingInfo = null;
 
     public long GetOwnerResCount(int resType) => throw new NotImplementedException();
 

@@ -9,7 +9,7 @@ namespace Valdris.Tests.Framework;
 public abstract class FrameworkTest() : EngineTest(withPack: true)
 {
     /// <summary>Call it after writing any tables of the test's own.</summary>
-    protected static void StartFramework()
+    public static void StartFramework()
     {
         StepUntil(() => TableReader.Instance.Over);
         foreach (var name in new[] { "MainCamera", "TouchLayerWorld", "TouchLayerMainCity", "UI" })

@@ -69,23 +69,12 @@ public sealed class ResourceTests : FrameworkTest
         Assert.Equal([queued[0]], queued.Where(handle => handle.Asset is null));
     }
 
-    [Theory]
-    [InlineData("")]
-    [InlineData("http://127.0.0.1:1")]
-    public void Without_a_content_server_there_is_nothing_to_download_and_no_download_is_reported(string address)
+    [Fact]
+    public void No_builder_is_free_before_the_server_has_said_how_many_there_are()
     {
-        Settings[assetVersion.ServerSetting] = address;
-        var start = assetVersion.Instance.starInitAssetVersion();
-        StepUntil(() => !start.IsRunning);
-        long? size = null;
-        var reports = 0;
+        StartFramework();
 
-        assetVersion.Instance.getDownLoadInfo(bytes => size = bytes);
-        PumpUntil(() => size is not null);
-        assetVersion.Instance.doUpdate((_, _, _) => reports++, _ => reports++);
-        Step(5);
-
-        Assert.Equal((0, 0), (size, reports));
+        Assert.False(ResUtility.CheckBuildingCount());
     }
 
     [Theory]

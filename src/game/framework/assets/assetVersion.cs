@@ -6,8 +6,8 @@ namespace Drummel;
 /// <summary>Opens the asset package, and lets the scripts look for newer content and download it.</summary>
 public sealed class assetVersion : Component
 {
-    /// <summary>The setting that names the server of newer content. Without it the game stays as installed.</summary>
-    public const string ServerSetting = "content-address";
+    /// <summary>The setting that says where newer content is published: a server's "Pathes/" folder, or nothing.</summary>
+    public const string AddressSetting = "content-address";
 
     static assetVersion? s_Instance;
 
@@ -61,8 +61,7 @@ public sealed class assetVersion : Component
         operation = AssetPackage.Initialize();
         yield return Wait.For(operation);
 
-        var server = App.Setting(ServerSetting).TrimEnd('/');
-        m_Address = server.Length == 0 ? "" : $"{server}/Pathes/";
+        m_Address = App.Setting(AddressSetting);
         Log.Info($"[assetVersion] {operation.Status}, game {App.Version} on {RuntimeInformation.RuntimeIdentifier}");
         if (Succeeded(operation))
             Log.Info($"[assetVersion] content {AssetPackage.Version}, offline: {m_Address.Length == 0}");
