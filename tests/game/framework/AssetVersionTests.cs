@@ -19,7 +19,10 @@ public sealed class AssetVersionTests : EngineTest
     [InlineData("foul winds", "size 10, done False")]
     public void Newer_content_is_measured_then_downloaded_and_counts_only_when_it_is_intact(string sent, string heard)
     {
-        var manifest = new Manifest(2, [new(News, Size: 10, Convert.ToHexStringLower(SHA256.HashData("fair winds"u8)))]);
+        var manifest = new Manifest(
+            2,
+            [new(News, Size: 10, Convert.ToHexStringLower(SHA256.HashData("fair winds"u8)))]
+        );
         served[Manifest.FileName] = Encoding.UTF8.GetBytes(manifest.ToJson());
         served[News] = Encoding.UTF8.GetBytes(sent);
         using var server = Serve();
