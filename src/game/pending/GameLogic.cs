@@ -11,4 +11,7 @@ public sealed class GameLogic : SceneSingleton<GameLogic>
     public void SetEndNewB() => throw new NotImplementedException();
 
     public void DoFirstEnterMainCity() => throw new NotImplementedException();
+
+    public bool IsNewUser => throw new NotImplementedException();
+    public bool isInBattle() => throw new NotImplementedException();
 }

@@ -15,4 +15,6 @@ public sealed class IslandManager : Component
     public void AddBuff(bool clean) => throw new NotImplementedException();
 
     public List<UnitManager> GetUnits() => throw new NotImplementedException();
+
+    public void SetHeroDir(Vector2 dir) => throw new NotImplementedException();
 }

@@ -1,3 +1,7 @@
 namespace Valdris;
 
-public sealed class MainCityBuilding : Component;
+
+public sealed class MainCityBuilding : Component
+{
+    public Transform? GetMeshTransform() => throw new NotImplementedException();
+}

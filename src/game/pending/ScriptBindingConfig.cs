@@ -4,16 +4,12 @@ public static partial class ScriptBindingConfig
 {
     static readonly string[] AwaitedClasses =
     [
-        "touchEventDispatcher",
-        "touchInfo",
         "ParticleTargetMove",
         "Valdris.GameLogic",
         "Valdris.UnitManager",
         "Valdris.IslandManager",
         "Valdris.IslandLifeLogic",
-        "Valdris.JoyStick",
         "Valdris.MainCity",
-        "Valdris.Observer",
         "Valdris.Battle",
         "UI.CsFuncExport",
         "UI.BattleData",
@@ -23,8 +19,6 @@ public static partial class ScriptBindingConfig
         "UI.RewardType",
         "UI.NpcShopData",
     ];
-
-    static readonly string[] AwaitedHandlers = ["touchEventListener+EventTouchFunc"];
 
     static IEnumerable<Type> Awaited(string[] names) => names.Select(Type.GetType).OfType<Type>();
 }

@@ -11,4 +11,6 @@ public class UnitManager : Component
 
     public T? GetModule<T>()
         where T : Component => throw new NotImplementedException();
+
+    public IslandManager? Owner => throw new NotImplementedException();
 }

@@ -34,6 +34,8 @@ public sealed class gameRootScript : Component
 
     protected override void OnStart() => Run(StartScripts());
 
+    protected override void OnUpdate() => touchManager.inst.InternalUpdate();
+
     IEnumerator<Wait> StartScripts()
     {
         Log.Info("load StartGame from lua");

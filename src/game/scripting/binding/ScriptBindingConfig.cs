@@ -3,8 +3,10 @@ using Config;
 using Drummel;
 using Ostrum;
 using Valdris;
+using Valdris.Engine.Animation;
 using Valdris.Engine.Input;
 using Valdris.Engine.Lua;
+using Valdris.Engine.Particles;
 using Valdris.Engine.Tweens;
 using Valdris.Toolkit;
 
@@ -27,6 +29,11 @@ public static partial class ScriptBindingConfig
         typeof(assetVersion),
         typeof(clsAssetUtility),
         typeof(GameEntry),
+        typeof(touchEventDispatcher),
+        typeof(touchInfo),
+        typeof(JoyStick),
+        typeof(Observer),
+        typeof(ObserverState),
         typeof(GameConfig),
         typeof(AudioMudule),
         typeof(UIMudule),
@@ -60,6 +67,9 @@ public static partial class ScriptBindingConfig
         typeof(Renderer),
         typeof(ModelRenderer),
         typeof(Camera),
+        typeof(ClipPlayer),
+        typeof(ClipMachine),
+        typeof(ParticleEmitter),
         typeof(SoundSource),
         typeof(SoundListener),
         typeof(App),
@@ -133,6 +143,8 @@ public static partial class ScriptBindingConfig
         typeof(Func<double, double, double>),
         typeof(Func<SceneObject, int, string, int>),
         typeof(Func<bool>),
+        typeof(EventTouchFunc),
+        typeof(OnObservableChangeEvent),
         typeof(Action<AssetHandle>),
         typeof(Action<UiNode>),
         typeof(Action<UiNode, int>),
@@ -151,7 +163,7 @@ public static partial class ScriptBindingConfig
                 .. ToolkitClasses,
                 .. Awaited(AwaitedClasses),
             ],
-            Handlers = [.. Handlers, .. Awaited(AwaitedHandlers)],
+            Handlers = Handlers,
             OpenAssemblies = [typeof(gameRootScript).Assembly, typeof(SceneObject).Assembly, typeof(GameData).Assembly],
             Hidden = [(typeof(FakeServer), "AddFragmentNum")],
             // A script that could set it could have the save written anywhere on the disk.

@@ -1,0 +1,40 @@
+using Ostrum;
+
+namespace Valdris;
+
+/// <summary>Shows how to steer when the player has left the island idle for a while.</summary>
+public sealed class MoveSkeleton : Component
+{
+    const float IdleSeconds = 2;
+
+    SceneObject moveSkeleton8 = null!; // found at creation
+
+    static MoveSkeleton() => Statics.OnReset(() => touchGlobal = null);
+
+    public static TouchPanWorld? touchGlobal { get; private set; }
+
+    /// <summary>1 while a finger is on the sea world.</summary>
+    public int TouchCount { get; private set; }
+
+    /// <summary>The seconds the island has been idle.</summary>
+    public float MoveSkeletonTime { get; private set; }
+
+    protected override void OnCreate()
+    {
+        touchGlobal = Scenes.At("TouchLayerWorld").Get<TouchPanWorld>();
+        moveSkeleton8 = Scenes.At("MoveSkeleton");
+        touchGlobal.TouchDownEvent += (_, _) => TouchCount = 1;
+        touchGlobal.TouchUpEvent += (_, _) => TouchCount = 0;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!GameEntry.enableWorldTouch)
+            (MoveSkeletonTime, TouchCount) = (IdleSeconds, 0); // no release is reported while the layer is off
+        else if (TouchCount == 0 && Observer.Instance.IsFollowing() && IslandLifeLogic.Existing?.m_MyIsland.IsAlive() == true)
+            MoveSkeletonTime += Time.Delta;
+        else
+            MoveSkeletonTime = 0;
+        moveSkeleton8.Active = MoveSkeletonTime > IdleSeconds;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Valdris;
+
+public sealed class BlockManager : PoolItem
+{
+    public IslandManager? Owner => throw new NotImplementedException();
+}

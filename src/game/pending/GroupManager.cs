@@ -1,0 +1,6 @@
+namespace Valdris;
+
+public sealed class GroupManager : PoolItem
+{
+    public IslandManager? Owner => throw new NotImplementedException();
+}

@@ -1,0 +1,7 @@
+namespace Valdris;
+
+public sealed class Item : Component
+{
+    public bool down;
+    public bool enter;
+}

@@ -1,0 +1,3 @@
+namespace Valdris;
+
+public sealed class LodController : Component;

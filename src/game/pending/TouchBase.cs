@@ -1,6 +1,0 @@
-namespace Ostrum;
-
-public class TouchBase : Component
-{
-    public void enableTouch(bool flag) => throw new NotImplementedException();
-}

@@ -1,3 +1,0 @@
-namespace Ostrum;
-
-public class TouchIslandWorld : TouchIsland;

@@ -1,6 +1,0 @@
-namespace Ostrum;
-
-public class TouchScale : Component
-{
-    public void enableTouch(bool flag) => throw new NotImplementedException();
-}

@@ -1,0 +1,100 @@
+using Valdris.Engine.Input;
+using Valdris.Engine.Tests;
+
+namespace Valdris.Tests.Input;
+
+public sealed class TouchDispatchTests : EngineTest
+{
+    readonly List<string> heard = [];
+
+    static InputFeed Feed => Runtime.System<InputFeed>();
+
+    // A listener is its name, its priority and what it does: Swallows, Takes, Declines, or swallows from the first Move.
+    // Each step is one frame: down, move, creep (under a pixel), up, right button, tap (down and up at once), nothing,
+    // or the first listener being switched off or on. The answer lists who heard each dispatch.
+    [Theory]
+    [InlineData("b3S a2S", "d m u", "a a a")]
+    [InlineData("a1T b2S c4S", "d m u", "ab ab ab")]
+    [InlineData("a1D b2S", "d m u d", "ab b b ab")]
+    [InlineData("a2S b2S", "d u", "b b")]
+    [InlineData("a1D b2M", "d m m u", "ab ab b b")]
+    [InlineData("a1S", "d c . m u", "a a a")]
+    [InlineData("a1S b2S", "off d on m u d", "b b b a")]
+    [InlineData("a1S b2S", "d off m u d", "a b")]
+    [InlineData("a1D b2S", "r d", "ab ab")]
+    [InlineData("a1D b2T", "r d", "ab ab")]
+    [InlineData("a1D b2S", "t . d", "ab b ab")]
+    public void A_gesture_goes_to_those_who_took_it_until_it_ends(string listeners, string steps, string expected)
+    {
+        var first = listeners.Split(' ').Select(Listen).ToArray()[0];
+        List<string> dispatches = [];
+        foreach (var step in steps.Split(' '))
+        {
+            Act(step, first);
+            Poll();
+            if (heard.Count > 0)
+                dispatches.Add(string.Concat(heard));
+            heard.Clear();
+        }
+        Assert.Equal(expected, string.Join(' ', dispatches));
+    }
+
+    [Fact]
+    public void A_listener_may_remove_itself_and_others_while_it_is_called()
+    {
+        var dispatcher = touchEventDispatcher.inst;
+        var (second, _) = (Listen("b2T"), Listen("c3T"));
+        touchEventListener first = null!;
+        first = dispatcher.registerTouchEventListener(1, _ =>
+        {
+            dispatcher.removeEventListener(first);
+            dispatcher.removeEventListener(second);
+            return false;
+        });
+        Feed.Press();
+        Poll();
+        Assert.Equal(["c"], heard);
+    }
+
+    [Fact]
+    public void Only_five_fingers_are_reported()
+    {
+        var fingers = 0;
+        touchEventDispatcher.inst.registerTouchEventListener(0, touches => (fingers = touches.validCnt) > 0);
+        for (var id = 0; id < 6; id++)
+            Feed.Touch(id, new(id, 0), FingerPhase.Began);
+        Poll();
+        Assert.Equal(5, fingers);
+    }
+
+    static void Poll()
+    {
+        Step();
+        touchManager.inst.InternalUpdate();
+    }
+
+    static void Act(string step, touchEventListener first)
+    {
+        if (step is "d" or "t")
+            Feed.Press();
+        if (step is "u" or "t")
+            Feed.Release();
+        if (step is "m" or "c")
+            Feed.MovePointer(Pointer.Position + new Vector2(step == "m" ? 5 : 0.5f));
+        if (step is "r")
+            Feed.ReleaseSecondary();
+        if (step is "on" or "off")
+            first.isEnable = step == "on";
+    }
+
+    touchEventListener Listen(string kind)
+    {
+        var listener = touchEventDispatcher.inst.registerTouchEventListener(kind[1] - '0', touches =>
+        {
+            heard.Add(kind[..1]);
+            return kind[2] is 'S' or 'T' || (kind[2] == 'M' && touches.Slots[0].phase == FingerPhase.Moved);
+        });
+        listener.isSwallow = kind[2] != 'T';
+        return listener;
+    }
+}
