@@ -13,5 +13,6 @@ public sealed class GameLogic : SceneSingleton<GameLogic>
     public void DoFirstEnterMainCity() => throw new NotImplementedException();
 
     public bool IsNewUser => throw new NotImplementedException();
+
     public bool isInBattle() => throw new NotImplementedException();
 }

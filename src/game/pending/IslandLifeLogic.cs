@@ -5,5 +5,4 @@ public sealed class IslandLifeLogic : SceneSingleton<IslandLifeLogic>
     public IslandManager? m_MyIsland => throw new NotImplementedException();
 
     public bool RefreshingMap { get; set; }
-
 }

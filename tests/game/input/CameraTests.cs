@@ -23,8 +23,13 @@ public sealed class CameraTests : SceneTest
     [Fact]
     public void The_camera_goes_between_follow_battle_and_world_without_a_jump()
     {
-        Director.ChangeWorldObservable(Make("""{ "position": [-60, 0, 20], "components": { "Observable": {} } }""").Get<Observable>());
-        foreach (var state in (ObserverState[])[ObserverState.Battle, ObserverState.Follow, ObserverState.World, ObserverState.Follow])
+        Director.ChangeWorldObservable(
+            Make("""{ "position": [-60, 0, 20], "components": { "Observable": {} } }""").Get<Observable>()
+        );
+        foreach (
+            var state in (ObserverState[])
+                [ObserverState.Battle, ObserverState.Follow, ObserverState.World, ObserverState.Follow]
+        )
         {
             Director.SetState(state);
             for (var frame = 0; frame < 60; frame++)

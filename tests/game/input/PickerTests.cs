@@ -17,7 +17,9 @@ public sealed class PickerTests : SceneTest
         GameEntry.touchWateMainCity.TouchDownEvent += (_, _) => heard.Add("water");
         foreach (var name in "AB")
         {
-            var island = Make("""{ "layer": "Selected", "components": { "LodController": {}, "Collider": { "size": 8 } } }""");
+            var island = Make(
+                """{ "layer": "Selected", "components": { "LodController": {}, "Collider": { "size": 8 } } }"""
+            );
             (island.Name, island.Transform.Position) = ($"{name}", PlaceOf(name));
         }
     }
@@ -42,8 +44,12 @@ public sealed class PickerTests : SceneTest
     {
         (int Id, FingerPhase Phase)[] touches =
         [
-            (1, FingerPhase.Began), (2, FingerPhase.Began), (1, FingerPhase.Ended), (2, FingerPhase.Ended),
-            (3, FingerPhase.Began), (3, FingerPhase.Cancelled),
+            (1, FingerPhase.Began),
+            (2, FingerPhase.Began),
+            (1, FingerPhase.Ended),
+            (2, FingerPhase.Ended),
+            (3, FingerPhase.Began),
+            (3, FingerPhase.Cancelled),
         ];
         foreach (var (id, phase) in touches)
         {
@@ -53,7 +59,13 @@ public sealed class PickerTests : SceneTest
         Assert.Equal(["down A", "tap", "down B", "tap"], heard);
     }
 
-    static Vector3 PlaceOf(char name) => name switch { 'A' => Vector3.Zero, 'B' => new(15, 0, 0), _ => new(0, 0, 30) };
+    static Vector3 PlaceOf(char name) =>
+        name switch
+        {
+            'A' => Vector3.Zero,
+            'B' => new(15, 0, 0),
+            _ => new(0, 0, 30),
+        };
 
     static Vector2 OnScreen(char name) => Camera.Main.ToScreen(PlaceOf(name)).XY();
 }

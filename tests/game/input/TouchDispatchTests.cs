@@ -45,12 +45,15 @@ public sealed class TouchDispatchTests : EngineTest
         var dispatcher = touchEventDispatcher.inst;
         var (second, _) = (Listen("b2T"), Listen("c3T"));
         touchEventListener first = null!;
-        first = dispatcher.registerTouchEventListener(1, _ =>
-        {
-            dispatcher.removeEventListener(first);
-            dispatcher.removeEventListener(second);
-            return false;
-        });
+        first = dispatcher.registerTouchEventListener(
+            1,
+            _ =>
+            {
+                dispatcher.removeEventListener(first);
+                dispatcher.removeEventListener(second);
+                return false;
+            }
+        );
         Feed.Press();
         Poll();
         Assert.Equal(["c"], heard);
@@ -89,11 +92,14 @@ public sealed class TouchDispatchTests : EngineTest
 
     touchEventListener Listen(string kind)
     {
-        var listener = touchEventDispatcher.inst.registerTouchEventListener(kind[1] - '0', touches =>
-        {
-            heard.Add(kind[..1]);
-            return kind[2] is 'S' or 'T' || (kind[2] == 'M' && touches.Slots[0].phase == FingerPhase.Moved);
-        });
+        var listener = touchEventDispatcher.inst.registerTouchEventListener(
+            kind[1] - '0',
+            touches =>
+            {
+                heard.Add(kind[..1]);
+                return kind[2] is 'S' or 'T' || (kind[2] == 'M' && touches.Slots[0].phase == FingerPhase.Moved);
+            }
+        );
         listener.isSwallow = kind[2] != 'T';
         return listener;
     }

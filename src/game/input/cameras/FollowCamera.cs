@@ -30,6 +30,10 @@ public sealed class FollowCamera : Component
         if (!m_Target.IsAlive())
             return;
         m_MoveTo.Position = m_Target.Position;
-        m_LookAt.LocalPosition = Vector3.Lerp(m_LookAt.LocalPosition, m_Target.Forward * LookAhead, Math.Min(1, Time.Delta));
+        m_LookAt.LocalPosition = Vector3.Lerp(
+            m_LookAt.LocalPosition,
+            m_Target.Forward * LookAhead,
+            Math.Min(1, Time.Delta)
+        );
     }
 }

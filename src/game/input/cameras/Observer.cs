@@ -95,7 +95,8 @@ public sealed partial class Observer : SceneSingleton<Observer>
     public void SetMainCityPosition(Vector3 point) => m_MainCiyLookAt.Position = point;
 
     /// <summary>The offset from which all of something is in view, with room to spare.</summary>
-    internal float OffsetToFrame(Observable? observable) => PER_UNIT_LENGTH * -2 * (observable?.size ?? 0) * m_CameraZoom;
+    internal float OffsetToFrame(Observable? observable) =>
+        PER_UNIT_LENGTH * -2 * (observable?.size ?? 0) * m_CameraZoom;
 
     protected override void OnCreate() => m_GoPoint.Active = false;
 

@@ -40,7 +40,11 @@ public sealed class WorldCameraController : TrackingCameraController
     protected override void OnUpdate()
     {
         if (Camera.FindMain() is { } camera)
-            camera.ShadowReach = Math.Clamp(camera.Transform.Position.Y * ShadowReachPerHeight, LeastShadowReach, MostShadowReach);
+            camera.ShadowReach = Math.Clamp(
+                camera.Transform.Position.Y * ShadowReachPerHeight,
+                LeastShadowReach,
+                MostShadowReach
+            );
         if (TrackIn(ObserverState.World))
             Glide();
     }

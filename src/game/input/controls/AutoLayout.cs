@@ -15,6 +15,8 @@ public sealed class AutoLayout : Component
         if (Transform.Children.Count == childCount)
             return;
         childCount = Transform.Children.Count;
-        m_Rect.Width = Transform.Children.Where(child => child.Object.ActiveInHierarchy).Sum(child => child.Rect().Width);
+        m_Rect.Width = Transform
+            .Children.Where(child => child.Object.ActiveInHierarchy)
+            .Sum(child => child.Rect().Width);
     }
 }

@@ -31,7 +31,11 @@ public sealed class MoveSkeleton : Component
     {
         if (!GameEntry.enableWorldTouch)
             (MoveSkeletonTime, TouchCount) = (IdleSeconds, 0); // no release is reported while the layer is off
-        else if (TouchCount == 0 && Observer.Instance.IsFollowing() && IslandLifeLogic.Existing?.m_MyIsland.IsAlive() == true)
+        else if (
+            TouchCount == 0
+            && Observer.Instance.IsFollowing()
+            && IslandLifeLogic.Existing?.m_MyIsland.IsAlive() == true
+        )
             MoveSkeletonTime += Time.Delta;
         else
             MoveSkeletonTime = 0;

@@ -10,7 +10,8 @@ public sealed class SteeringFade : Component
 
     Opacity opacity = null!; // found at creation
 
-    static bool CanSteer => GameEntry.enableWorldTouch && JoyStick.enableTouch && Observer.Instance.State == ObserverState.Follow;
+    static bool CanSteer =>
+        GameEntry.enableWorldTouch && JoyStick.enableTouch && Observer.Instance.State == ObserverState.Follow;
 
     protected override void OnCreate() => opacity = Get<Opacity>();
 

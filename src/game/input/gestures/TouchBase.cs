@@ -33,7 +33,8 @@ public abstract class TouchBase : TouchListener
 
     protected void RaiseDown(Finger finger, TouchSelectInfo? pick) => TouchDownEvent?.Invoke(finger, pick);
 
-    protected void RaiseDrag(Finger finger, TouchSelectInfo? pick, Vector2 previous) => TouchDragEvent?.Invoke(finger, pick, previous);
+    protected void RaiseDrag(Finger finger, TouchSelectInfo? pick, Vector2 previous) =>
+        TouchDragEvent?.Invoke(finger, pick, previous);
 
     protected void RaiseUp(Finger finger, TouchSelectInfo? pick) => TouchUpEvent?.Invoke(finger, pick);
 
@@ -48,7 +49,12 @@ public abstract class TouchBase : TouchListener
         if (touchSingleHelper.getValidTouch(touches) is { phase: not FingerPhase.Stationary } slot)
         {
             var finger = TouchUtils.adaptFinger(slot, touches.validCnt);
-            TouchUtils.LogFormat("[Touch]{0} {1} {2}", logName, slot.IsUp ? FingerPhase.Ended : slot.phase, slot.touchId);
+            TouchUtils.LogFormat(
+                "[Touch]{0} {1} {2}",
+                logName,
+                slot.IsUp ? FingerPhase.Ended : slot.phase,
+                slot.touchId
+            );
             if (slot.phase == FingerPhase.Began)
                 RaiseDown(finger, null);
             else if (slot.IsUp)

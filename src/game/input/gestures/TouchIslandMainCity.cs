@@ -18,6 +18,8 @@ public sealed class TouchIslandMainCity : TouchIsland
             Log.Info("touched Lod");
             return new(TouchType.TouchIslandLod, hit);
         }
-        return hit.FindInParents<UnitManager>()?.Object is { Tag: Tags.MyIsland } army ? new(TouchType.TouchGroup, army) : null;
+        return hit.FindInParents<UnitManager>()?.Object is { Tag: Tags.MyIsland } army
+            ? new(TouchType.TouchGroup, army)
+            : null;
     }
 }

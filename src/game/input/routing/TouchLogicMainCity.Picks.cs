@@ -103,7 +103,14 @@ public sealed partial class TouchLogicMainCity
         if (island.Find<OutsideIsland>()?.chapterIsland is not { } record)
             return;
         var at = island.Transform.Position;
-        CSharpCallLua.Instance?.callRpc("ShowChapterConfirmUI", record.Chapter.ChapterId, record.Id, (int)at.X, (int)at.Y, (int)at.Z);
+        CSharpCallLua.Instance?.callRpc(
+            "ShowChapterConfirmUI",
+            record.Chapter.ChapterId,
+            record.Id,
+            (int)at.X,
+            (int)at.Y,
+            (int)at.Z
+        );
         GameEntry.Audio.PlaySound(ChapterSound);
     }
 
@@ -119,9 +126,18 @@ public sealed partial class TouchLogicMainCity
         var panel = building.Tag == Tags.OtherIsland ? PANEL_TYPE.ENEMY : PANEL_TYPE.PLAYER;
         var place = building.Transform.Position;
         var at = building.Transform.Find("ModelRoot")?.Position ?? place;
-        CSharpCallLua.Instance?.callRpc("ShowBuildingZoomMiddle", (int)panel, MapCell(place.X), MapCell(place.Z), (int)at.X, (int)at.Y, (int)at.Z);
+        CSharpCallLua.Instance?.callRpc(
+            "ShowBuildingZoomMiddle",
+            (int)panel,
+            MapCell(place.X),
+            MapCell(place.Z),
+            (int)at.X,
+            (int)at.Y,
+            (int)at.Z
+        );
         GameEntry.Audio.PlaySound(PanelSound);
     }
 
-    static int MapCell(float coordinate) => Math.Clamp((int)MathF.Floor(coordinate / MapCellSize) + MapCells / 2, 0, MapCells - 1);
+    static int MapCell(float coordinate) =>
+        Math.Clamp((int)MathF.Floor(coordinate / MapCellSize) + MapCells / 2, 0, MapCells - 1);
 }

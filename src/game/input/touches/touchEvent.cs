@@ -22,6 +22,12 @@ public sealed class touchEvent(touchInfo[] touchInfoList, int validCnt)
     public void dump()
     {
         foreach (var slot in Slots)
-            TouchUtils.LogFormat("touch info {0}, {1}, x,y:{2}, {3}", slot.phase, slot.touchId, slot.position.X, slot.position.Y);
+            TouchUtils.LogFormat(
+                "touch info {0}, {1}, x,y:{2}, {3}",
+                slot.phase,
+                slot.touchId,
+                slot.position.X,
+                slot.position.Y
+            );
     }
 }

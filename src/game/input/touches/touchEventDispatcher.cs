@@ -40,13 +40,17 @@ public sealed class touchEventDispatcher
 
     public void dispatcherEvent(touchEvent touches)
     {
-        TouchUtils.LogFormat("-------------------------------dispatcherEvent-----------------------------------------------");
+        TouchUtils.LogFormat(
+            "-------------------------------dispatcherEvent-----------------------------------------------"
+        );
         var swallowed = Deliver(touches);
         if (touches.isAllUp())
             _handleListenerList.Clear();
         if (!swallowed && touches.touchInfoList is [var first, ..])
             TrackTap(first);
-        TouchUtils.LogFormat("-------------------------------dispatcherEvent------------finish-----------------------------------");
+        TouchUtils.LogFormat(
+            "-------------------------------dispatcherEvent------------finish-----------------------------------"
+        );
     }
 
     /// <summary>True when a listener took a new gesture and swallowed it.</summary>

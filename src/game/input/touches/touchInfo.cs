@@ -23,8 +23,22 @@ public sealed class touchInfo
 
     public bool IsUp => phase is FingerPhase.Ended or FingerPhase.Cancelled;
 
-    public void setTouchInfo(int touchId, FingerPhase phase, int tapCount, Vector2 pos, Vector2 delta, int mouseButton) =>
-        (this.touchId, this.phase, this.tapCount, position, this.delta, this.mouseButton) = (touchId, phase, tapCount, pos, delta, mouseButton);
+    public void setTouchInfo(
+        int touchId,
+        FingerPhase phase,
+        int tapCount,
+        Vector2 pos,
+        Vector2 delta,
+        int mouseButton
+    ) =>
+        (this.touchId, this.phase, this.tapCount, position, this.delta, this.mouseButton) = (
+            touchId,
+            phase,
+            tapCount,
+            pos,
+            delta,
+            mouseButton
+        );
 
     public void disable() => touchId = NoFinger;
 

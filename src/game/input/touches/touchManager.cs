@@ -37,7 +37,8 @@ public sealed class touchManager
         for (_touchValidCnt = 0; _touchValidCnt < Math.Min(fingers.Count, MAX_TOUCHES); _touchValidCnt++)
         {
             var finger = fingers[_touchValidCnt];
-            _touchList[_touchValidCnt].setTouchInfo(finger.Id, finger.Phase, finger.TapCount, finger.Position, finger.Delta, LeftButton);
+            _touchList[_touchValidCnt]
+                .setTouchInfo(finger.Id, finger.Phase, finger.TapCount, finger.Position, finger.Delta, LeftButton);
         }
         FinishPoll();
     }
@@ -81,7 +82,9 @@ public sealed class touchManager
             dispatcherTouchEvent();
     }
 
-    bool isTouchListValid() => Array.Exists(_touchList, static slot => slot.isValid() && slot.phase != FingerPhase.Stationary);
+    bool isTouchListValid() =>
+        Array.Exists(_touchList, static slot => slot.isValid() && slot.phase != FingerPhase.Stationary);
 
-    void dispatcherTouchEvent() => touchEventDispatcher.inst.dispatcherEvent(new touchEvent(_touchList, _touchValidCnt));
+    void dispatcherTouchEvent() =>
+        touchEventDispatcher.inst.dispatcherEvent(new touchEvent(_touchList, _touchValidCnt));
 }

@@ -163,7 +163,7 @@ public static partial class ScriptBindingConfig
                 .. ToolkitClasses,
                 .. Awaited(AwaitedClasses),
             ],
-            Handlers = Handlers,
+            Handlers = [.. Handlers],
             OpenAssemblies = [typeof(gameRootScript).Assembly, typeof(SceneObject).Assembly, typeof(GameData).Assembly],
             Hidden = [(typeof(FakeServer), "AddFragmentNum")],
             // A script that could set it could have the save written anywhere on the disk.
