@@ -1,6 +1,8 @@
 namespace Valdris.Tools;
 
-/// <summary>Reads every table against its row class. It is stricter than the game: a misspelt column is an error.</summary>
+/// <summary>
+/// Reads every table against its row class. It is stricter than the game: a misspelt column is an error.
+/// </summary>
 sealed class TableCheck : ContentCheck
 {
     protected override void Check()

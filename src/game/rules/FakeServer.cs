@@ -55,7 +55,9 @@ public sealed partial class FakeServer : Component
     public static string? GetGameGlobal(int id) => Rows.Find<GameGlobal>(id)?.Value;
 
     /// <summary>Takes the state of the run's first login, or starts a new game, and begins to sync it.</summary>
-    /// <exception cref="InvalidDataException">The stored state can't be read. Nothing will be uploaded over it.</exception>
+    /// <exception cref="InvalidDataException">
+    /// The stored state can't be read. Nothing will be uploaded over it.
+    /// </exception>
     public void Init(JsonNode? gamedata)
     {
         if (inited)

@@ -6,7 +6,9 @@ using Valdris.LevelEditor;
 
 namespace Valdris;
 
-/// <summary>The game scene as the rules see it. What is meant for the player's island is dropped while there is none.</summary>
+/// <summary>
+/// The game scene as the rules see it. What is meant for the player's island is dropped while there is none.
+/// </summary>
 sealed class RulesScene : IRulesScene
 {
     const float AuraEffectSeconds = 1f;

@@ -78,6 +78,18 @@ public sealed class LoopbackTests : SessionTest
         Assert.Equal("Ada", logins[^1].UserData.Info.Name);
     }
 
+    [Fact]
+    public void Quitting_waits_for_the_upload_under_way_and_then_stores_the_last_change()
+    {
+        Rules.AddResource(ResourceId.Coins, 1);
+        Rules.GameDataSyncToLua();
+        Rules.AddResource(ResourceId.Coins, 2);
+
+        RestartClient();
+
+        Assert.Equal(3, Rules.GetResourceCount(ResourceId.Coins));
+    }
+
     static GameData Stored() => new(Rules.State) { MainIsland = null, WorldMap = null };
 
     void RestartClient()

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Runtime.CompilerServices;
 using KeraLua;
 
@@ -187,8 +188,11 @@ sealed class ValueConverter(LuaEnvironment environment)
 
     object ReadSequence(LuaStack stack, int index, Type type, Type element)
     {
-        var items = Array.CreateInstance(element, stack.RawLen(index));
         stack.CheckStack(SlotsPerValue);
+        if (!type.IsArray && element.IsGenericType && element.GetGenericTypeDefinition() == typeof(KeyValuePair<,>))
+            return ReadPairs(stack, stack.AbsIndex(index), element);
+
+        var items = Array.CreateInstance(element, stack.RawLen(index));
         for (var i = 0; i < items.Length; i++)
         {
             stack.RawGetInteger(index, i + 1);
@@ -196,5 +200,19 @@ sealed class ValueConverter(LuaEnvironment environment)
             stack.Pop(1);
         }
         return type.IsArray ? items : Activator.CreateInstance(ListOf(element), [items])!;
+    }
+
+    IList ReadPairs(LuaStack stack, int index, Type pair)
+    {
+        var pairs = (IList)Activator.CreateInstance(ListOf(pair))!;
+        var (keyType, valueType) = (pair.GenericTypeArguments[0], pair.GenericTypeArguments[1]);
+        for (stack.PushNil(); stack.Next(index); stack.Pop(2))
+        {
+            // A copy of the key: reading a number as a text would change it under the traversal.
+            stack.PushCopy(-2);
+            var top = stack.GetTop();
+            pairs.Add(Activator.CreateInstance(pair, Read(stack, top, keyType), Read(stack, top - 1, valueType)));
+        }
+        return pairs;
     }
 }

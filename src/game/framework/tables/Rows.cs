@@ -1,6 +1,8 @@
 namespace Valdris.Table;
 
-/// <summary>Short lookups in the loaded tables. Find answers null; Get is for rows that the content must have.</summary>
+/// <summary>
+/// Short lookups in the loaded tables. Find answers null; Get is for rows that the content must have.
+/// </summary>
 public static class Rows
 {
     public static T[] All<T>()

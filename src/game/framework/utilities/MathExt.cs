@@ -38,7 +38,9 @@ public static partial class MathExt
 
     public static float XZDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
 
-    /// <summary>Where the main camera's ray through a screen point meets a level plane; zero if it never does.</summary>
+    /// <summary>
+    /// Where the main camera's ray through a screen point meets a level plane; zero if it never does.
+    /// </summary>
     public static Vector3 GetPlaneInteractivePoint(Vector2 screenPoint, float height = 0) =>
         OnPlane(Camera.Main.RayThroughScreen(screenPoint), height);
 

@@ -4,7 +4,7 @@ namespace Valdris;
 public static class SceneObjectEx
 {
     public static T GetOrCreateComponent<T>(this SceneObject target)
-        where T : Component, new() => target.Find<T>() ?? target.Add<T>();
+        where T : Component, new() => target.GetOrAdd<T>();
 
     public static void ChangeChildrendLayers(this SceneObject target, Layer from, Layer to)
     {

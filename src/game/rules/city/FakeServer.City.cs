@@ -36,7 +36,9 @@ public sealed partial class FakeServer
         }
     }
 
-    /// <summary>Adds the island of an UnlockIslandCost row to a city, with its top left block at the row's Coord.</summary>
+    /// <summary>
+    /// Adds the island of an UnlockIslandCost row to a city, with its top left block at the row's Coord.
+    /// </summary>
     public BaseCity UnlockIsland(BaseCity baseData, int id)
     {
         var unlock = Rows.Get<UnlockIslandCost>(id);

@@ -7,7 +7,9 @@ public sealed partial class FakeServer
 {
     static readonly JsonSerializerOptions Columns = new() { IncludeFields = true };
 
-    /// <summary>Feeds a hero from the pool of hero experience. What its top level leaves over stays in the pool.</summary>
+    /// <summary>
+    /// Feeds a hero from the pool of hero experience. What its top level leaves over stays in the pool.
+    /// </summary>
     public ScMsgHeroLevelUp LevelUpHero(string instanceId, int amount)
     {
         if (FindHero(instanceId) is not { } hero)

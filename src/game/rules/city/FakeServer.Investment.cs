@@ -31,7 +31,9 @@ public sealed partial class FakeServer
         };
     }
 
-    /// <summary>Pays coins towards a building's next level. It gains one level at most; the surplus stays invested.</summary>
+    /// <summary>
+    /// Pays coins towards a building's next level. It gains one level at most; the surplus stays invested.
+    /// </summary>
     public ScMsgMcBuildingInvestR InvestBuilding(string buildingId, int amount)
     {
         var building = GetBuilding(buildingId);

@@ -6,7 +6,6 @@ namespace Valdris;
 sealed partial class LocalCommands
 {
     const uint BattleWon = 0;
-    const int LooseBlockModel = 0;
 
     void Settle(CsPkgSettlement request)
     {

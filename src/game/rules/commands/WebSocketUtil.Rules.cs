@@ -5,7 +5,9 @@ namespace Valdris;
 
 public sealed partial class WebSocketUtil
 {
-    /// <summary>Offers a command to the rules. True when they have finished it and its replies have been handled.</summary>
+    /// <summary>
+    /// Offers a command to the rules. True when they have finished it and its replies have been handled.
+    /// </summary>
     public bool CXXProccessCmd(Cmd cmd, IMessage? obj) =>
         FakeServer.HasState && new LocalCommands(FakeServer.Instance, this).Answer(cmd, obj);
 

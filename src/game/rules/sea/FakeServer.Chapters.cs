@@ -18,7 +18,9 @@ public sealed partial class FakeServer
 
     public bool HasFinishMainChapter(int chapterId) => chapterId < FindLine(ChapterKind.TutorialLine)?.ChapterId;
 
-    /// <summary>Makes the island for a run, from the level asset or else from the chosen heroes, and loads the map.</summary>
+    /// <summary>
+    /// Makes the island for a run, from the level asset or else from the chosen heroes, and loads the map.
+    /// </summary>
     public void EnterChapter(IEnumerable<string> heroes)
     {
         State.ResurgenceTime = RevivesPerChapter;
@@ -85,7 +87,9 @@ public sealed partial class FakeServer
         PlacePortal(level);
     }
 
-    /// <summary>A city as an island. Armies keep their ids, so that losses can be taken from the city afterwards.</summary>
+    /// <summary>
+    /// A city as an island. Armies keep their ids, so that losses can be taken from the city afterwards.
+    /// </summary>
     public Island CityToIsland(BaseCity city, UserData? user)
     {
         var island = new Island

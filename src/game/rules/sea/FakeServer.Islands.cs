@@ -21,7 +21,9 @@ public sealed partial class FakeServer
         return island;
     }
 
-    /// <summary>Builds the player's island from a DropIsland row. Its heroes take the levels they have at home.</summary>
+    /// <summary>
+    /// Builds the player's island from a DropIsland row. Its heroes take the levels they have at home.
+    /// </summary>
     public Island GenMainIsland(int i)
     {
         var start = PlanePoint(Rows.Find<GameLevel>(State.MapLevel)?.BornPos);

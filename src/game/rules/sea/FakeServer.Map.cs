@@ -18,7 +18,9 @@ public sealed partial class FakeServer
 
     public void LoadMap(GameData data) => NewLoadMap(data);
 
-    /// <summary>Rebuilds the sea for the state's map level, from its GameLevel2 row or else from its level asset.</summary>
+    /// <summary>
+    /// Rebuilds the sea for the state's map level, from its GameLevel2 row or else from its level asset.
+    /// </summary>
     public void NewLoadMap(GameData data)
     {
         if (data.MapLevel == CityMapLevel)

@@ -13,7 +13,9 @@ public sealed partial class FakeServer
     /// <summary>Points of the sea plane that have not been handed out yet.</summary>
     public List<Vector2> RandomPositions = [];
 
-    /// <summary>A point around the origin that is clear of the player's island and, if it can be, of the air wall.</summary>
+    /// <summary>
+    /// A point around the origin that is clear of the player's island and, if it can be, of the air wall.
+    /// </summary>
     public Float2 GetNearPos(Float2? origin)
     {
         var radius = Scene.IslandSpan + DropClearance;
@@ -68,7 +70,9 @@ public sealed partial class FakeServer
         return RandomPositions;
     }
 
-    /// <summary>Points spread evenly over the quadrants of a rectangle, and over theirs. The pool is not touched.</summary>
+    /// <summary>
+    /// Points spread evenly over the quadrants of a rectangle, and over theirs. The pool is not touched.
+    /// </summary>
     public List<Vector2> GetPRandomPos(Area rect, int num)
     {
         if (num <= 1)

@@ -40,7 +40,9 @@ public sealed partial class FakeServer
         return island;
     }
 
-    /// <summary>The edge cell nearest to the target, with a penalty for each cell from the centre. Ties go to the first.</summary>
+    /// <summary>
+    /// The edge cell nearest to the target, with a penalty for each cell from the centre. Ties go to the first.
+    /// </summary>
     public Cell ComputeMerge(Vector3 target, IEnumerable<Cell> edges, float CenterPriority)
     {
         var origin = Transform.Position;

@@ -27,7 +27,9 @@ public sealed partial class FakeServer
         return rewards;
     }
 
-    /// <summary>One of the pool's rewards that may be offered now. Weights only gate the draw; they don't bias it.</summary>
+    /// <summary>
+    /// One of the pool's rewards that may be offered now. Weights only gate the draw; they don't bias it.
+    /// </summary>
     public int? GetRewardFromRewardList(IEnumerable<string>? pool, ICollection<int> excluded)
     {
         var candidates = (pool ?? []).Select(Cells.Number).Where(id => !excluded.Contains(id) && CanOffer(id)).ToList();

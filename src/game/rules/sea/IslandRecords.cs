@@ -13,6 +13,9 @@ public static class IslandRecords
     /// <summary>The model id of the player's island, and the layout that it has outside chapters.</summary>
     public const int PlayerModel = -1;
 
+    /// <summary>The layout of a single block afloat.</summary>
+    public const int LooseBlockModel = 0;
+
     /// <summary>The side of a block in world units.</summary>
     public const float BlockSize = 5f;
 

@@ -8,7 +8,6 @@ sealed class LevelGenerator(GameLevel2 recipe)
 {
     const int EnemyEventId = 11111;
     const int BossEventId = 22222;
-    const int LooseBlockModel = 0;
     const int BattleWon = 1;
     const string BossEvent = "BossBorn";
     const string ExitEvent = "EnterNextLevel#1";
@@ -46,7 +45,7 @@ sealed class LevelGenerator(GameLevel2 recipe)
         {
             Type = Things.Borderland,
             TableName = nameof(Table.DropIsland),
-            Id = LooseBlockModel,
+            Id = IslandRecords.LooseBlockModel,
         };
 
     IslandData Enemy() =>

@@ -2,7 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace Valdris;
 
-/// <summary>The region that the device is set to. The process has no culture data, so this reads the locale's name.</summary>
+/// <summary>
+/// The region that the device is set to. The process has no culture data, so this reads the locale's name.
+/// </summary>
 static partial class DeviceRegion
 {
     const string Codes = """

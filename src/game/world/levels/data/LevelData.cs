@@ -59,7 +59,9 @@ public sealed class LevelData : IAsset<LevelData>
         return things.OfType<ThingsData>();
     }
 
-    /// <summary>A level to play in: its lists and things are its own, so the shared asset never learns their ids.</summary>
+    /// <summary>
+    /// A level to play in: its lists and things are its own, so the shared asset never learns their ids.
+    /// </summary>
     public LevelData Copy()
     {
         var copy = (LevelData)MemberwiseClone();

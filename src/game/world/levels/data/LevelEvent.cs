@@ -1,6 +1,8 @@
 namespace Valdris.LevelEditor;
 
-/// <summary>A named event that fires when something has happened often enough. Its timing says which fields count.</summary>
+/// <summary>
+/// A named event that fires when something has happened often enough. Its timing says which fields count.
+/// </summary>
 [Authored]
 public class LevelEvent
 {

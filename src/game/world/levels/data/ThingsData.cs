@@ -4,7 +4,9 @@ namespace Valdris.LevelEditor;
 [Authored]
 public class ThingsData
 {
-    /// <summary>The id of the record made from this thing, by which its scene object finds it. Empty in the asset.</summary>
+    /// <summary>
+    /// The id of the record made from this thing, by which its scene object finds it. Empty in the asset.
+    /// </summary>
     public string InstanceId = "";
 
     public Things Type;
