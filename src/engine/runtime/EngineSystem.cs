@@ -15,11 +15,9 @@ public enum FramePhase
     /// <summary>Delayed calls and routines; the first phase after the components' update.</summary>
     Timers,
     Tweens,
-    Animation,
 
     /// <summary>The first phase after the components' late update.</summary>
     Cameras,
-    Particles,
     Layout,
     EndOfFrame,
 }

@@ -94,7 +94,7 @@ public sealed class Runtime : IDisposable
         LifeCycle.StartPending();
         Tick(FramePhase.Pointer);
         LifeCycle.Update();
-        Tick(FramePhase.Timers, FramePhase.Animation);
+        Tick(FramePhase.Timers, FramePhase.Tweens);
         LifeCycle.LateUpdate();
         Tick(FramePhase.Cameras, FramePhase.Layout);
         System<RoutineRunner>().ResumeAtEndOfFrame();

@@ -75,6 +75,15 @@ public sealed class ClipPlayerTests : EngineTest
     }
 
     [Fact]
+    public void A_clip_can_put_its_own_object_away_and_leaves_it_at_rest()
+    {
+        var player = Player("""{ "flash": { "seconds": 0.2, "active": [true, false], "Part.active": false } }""");
+        player.Play();
+        StepSeconds(0.3f);
+        Assert.Equal((false, true), (player.Object.Active, player.Transform.At("Part").Object.Active));
+    }
+
+    [Fact]
     public void A_disabled_player_pauses_and_an_unknown_clip_changes_nothing()
     {
         var player = Player("""{ "roll": { "seconds": 1, "loop": true, "Part.x": [0, 4] } }""");

@@ -8,7 +8,7 @@ namespace Valdris.Engine.Animation;
 /// <summary>Finds what a clip means by a property that is not a place, a turn or a scale.</summary>
 static class MemberDial
 {
-    const string Active = "active";
+    public const string Active = "active";
     const BindingFlags ByName = BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase;
 
     static readonly ConcurrentDictionary<MemberInfo, Delegate> Writers = [];

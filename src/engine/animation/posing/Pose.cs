@@ -59,6 +59,9 @@ sealed class Pose
 
     static Dial? Bind(Channel channel, Transform root, Dictionary<string, Joint?> joints)
     {
+        // A clip may put its own object away. The return to rest that follows must not bring it back.
+        if (channel is { Path: "", Property: MemberDial.Active })
+            return new(Vector4.One, value => root.Object.Active &= value.X != 0);
         if (!Joint.Has(channel.Property))
             return NodeAt(root, channel.Path) is { } node ? MemberDial.Find(node.Object, channel.Property) : null;
         if (!joints.TryGetValue(channel.Path, out var joint))
