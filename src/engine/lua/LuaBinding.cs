@@ -42,6 +42,8 @@ public sealed class LuaBinding
         var owner = member.DeclaringType!;
         if (Hidden.Contains((owner, member.Name)) || owner.Namespace == typeof(LuaBinding).Namespace)
             return false;
+        if (owner.IsAssignableTo(typeof(Task)))
+            return member is PropertyInfo; // A script may watch a task, but never be run on its thread.
         return _offered.Contains(owner) || OpenAssemblies.Contains(owner.Assembly) || IsCollection(owner);
     }
 

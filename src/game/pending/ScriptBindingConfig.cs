@@ -18,6 +18,7 @@ public static partial class ScriptBindingConfig
         "UI.RewardData",
         "UI.RewardType",
         "UI.NpcShopData",
+        "UI.LeisuerBattleForm",
     ];
 
     static IEnumerable<Type> Awaited(string[] names) => names.Select(Type.GetType).OfType<Type>();

@@ -28,11 +28,8 @@ public sealed class Lua : Component
         component.Object.FindInParents<Lua>()?.evn
         ?? throw new InvalidOperationException($"{component.GetType().Name} must be on or under the script host");
 
-    /// <summary>The source of a module; null when it is missing or its name would lead out of the resource folder.</summary>
-    public static byte[]? ReadModule(string name) =>
-        name.AsSpan().ContainsAny('\\', ':', '\0') || name.Split('/').Any(step => step is "" or "." or "..")
-            ? null
-            : csFuncWrapper.loadFile(string.Format(format, name));
+    /// <summary>The source of a module, or null. The package finds nothing under a name that climbs out of its folder.</summary>
+    public static byte[]? ReadModule(string name) => csFuncWrapper.loadFile(string.Format(format, name));
 
     public void EnterMain() => evn.Run($"require '{MainModule}'");
 

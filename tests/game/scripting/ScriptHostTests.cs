@@ -85,6 +85,15 @@ public sealed class ScriptHostTests : ScriptTest
     }
 
     [Fact]
+    public void Scripts_read_the_outcome_of_a_sign_in()
+    {
+        StartScripts("task = import('Valdris.GamesServiceSignIn').SignInAnonymously()");
+
+        Assert.Equal("True Guest", Evaluate("return task.IsCompletedSuccessfully, task.Result.DisplayName"));
+        Assert.Throws<LuaException>(() => Lua.Run("task:ContinueWith(print)"));
+    }
+
+    [Fact]
     public void The_guest_login_outlives_a_restart_and_only_its_owner_can_read_it()
     {
         StartScripts("import('Valdris.GuestAccount')('anne', 'token_1'):Save()");

@@ -59,6 +59,38 @@ public sealed class AnalyticsTests : EngineTest
         );
 
     [Theory]
+    [InlineData("""{"success":true,"data":{"shop":"demo","price":3}}""", "success demo 3")]
+    [InlineData("""{"success":true,"data":[]}""", "failure default default")]
+    [InlineData("""{"success":false,"data":{"shop":"demo"}}""", "failure default default")]
+    [InlineData("", "failure default default")]
+    public void Every_reply_about_experiments_runs_one_of_the_two_actions(string reply, string outcome)
+    {
+        using var server = new StubPeer();
+        ServerConfig.httpAddress = server.HttpAddress;
+        var ran = "";
+
+        Analytics.InitExpData(() => ran += "success", () => ran += "failure");
+        server.Answer(reply);
+        PumpUntil(() => ran != "");
+
+        Assert.Equal(outcome, $"{ran} {Analytics.GetAbVar("shop")} {Analytics.GetAbVar("price")}");
+        Assert.Equal(ran == "failure", TakeErrors().Count == 1);
+    }
+
+    [Fact]
+    public void An_unconfigured_store_sells_nothing()
+    {
+        List<PurchaseFailure> failures = [];
+        PlatformServices.Store.Purchased += _ => Assert.Fail("sold");
+        PlatformServices.Store.PurchaseFailed += (_, reason) => failures.Add(reason);
+
+        new SceneObject("Buy").Add<PurchaseButton>().Press();
+        Step();
+
+        Assert.Equal([PurchaseFailure.Unavailable], failures);
+    }
+
+    [Theory]
     [InlineData(0x10DE, 8, 6000, 8000, DevicePerformanceLevel.High)]
     [InlineData(0x10DE, 8, 6000, 7999, DevicePerformanceLevel.Mid)]
     [InlineData(0x10DE, 8, 6000, 3999, DevicePerformanceLevel.Low)]

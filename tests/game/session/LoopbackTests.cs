@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
+using Valdris.Engine.Services;
 using Valdris.Server;
+using Valdris.Tests.Services;
 
 namespace Valdris.Tests;
 
@@ -90,6 +92,37 @@ public sealed class LoopbackTests : SessionTest
         Assert.Equal(3, Rules.GetResourceCount(ResourceId.Coins));
     }
 
+    [Fact]
+    public void A_test_purchase_is_granted_once_and_a_repeated_or_forged_receipt_never()
+    {
+        const string productId = "valdris.diamond_80";
+        Rules.AddResource(ResourceId.Diamonds, 1);
+        Play(2);
+        var diamonds = Rules.GetResourceCount(ResourceId.Diamonds);
+        Settings[PlatformServices.TestPurchasesSetting] = "true";
+        var purchases = new SceneObject("Store").Add<InAppPurchaseComponent>();
+        PlatformServices.Store.Purchased += purchases.OnInAppPurchaseComplete; // Each receipt is sent twice.
+
+        PlatformServices.Store.Buy(productId);
+        purchases.OnInAppPurchaseComplete(new Product(productId, "1", "forged"));
+        Play(2);
+
+        Assert.Equal(diamonds + 80, Rules.GetResourceCount(ResourceId.Diamonds));
+        Assert.Single(RecordedEvents.Named("get_goods_success_diamond_80"));
+        Assert.Equal(2, RecordedEvents.Named("get_goods_failed_diamond_80").Count);
+        Assert.DoesNotContain(Logged, line => line.Text.Contains("test-store:"));
+    }
+
+    [Fact]
+    public void The_experiments_are_fetched()
+    {
+        var fetched = false;
+        AbTestManager.Instance.InitExpData(() => fetched = true, null);
+        Play();
+
+        Assert.True(fetched);
+    }
+
     static GameData Stored() => new(Rules.State) { MainIsland = null, WorldMap = null };
 
     void RestartClient()
@@ -122,7 +155,8 @@ public sealed class LoopbackTests : SessionTest
         return data!;
     }
 
-    LocalServer Serve(string url) => LocalServer.StartAsync(new(App.DataFolder, ContentFolder) { Url = url }).Result;
+    LocalServer Serve(string url) =>
+        LocalServer.StartAsync(new(App.DataFolder, ContentFolder) { Url = url, AcceptTestPurchases = true }).Result;
 
     void StopServer() => server.DisposeAsync().AsTask().Wait();
 }

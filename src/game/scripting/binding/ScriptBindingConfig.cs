@@ -1,6 +1,7 @@
 using assistMono;
 using Config;
 using Drummel;
+using Google.Protobuf;
 using Ostrum;
 using Valdris;
 using Valdris.Engine.Animation;
@@ -8,6 +9,7 @@ using Valdris.Engine.Input;
 using Valdris.Engine.Lua;
 using Valdris.Engine.Particles;
 using Valdris.Engine.Tweens;
+using Valdris.Table;
 using Valdris.Toolkit;
 
 /// <summary>What the scripts may import. They can also use any object of the game that these classes hand them.</summary>
@@ -42,7 +44,6 @@ public static partial class ScriptBindingConfig
         typeof(UIConfig),
         typeof(TableReader),
         typeof(FakeServer),
-        typeof(Cmd),
         typeof(AbTestManager),
         typeof(imFuncWrapper),
         typeof(ImConfig),
@@ -152,6 +153,16 @@ public static partial class ScriptBindingConfig
         typeof(CSharpCallLua.ActionUpUnitHp),
     ];
 
+    static IEnumerable<Type> RowsAndRecords =>
+        typeof(TableDefinition)
+            .Assembly.GetExportedTypes()
+            .Where(type => type.IsSubclassOf(typeof(TableDefinition)))
+            .Concat(
+                typeof(GameData)
+                    .Assembly.GetExportedTypes()
+                    .Where(type => type.IsEnum || type.IsAssignableTo(typeof(IMessage)))
+            );
+
     public static LuaBinding CreateBinding() =>
         new()
         {
@@ -161,12 +172,13 @@ public static partial class ScriptBindingConfig
                 .. EngineClasses,
                 .. ValueClasses,
                 .. ToolkitClasses,
+                .. RowsAndRecords,
                 .. Awaited(AwaitedClasses),
             ],
             Handlers = [.. Handlers],
             OpenAssemblies = [typeof(gameRootScript).Assembly, typeof(SceneObject).Assembly, typeof(GameData).Assembly],
             Hidden = [(typeof(FakeServer), "AddFragmentNum")],
             // A script that could set it could have the save written anywhere on the disk.
-            ReadOnly = [(typeof(FakeServer), "filePath")],
+            ReadOnly = [(typeof(FakeServer), nameof(FakeServer.filePath))],
         };
 }

@@ -50,7 +50,7 @@ public static partial class HttpUtil
     public static void GetRequest(string route, OnHttpCallBack onReply, Action? onFailure = null) =>
         GetRequest(route, body: null, onReply, onFailure);
 
-    /// <summary>JSON text that is fit for a log: without its password and token.</summary>
+    /// <summary>JSON text that is fit for a log: without its password, token and receipt.</summary>
     public static string Masked(string json) => Secret().Replace(json, "$1\"***\"");
 
     static void Send(HttpMethod method, string route, byte[] body, OnHttpCallBack onReply, Action? onFailure)
@@ -90,6 +90,6 @@ public static partial class HttpUtil
     static string Tag(HttpMethod method, string route) =>
         $"[HTTP-{(method == HttpMethod.Post ? "Post" : "Get")}][{route}]";
 
-    [GeneratedRegex("""("(?:token|login_pw)"\s*:\s*)"(?:[^"\\]|\\.)*"?""")]
+    [GeneratedRegex("""("(?:token|login_pw|receipt)"\s*:\s*)"(?:[^"\\]|\\.)*"?""")]
     private static partial Regex Secret();
 }
