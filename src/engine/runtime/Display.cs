@@ -7,4 +7,7 @@ public static class Display
     public const int Height = 1334;
 
     public static Vector2 Size => new(Width, Height);
+
+    /// <summary>The game's wish that the screen not go to sleep. A desktop keeps to its user's power settings.</summary>
+    public static bool StaysAwake { get; set; }
 }

@@ -1,3 +1,6 @@
 namespace Valdris;
 
-public sealed class AirWallManager : SceneSingleton<AirWallManager>;
+public sealed class AirWallManager : SceneSingleton<AirWallManager>
+{
+    public void Show(bool flag) => throw new NotImplementedException();
+}

@@ -8,4 +8,7 @@ public enum BattleState
 public sealed class Battle : SceneSingleton<Battle>
 {
     public BattleState BattleState => throw new NotImplementedException();
+    public IslandManager? m_Red => throw new NotImplementedException();
+    public List<string> BlueDeadUnits => throw new NotImplementedException();
+    public List<string> RedDeadUnits => throw new NotImplementedException();
 }

@@ -5,7 +5,6 @@ public static partial class ScriptBindingConfig
     static readonly string[] AwaitedClasses =
     [
         "ParticleTargetMove",
-        "Valdris.GameLogic",
         "Valdris.UnitManager",
         "Valdris.IslandManager",
         "Valdris.IslandLifeLogic",

@@ -13,4 +13,9 @@ public class UnitManager : Component
         where T : Component => throw new NotImplementedException();
 
     public IslandManager? Owner => throw new NotImplementedException();
+    public string InstanceId => throw new NotImplementedException();
+    public UnitData m_UnitData => throw new NotImplementedException();
+    public void RefreshUnitMgr(string instanceId, string aboveBlockId, int level) => throw new NotImplementedException();
+    public void SetInstanceId(string id) => throw new NotImplementedException();
+    public void Talking(string text) => throw new NotImplementedException();
 }

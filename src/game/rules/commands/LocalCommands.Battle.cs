@@ -48,7 +48,7 @@ sealed partial class LocalCommands
         OpenPortalIfClear();
     }
 
-    IEnumerable<DropProp> DropProps(Island_Model model, Float2? wreck) =>
+    IEnumerable<global::DropProp> DropProps(Island_Model model, Float2? wreck) =>
         Draws.ByWeight(model.DropPropPlan) is [var planId, _]
             ? Draws.Props(planId).Select(propId => rules.NewDropProp(propId, 1, rules.GetNearPos(wreck).ToVector2()))
             : [];

@@ -119,7 +119,7 @@ public sealed partial class FakeServer
             WorldPosition = position.ToFloat2(),
         };
 
-    internal DropProp NewDropProp(int propId, int num, Vector2 position) =>
+    internal global::DropProp NewDropProp(int propId, int num, Vector2 position) =>
         new()
         {
             Id = NewSeaObjectId(),

@@ -74,7 +74,7 @@ public sealed partial class FakeServer
     public List<int> GetResourceIdListFromRewardBox(RewardBox? box) =>
         ResourceIds(box?.RewardId.Select(id => Rows.Find<RewardBoxProp>(id)?.RewardInfo));
 
-    public List<int> GetResourceIdListFromDropProp(DropProp? prop)
+    public List<int> GetResourceIdListFromDropProp(global::DropProp? prop)
     {
         if (prop is null)
             return [];

@@ -1,0 +1,6 @@
+namespace Valdris;
+
+public class BuildingFoundation : Component
+{
+    public BlockManager? originBlock => throw new NotImplementedException();
+}

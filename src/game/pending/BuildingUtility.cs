@@ -1,0 +1,7 @@
+namespace Ostrum;
+
+public class BuildingUtility
+{
+    public static List<Unit> GetSameTypeUnit(int unitId) => throw new NotImplementedException();
+    public static Valdris.UnitManager? GetUnitMgr(string id) => throw new NotImplementedException();
+}

@@ -1,0 +1,6 @@
+namespace Valdris.LevelEditor;
+
+public class Level : SceneSingleton<Level>
+{
+    public void Clear() => throw new NotImplementedException();
+}

@@ -1,3 +1,0 @@
-namespace Ostrum;
-
-public sealed class NetworkMudule : OstrumModule;

@@ -1,0 +1,6 @@
+namespace UI;
+
+public class NpcShopData : Ostrum.DataStoreBase
+{
+    public override void Create() { }
+}

@@ -1,0 +1,6 @@
+namespace Valdris;
+
+public class PickUpPeople : Component
+{
+    public UnitManager m_Unit => throw new NotImplementedException();
+}
