@@ -3,5 +3,6 @@ namespace Ostrum;
 public class BuildingUtility
 {
     public static List<Unit> GetSameTypeUnit(int unitId) => throw new NotImplementedException();
+
     public static Valdris.UnitManager? GetUnitMgr(string id) => throw new NotImplementedException();
 }

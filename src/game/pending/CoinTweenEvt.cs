@@ -3,6 +3,8 @@ namespace Ostrum;
 public class CoinTweenEvt : EventArg
 {
     public override int id => throw new NotImplementedException();
+
     public override void Clear() => throw new NotImplementedException();
+
     public static CoinTweenEvt Create(float x, float y, float z) => throw new NotImplementedException();
 }

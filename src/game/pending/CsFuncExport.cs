@@ -2,5 +2,6 @@ namespace UI;
 
 public class CsFuncExport
 {
-    public static void OnLoginFinish(bool success, string account, string password, string loginType) => throw new NotImplementedException();
+    public static void OnLoginFinish(bool success, string account, string password, string loginType) =>
+        throw new NotImplementedException();
 }

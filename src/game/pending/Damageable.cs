@@ -5,5 +5,6 @@ public sealed class Damageable : Component
     public float HpMax => throw new NotImplementedException();
 
     public void TakeDamage(UnitManager? attacker, float value) => throw new NotImplementedException();
+
     public float HpPercent => throw new NotImplementedException();
 }

@@ -2,5 +2,9 @@ namespace Valdris;
 
 public class DropRewardBox : Component
 {
-    public RewardBox dropDropData_ { get => throw new NotImplementedException(); set => throw new NotImplementedException(); }
+    public RewardBox dropDropData_
+    {
+        get => throw new NotImplementedException();
+        set => throw new NotImplementedException();
+    }
 }

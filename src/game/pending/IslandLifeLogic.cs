@@ -6,5 +6,6 @@ public sealed class IslandLifeLogic : SceneSingleton<IslandLifeLogic>
 
     public bool RefreshingMap { get; set; }
     public Dictionary<string, IslandManager> m_Islands => throw new NotImplementedException();
+
     public void CreateMyIslandByServer(Island island) => throw new NotImplementedException();
 }

@@ -17,6 +17,7 @@ public sealed class IslandManager : Component
     public List<UnitManager> GetUnits() => throw new NotImplementedException();
 
     public void SetHeroDir(Vector2 dir) => throw new NotImplementedException();
+
     public string InstanceId => throw new NotImplementedException();
     public int ModelId => throw new NotImplementedException();
     public int IslandType => throw new NotImplementedException();
@@ -24,16 +25,34 @@ public sealed class IslandManager : Component
     public Observable m_Observable => throw new NotImplementedException();
     public IslandMsgToServer? m_MsgToServer => throw new NotImplementedException();
     public UnitController m_UnitController => throw new NotImplementedException();
+
     public void AStarUpdateScan() => throw new NotImplementedException();
-    public void ArmsCompound(UnitManager target, int level, List<string> consumed, List<string> consumedGroups, int drowningId) => throw new NotImplementedException();
+
+    public void ArmsCompound(
+        UnitManager target,
+        int level,
+        List<string> consumed,
+        List<string> consumedGroups,
+        int drowningId
+    ) => throw new NotImplementedException();
+
     public void CreateArm(Unit unit, string barracksId) => throw new NotImplementedException();
+
     public void CreateGroup(ArmsTeam team) => throw new NotImplementedException();
+
     public void RemoveGroup(string id) => throw new NotImplementedException();
+
     public BlockManager? GetBlockByCoordinate(Cell cell) => throw new NotImplementedException();
+
     public BlockManager? GetBlockById(string id) => throw new NotImplementedException();
+
     public UnitManager? GetBuildingOnBlock(Cell cell) => throw new NotImplementedException();
+
     public GroupManager? GetGroupOnCoord(Cell cell) => throw new NotImplementedException();
+
     public GroupManager? GetGroupId(string id) => throw new NotImplementedException();
+
     public List<GroupManager> Groups() => throw new NotImplementedException();
+
     public UnitManager? GetUnitById(string id) => throw new NotImplementedException();
 }

@@ -7,5 +7,6 @@ public sealed class MainCity : Component
     public Dictionary<string, SceneObject> Armys => throw new NotImplementedException();
 
     public Cell GetBlockCoord(string blockId) => throw new NotImplementedException();
+
     public MainCityBuilding? MainBuilding => throw new NotImplementedException();
 }

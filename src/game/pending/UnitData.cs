@@ -2,6 +2,10 @@ namespace Valdris;
 
 public class UnitData
 {
-    public int id { get => throw new NotImplementedException(); set => throw new NotImplementedException(); }
+    public int id
+    {
+        get => throw new NotImplementedException();
+        set => throw new NotImplementedException();
+    }
     public Cell foundationSize => throw new NotImplementedException();
 }

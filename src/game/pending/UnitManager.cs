@@ -15,7 +15,11 @@ public class UnitManager : Component
     public IslandManager? Owner => throw new NotImplementedException();
     public string InstanceId => throw new NotImplementedException();
     public UnitData m_UnitData => throw new NotImplementedException();
-    public void RefreshUnitMgr(string instanceId, string aboveBlockId, int level) => throw new NotImplementedException();
+
+    public void RefreshUnitMgr(string instanceId, string aboveBlockId, int level) =>
+        throw new NotImplementedException();
+
     public void SetInstanceId(string id) => throw new NotImplementedException();
+
     public void Talking(string text) => throw new NotImplementedException();
 }

@@ -9,11 +9,16 @@ public sealed class UserBaseData : Ostrum.DataStoreBase
     public long GetOwnerResCount(int resType) => throw new NotImplementedException();
 
     public void ScMsgMakingUnitsNotice(ScMsgMakingUnitsNotice notice) => throw new NotImplementedException();
+
     public void SetExp(int total) => throw new NotImplementedException();
 
     public void GainExp(int exp) => throw new NotImplementedException();
+
     public void ScAssetsChangeNotice(AssetsChangeNotice notice) => throw new NotImplementedException();
+
     public void ScCapacityChangeNotice(CapacityChangeNotice notice) => throw new NotImplementedException();
+
     public void ScModifyNickNameR(ScMsgModifyNickNameR reply) => throw new NotImplementedException();
+
     public void ScModifyUserInfoR(ScMsgModifyUserInfoR reply) => throw new NotImplementedException();
 }

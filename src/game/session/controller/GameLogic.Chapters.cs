@@ -9,7 +9,14 @@ public sealed partial class GameLogic
 {
     /// <summary>Enters the first chapter of the list, which is always the tutorial.</summary>
     public void EnterChapter() =>
-        Socket.Send(Cmd.CsChapterOperate, new CsPkgChapterOperate { ChapterId = FakeServer.Instance.State.ChapterList[0].ChapterId, OperateType = ChapterOperation.Enter });
+        Socket.Send(
+            Cmd.CsChapterOperate,
+            new CsPkgChapterOperate
+            {
+                ChapterId = FakeServer.Instance.State.ChapterList[0].ChapterId,
+                OperateType = ChapterOperation.Enter,
+            }
+        );
 
     /// <summary>Gives the running level up. The tutorial can't be left.</summary>
     public void Retreat()
@@ -47,7 +54,12 @@ public sealed partial class GameLogic
         GameEntry.Instance.Show();
         GameEntry.UI.CloseAllActiveForm(UIName.CommonCloudForm);
         GameEntry.DataStore.GetDataStore<MainData>().SetMapData($"{chapter}-{level}", state.WorldMap.WildIslands.Count);
-        return new ScMsgLoginR { GameData = state, Success = true, UserData = m_UserData };
+        return new ScMsgLoginR
+        {
+            GameData = state,
+            Success = true,
+            UserData = m_UserData,
+        };
     }
 
     void EnterLevel(ScMsgLoginR setUp)

@@ -24,11 +24,14 @@ public sealed partial class GameLogic
 
     /// <summary><see cref="ExitGame"/> behind the clouds.</summary>
     public void ExitLevel() =>
-        CloseClouds(ExitCloudSeconds, () =>
-        {
-            ExitGame();
-            Scripts?.showCloudUI(isShow: false, isOpen: false, 0f);
-        });
+        CloseClouds(
+            ExitCloudSeconds,
+            () =>
+            {
+                ExitGame();
+                Scripts?.showCloudUI(isShow: false, isOpen: false, 0f);
+            }
+        );
 
     /// <summary>After the tutorial: pulls far out over the clouded map, sweeps it with the radar, then drops into the city.</summary>
     public void DoFirstEnterMainCity()
@@ -41,11 +44,16 @@ public sealed partial class GameLogic
         Run(RevealCity(m_GameData.MainCity.Base.Location.ToWorld()));
     }
 
-    public void FocusToMainIsland() => FocusToOtherIsland(MainCityWorld.Instance.m_City!.MainBuilding!.Transform.At("ModelRoot").Position);
+    public void FocusToMainIsland() =>
+        FocusToOtherIsland(MainCityWorld.Instance.m_City!.MainBuilding!.Transform.At("ModelRoot").Position);
 
     public void FocusToOtherIsland(Vector3 position) => Observer.Instance.WorldFocusTo(position, CloseViewOffset);
 
-    public void BringCameraTop() => Observer.Instance.WorldFocusTo(MathExt.GetPlaneInteractivePointByViewportPoint(new Vector2(0.5f), height: 1f), MapViewOffset);
+    public void BringCameraTop() =>
+        Observer.Instance.WorldFocusTo(
+            MathExt.GetPlaneInteractivePointByViewportPoint(new Vector2(0.5f), height: 1f),
+            MapViewOffset
+        );
 
     public bool IsCameraTop() => Camera.Main.Transform.Position.Y > MapViewHeight;
 

@@ -46,18 +46,28 @@ public sealed partial class GameLogic
         imFuncWrapper.IM_Init(ImConfig.sdk_app_id);
         imFuncWrapper.IM_Login(UserName, ImConfig.SignatureFor(UserName));
 
-        var credentials = new HttpLoginData { login_type = LoginType, login_id = UserName, login_pw = Password };
+        var credentials = new HttpLoginData
+        {
+            login_type = LoginType,
+            login_id = UserName,
+            login_pw = Password,
+        };
         HttpUtil.PostRequest("valdris/api/login", credentials, OnLoginReply, OfferLoginAgain);
     }
 
     /// <summary>Posts a new player's first island and then enters the world.</summary>
     public void GuideOver() =>
-        PostOrAskToRetry("valdris/api/init_island", StartingIsland.ToJson(), retry: GuideOver, _ =>
-        {
-            if (!NewGuideWay)
-                SetEndNewB();
-            EnterTheWorld();
-        });
+        PostOrAskToRetry(
+            "valdris/api/init_island",
+            StartingIsland.ToJson(),
+            retry: GuideOver,
+            _ =>
+            {
+                if (!NewGuideWay)
+                    SetEndNewB();
+                EnterTheWorld();
+            }
+        );
 
     /// <summary>Tells the server that the tutorial is over.</summary>
     public void SetEndNewB() => HttpUtil.GetRequest("valdris/api/set_end_newb", _ => { });
@@ -65,7 +75,12 @@ public sealed partial class GameLogic
     public void EnterTheWorld() => CloseClouds(CloudSeconds, DoEnterTheWorld);
 
     public void DoEnterTheWorld() =>
-        PostOrAskToRetry("valdris/api/goto_world", new JsonObject(), retry: DoEnterTheWorld, reply => Socket.Init(Field<string>(reply["data"], "addr") ?? ""));
+        PostOrAskToRetry(
+            "valdris/api/goto_world",
+            new JsonObject(),
+            retry: DoEnterTheWorld,
+            reply => Socket.Init(Field<string>(reply["data"], "addr") ?? "")
+        );
 
     public void EnterTheGuide()
     {
@@ -73,7 +88,8 @@ public sealed partial class GameLogic
         Object.Broadcast(nameof(BaseLogic.InitNewGame));
     }
 
-    public void DoLoginInSocketDisconnected(Action action) => ConnectionLost.Ask(() => Run(DelayAction(action, RetrySeconds)));
+    public void DoLoginInSocketDisconnected(Action action) =>
+        ConnectionLost.Ask(() => Run(DelayAction(action, RetrySeconds)));
 
     /// <summary>Comes after every socket login, so also after each reconnection.</summary>
     public void ScLoginR(ByteString data) => MessageHandlers.Handle<ScMsgLoginR>(data, OnSocketLogin);
@@ -96,7 +112,8 @@ public sealed partial class GameLogic
         FakeServer.Instance.ServerTime = reply.T;
     }
 
-    static void CloseClouds(float seconds, Action then) => Scripts?.showCloudUI(isShow: true, isOpen: false, seconds, then);
+    static void CloseClouds(float seconds, Action then) =>
+        Scripts?.showCloudUI(isShow: true, isOpen: false, seconds, then);
 
     static void EndLoadingScreen()
     {
@@ -113,13 +130,18 @@ public sealed partial class GameLogic
     void PostOrAskToRetry(string route, object body, Action retry, Action<JsonNode> onSuccess)
     {
         void Ask() => DoLoginInSocketDisconnected(retry);
-        HttpUtil.PostRequest(route, body, reply =>
-        {
-            if (Field<bool>(reply, "success"))
-                onSuccess(reply);
-            else
-                Ask();
-        }, Ask);
+        HttpUtil.PostRequest(
+            route,
+            body,
+            reply =>
+            {
+                if (Field<bool>(reply, "success"))
+                    onSuccess(reply);
+                else
+                    Ask();
+            },
+            Ask
+        );
     }
 
     void OfferLoginAgain()

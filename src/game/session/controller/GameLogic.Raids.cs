@@ -17,13 +17,21 @@ public sealed partial class GameLogic
     const float GlideSeconds = 0.5f;
 
     /// <summary>The launch velocity from each side: south, east, north, west.</summary>
-    static readonly Vector3[] MoveDir = [Vector3.Forward * LaunchSpeed, Vector3.Left * LaunchSpeed, Vector3.Back * LaunchSpeed, Vector3.Right * LaunchSpeed];
+    static readonly Vector3[] MoveDir =
+    [
+        Vector3.Forward * LaunchSpeed,
+        Vector3.Left * LaunchSpeed,
+        Vector3.Back * LaunchSpeed,
+        Vector3.Right * LaunchSpeed,
+    ];
 
     int pvpDirIndex = NoDirection;
 
     /// <summary>The raided city: the level's first boss island.</summary>
     static IslandManager? RaidTarget =>
-        FakeServer.Instance.CurLevelData?.BossIsland is [var boss, ..] ? IslandLifeLogic.Instance.m_Islands.GetValueOrDefault(boss.InstanceId) : null;
+        FakeServer.Instance.CurLevelData?.BossIsland is [var boss, ..]
+            ? IslandLifeLogic.Instance.m_Islands.GetValueOrDefault(boss.InstanceId)
+            : null;
 
     /// <summary>Puts the player's main city on the sea as their island.</summary>
     public void PVPBattle()
@@ -63,8 +71,13 @@ public sealed partial class GameLogic
     static void GlideToSide(IslandManager enemy, Vector3 outward)
     {
         var mine = MyIsland;
-        var reach = new Vector3(enemy.m_IslandSize.X / 2 + mine.m_IslandSize.X / 2 + ApproachGap, 0f, enemy.m_IslandSize.Y / 2 + mine.m_IslandSize.Y / 2 + ApproachGap);
-        var place = enemy.Transform.Position + outward * reach + enemy.m_Observable.position - mine.m_Observable.position;
+        var reach = new Vector3(
+            enemy.m_IslandSize.X / 2 + mine.m_IslandSize.X / 2 + ApproachGap,
+            0f,
+            enemy.m_IslandSize.Y / 2 + mine.m_IslandSize.Y / 2 + ApproachGap
+        );
+        var place =
+            enemy.Transform.Position + outward * reach + enemy.m_Observable.position - mine.m_Observable.position;
 
         mine.Transform.StopTweens();
         mine.SetIslandPosition(place + outward * GlideDistance);
@@ -78,11 +91,14 @@ public sealed partial class GameLogic
 
         IsPvP = true;
         var setUp = PrepareLevel(reply.GameData, chapter: 0, level: 0);
-        CloseClouds(CloudSeconds, () =>
-        {
-            EnterLevel(setUp);
-            EnterPvPBattle();
-        });
+        CloseClouds(
+            CloudSeconds,
+            () =>
+            {
+                EnterLevel(setUp);
+                EnterPvPBattle();
+            }
+        );
     }
 
     void EnterPvPBattle()

@@ -14,7 +14,19 @@ public sealed partial class GameLogic
     IEnumerator<Wait>? queryRangeTimer;
 
     public void QueryRange(int xMin, int yMin, int xMax, int yMax) =>
-        Socket.Send(Cmd.CsQueryRange, new CsPkgQueryRange { QueryId = Guid.NewGuid().ToString(), X = xMin, Y = yMin, W = xMax - xMin, H = yMax - yMin, Type = 1, Level = 1f });
+        Socket.Send(
+            Cmd.CsQueryRange,
+            new CsPkgQueryRange
+            {
+                QueryId = Guid.NewGuid().ToString(),
+                X = xMin,
+                Y = yMin,
+                W = xMax - xMin,
+                H = yMax - yMin,
+                Type = 1,
+                Level = 1f,
+            }
+        );
 
     protected override void OnLateUpdate() => queryRangeTimer?.MoveNext();
 

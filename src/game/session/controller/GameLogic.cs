@@ -71,7 +71,8 @@ public sealed partial class GameLogic : SceneSingleton<GameLogic>
 
     static CSharpCallLua? Scripts => CSharpCallLua.Instance;
     static WebSocketUtil Socket => WebSocketUtil.Instance;
-    static IslandManager MyIsland => IslandLifeLogic.Instance.m_MyIsland ?? throw new InvalidOperationException("The player has no island.");
+    static IslandManager MyIsland =>
+        IslandLifeLogic.Instance.m_MyIsland ?? throw new InvalidOperationException("The player has no island.");
 
     public bool isInBattle() => m_State == GameState.Battle;
 
@@ -114,7 +115,12 @@ public sealed partial class GameLogic : SceneSingleton<GameLogic>
     /// <summary>Compiles all of the game's methods now, so that none stalls a frame on its first call.</summary>
     public void WarmUpCode()
     {
-        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        const BindingFlags declared =
+            BindingFlags.DeclaredOnly
+            | BindingFlags.Public
+            | BindingFlags.NonPublic
+            | BindingFlags.Instance
+            | BindingFlags.Static;
         var methods = typeof(GameLogic).Assembly.GetTypes().SelectMany(type => type.GetMethods(declared));
         foreach (var method in methods.Where(method => !method.IsAbstract && !method.ContainsGenericParameters))
         {

@@ -19,9 +19,19 @@ public sealed partial class IslandMsgToServer
         handlers.Add<ScMsgMergeBlockR>(Cmd.ScMergeBlockR, ScMergeBlockR, "合并地块失败");
         handlers.Add<ScMsgUintOperaR>(Cmd.ScOperationUnitR, ScOperationUnitR);
         handlers.Add<ArmsProductionNotice>(Cmd.ScArmsProductionNotice, ScArmsProductionNotice);
-        handlers.Add<ArmsTeamProductionNotice>(Cmd.ScArmsTeamProductionNotice, notice => m_Manager.CreateGroup(notice.ArmsTeam));
-        handlers.Add<ArmsTeamDeleteNotice>(Cmd.ScArmsTeamDeleteNotice, notice => m_Manager.RemoveGroup(notice.ArmsTeamId));
-        handlers.Add<ScMsgMergeIslandR>(Cmd.ScMergeIslandR, reply => Log.Info($"ScMergeIslandR {reply}"), "ScMergeIslandR error {0}");
+        handlers.Add<ArmsTeamProductionNotice>(
+            Cmd.ScArmsTeamProductionNotice,
+            notice => m_Manager.CreateGroup(notice.ArmsTeam)
+        );
+        handlers.Add<ArmsTeamDeleteNotice>(
+            Cmd.ScArmsTeamDeleteNotice,
+            notice => m_Manager.RemoveGroup(notice.ArmsTeamId)
+        );
+        handlers.Add<ScMsgMergeIslandR>(
+            Cmd.ScMergeIslandR,
+            reply => Log.Info($"ScMergeIslandR {reply}"),
+            "ScMergeIslandR error {0}"
+        );
         handlers.Add<ScMsgSyncMainIsland>(Cmd.ScSyncMainIsland, ScSyncMainIsland, "ScSyncMainIsland error {0}");
         handlers.Add<ScMsgPickUpDrowningArmsR>(Cmd.ScPickUpDrowningArmsR, ScPickUpDrowningArmsR);
         handlers.Add<ScMsgRewardBoxChooseR>(Cmd.ScRewardBoxChooseR, ScRewardBoxChooseR);
@@ -154,6 +164,12 @@ public sealed partial class IslandMsgToServer
         if (notice.DrowningArmsId > 0)
             PickUpPeopleManager.Instance.RemoveDrowningArms(notice.DrowningArmsId);
         if (m_Manager.GetUnitById(notice.Id) is { } target)
-            m_Manager.ArmsCompound(target, notice.Level, [.. notice.ConsumeId], [.. notice.ConsumeTeamId], notice.DrowningArmsId);
+            m_Manager.ArmsCompound(
+                target,
+                notice.Level,
+                [.. notice.ConsumeId],
+                [.. notice.ConsumeTeamId],
+                notice.DrowningArmsId
+            );
     }
 }

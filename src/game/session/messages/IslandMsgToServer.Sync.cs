@@ -15,11 +15,14 @@ public sealed partial class IslandMsgToServer
             RenameBuilding(building);
         foreach (var team in record.ArmsTeam)
             Required(m_Manager.GetGroupOnCoord(CellOf(team.BlockId)), team.Id).InstanceId = team.Id;
-        RenameSoldiers(record.Units.Where(unit => unit.AboveBlockId.Length == 0).ToLookup(unit => unit.ArmsTeamId, unit => unit.Id));
+        RenameSoldiers(
+            record.Units.Where(unit => unit.AboveBlockId.Length == 0).ToLookup(unit => unit.ArmsTeamId, unit => unit.Id)
+        );
     }
 
     static T Required<T>(T? found, string id)
-        where T : class => found ?? throw new InvalidOperationException($"The island has nothing where its record has '{id}'.");
+        where T : class =>
+        found ?? throw new InvalidOperationException($"The island has nothing where its record has '{id}'.");
 
     Cell CellOf(string blockId) => Required(m_Manager.GetBlockById(blockId), blockId).m_Coordinate;
 

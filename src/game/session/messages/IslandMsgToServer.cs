@@ -63,7 +63,10 @@ public sealed partial class IslandMsgToServer : Component
     public void SendEnterBalletToServer(IslandManager island, IslandManager enemy)
     {
         TrackAgainst("otherIslands_trigger_battle", enemy);
-        Send(Cmd.CsEnterBallet, new CsPkgEnterBallet { OneselfIslandId = island.InstanceId, EnemyIslandId = enemy.InstanceId });
+        Send(
+            Cmd.CsEnterBallet,
+            new CsPkgEnterBallet { OneselfIslandId = island.InstanceId, EnemyIslandId = enemy.InstanceId }
+        );
     }
 
     /// <param name="result"><see cref="BattleWon"/> or <see cref="BattleLost"/>.</param>
@@ -104,7 +107,13 @@ public sealed partial class IslandMsgToServer : Component
         AbTestManager.Instance.Track(eventName, new Dictionary<string, object> { ["IslandId"] = enemy.InstanceId });
 
     static CsPkgMergeBlock NewMerge(string blockId, int type) =>
-        new() { Uid = GameLogic.Instance.User.Id, IslandId = GameLogic.Instance.Game.MainIsland.Id, BlockId = blockId, Type = type };
+        new()
+        {
+            Uid = GameLogic.Instance.User.Id,
+            IslandId = GameLogic.Instance.Game.MainIsland.Id,
+            BlockId = blockId,
+            Type = type,
+        };
 
     static CsPkgUintOpera CreateCsPkgUintOpera(BuildingFoundation foundation, UnitOperate operation)
     {

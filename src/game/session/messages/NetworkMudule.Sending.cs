@@ -30,7 +30,8 @@ public sealed partial class NetworkMudule
     public void SendSoldierOperation(UnitManager unit, UnitOperate operate, params int[] args) =>
         IslandSender?.SendDrillSoldierToServer(unit.Get<BuildingFoundation>(), operate, args);
 
-    public void SendGroupMove(GroupManager group) => IslandSender?.SendGroupMoveToServer(group, group.Get<GroupFoundation>().originBlock!);
+    public void SendGroupMove(GroupManager group) =>
+        IslandSender?.SendGroupMoveToServer(group, group.Get<GroupFoundation>().originBlock!);
 
     public void SendUnlockAreaMa() => IslandSender?.SendUnlockAreaMa();
 
@@ -47,9 +48,11 @@ public sealed partial class NetworkMudule
 
     /// <param name="id">0 for every mail.</param>
     /// <param name="type">0 reads and collects, 1 deletes.</param>
-    public void SendMailOperate(int id, int type) => Websocket?.Send(Cmd.CsMailOperate, new CsPkgMailOperate { Id = id, Type = type });
+    public void SendMailOperate(int id, int type) =>
+        Websocket?.Send(Cmd.CsMailOperate, new CsPkgMailOperate { Id = id, Type = type });
 
-    public void SendModifyUserInfo(UserInfo info) => Websocket?.Send(Cmd.CsModifyUserInfo, new CsPkgModifyUserInfo { Info = info });
+    public void SendModifyUserInfo(UserInfo info) =>
+        Websocket?.Send(Cmd.CsModifyUserInfo, new CsPkgModifyUserInfo { Info = info });
 
     public void SendRewardBoxChoose(long id, int rewardId) =>
         Websocket?.Send(Cmd.CsRewardBoxChoose, new CsPkgRewardBoxChoose { Id = id, RewardId = rewardId });

@@ -29,7 +29,10 @@ public sealed partial class NetworkMudule : OstrumModule
     public override void SetUp()
     {
         Websocket = WebSocketUtil.Instance;
-        handlers.Add<PreProductionChangeNotice>(Cmd.ScPreProductionChangeNotice, soldierData.ScPreProductionChangeNotice);
+        handlers.Add<PreProductionChangeNotice>(
+            Cmd.ScPreProductionChangeNotice,
+            soldierData.ScPreProductionChangeNotice
+        );
         handlers.Add<AssetsChangeNotice>(Cmd.ScAssetsChangeNotice, userBaseData.ScAssetsChangeNotice);
         handlers.Add<CapacityChangeNotice>(Cmd.ScCapacityChangeNotice, userBaseData.ScCapacityChangeNotice);
         handlers.Add<ResourceChangeNotice>(Cmd.ScResourceChangeNotice, buildingTipsData.ScResourceChangeNotice);
@@ -86,18 +89,28 @@ public sealed partial class NetworkMudule : OstrumModule
     /// <summary>A reply with a result code, whose tip is shown before anything else is done with it.</summary>
     void AddReply<T>(Cmd cmd, Func<T, int> code, Action<T>? apply = null)
         where T : IMessage, new() =>
-        handlers.Add<T>(cmd, reply =>
-        {
-            ErrCodeUtility.ShowTips(code(reply));
-            apply?.Invoke(reply);
-        });
+        handlers.Add<T>(
+            cmd,
+            reply =>
+            {
+                ErrCodeUtility.ShowTips(code(reply));
+                apply?.Invoke(reply);
+            }
+        );
 
     void ScArmsTeamMoveR(ScMsgArmsTeamMoveR reply)
     {
         Log.Info(reply.ToString());
-        if (reply.ArmsTeam is not [var team, ..] || PlayerIsland is not { } island || island.GetGroupId(team.Id) is not { } group)
+        if (
+            reply.ArmsTeam is not [var team, ..]
+            || PlayerIsland is not { } island
+            || island.GetGroupId(team.Id) is not { } group
+        )
             return;
-        if (!unitSelectedData.RefreshGroupSelected(group, team.BlockId) && island.GetBlockById(team.BlockId) is { } block)
+        if (
+            !unitSelectedData.RefreshGroupSelected(group, team.BlockId)
+            && island.GetBlockById(team.BlockId) is { } block
+        )
             group.Get<GroupFoundation>().ResetOriginBlock(block);
     }
 
