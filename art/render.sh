@@ -1,20 +1,33 @@
 #!/usr/bin/env bash
-# Renders art/images/X.svg to content/Assets/resource/X.png, for each source that changed. --all renders every one.
+# Renders the pack's images and sounds from their sources, those that changed or with --all every one.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-command -v rsvg-convert >/dev/null || { echo "rsvg-convert is missing: install librsvg2-bin." >&2; exit 1; }
-
 # A checkout gives files arbitrary times, so a source counts as changed only while git also sees it as changed.
-edited=$(git status --porcelain --untracked-files=all -- art/images 2>/dev/null || true)
+edited=$(git status --porcelain --untracked-files=all -- art 2>/dev/null || true)
 rendered=0
+
+# render SOURCE RESULT COMMAND
+render() {
+  [[ $everything == --all || ! -e $2 || ($1 -nt $2 && $edited == *"$1"*) ]] || return 0
+  mkdir -p "$(dirname "$2")"
+  "$3" "$1" "$2"
+  rendered=$((rendered + 1))
+}
+
+draw() { rsvg-convert "$1" --output "$2"; }
+
+everything=${1:-}
+for tool in rsvg-convert sox lame; do
+  command -v $tool >/dev/null || { echo "$tool is missing: install librsvg2-bin, sox and lame." >&2; exit 1; }
+done
+
 while IFS= read -r source; do
   name=${source#art/images/}
-  image="content/Assets/resource/${name%.svg}.png"
-  if [[ ${1:-} == --all || ! -e $image || ($source -nt $image && $edited == *"$source"*) ]]; then
-    mkdir -p "$(dirname "$image")"
-    rsvg-convert "$source" --output "$image"
-    rendered=$((rendered + 1))
-  fi
+  render "$source" "content/Assets/resource/${name%.svg}.png" draw
 done < <(find art/images -name '*.svg')
-echo "$rendered images rendered"
+
+for source in art/sounds/*.sound; do
+  render "$source" "content/Assets/resource/game/common/music/$(basename "$source" .sound).mp3" art/synthesise.sh
+done
+echo "$rendered files rendered"
