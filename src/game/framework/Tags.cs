@@ -5,4 +5,6 @@ public static class Tags
 {
     public const string MyIsland = "MyIsland";
     public const string OtherIsland = "OtherIsland";
+    public const string Borderland = "Borderland";
+    public const string DeathIsland = "DeathIsland";
 }

@@ -6,5 +6,5 @@ public class CoinTweenEvt : EventArg
 
     public override void Clear() => throw new NotImplementedException();
 
-    public static CoinTweenEvt Create(float x, float y, float z) => throw new NotImplementedException();
+    public static CoinTweenEvt Create(Vector3 startPos) => throw new NotImplementedException();
 }

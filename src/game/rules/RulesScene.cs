@@ -1,7 +1,6 @@
 using Config;
 using Ostrum;
 using UI;
-using Valdris.Engine.Physics;
 using Valdris.LevelEditor;
 
 namespace Valdris;
@@ -18,13 +17,11 @@ sealed class RulesScene : IRulesScene
     public bool IsRaid => GameLogic.Instance.IsPvP;
     public GameData? ControllerState => GameLogic.Instance.m_GameData;
 
-    static IslandManager? MyIsland =>
-        IslandLifeLogic.Instance.m_MyIsland is { } island && island.IsAlive() ? island : null;
+    static IslandManager? MyIsland => IslandLifeLogic.Existing?.m_MyIsland;
     static MainCity City => MainCityWorld.Instance.m_City ?? throw new InvalidOperationException("No city is on show.");
     static UserBaseData User => GameEntry.DataStore.GetDataStore<UserBaseData>();
 
-    public bool IsInAirWall(Vector3 point) =>
-        AirWallManager.Instance.Object.AllInChildren<Collider>().Exists(piece => piece.Bounds.Contains(point));
+    public bool IsInAirWall(Vector3 point) => DropProp.isInAirWall(point);
 
     public (Cell Cell, MainCityFoundation? Foundation) Locate(CityBuilding building) =>
         (City.GetBlockCoord(building.BlockId), City.Buildings[building.Id].Object.Find<MainCityFoundation>());

@@ -35,6 +35,20 @@ public static class SceneObjectEx
         return null;
     }
 
+    /// <summary>Takes the object out of play and out of its parent now; it is destroyed at the end of the frame.</summary>
+    public static void Discard(this SceneObject target)
+    {
+        target.Active = false;
+        target.Transform.SetParent(null);
+        target.Destroy();
+    }
+
+    public static void DiscardChildren(this Transform parent)
+    {
+        for (var i = parent.ChildCount - 1; i >= 0; i--)
+            parent.Child(i).Object.Discard();
+    }
+
     /// <summary>Puts the object at its new parent's origin, unturned, unscaled and on the parent's layer.</summary>
     public static void SetParentAndLayer(this SceneObject target, Transform parent)
     {

@@ -44,6 +44,7 @@ public static partial class ScriptBindingConfig
         typeof(UIConfig),
         typeof(TableReader),
         typeof(FakeServer),
+        typeof(IslandLifeLogic),
         typeof(GameLogic),
         typeof(GameState),
         typeof(Cmd),

@@ -60,7 +60,7 @@ public sealed partial class IslandMsgToServer
         foreach (var record in notice.RewardBoxes)
         {
             if (drops.GetDropRewardBox(record.Id) is { } box)
-                box.dropDropData_ = record;
+                box.dropDropData = record;
             else
                 drops.AddDropRewardBox(record, explode: false);
         }

@@ -22,7 +22,7 @@ public sealed partial class NetworkMudule
             if (BuildingUtility.GetUnitMgr(record.Id) is not { } building)
                 continue;
             var start = Camera.Main.ToScreen(building.Transform.Position);
-            GameEntry.Event.Fire(CoinTweenEvt.Create(start.X, start.Y, start.Z));
+            GameEntry.Event.Fire(CoinTweenEvt.Create(start));
         }
     }
 

@@ -1,0 +1,6 @@
+namespace UI;
+
+public struct GuideData
+{
+    public GuideTalkingData[] datas;
+}

@@ -1,0 +1,6 @@
+namespace Valdris;
+
+public sealed class IslandController : Component
+{
+    public void StopDir() => throw new NotImplementedException();
+}

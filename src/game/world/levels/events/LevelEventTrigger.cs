@@ -1,0 +1,134 @@
+using Config;
+using Ostrum;
+using UI;
+using Valdris.LevelEditor;
+using Valdris.Table;
+
+namespace Valdris;
+
+/// <summary>Counts the happenings that one level event waits for, and fires it at the right one.</summary>
+public sealed class LevelEventTrigger
+{
+    readonly EventLifeLogic m_Logic;
+    readonly Action? stopListening;
+    int times;
+    bool inArea;
+
+    public LevelEventTrigger(EventLifeLogic logic, LevelEvent levelEvent)
+    {
+        (m_Logic, LevelEvent) = (logic, levelEvent);
+        stopListening = Listen(logic);
+    }
+
+    public LevelEvent LevelEvent { get; }
+
+    public void Release() => stopListening?.Invoke();
+
+    /// <summary>Announces the whole name, then does what its first part spells, if anything.</summary>
+    public void EmitEvent()
+    {
+        m_Logic.EmitEvent(LevelEvent.EventName);
+        var parts = LevelEvent.EventName.Split(Cells.Separator);
+        switch (parts[0])
+        {
+            case "Talking":
+                Talk(int.Parse(parts[1]), parts.Length > 2 ? float.Parse(parts[2]) : null);
+                break;
+            case "EnterNextLevel":
+                EnterNextLevel(float.Parse(parts[1]));
+                break;
+            case "UnlockUnitAbilitys":
+                GameLogic.Instance.Game.UnitAbilitys.Add($"{parts[1]}#{parts[2]}");
+                break;
+        }
+    }
+
+    /// <summary>Listens to the happening of its timing, and gives what undoes that.</summary>
+    Action? Listen(EventLifeLogic bus)
+    {
+        switch (LevelEvent.TriggerTiming)
+        {
+            case TriggerTimingEnum.EnterLevel:
+                bus.OnTriggerEnterLevel += EmitEvent;
+                return () => bus.OnTriggerEnterLevel -= EmitEvent;
+            case TriggerTimingEnum.OverLevel:
+                bus.OnTriggerOverLevel += EmitEvent;
+                return () => bus.OnTriggerOverLevel -= EmitEvent;
+            case TriggerTimingEnum.PickUpSoldiers:
+                bus.OnTriggerSoldiersPickUp += OnTriggerSoldiersPickUp;
+                return () => bus.OnTriggerSoldiersPickUp -= OnTriggerSoldiersPickUp;
+            case TriggerTimingEnum.PickUpRewordBox:
+                bus.OnTriggerRewordBoxPickUp += OnTriggerRewordBoxPickUp;
+                return () => bus.OnTriggerRewordBoxPickUp -= OnTriggerRewordBoxPickUp;
+            case TriggerTimingEnum.EnterBattle:
+                bus.OnTriggerEnterBattle += OnTriggerEnterBattle;
+                return () => bus.OnTriggerEnterBattle -= OnTriggerEnterBattle;
+            case TriggerTimingEnum.EndBattle:
+                bus.OnTriggerEndBattle += OnTriggerEndBattle;
+                return () => bus.OnTriggerEndBattle -= OnTriggerEndBattle;
+            case TriggerTimingEnum.EnterArea:
+                bus.OnTriggerEnterArea += OnTriggerEnterArea;
+                return () => bus.OnTriggerEnterArea -= OnTriggerEnterArea;
+            case TriggerTimingEnum.PickUpBorderland:
+                bus.OnTriggerPickUpBorderland += OnTriggerPickUpBorderland;
+                return () => bus.OnTriggerPickUpBorderland -= OnTriggerPickUpBorderland;
+            default:
+                return null;
+        }
+    }
+
+    void OnTriggerSoldiersPickUp(int soldierId) => CountIf(soldierId == LevelEvent.SoldierId);
+
+    void OnTriggerRewordBoxPickUp(int boxId) => CountIf(boxId == LevelEvent.BoxId);
+
+    void OnTriggerEnterBattle(int eventId) => CountIf(eventId == LevelEvent.EnemyModelId);
+
+    void OnTriggerEndBattle(int eventId, int result) => CountIf(eventId == LevelEvent.EnemyModelId && result == LevelEvent.Result);
+
+    void OnTriggerPickUpBorderland(int eventId) => CountIf(eventId == LevelEvent.EnemyModelId);
+
+    void OnTriggerEnterArea(Vector2 point)
+    {
+        var wasInside = inArea;
+        inArea = LevelEvent.AreaRect.Contains(point);
+        CountIf(inArea && !wasInside);
+    }
+
+    void CountIf(bool matches)
+    {
+        if (matches && ++times == LevelEvent.SerialNumber)
+            EmitEvent();
+    }
+
+    static void Talk(int talkId, float? delay)
+    {
+        var lines = Rows.All<Talking>()
+            .Where(row => row.Id == talkId)
+            .Select(row => new GuideTalkingData { name = row.Name ?? "", content = row.Words ?? "", painting = row.Painting ?? "" });
+        var dialogue = new GuideData { datas = [.. lines] };
+        if (delay is { } seconds)
+            Delay.Call(seconds, Show);
+        else
+            Show();
+
+        void Show()
+        {
+            GameEntry.UI.OpenUIForm(UIName.GuideForm);
+            GameEntry.UI.RefocusUIForm(UIName.GuideForm, dialogue);
+        }
+    }
+
+    static void EnterNextLevel(float delay)
+    {
+        if (DropPropManager.Instance.GetNextLevelDoor() is not { } portal)
+            return;
+
+        // Only a new map undoes these two, and only an open portal brings one.
+        if (portal.IsOpen)
+        {
+            IslandLifeLogic.Instance.RefreshingMap = true;
+            GameEntry.enableCurrentTouch(false);
+        }
+        portal.CallLater(nameof(portal.ResetCamera), delay);
+    }
+}

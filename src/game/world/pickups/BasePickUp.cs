@@ -1,0 +1,26 @@
+namespace Valdris;
+
+/// <summary>Anything on the sea that the player's island can pick up.</summary>
+public class BasePickUp : Component
+{
+    /// <summary>The share of the remaining way that a drifting thing covers in a frame.</summary>
+    const float DriftShare = 0.1f;
+
+    public event Action? OnPickUp;
+
+    protected static IslandManager? PlayerIsland => IslandLifeLogic.Existing?.m_MyIsland;
+
+    protected Vector3 ScreenPoint => Camera.Main.ToScreen(Transform.Position);
+
+    public void PickUp() => OnPickUp?.Invoke();
+
+    /// <summary>Whether the collider is the player's, and this thing is not the player's already.</summary>
+    protected bool IsPlayersTouch(Collider other) => other.Object.Tag == Tags.MyIsland && Object.Tag != Tags.MyIsland;
+
+    /// <summary>One frame of coming to the player's island by itself.</summary>
+    protected void DriftToPlayer()
+    {
+        if (PlayerIsland is { } island)
+            Transform.Position = Vector3.Lerp(Transform.Position, island.Transform.Position, DriftShare);
+    }
+}

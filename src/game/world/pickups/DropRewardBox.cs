@@ -1,0 +1,133 @@
+using Valdris.Engine.Animation;
+
+namespace Valdris;
+
+/// <summary>A reward box afloat. The characters of the sea and the portal to the next level are kinds of box too.</summary>
+public sealed class DropRewardBox : DropProp
+{
+    const string OpenFlag = "Open";
+    const float OpeningSeconds = 0.5f;
+    const float OpenEffectSeconds = 1f;
+    const float CameraStaySeconds = 3f;
+    const float RiseDepth = 15f;
+    const float RiseDelay = 1f;
+    const float RiseSeconds = 2f;
+    const float HopHeight = 30f;
+    const float HopSeconds = 1f;
+
+    public ClipMachine? m_Animator;
+    public SceneObject? m_OpenEffect;
+
+    bool taken;
+    long reportedFrame = -1;
+
+    /// <summary>A portal opens as soon as it is given a record that says so.</summary>
+    public new RewardBox dropDropData
+    {
+        get;
+        set
+        {
+            field = value;
+            if (IsOpen)
+                OpenTransDirectly();
+        }
+    } = new();
+
+    public bool IsPortal => dropDropData.BoxId == BoxKind.Portal;
+    public bool IsOpen => IsPortal && dropDropData.RewardId.Contains(BoxKind.OpenMark);
+
+    /// <param name="explode">It comes out of a battle: a character rises from the sea, a box hops.</param>
+    /// <param name="autoClose">A box that has hopped drifts to the player.</param>
+    public void Init(RewardBox record, bool explode, bool autoClose)
+    {
+        dropDropData = record;
+        dest = record.WorldPosition.ToWorld();
+        if (!(IsPortal && explode))
+            Transform.Position = dest;
+        if (IsPortal)
+            return;
+
+        if (explode && record.BoxId is BoxKind.Angel or BoxKind.Devil or BoxKind.Shop or BoxKind.Wheel)
+        {
+            Transform.Position = dest.WithY(-RiseDepth);
+            Transform.TweenMoveY(0, RiseSeconds).After(RiseDelay);
+            return;
+        }
+        if (explode)
+            Hop(autoClose);
+        Refresh();
+    }
+
+    public override void Refresh() =>
+        RefreshManager.Instance.Push(Object, CurrentLevel.Entry(level => level.Npc, $"{dropDropData.Id}"));
+
+    public void OpenTransDirectly() => m_Animator?.SetFlag(OpenFlag, true);
+
+    /// <summary>Opens the portal and, when that has been seen, takes the player through.</summary>
+    public void OpenTrans()
+    {
+        OpenTransDirectly();
+        CallLater(nameof(PlayOpenEffect), OpeningSeconds);
+    }
+
+    public void PlayOpenEffect() => CallLater(nameof(ResetCamera), OpenEffectSeconds);
+
+    public void MoveCamera() => CallLater(nameof(ResetCamera), CameraStaySeconds);
+
+    /// <summary>Returns the camera to the player's island, which then takes this box from wherever it is.</summary>
+    public void ResetCamera()
+    {
+        Observer.Instance.SetState(ObserverState.Follow);
+        if (!GameLogic.Instance.IsNewUser)
+            Report();
+    }
+
+    /// <summary>A clip may call this; nothing has to happen.</summary>
+    public void ToggleTouch(bool on) { }
+
+    /// <inheritdoc cref="ToggleTouch"/>
+    public void PlayTransEffect() { }
+
+    public override void OnOverlapBegin(Collider other)
+    {
+        if (GameLogic.Instance.IsNewUser)
+        {
+            PickUp();
+            Object.Destroy();
+            return;
+        }
+
+        Log.Info($"DropProp touched by {other.Object.Tag} {dropDropData}");
+        if (IsPlayersTouch(other))
+            Report();
+    }
+
+    protected override void OnStart()
+    {
+        if (GameLogic.Instance.IsNewUser)
+            MoveCamera();
+    }
+
+    // Many blocks can enter in one step. Only a closed portal can be tried again, and not in the same frame.
+    void Report()
+    {
+        if (taken || reportedFrame == Time.Frame || PlayerIsland is not { } island)
+            return;
+        taken = !IsPortal || IsOpen;
+        reportedFrame = Time.Frame;
+
+        island.PickUpDropRewardBox(dropDropData.Id, dropDropData.BoxId);
+        island.Find<IslandController>()?.StopDir();
+        PickUp();
+        LeaveEffect();
+        if (!IsPortal)
+            Object.Destroy();
+    }
+
+    void Hop(bool autoClose)
+    {
+        var hop = Transform.TweenPath([dest.WithY(HopHeight), dest], HopSeconds).Eased(Ease.InOutSine);
+        if (autoClose)
+            hop.OnComplete(AutoClose);
+    }
+}
