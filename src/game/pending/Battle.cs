@@ -11,5 +11,6 @@ public sealed class Battle : SceneSingleton<Battle>
     public IslandManager? m_Red => throw new NotImplementedException();
     public List<string> BlueDeadUnits => throw new NotImplementedException();
     public List<string> RedDeadUnits => throw new NotImplementedException();
+
     public void ForceEnd() => throw new NotImplementedException();
 }

@@ -7,6 +7,8 @@ public sealed class GuideIslandInit : BasePickUp
     public List<TempGroup> m_Groups = [];
     public List<TempUnit> m_Units = [];
     public int InstanceId;
+
     public void Init() => throw new NotImplementedException();
+
     public void AutoClose() => throw new NotImplementedException();
 }

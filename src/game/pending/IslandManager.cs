@@ -55,22 +55,37 @@ public sealed class IslandManager : Component
     public List<GroupManager> Groups() => throw new NotImplementedException();
 
     public UnitManager? GetUnitById(string id) => throw new NotImplementedException();
+
     public int SettlementId;
     public int EventId;
     public Observable Observable => throw new NotImplementedException();
     public IslandState State => throw new NotImplementedException();
+
     public void Init(string tag, Color color) => throw new NotImplementedException();
+
     public void InitByServer(string tag, Color color, Island data) => throw new NotImplementedException();
+
     public IEnumerator<GenInfo> InitBlock(IEnumerable<Block> blocks) => throw new NotImplementedException();
+
     public IEnumerator<GenInfo> InitGroup(IEnumerable<ArmsTeam> teams) => throw new NotImplementedException();
+
     public IEnumerator<GenInfo> InitUnits(IEnumerable<Unit> units) => throw new NotImplementedException();
+
     public IEnumerator<GenInfo> InitHostages(IEnumerable<DrowningArms> hostages) => throw new NotImplementedException();
+
     public void InitFinish() => throw new NotImplementedException();
+
     public void ReleaseIsland() => throw new NotImplementedException();
+
     public void SetIslandTips(bool isShow) => throw new NotImplementedException();
+
     public void AddBlock(Cell cell, string id) => throw new NotImplementedException();
+
     public void MergeResource(ResourceManager resource) => throw new NotImplementedException();
+
     public void PickUpDropProp(int id) => throw new NotImplementedException();
+
     public void PickUpDrowningArms(int id) => throw new NotImplementedException();
+
     public void PickUpUnit(PickUpUnitData data) => throw new NotImplementedException();
 }

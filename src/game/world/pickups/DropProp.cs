@@ -104,10 +104,13 @@ public class DropProp : BasePickUp, IOverlapListener
         trigger.Enabled = false;
         Transform.Position = start;
         var apex = (start + dest) / 2 + Vector3.Up * ThrowHeight;
-        Transform.TweenPath([apex, dest], ThrowSeconds).After(ThrowDelay).OnComplete(() =>
-        {
-            trigger.Enabled = true;
-            setAuto |= autoClose;
-        });
+        Transform
+            .TweenPath([apex, dest], ThrowSeconds)
+            .After(ThrowDelay)
+            .OnComplete(() =>
+            {
+                trigger.Enabled = true;
+                setAuto |= autoClose;
+            });
     }
 }

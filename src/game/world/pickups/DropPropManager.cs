@@ -60,7 +60,8 @@ public sealed class DropPropManager : SceneSingleton<DropPropManager>
 
     public DropRewardBox? GetDropRewardBox(long id) => First<DropRewardBox>(box => box.dropDropData.Id == id);
 
-    public DropProp? GetDropProp(long id) => First<DropProp>(prop => prop is not DropRewardBox && prop.dropDropData.Id == id);
+    public DropProp? GetDropProp(long id) =>
+        First<DropProp>(prop => prop is not DropRewardBox && prop.dropDropData.Id == id);
 
     public DropRewardBox? GetNextLevelDoor() => First<DropRewardBox>(box => box.IsPortal);
 
@@ -101,6 +102,10 @@ public sealed class DropPropManager : SceneSingleton<DropPropManager>
     // The held ones count too: a change notice would otherwise put a second copy of one on the sea.
     T? First<T>(Func<T, bool> match)
         where T : DropProp =>
-        Transform.Children.Select(child => child.Object).Concat(RefreshManager.Instance.HeldFrom(Transform))
-            .Select(thing => thing.Find<T>()).OfType<T>().FirstOrDefault(match);
+        Transform
+            .Children.Select(child => child.Object)
+            .Concat(RefreshManager.Instance.HeldFrom(Transform))
+            .Select(thing => thing.Find<T>())
+            .OfType<T>()
+            .FirstOrDefault(match);
 }

@@ -23,7 +23,9 @@ public sealed class PickUpPeopleManager : SceneSingleton<PickUpPeopleManager>
     public PickUpPeople CreateDrowningArm(DrowningArms record, bool autoClose)
     {
         var template = IslandLifeLogic.Instance.DropUnitOf(record.UnitId);
-        var soldier = template.Instantiate(record.WorldPosition.ToWorld(), Quaternion.Identity, Transform).Get<PickUpPeople>();
+        var soldier = template
+            .Instantiate(record.WorldPosition.ToWorld(), Quaternion.Identity, Transform)
+            .Get<PickUpPeople>();
         soldier.InstanceId = $"{record.Id}";
         soldier.Level = record.Level;
         soldier.OnPickUp += () => Rescue(record.Id, soldier);
@@ -35,7 +37,10 @@ public sealed class PickUpPeopleManager : SceneSingleton<PickUpPeopleManager>
             CongTianErJiang(record.Id);
             Rescue(record.Id, soldier);
         }
-        RefreshManager.Instance.Push(soldier.Object, CurrentLevel.Entry(level => level.DropSoldier, soldier.InstanceId));
+        RefreshManager.Instance.Push(
+            soldier.Object,
+            CurrentLevel.Entry(level => level.DropSoldier, soldier.InstanceId)
+        );
         return soldier;
     }
 
@@ -67,7 +72,8 @@ public sealed class PickUpPeopleManager : SceneSingleton<PickUpPeopleManager>
 
     public void ShowNoEmptyLand(int id) => GetDrowningArms(id)?.ShowNoEmptyLand();
 
-    public void AddArmsTouchBlockCoord(PickUpUnitData touch) => m_DrowningArmsTouchBlockCoordDict[int.Parse(touch.instanceId)] = touch.coordinate;
+    public void AddArmsTouchBlockCoord(PickUpUnitData touch) =>
+        m_DrowningArmsTouchBlockCoordDict[int.Parse(touch.instanceId)] = touch.coordinate;
 
     public void AddNewArmsToDrowningArmsMap(string entityId, int drowningId) =>
         m_NewArmsTouchBlockCoordDict[entityId] = m_DrowningArmsTouchBlockCoordDict.GetValueOrDefault(drowningId);

@@ -8,10 +8,14 @@ static class Arrival
     public static void Shake(SceneObject thing, float delay, Ease ease, Action? arrived = null)
     {
         RefreshManager.ColliderSwitch(thing, false);
-        thing.Transform.TweenShakeScale(Seconds).Eased(ease).After(delay).OnComplete(() =>
-        {
-            arrived?.Invoke();
-            RefreshManager.ColliderSwitch(thing, true);
-        });
+        thing
+            .Transform.TweenShakeScale(Seconds)
+            .Eased(ease)
+            .After(delay)
+            .OnComplete(() =>
+            {
+                arrived?.Invoke();
+                RefreshManager.ColliderSwitch(thing, true);
+            });
     }
 }

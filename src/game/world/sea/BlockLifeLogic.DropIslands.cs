@@ -55,11 +55,16 @@ public sealed partial class BlockLifeLogic
         if (!drop.IsAlive())
             return;
         drop.Transform.LocalScale = Vector3.One;
-        Arrival.Shake(drop.Object, AppearDelay, Ease.Flash, () =>
-        {
-            drop.CallLater(nameof(drop.AutoClose), DriftDelay);
-            callback?.Invoke();
-        });
+        Arrival.Shake(
+            drop.Object,
+            AppearDelay,
+            Ease.Flash,
+            () =>
+            {
+                drop.CallLater(nameof(drop.AutoClose), DriftDelay);
+                callback?.Invoke();
+            }
+        );
     }
 
     void Present(GuideIslandInit drop, bool immediately, bool autoClose)
@@ -92,21 +97,34 @@ public sealed partial class BlockLifeLogic
         if (Rows.Find<Table.DropIsland>(record.ModelId) is not { } layout)
             return null;
 
-        var drop = NewDropIsland(record, record.ModelId == OwnGroundModelId ? IslandType.MyIsland : IslandType.Borderland);
+        var drop = NewDropIsland(
+            record,
+            record.ModelId == OwnGroundModelId ? IslandType.MyIsland : IslandType.Borderland
+        );
         string Id(string kind, string? grid) => $"{kind}{record.Id}@{grid}";
 
         foreach (var block in layout.BlocksCoord ?? [])
-            drop.m_Blocks.Add(new TempBlock { InstanceId = Id("block", block.grid), BlockCoord = new Cell(block.coord![0], block.coord[1]) });
+            drop.m_Blocks.Add(
+                new TempBlock
+                {
+                    InstanceId = Id("block", block.grid),
+                    BlockCoord = new Cell(block.coord![0], block.coord[1]),
+                }
+            );
         foreach (var team in layout.ArmsTeamCoord ?? [])
         {
             var (groupId, blockId) = (Id("group", team.grid), Id("block", team.grid));
             var count = Rows.Get<Units_BlockCapacity>(team.id, level: 1).NumberPerBlock;
             drop.m_Groups.Add(Group(groupId, team.id, blockId, count, team.grade));
             for (var i = 0; i < count; i++)
-                drop.m_Units.Add(Unit($"army{record.Id}#{i}@{team.grid}", TempUnit.InGroup, team.id, team.grade, groupId, blockId));
+                drop.m_Units.Add(
+                    Unit($"army{record.Id}#{i}@{team.grid}", TempUnit.InGroup, team.id, team.grade, groupId, blockId)
+                );
         }
         foreach (var unit in layout.UnitsTeamCoord ?? [])
-            drop.m_Units.Add(Unit(Id("unit", unit.grid), TempUnit.OnBlock, unit.id, unit.grade, groupId: "", Id("block", unit.grid)));
+            drop.m_Units.Add(
+                Unit(Id("unit", unit.grid), TempUnit.OnBlock, unit.id, unit.grade, groupId: "", Id("block", unit.grid))
+            );
         return Finish(drop, record);
     }
 
@@ -130,8 +148,23 @@ public sealed partial class BlockLifeLogic
     }
 
     static TempGroup Group(string id, int unitType, string blockId, int capacity, int level) =>
-        new() { InstanceId = id, UnitType = unitType, AboveBlockId = blockId, Capacity = capacity, Level = level };
+        new()
+        {
+            InstanceId = id,
+            UnitType = unitType,
+            AboveBlockId = blockId,
+            Capacity = capacity,
+            Level = level,
+        };
 
     static TempUnit Unit(string id, int type, int unitType, int level, string groupId, string blockId) =>
-        new() { InstanceId = id, Type = type, UnitType = unitType, Level = level, GroupId = groupId, AboveBlockId = blockId };
+        new()
+        {
+            InstanceId = id,
+            Type = type,
+            UnitType = unitType,
+            Level = level,
+            GroupId = groupId,
+            AboveBlockId = blockId,
+        };
 }

@@ -13,7 +13,11 @@ public sealed class IslandDaoHang : Component
 
     protected override void OnLateUpdate()
     {
-        if (!GameLogic.Instance.IsPlaying || IslandLifeLogic.Existing is not { } islands || BlockLifeLogic.Existing is not { } blocks)
+        if (
+            !GameLogic.Instance.IsPlaying
+            || IslandLifeLogic.Existing is not { } islands
+            || BlockLifeLogic.Existing is not { } blocks
+        )
             return;
         var nearestIsland = islands.GetNearestIslandDir();
         mainData.SetTipsData(blocks.GetNearestBlockDir(), nearestIsland);

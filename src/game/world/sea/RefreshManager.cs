@@ -19,7 +19,8 @@ public sealed class RefreshManager : SceneSingleton<RefreshManager>
     public bool Have(SceneObject thing) => objects.ContainsKey(thing);
 
     /// <summary>The held objects that were taken from under a node.</summary>
-    public List<SceneObject> HeldFrom(Transform parent) => [.. objects.Keys.Where(thing => objects[thing].Parent == parent)];
+    public List<SceneObject> HeldFrom(Transform parent) =>
+        [.. objects.Keys.Where(thing => objects[thing].Parent == parent)];
 
     /// <summary>Hides the object until the time that its entry in the level names, if it has one.</summary>
     public void Push(SceneObject thing, ThingsData? entry)
@@ -27,7 +28,8 @@ public sealed class RefreshManager : SceneSingleton<RefreshManager>
         if (entry is null || entry.RefreshTiming == RefreshTiming.None || Have(thing))
             return;
 
-        var stopWaiting = entry.RefreshTiming == RefreshTiming.Delay ? WaitForDelay(thing, entry) : WaitForEvent(thing, entry);
+        var stopWaiting =
+            entry.RefreshTiming == RefreshTiming.Delay ? WaitForDelay(thing, entry) : WaitForEvent(thing, entry);
         var at = thing.Transform;
         objects[thing] = new RefreshData(at.Parent!, at.LocalPosition, at.LocalRotation, at.LocalScale, stopWaiting);
         thing.Active = false;
@@ -80,7 +82,9 @@ public sealed class RefreshManager : SceneSingleton<RefreshManager>
         if (CurrentLevel.Data?.FixedRefreshPoints is not [_, ..] points || !CheckOverlapMyIsland(thing, spot))
             return spot;
 
-        var farthest = points.Select(point => new Vector3(point.X, 0, point.Y)).MaxBy(point => Vector3.Distance(point, spot));
+        var farthest = points
+            .Select(point => new Vector3(point.X, 0, point.Y))
+            .MaxBy(point => Vector3.Distance(point, spot));
         return farthest == spot ? Vector3.Zero : farthest;
     }
 
@@ -89,7 +93,9 @@ public sealed class RefreshManager : SceneSingleton<RefreshManager>
         thing
             .AllInChildren<Collider>()
             .Where(box => box.Radius == 0)
-            .SelectMany(box => Colliders.InBox(box.Center + box.Transform.LocalPosition + spot, box.Size, box.Transform.LocalRotation))
+            .SelectMany(box =>
+                Colliders.InBox(box.Center + box.Transform.LocalPosition + spot, box.Size, box.Transform.LocalRotation)
+            )
             .Any(other => other.Body?.Object.Tag == Tags.MyIsland);
 
     public static void ColliderSwitch(SceneObject thing, bool on)

@@ -19,7 +19,8 @@ public sealed class EventLifeLogic : BaseLogic<EventLifeLogic>
     public delegate void TriggerPickUpBorderIsland(int EnemyModelId);
 
     /// <summary>The results of a battle, as levels write them.</summary>
-    public const int Won = 1, Lost = 2;
+    public const int Won = 1,
+        Lost = 2;
 
     readonly List<LevelEventTrigger> m_Triggers = [];
 
@@ -65,15 +66,20 @@ public sealed class EventLifeLogic : BaseLogic<EventLifeLogic>
 
     public void EmitEvent(string eventName) => OnEmitEvent?.Invoke(eventName);
 
-    public void EnterLevel(Action? callback = null) => Raise(static listeners => listeners?.Invoke(), OnTriggerEnterLevel, callback);
+    public void EnterLevel(Action? callback = null) =>
+        Raise(static listeners => listeners?.Invoke(), OnTriggerEnterLevel, callback);
 
-    public void OverLevel(Action? callback = null) => Raise(static listeners => listeners?.Invoke(), OnTriggerOverLevel, callback);
+    public void OverLevel(Action? callback = null) =>
+        Raise(static listeners => listeners?.Invoke(), OnTriggerOverLevel, callback);
 
-    public void PickUpSoldier(int SoldierId, Action? callback = null) => Raise(id => OnTriggerSoldiersPickUp?.Invoke(id), SoldierId, callback);
+    public void PickUpSoldier(int SoldierId, Action? callback = null) =>
+        Raise(id => OnTriggerSoldiersPickUp?.Invoke(id), SoldierId, callback);
 
-    public void PickUpRewordBox(int BoxId, Action? callback = null) => Raise(id => OnTriggerRewordBoxPickUp?.Invoke(id), BoxId, callback);
+    public void PickUpRewordBox(int BoxId, Action? callback = null) =>
+        Raise(id => OnTriggerRewordBoxPickUp?.Invoke(id), BoxId, callback);
 
-    public void EnterBattle(int EnemyModelId, Action? callback = null) => Raise(id => OnTriggerEnterBattle?.Invoke(id), EnemyModelId, callback);
+    public void EnterBattle(int EnemyModelId, Action? callback = null) =>
+        Raise(id => OnTriggerEnterBattle?.Invoke(id), EnemyModelId, callback);
 
     public void EndBattle(int EnemyModelId, int Result, Action? callback = null)
     {
@@ -83,9 +89,14 @@ public sealed class EventLifeLogic : BaseLogic<EventLifeLogic>
 
     /// <summary>Reported ten times a second, so it allocates nothing.</summary>
     public void MovePoint(Vector2 point, Action? callback = null) =>
-        Raise(static report => report.Listeners?.Invoke(report.Point), (Listeners: OnTriggerEnterArea, Point: point), callback);
+        Raise(
+            static report => report.Listeners?.Invoke(report.Point),
+            (Listeners: OnTriggerEnterArea, Point: point),
+            callback
+        );
 
-    public void PickUpBorderIsland(int EnemyModelId, Action? callback = null) => Raise(id => OnTriggerPickUpBorderland?.Invoke(id), EnemyModelId, callback);
+    public void PickUpBorderIsland(int EnemyModelId, Action? callback = null) =>
+        Raise(id => OnTriggerPickUpBorderland?.Invoke(id), EnemyModelId, callback);
 
     // A badly written level event must not break the pick-up or the battle that reported it.
     static void Raise<T>(Action<T> raise, T argument, Action? callback)

@@ -83,7 +83,8 @@ public sealed class LevelEventTrigger
 
     void OnTriggerEnterBattle(int eventId) => CountIf(eventId == LevelEvent.EnemyModelId);
 
-    void OnTriggerEndBattle(int eventId, int result) => CountIf(eventId == LevelEvent.EnemyModelId && result == LevelEvent.Result);
+    void OnTriggerEndBattle(int eventId, int result) =>
+        CountIf(eventId == LevelEvent.EnemyModelId && result == LevelEvent.Result);
 
     void OnTriggerPickUpBorderland(int eventId) => CountIf(eventId == LevelEvent.EnemyModelId);
 
@@ -104,7 +105,12 @@ public sealed class LevelEventTrigger
     {
         var lines = Rows.All<Talking>()
             .Where(row => row.Id == talkId)
-            .Select(row => new GuideTalkingData { name = row.Name ?? "", content = row.Words ?? "", painting = row.Painting ?? "" });
+            .Select(row => new GuideTalkingData
+            {
+                name = row.Name ?? "",
+                content = row.Words ?? "",
+                painting = row.Painting ?? "",
+            });
         var dialogue = new GuideData { datas = [.. lines] };
         if (delay is { } seconds)
             Delay.Call(seconds, Show);

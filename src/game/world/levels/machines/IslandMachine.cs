@@ -10,7 +10,8 @@ public class IslandMachine : Component
     protected MachineWeapon? m_Weapon { get; private set; }
 
     protected virtual bool IsArmed =>
-        m_Manager is { IslandType: IslandKind.Machine, State: IslandState.Playing } && !FakeServer.Instance.CanTransport();
+        m_Manager is { IslandType: IslandKind.Machine, State: IslandState.Playing }
+        && !FakeServer.Instance.CanTransport();
 
     /// <summary>Without data nothing is mounted.</summary>
     public void Init(MachineIslandData? data)
