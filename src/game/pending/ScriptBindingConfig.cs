@@ -7,7 +7,6 @@ public static partial class ScriptBindingConfig
         "ParticleTargetMove",
         "Valdris.UnitManager",
         "Valdris.IslandManager",
-        "Valdris.MainCity",
         "Valdris.Battle",
         "UI.CsFuncExport",
         "UI.BattleData",

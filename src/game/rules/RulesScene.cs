@@ -18,19 +18,16 @@ sealed class RulesScene : IRulesScene
     public GameData? ControllerState => GameLogic.Instance.m_GameData;
 
     static IslandManager? MyIsland => IslandLifeLogic.Existing?.m_MyIsland;
-    static MainCity City => MainCityWorld.Instance.m_City ?? throw new InvalidOperationException("No city is on show.");
+    static MainCity City => MainCityWorld.Instance.m_City;
     static UserBaseData User => GameEntry.DataStore.GetDataStore<UserBaseData>();
 
     public bool IsInAirWall(Vector3 point) => DropProp.isInAirWall(point);
 
     public (Cell Cell, MainCityFoundation? Foundation) Locate(CityBuilding building) =>
-        (City.GetBlockCoord(building.BlockId), City.Buildings[building.Id].Object.Find<MainCityFoundation>());
+        (CellOf(building.BlockId), MainCityFoundation.Of(City.Buildings.GetValueOrDefault(building.Id)));
 
-    public (Cell Cell, MainCityFoundation? Foundation) Locate(CityArmy army)
-    {
-        var foundation = City.Armys[army.Id].Get<MainCityFoundation>();
-        return (foundation.BlockId.Coord.ToCell(), foundation);
-    }
+    public (Cell Cell, MainCityFoundation? Foundation) Locate(CityArmy army) =>
+        (CellOf(army.BlockId), MainCityFoundation.Of(City.Armys.GetValueOrDefault(army.Id)));
 
     public void LoadLevel(LevelData level) => EventLifeLogic.Instance.LoadLevel(level);
 
@@ -80,4 +77,8 @@ sealed class RulesScene : IRulesScene
                 health.TakeDamage(null, -share * health.HpMax);
         }
     }
+
+    /// <summary>From the rules' own record, which has an unlocked island's blocks before the scene does.</summary>
+    static Cell CellOf(string blockId) =>
+        FakeServer.Instance.State.MainCity.Base.Blocks.Single(block => block.Id == blockId).Coord.ToCell();
 }

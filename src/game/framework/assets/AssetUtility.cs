@@ -18,6 +18,9 @@ public static class AssetUtility
 
     public static string GetResourcesScene(string assetName) => $"{Common}/scenes/{assetName}.scene";
 
+    public static string GetChapterSketch(string resName) =>
+        $"Assets/resource/game/functional/sketch/prefab/{resName}.prefab";
+
     public static string GetGameLevelPath(int level) => $"{Common}/asset/GameLevelData/Level_{level}.asset";
 
     public static string GetActionUnitsPath(int kindId) => $"{Common}/prefabs/World/Units/Actions/Unit_{kindId}.prefab";

@@ -14,9 +14,6 @@ public sealed partial class TouchLogicMainCity
     /// <summary>The level at which a finger carries a building.</summary>
     const float CarryHeight = 2.5f;
 
-    const float MapCellSize = 150;
-    const int MapCells = 800;
-
     const int PanelSound = 1000;
     const int ChapterSound = 3000;
 
@@ -129,15 +126,12 @@ public sealed partial class TouchLogicMainCity
         CSharpCallLua.Instance?.callRpc(
             "ShowBuildingZoomMiddle",
             (int)panel,
-            MapCell(place.X),
-            MapCell(place.Z),
+            RangeQuery.LowerCell(place.X),
+            RangeQuery.LowerCell(place.Z),
             (int)at.X,
             (int)at.Y,
             (int)at.Z
         );
         GameEntry.Audio.PlaySound(PanelSound);
     }
-
-    static int MapCell(float coordinate) =>
-        Math.Clamp((int)MathF.Floor(coordinate / MapCellSize) + MapCells / 2, 0, MapCells - 1);
 }

@@ -8,12 +8,17 @@ public static class CitySpiral
     /// <summary>The n-th cell, counted from 1.</summary>
     public static Cell Cell(int n)
     {
-        var cell = default(Cell);
-        for (int leg = 0, left = n - 1; left > 0; leg++)
+        var (cell, leg, steps) = (default(Cell), 0, 0);
+        for (var block = 2; block <= n; block++, steps++)
         {
-            for (var steps = leg / 2 + 1; steps > 0 && left > 0; steps--, left--)
-                cell += fourDir[leg % fourDir.Length];
+            if (steps == LengthOf(leg))
+                (leg, steps) = (leg + 1, 0);
+            cell += fourDir[leg % fourDir.Length];
         }
+        if (n != 1)
+            Log.Info($"({cell.X}, {cell.Y})|{LengthOf(leg)}|{steps}|{leg % 2}|{leg % fourDir.Length}");
         return cell;
     }
+
+    static int LengthOf(int leg) => leg / 2 + 1;
 }

@@ -95,8 +95,7 @@ public sealed partial class FakeServer
         var kind =
             Rows.Find<Table.Building>(row => row.Id == building.Type)
             ?? throw Rows.Missing<Table.Building>(building.Type);
-        var step = building.Level - kind.InitLevel;
-        return step >= 0 && step < kind.UpgradeCost?.Length ? kind.UpgradeCost[step] : null;
+        return kind.CostToRiseFrom(building.Level);
     }
 
     CityBuilding GetBuilding(string id) =>

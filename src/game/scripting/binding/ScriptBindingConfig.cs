@@ -47,6 +47,8 @@ public static partial class ScriptBindingConfig
         typeof(IslandLifeLogic),
         typeof(GameLogic),
         typeof(GameState),
+        typeof(MainCity),
+        typeof(MainCityWorld),
         typeof(Cmd),
         typeof(AbTestManager),
         typeof(imFuncWrapper),

@@ -45,7 +45,7 @@ public sealed partial class GameLogic
     }
 
     public void FocusToMainIsland() =>
-        FocusToOtherIsland(MainCityWorld.Instance.m_City!.MainBuilding!.Transform.At("ModelRoot").Position);
+        FocusToOtherIsland(MainCityWorld.Instance.m_City.MainBuilding!.ModelRoot.Position);
 
     public void FocusToOtherIsland(Vector3 position) => Observer.Instance.WorldFocusTo(position, CloseViewOffset);
 

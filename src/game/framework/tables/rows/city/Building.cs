@@ -11,4 +11,8 @@ public sealed class Building : TableDefinition
     public int[]? UpgradeCost; // coins for the next level, at index level - InitLevel
     public int MaxLevel;
     public int[]? CostBase;
+
+    /// <summary>The coins that the next level costs; null where there is none.</summary>
+    public int? CostToRiseFrom(int level) =>
+        level - InitLevel is >= 0 and var step && step < UpgradeCost?.Length ? UpgradeCost[step] : null;
 }

@@ -1,6 +1,0 @@
-namespace Valdris;
-
-public sealed class MainCityBuilding : Component
-{
-    public Transform? GetMeshTransform() => throw new NotImplementedException();
-}

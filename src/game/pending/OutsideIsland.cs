@@ -1,6 +1,0 @@
-namespace Valdris;
-
-public sealed class OutsideIsland : Component
-{
-    public ChapterIsland? chapterIsland => throw new NotImplementedException();
-}
