@@ -1,3 +1,6 @@
 namespace Valdris;
 
-public sealed class LodController : Component;
+public sealed class LodController : Component
+{
+    public List<SceneObject?> LodGameObject => throw new NotImplementedException();
+}

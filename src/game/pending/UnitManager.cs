@@ -21,5 +21,9 @@ public class UnitManager : Component
 
     public void SetInstanceId(string id) => throw new NotImplementedException();
 
+    public int Level => throw new NotImplementedException();
+
+    public void SetLevel(int level) => throw new NotImplementedException();
+
     public void Talking(string text) => throw new NotImplementedException();
 }

@@ -100,7 +100,10 @@ public sealed partial class MainCity
     /// <summary>From afar one plate shows: the front block's, unless the building reaches beyond it or it is hidden.</summary>
     void ShowNamePlate(MainCityBuilding building, bool isEnlarged)
     {
-        if (building.ModelRoot.Find(NamePlate) is not { } plate || bottomBlock?.Transform.Find(NamePlate) is not { } onBlock)
+        if (
+            building.ModelRoot.Find(NamePlate) is not { } plate
+            || bottomBlock?.Transform.Find(NamePlate) is not { } onBlock
+        )
             return;
         bool usesBlock = bottomBlock.Object.ActiveInHierarchy && !IsInFront(plate.Position, onBlock.Position);
         plate.Object.Active = isEnlarged && !usesBlock;

@@ -31,7 +31,9 @@ public sealed class MainCityBlock : Component
 
     public void Style(BlockStyleData style)
     {
-        Plane.Get<ModelRenderer>().Model = PlaneMeshs[PatternSide * InPattern(Coord.Y) + PatternSide - 1 - InPattern(Coord.X)];
+        Plane.Get<ModelRenderer>().Model = PlaneMeshs[
+            PatternSide * InPattern(Coord.Y) + PatternSide - 1 - InPattern(Coord.X)
+        ];
         bool isCoast = style.edge.Count > 0 || style.angle.Count > 0;
         ShowPieces(Edge, style.edge, isCoast);
         ShowPieces(Angle, style.angle, isCoast);

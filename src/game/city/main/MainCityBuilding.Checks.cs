@@ -122,7 +122,7 @@ public sealed partial class MainCityBuilding
     {
         if (Rows.Find<Building_3>(row => row.Level == hall.Level) is not { } allowance)
             return;
-        int used = FakeServer.Instance.State.TalentUpgradeCount;
+        int used = FakeServer.Instance.State.TalentUpgradeTimes;
         ShowWidget(Constants.SCENEUI_BUILD_TALENT, allowance.TotalObtainTalentTimes > used);
     }
 

@@ -1,5 +1,5 @@
 using assistMono;
-using Ostrum;
+using Config;
 
 namespace Valdris;
 

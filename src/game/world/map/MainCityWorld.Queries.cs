@@ -29,7 +29,8 @@ public sealed partial class MainCityWorld
 
     protected override void OnUpdate() => CameraLookAt = MapPointAt(new Vector2(0.5f));
 
-    static Vector3 MapPointAt(Vector2 viewPoint) => MathExt.GetPlaneInteractivePointByViewportPoint(viewPoint, MapHeight);
+    static Vector3 MapPointAt(Vector2 viewPoint) =>
+        MathExt.GetPlaneInteractivePointByViewportPoint(viewPoint, MapHeight);
 
     void PollCamera()
     {

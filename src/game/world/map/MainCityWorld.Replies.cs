@@ -41,10 +41,15 @@ public sealed partial class MainCityWorld
             FindLockedIsland(reply.IslandId)?.Invest = reply.BlockInvest;
             return;
         }
-        m_City.XuHuaThings.GetValueOrDefault(reply.IslandId)?.Transform.TweenLocalMove(Vector3.Zero, DockSeconds).After(DockDelay);
+        m_City
+            .XuHuaThings.GetValueOrDefault(reply.IslandId)
+            ?.Transform.TweenLocalMove(Vector3.Zero, DockSeconds)
+            .After(DockDelay);
 
         // Timed apart from the preview, which another reply may remove before it has docked.
-        new TweenChain(Object).ThenWait(DockDelay + DockSeconds).OnComplete(() => Annex(reply));
+        new TweenChain(Object)
+            .ThenWait(DockDelay + DockSeconds)
+            .OnComplete(() => Annex(reply));
     }
 
     /// <summary>Only adds: what the player has done in the city since the reply was made is newer than the reply.</summary>

@@ -68,7 +68,8 @@ public sealed class WorldUI : Component
     string? DescribeStandIn()
     {
         var holder = Transform.Parent?.Parent?.Object;
-        bool isOwn = holder?.Name == MainCityWorld.OwnLodName || holder?.Find<MainCityBuilding>() is { IsMainBuilding: true };
+        bool isOwn =
+            holder?.Name == MainCityWorld.OwnLodName || holder?.Find<MainCityBuilding>() is { IsMainBuilding: true };
         if (isOwn || holder?.Find<LodController>()?.LodGameObject is not [{ } shown, ..])
             return PlainJson;
         var city = shown.Find<MainCity>();
