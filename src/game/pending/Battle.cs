@@ -13,4 +13,16 @@ public sealed class Battle : SceneSingleton<Battle>
     public List<string> RedDeadUnits => throw new NotImplementedException();
 
     public void ForceEnd() => throw new NotImplementedException();
+
+    public BattleInfo BuleBattleInfo => throw new NotImplementedException();
+
+    public BattleInfo RedBattleInfo => throw new NotImplementedException();
+
+    public float UnderwayTime => throw new NotImplementedException();
+
+    public int Star => throw new NotImplementedException();
+
+    public void SettlementSuccessful() => throw new NotImplementedException();
+
+    public void EarlySettlement() => throw new NotImplementedException();
 }

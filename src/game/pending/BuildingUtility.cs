@@ -5,4 +5,6 @@ public class BuildingUtility
     public static List<Unit> GetSameTypeUnit(int unitId) => throw new NotImplementedException();
 
     public static Valdris.UnitManager? GetUnitMgr(string id) => throw new NotImplementedException();
+
+    public static Valdris.IslandManager? myIslandMgr => throw new NotImplementedException();
 }

@@ -88,4 +88,10 @@ public sealed class IslandManager : Component
     public void PickUpDrowningArms(int id) => throw new NotImplementedException();
 
     public void PickUpUnit(PickUpUnitData data) => throw new NotImplementedException();
+
+    public void RefreshIslandTips(ScMsgModifyNickNameR reply) => throw new NotImplementedException();
+
+    public bool HeroCastSkill(int unitType, int skillid) => throw new NotImplementedException();
+
+    public float GetHeroSkillCDPercent(int unitType, int skillid) => throw new NotImplementedException();
 }

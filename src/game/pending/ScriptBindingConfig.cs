@@ -4,18 +4,10 @@ public static partial class ScriptBindingConfig
 {
     static readonly string[] AwaitedClasses =
     [
-        "ParticleTargetMove",
         "Valdris.UnitManager",
         "Valdris.IslandManager",
         "Valdris.Battle",
         "UI.CsFuncExport",
-        "UI.BattleData",
-        "UI.UserBaseData",
-        "UI.MainData",
-        "UI.RewardData",
-        "UI.RewardType",
-        "UI.NpcShopData",
-        "UI.LeisuerBattleForm",
     ];
 
     static IEnumerable<Type> Awaited(string[] names) => names.Select(Type.GetType).OfType<Type>();

@@ -8,4 +8,10 @@ public class UnitData
         set => throw new NotImplementedException();
     }
     public Cell foundationSize => throw new NotImplementedException();
+
+    public Table.Units_ToAttack? toAttack;
+
+    public Table.Units_BeAttacked? beAttacked;
+
+    public Table.Units_Move? move;
 }

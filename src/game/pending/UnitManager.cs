@@ -26,4 +26,6 @@ public class UnitManager : Component
     public void SetLevel(int level) => throw new NotImplementedException();
 
     public void Talking(string text) => throw new NotImplementedException();
+
+    public bool IsHero => throw new NotImplementedException();
 }

@@ -52,7 +52,7 @@ public static class ResUtility
         return (int)MathF.Ceiling(Math.Max((seconds - agr1) / agr2, 0));
     }
 
-    static bool Owns(ResInfo cost) => User.GetOwnerResCount((int)cost.resType) >= cost.count;
+    static bool Owns(ResInfo cost) => User.GetOwnerResCount(cost.resType) >= cost.count;
 
     static int GlobalValue(int id) =>
         GameEntry.DataTable.GetGameGlobal(id)?.Value?.ToInt()

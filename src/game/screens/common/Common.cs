@@ -8,6 +8,12 @@ public static class Common
 {
     public static void OpenCommonTips(this UIMudule ui, TipsData tip) => ShowTip(ui, UIName.CommonTipsForm, tip);
 
+    public static void OpenCommonTips(this UIMudule ui, LeisuerTipsData tip) =>
+        ShowTip(ui, UIName.LeisuerCommonTipsForm, tip);
+
+    /// <summary>A reward tip that comes while another is on show is dropped.</summary>
+    public static void OpenRewardTips(this UIMudule ui, LeisuerTipsData tip) => ShowTip(ui, UIName.RewardTipsForm, tip);
+
     /// <summary>Questions are asked one at a time, in the order they were put.</summary>
     public static void OpenCommonComfirm(this UIMudule ui, ConfirmFromData question, UIGroupName group)
     {

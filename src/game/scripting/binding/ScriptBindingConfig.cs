@@ -3,6 +3,7 @@ using Config;
 using Drummel;
 using Google.Protobuf;
 using Ostrum;
+using UI;
 using Valdris;
 using Valdris.Engine.Animation;
 using Valdris.Engine.Input;
@@ -42,6 +43,14 @@ public static partial class ScriptBindingConfig
         typeof(UIName),
         typeof(UIGroupName),
         typeof(UIConfig),
+        typeof(UserBaseData),
+        typeof(BattleData),
+        typeof(MainData),
+        typeof(RewardData),
+        typeof(RewardData.RewardType),
+        typeof(NpcShopData),
+        typeof(LeisuerBattleForm),
+        typeof(ParticleTargetMove),
         typeof(TableReader),
         typeof(FakeServer),
         typeof(IslandLifeLogic),

@@ -1,0 +1,7 @@
+namespace Valdris;
+
+public sealed class BattleInfo
+{
+    public int allActionNum;
+    public int allActionAliveNum;
+}

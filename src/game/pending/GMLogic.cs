@@ -1,0 +1,3 @@
+namespace UI;
+
+public sealed class GMLogic : Ostrum.UIFormLogic;

@@ -1,6 +1,0 @@
-namespace UI;
-
-public class NpcShopData : Ostrum.DataStoreBase
-{
-    public override void Create() { }
-}

@@ -1,0 +1,95 @@
+using Config;
+using Ostrum;
+using Valdris;
+using Valdris.Engine.Canvas;
+using static UI.RewardData;
+
+namespace UI;
+
+/// <summary>The slot machine: a reel for each prop of a box, of which the player takes one.</summary>
+public sealed class LeisuerRewardForm : RewardScreen
+{
+    /// <summary>Each reel makes this many wraps more than the one before it.</summary>
+    const int IconEffectCount = 8;
+
+    Label txtTitle = null!;
+    Transform content = null!;
+    List<LeisuerRewardIconLogic> rewardIconLogics = [];
+    RewardData rewardData = null!;
+
+    public override void Create()
+    {
+        rewardData = GameEntry.DataStore.GetDataStore<RewardData>();
+        txtTitle = transform.Get<Label>("txtTitle");
+        content = transform.At("Content");
+        rewardIconLogics = [.. content.Children.Select(CreateChildLogic<LeisuerRewardIconLogic>)];
+    }
+
+    /// <summary>Takes the <see cref="RewardType"/> that says why there is a reward.</summary>
+    public override void Open(object? userData)
+    {
+        dropDown(txtTitle.Transform);
+        dropDown(transform.At("imgTextBg"));
+        floatUp(content);
+        Observer.Instance.StopMoving();
+        if (RewardTypeOf(userData) is { } type)
+        {
+            rewardData.rewardType = type;
+            txtTitle.Text = TitleFor(type) ?? txtTitle.Text;
+        }
+        rewardIconLogics.ForEach(reel => reel.CloseView());
+        txtTitle.Transform.Hide();
+        GameEntry.enableAllTouch(false);
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (rewardData.rewardType == RewardType.LevelInit && !GameEntry.UI.HasActiveUIForm(UIName.CommonCloudForm))
+            Refocus(null);
+    }
+
+    public void SetRewardItem(int index, LeisuerRewardIconLogic reel)
+    {
+        if (rewardData.rewardBoxProps.ElementAtOrDefault(index) is not { } prop)
+            return;
+        reel.ShowView();
+        reel.SetReward(prop, IconEffectCount * (index + 1));
+    }
+
+    protected override void Redraw()
+    {
+        txtTitle.Transform.Show();
+        foreach (var (index, reel) in rewardIconLogics.Index())
+            SetRewardItem(index, reel);
+        rewardData.rewardType = RewardType.Null;
+    }
+
+    protected override void Conclude() => rewardData.AcquireCion(rewardData.selectPos);
+
+    static string? TitleFor(RewardType type) =>
+        type switch
+        {
+            RewardType.LevelUp => Utility.Text.Format(
+                TxtUtility.RewardLevelUp,
+                GameEntry.DataStore.GetDataStore<UserBaseData>().level
+            ),
+            RewardType.Box => TxtUtility.RewardBox,
+            RewardType.LevelInit => TxtUtility.RewardLevelInit,
+            _ => null,
+        };
+
+    static void dropDown(Transform node) => moveUI(node, Vector3.Up * 200, duration: 0.3f, delay: 0.2f);
+
+    static void floatUp(Transform node) => moveUI(node, Vector3.Down * 800, duration: 0.5f, delay: 0.7f);
+
+    /// <summary>Puts a node away from its place, and lets it spring back.</summary>
+    static void moveUI(Transform node, Vector3 startDelta, float duration, float delay)
+    {
+        // It may still be on its way from the last opening.
+        node.CompleteTweens();
+        var place = node.LocalPosition;
+        node.LocalPosition += startDelta;
+        node.TweenLocalMove(place, duration).After(delay).Eased(Ease.OutElastic);
+    }
+}

@@ -1,0 +1,129 @@
+using Config;
+using Ostrum;
+using Valdris.Engine.Canvas;
+using Valdris.Table;
+
+namespace UI;
+
+/// <summary>One reel of the slot machine. It spins through decoys, stops on its prop, and is then pressed to take it.</summary>
+public sealed class LeisuerRewardIconLogic : UIFormLogic
+{
+    /// <summary>Pixels a frame for each wrap still to make.</summary>
+    const float IconSpeed = 4;
+    const float effectBoundary = 360;
+    const float IconSpacing = 180;
+    const float MiddleBand = 40;
+    const float PressedScale = 0.8f;
+
+    // The icon that wraps with this many to go comes to rest in the middle.
+    const int WrapsToMiddle = 2;
+
+    readonly Dictionary<UiImage, RewardBoxProp> rewards = [];
+    Label txtDes = null!;
+
+    /// <summary>From the top down, an order that changes as icons wrap.</summary>
+    List<UiImage> effectIcons = [];
+    RewardData rewardData = null!;
+    RewardBoxProp? reward;
+
+    /// <summary>The wraps still to make; 0 when the reel stands.</summary>
+    int effectCount;
+    bool isPressed;
+
+    public override void Create()
+    {
+        rewardData = GameEntry.DataStore.GetDataStore<RewardData>();
+        txtDes = transform.Get<Label>("txtDes");
+        effectIcons =
+        [
+            .. transform
+                .At("Content")
+                .Children.OrderByDescending(icon => icon.LocalPosition.Y)
+                .Select(icon => icon.Get<UiImage>()),
+        ];
+        transform.OnPress(OnClickDown, OnClickUp);
+    }
+
+    /// <summary>Spins the reel for that many wraps.</summary>
+    public void SetReward(RewardBoxProp reward, int effectCount)
+    {
+        (this.reward, this.effectCount, isPressed) = (reward, effectCount, false);
+        rewards.Clear();
+        transform.StopTweens();
+        transform.LocalScale = Vector3.One;
+        foreach (var icon in effectIcons)
+        {
+            var decoy = rewards[icon] = rewardData.RandomProp() ?? reward;
+            icon.Sprite = GameEntry.Res.LoadIconSprite(decoy.Icon);
+        }
+    }
+
+    public override void Update()
+    {
+        if (effectCount <= 0)
+            return;
+        Roll();
+        if (effectIcons[^1].Transform.LocalPosition.Y <= -effectBoundary)
+            WrapLowestIcon();
+        if (effectCount == 0)
+            ResetIcon();
+    }
+
+    /// <summary>Settles the icons into their places and names the prop.</summary>
+    public void ResetIcon()
+    {
+        foreach (var (index, icon) in effectIcons.Index())
+            icon.Transform.TweenLocalMove(Vector3.Up * (effectBoundary - IconSpacing * index), 0.1f);
+        txtDes.Text = reward?.Name ?? "";
+    }
+
+    public void OnClickDown()
+    {
+        isPressed = effectCount <= 0;
+        if (!isPressed)
+            return;
+        rewardData.selectProp = reward;
+        transform.TweenScale(PressedScale, 0.3f);
+        rewardData.selectPos = transform.Position;
+    }
+
+    /// <summary>A press that came during the spin chose nothing, so its release closes nothing.</summary>
+    public void OnClickUp()
+    {
+        if (!isPressed)
+            return;
+        isPressed = false;
+        transform.StopTweens();
+        transform.TweenScale(1, 0.1f).OnComplete(() => GameEntry.UI.CloseUIForm(UIName.RewardForm));
+    }
+
+    public override void CloseView()
+    {
+        base.CloseView();
+        (reward, effectCount, isPressed) = (null, 0, false);
+        rewards.Clear();
+    }
+
+    void Roll()
+    {
+        RewardBoxProp? passing = null;
+        foreach (var icon in effectIcons)
+        {
+            icon.Transform.LocalPosition += Vector3.Down * (IconSpeed * effectCount);
+            if (MathF.Abs(icon.Transform.LocalPosition.Y) > MiddleBand)
+                passing = rewards[icon];
+        }
+        txtDes.Text = passing?.Name ?? txtDes.Text;
+    }
+
+    void WrapLowestIcon()
+    {
+        var icon = effectIcons[^1];
+        effectCount--;
+        icon.Transform.LocalPosition = Vector3.Up * (icon.Transform.LocalPosition.Y + 2 * effectBoundary);
+        effectIcons.Remove(icon);
+        effectIcons.Insert(0, icon);
+        if (effectCount == WrapsToMiddle)
+            icon.Sprite = GameEntry.Res.LoadIconSprite(reward?.Icon);
+    }
+}

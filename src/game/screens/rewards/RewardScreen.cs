@@ -1,0 +1,28 @@
+using Ostrum;
+
+namespace UI;
+
+/// <summary>A screen that offers the props of a box, and keeps the player from steering while it is shown.</summary>
+public abstract class RewardScreen : UIForm
+{
+    public sealed override void Refocus(object? userData)
+    {
+        Redraw();
+        // A closed form is refocused too, and nothing would give the steering back.
+        if (Handle.Active)
+            GameEntry.enableAllTouch(false);
+    }
+
+    public override void Close(object? userData)
+    {
+        base.Close(userData);
+        Conclude();
+        GameEntry.enableAllTouch(true);
+    }
+
+    /// <summary>Shows the box, which has arrived in the store.</summary>
+    protected abstract void Redraw();
+
+    /// <summary>Sends the player's answer, if the screen owes one as it closes.</summary>
+    protected virtual void Conclude() { }
+}
