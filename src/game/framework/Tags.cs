@@ -7,4 +7,5 @@ public static class Tags
     public const string OtherIsland = "OtherIsland";
     public const string Borderland = "Borderland";
     public const string DeathIsland = "DeathIsland";
+    public const string AirWall = "AirWall";
 }

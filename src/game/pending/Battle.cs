@@ -25,4 +25,11 @@ public sealed class Battle : SceneSingleton<Battle>
     public void SettlementSuccessful() => throw new NotImplementedException();
 
     public void EarlySettlement() => throw new NotImplementedException();
+    public IslandManager? m_Blue => throw new NotImplementedException();
+
+    public void Battle1V1(IslandManager blue, IslandManager red) => throw new NotImplementedException();
+
+    public void Battle1V1Start(BlockManager[] redBlock) => throw new NotImplementedException();
+
+    public void CleaningOver() => throw new NotImplementedException();
 }

@@ -9,4 +9,8 @@ public sealed class BlockManager : PoolItem
         set => throw new NotImplementedException();
     }
     public Cell m_Coordinate => throw new NotImplementedException();
+
+    public bool IsEmpty = true;
+
+    public Cell Coordinate => throw new NotImplementedException();
 }

@@ -9,4 +9,6 @@ public sealed class Damageable : Component
     public void TakeDamage(UnitManager? attacker, float value) => throw new NotImplementedException();
 
     public float HpPercent => throw new NotImplementedException();
+
+    public void SetHpToMax() => throw new NotImplementedException();
 }

@@ -11,4 +11,8 @@ public sealed class GuideIslandInit : BasePickUp
     public void Init() => throw new NotImplementedException();
 
     public void AutoClose() => throw new NotImplementedException();
+
+    public bool setAuto;
+
+    public void Defeated() => throw new NotImplementedException();
 }

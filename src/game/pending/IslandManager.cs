@@ -24,7 +24,7 @@ public sealed class IslandManager : Component
     public Cell m_IslandSize => throw new NotImplementedException();
     public Observable m_Observable => throw new NotImplementedException();
     public IslandMsgToServer? m_MsgToServer => throw new NotImplementedException();
-    public UnitController m_UnitController => throw new NotImplementedException();
+    public IslandUnitController m_UnitController => throw new NotImplementedException();
 
     public void AStarUpdateScan() => throw new NotImplementedException();
 
@@ -44,7 +44,7 @@ public sealed class IslandManager : Component
 
     public BlockManager? GetBlockByCoordinate(Cell cell) => throw new NotImplementedException();
 
-    public BlockManager? GetBlockById(string id) => throw new NotImplementedException();
+    public BlockManager? GetBlockById(string? id) => throw new NotImplementedException();
 
     public UnitManager? GetBuildingOnBlock(Cell cell) => throw new NotImplementedException();
 
@@ -94,4 +94,41 @@ public sealed class IslandManager : Component
     public bool HeroCastSkill(int unitType, int skillid) => throw new NotImplementedException();
 
     public float GetHeroSkillCDPercent(int unitType, int skillid) => throw new NotImplementedException();
+    public IslandMsgToServer? MsgToServer => throw new NotImplementedException();
+
+    public Transform UnitRoot => throw new NotImplementedException();
+
+    public List<DroneManager> m_Drone => throw new NotImplementedException();
+
+    public List<BlockManager> m_Blocks => throw new NotImplementedException();
+
+    public BlockManager[] GetBlocks() => throw new NotImplementedException();
+
+    public void SetState(IslandState state) => throw new NotImplementedException();
+
+    public void TakeIn(IslandManager island, BlockManager[] touched) => throw new NotImplementedException();
+
+    public void AStarStartScan() => throw new NotImplementedException();
+
+    public void SafeHostages() => throw new NotImplementedException();
+
+    public void Sink() => throw new NotImplementedException();
+
+    public void AllHostagesFallIntoWater() => throw new NotImplementedException();
+
+    public Vector3 ComputeCoordPosition(Cell cell) => throw new NotImplementedException();
+
+    public void TempGroup(string id, int unitId) => throw new NotImplementedException();
+
+    public void ShowHeroDownEffect(UnitManager unit) => throw new NotImplementedException();
+
+    public List<Cell> GetEmptyBlocksCoordinate() => throw new NotImplementedException();
+
+    public bool IsEmptyBlock(Cell cell) => throw new NotImplementedException();
+
+    public GroupManager? GetGroupOnBlock(string blockId) => throw new NotImplementedException();
+
+    public GroupManager? GetGroupOnCoordExcept(Cell cell, GroupManager? group) => throw new NotImplementedException();
+
+    public void RemoveUnit(UnitManager unit) => throw new NotImplementedException();
 }

@@ -14,4 +14,14 @@ public class UnitData
     public Table.Units_BeAttacked? beAttacked;
 
     public Table.Units_Move? move;
+    public enum UnitType
+    {
+        Building,
+        Action,
+        BaseCamp,
+    }
+
+    public Table.Units? data => throw new NotImplementedException();
+
+    public Table.Units_LoadOtherUnits? loadOtherUnits => throw new NotImplementedException();
 }

@@ -28,4 +28,36 @@ public class UnitManager : Component
     public void Talking(string text) => throw new NotImplementedException();
 
     public bool IsHero => throw new NotImplementedException();
+    public string? AboveBlockId => throw new NotImplementedException();
+
+    public bool IsAction => throw new NotImplementedException();
+
+    public bool IsBuilding => throw new NotImplementedException();
+
+    public bool IsBaseCamp => throw new NotImplementedException();
+
+
+    public bool IsLife => throw new NotImplementedException();
+
+    public AnimatorColorAgent? ColorAgent => throw new NotImplementedException();
+
+    public void SetOwner(IslandManager island) => throw new NotImplementedException();
+
+    public void SetGroup(GroupManager group) => throw new NotImplementedException();
+
+    public void SetState(UnitState state) => throw new NotImplementedException();
+
+    public void InitModules() => throw new NotImplementedException();
+
+    public void Repair() => throw new NotImplementedException();
+
+    public void Release() => throw new NotImplementedException();
+
+    public bool MoveTo(Vector3 position) => throw new NotImplementedException();
+
+    public bool Stop() => throw new NotImplementedException();
+
+    public void Celebrate() => throw new NotImplementedException();
+
+    public void CancelCelebrate() => throw new NotImplementedException();
 }

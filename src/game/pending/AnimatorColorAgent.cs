@@ -1,0 +1,6 @@
+namespace Valdris;
+
+public sealed class AnimatorColorAgent : Component
+{
+    public void TopMost(bool enable) => throw new NotImplementedException();
+}

@@ -1,0 +1,3 @@
+namespace Valdris;
+
+public class Attackable : UnitModule;

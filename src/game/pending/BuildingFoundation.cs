@@ -1,6 +1,0 @@
-namespace Valdris;
-
-public class BuildingFoundation : Component
-{
-    public BlockManager? originBlock => throw new NotImplementedException();
-}

@@ -1,0 +1,8 @@
+namespace Valdris;
+
+public sealed class DroneManager : Component
+{
+    public void EnterFighting() => throw new NotImplementedException();
+
+    public void ExitFighting() => throw new NotImplementedException();
+}

@@ -1,6 +1,0 @@
-namespace Valdris;
-
-public sealed class IslandController : Component
-{
-    public void StopDir() => throw new NotImplementedException();
-}

@@ -1,6 +1,0 @@
-namespace Valdris;
-
-public sealed class LodController : Component
-{
-    public List<SceneObject?> LodGameObject => throw new NotImplementedException();
-}
