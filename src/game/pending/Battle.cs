@@ -25,6 +25,7 @@ public sealed class Battle : SceneSingleton<Battle>
     public void SettlementSuccessful() => throw new NotImplementedException();
 
     public void EarlySettlement() => throw new NotImplementedException();
+
     public IslandManager? m_Blue => throw new NotImplementedException();
 
     public void Battle1V1(IslandManager blue, IslandManager red) => throw new NotImplementedException();

@@ -7,5 +7,6 @@ public class BuildingUtility
     public static Valdris.UnitManager? GetUnitMgr(string id) => throw new NotImplementedException();
 
     public static Valdris.IslandManager? myIslandMgr => throw new NotImplementedException();
+
     public static Unit? GetUnit(string? id) => throw new NotImplementedException();
 }

@@ -94,6 +94,7 @@ public sealed class IslandManager : Component
     public bool HeroCastSkill(int unitType, int skillid) => throw new NotImplementedException();
 
     public float GetHeroSkillCDPercent(int unitType, int skillid) => throw new NotImplementedException();
+
     public IslandMsgToServer? MsgToServer => throw new NotImplementedException();
 
     public Transform UnitRoot => throw new NotImplementedException();

@@ -14,6 +14,7 @@ public class UnitData
     public Table.Units_BeAttacked? beAttacked;
 
     public Table.Units_Move? move;
+
     public enum UnitType
     {
         Building,

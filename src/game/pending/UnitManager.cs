@@ -36,7 +36,6 @@ public class UnitManager : Component
 
     public bool IsBaseCamp => throw new NotImplementedException();
 
-
     public bool IsLife => throw new NotImplementedException();
 
     public AnimatorColorAgent? ColorAgent => throw new NotImplementedException();

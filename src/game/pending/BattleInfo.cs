@@ -1,7 +1,0 @@
-namespace Valdris;
-
-public sealed class BattleInfo
-{
-    public int allActionNum;
-    public int allActionAliveNum;
-}
