@@ -3,6 +3,8 @@ namespace Valdris.Engine;
 /// <summary>A node of the scene: a name, a transform and the components that give it behaviour.</summary>
 public sealed partial class SceneObject
 {
+    public const string NoTag = "Untagged";
+
     bool active = true;
     bool destroying;
     bool doomed;
@@ -23,7 +25,7 @@ public sealed partial class SceneObject
     }
 
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public string Tag { get; set; } = NoTag;
     public Layer Layer { get; set; }
     public Transform Transform { get; }
 

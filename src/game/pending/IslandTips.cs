@@ -1,3 +1,6 @@
 namespace UI;
 
-public class IslandTips : Ostrum.UIMapBase;
+public class IslandTips : Ostrum.UIMapBase
+{
+    public void InitIslandTips(Island data) => throw new NotImplementedException();
+}

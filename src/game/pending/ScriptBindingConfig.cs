@@ -2,13 +2,7 @@
 // whoever adds one moves it into the lists of scripting/binding/ScriptBindingConfig.cs.
 public static partial class ScriptBindingConfig
 {
-    static readonly string[] AwaitedClasses =
-    [
-        "Valdris.UnitManager",
-        "Valdris.IslandManager",
-        "Valdris.Battle",
-        "UI.CsFuncExport",
-    ];
+    static readonly string[] AwaitedClasses = ["Valdris.UnitManager", "Valdris.Battle", "UI.CsFuncExport"];
 
     static IEnumerable<Type> Awaited(string[] names) => names.Select(Type.GetType).OfType<Type>();
 }

@@ -16,7 +16,7 @@ public class UnitManager : Component
     public string InstanceId => throw new NotImplementedException();
     public UnitData m_UnitData => throw new NotImplementedException();
 
-    public void RefreshUnitMgr(string instanceId, string aboveBlockId, int level) =>
+    public void RefreshUnitMgr(string? instanceId, string? aboveBlockId, int level) =>
         throw new NotImplementedException();
 
     public void SetInstanceId(string id) => throw new NotImplementedException();
@@ -59,4 +59,20 @@ public class UnitManager : Component
     public void Celebrate() => throw new NotImplementedException();
 
     public void CancelCelebrate() => throw new NotImplementedException();
+
+    public UnitData UnitData => throw new NotImplementedException();
+
+    public UnitState State => throw new NotImplementedException();
+
+    public Transform ModelRoot => throw new NotImplementedException();
+
+    public hpInfo getHpInfo() => throw new NotImplementedException();
+
+    public void SetFaceDir(float x, float z) => throw new NotImplementedException();
+
+    public bool CastSkill(int skillId) => throw new NotImplementedException();
+
+    public float GetHeroSkillCDPercent(int skillId) => throw new NotImplementedException();
+
+    public bool isMoving() => throw new NotImplementedException();
 }

@@ -36,4 +36,9 @@ public sealed record Device
     public GraphicsDevice Graphics { get; init; } = new();
 
     public bool IsPhone => Platform is Platform.Android or Platform.IOS;
+
+    /// <summary>Runs the vibration motor, on a host that has one.</summary>
+    public Action? Motor { get; init; }
+
+    public void Vibrate() => Motor?.Invoke();
 }

@@ -128,7 +128,7 @@ public sealed partial class FakeServer
             WorldPosition = position.ToFloat2(),
         };
 
-    int NewSeaObjectId() => unchecked((int)NewRewardBoxId());
+    public int NewSeaObjectId() => unchecked((int)NewRewardBoxId());
 
     // A level that has an asset must be read from it: one that is broken is an error, not a level without an asset.
     LevelData? FindLevel(int mapLevel)

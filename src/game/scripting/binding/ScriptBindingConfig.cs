@@ -35,6 +35,7 @@ public static partial class ScriptBindingConfig
         typeof(touchEventDispatcher),
         typeof(touchInfo),
         typeof(JoyStick),
+        typeof(IslandManager),
         typeof(Observer),
         typeof(ObserverState),
         typeof(GameConfig),

@@ -1,0 +1,6 @@
+namespace Valdris;
+
+public class BuffManager : Component
+{
+    public void ClearBuffs() => throw new NotImplementedException();
+}
