@@ -1,3 +1,4 @@
+using Ostrum;
 using Valdris.LevelEditor;
 
 namespace Valdris;
@@ -124,7 +125,10 @@ public sealed class RefreshManager : SceneSingleton<RefreshManager>
 
     void ShowWarning()
     {
-        Warining?.Active = true;
+        if (Warining is null)
+            return;
+        GameEntry.Language.SetItemLanguage(Warining, Warining.Name);
+        Warining.Active = true;
         CancelCalls(nameof(HideWarning));
         CallLater(nameof(HideWarning), WarningSeconds);
     }
