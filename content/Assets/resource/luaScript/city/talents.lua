@@ -1,0 +1,52 @@
+-- Buying a random talent, and the ones bought so far.
+local dialogs = require "luaScript/ui/dialogs.lua"
+local forms = require "luaScript/ui/forms.lua"
+local lists = require "luaScript/base/lists.lua"
+local messages = require "luaScript/base/messages.lua"
+local parts = require "luaScript/ui/parts.lua"
+local player = require "luaScript/base/player.lua"
+local rows = require "luaScript/base/rows.lua"
+local text = require "luaScript/base/text.lua"
+
+local GameLogic = import "Valdris.GameLogic"
+
+local talents = {}
+
+local HALL = 3
+local UNLEARNT_ALPHA = 0.55
+
+local function studiesLeft()
+  local hall = lists.with(player.buildings(), "Type", HALL)
+  local row = hall and rows.find("Building_3", "Level", hall.Level)
+  return math.max((row and row.TotalObtainTalentTimes or 0) - player.state().TalentUpgradeTimes, 0)
+end
+
+local function drawTalent(card, row)
+  local owned = lists.with(player.state().Talents, "Id", row.Id)
+  card.Alpha = owned and 1 or UNLEARNT_ALPHA
+  card:Find("Picture/icon").Sprite = parts.icon(row.Icon)
+  card:Find("Name").Text = owned and row.Name .. "  " .. text("city.level", owned.Level) or row.Name
+  card:Find("Detail").Text = player.rules():GetTalentDesc(row.Id, owned and owned.Level or 1)
+end
+
+function talents.open()
+  dialogs.open("Talents", text("city.talents"), function(screen)
+    local all = rows.all("TalentData")
+    screen:Find("List"):Fill(#all, function(card, i) drawTalent(card, all[i]) end)
+
+    local left, cost = studiesLeft(), player.rules():GetTalentUpgradeCost()
+    screen:Find("Note").Text = left > 0 and text("talents.left", left) or text("talents.needsHall")
+    local study = screen:Find("Study")
+    study.Interactable = left > 0 and cost ~= nil
+    parts.price(study, player.COINS, cost or 0)
+    study:OnClick(function() GameLogic.Instance:UpgradeTalent() end)
+  end)
+end
+
+messages.on("ScTalentChangeNotice", function(notice)
+  if notice.talent then
+    forms.tip(text("talents.learnt", rows.find("TalentData", "Id", notice.talent.id).Name, notice.talent.level))
+  end
+end)
+
+return talents

@@ -1,0 +1,30 @@
+-- Two banks of cloud that close over the screen while the world changes behind them.
+local calls = require "luaScript/base/calls.lua"
+local layers = require "luaScript/ui/layers.lua"
+
+local APART = 900
+local SHORTEST_SECONDS = 0.45
+
+local clouds = layers.lazy("Overlay", "Clouds")
+
+local function move(open, seconds)
+  local screen = clouds()
+  if open and not screen.Visible then
+    return
+  end
+
+  screen.Visible = true
+  screen.Touchable = not open
+  for name, side in pairs({ Left = -1, Right = 1 }) do
+    local bank = screen:Find(name)
+    bank:StopTweens()
+    bank
+      :MoveTo(open and side * APART or 0, 0, math.max(seconds * 0.8, SHORTEST_SECONDS))
+      :Eased("InOutSine")
+      :InRealTime()
+      :OnComplete(function() screen.Visible = not open end)
+  end
+end
+
+calls.on("ShowCloudUI", function(seconds, open) move(open, seconds) end)
+calls.on("CloseCloudUI", function() move(true, 0) end)

@@ -1,0 +1,45 @@
+-- What the battle screen lacks: a way out, and the result of a raid.
+local calls = require "luaScript/base/calls.lua"
+local forms = require "luaScript/ui/forms.lua"
+local layers = require "luaScript/ui/layers.lua"
+local messages = require "luaScript/base/messages.lua"
+local player = require "luaScript/base/player.lua"
+local signals = require "luaScript/base/signals.lua"
+local text = require "luaScript/base/text.lua"
+
+local Battle = import "Valdris.Battle"
+local GameLogic = import "Valdris.GameLogic"
+local UIName = import "Config.UIName"
+
+local BATTLE_FORMS = { BattleForm = true, LeisuerBattleForm = true }
+
+local button = layers.lazy("Hud", "BattleRetreat", function(retreat)
+  retreat:Find("txtName").Text = text("battle.giveUp")
+  retreat:OnClick(function()
+    forms.ask(text("battle.giveUp"), text("battle.giveUpQuestion"), function() Battle.Instance:EarlySettlement() end)
+  end)
+end)
+
+local function hideButton() button().Visible = false end
+
+calls.on("OpenLuaUI", function(name)
+  if BATTLE_FORMS[name] then
+    button().Visible = not player.inTutorial()
+  end
+end)
+
+calls.on("CloseLuaUI", function(name)
+  if BATTLE_FORMS[name] then
+    hideButton()
+  end
+end)
+
+signals.cameHome.on(hideButton)
+
+messages.on("ScSettlementR", function()
+  hideButton()
+  -- In a raid the game shows no result, and the battle waits for one to be confirmed.
+  if GameLogic.Instance.IsPvP then
+    forms.open(UIName.BattleResultForm)
+  end
+end)

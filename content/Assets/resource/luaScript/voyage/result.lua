@@ -1,0 +1,83 @@
+-- The end of a chapter or a raid: what was brought home, and the way there.
+local dialogs = require "luaScript/ui/dialogs.lua"
+local forms = require "luaScript/ui/forms.lua"
+local messages = require "luaScript/base/messages.lua"
+local parts = require "luaScript/ui/parts.lua"
+local player = require "luaScript/base/player.lua"
+local rows = require "luaScript/base/rows.lua"
+local text = require "luaScript/base/text.lua"
+
+local GameEntry = import "Ostrum.GameEntry"
+local GameLogic = import "Valdris.GameLogic"
+
+local EQUIPMENT, LAND, SOLDIER, RESOURCE = 100, 101, 103, 104
+local BLOCKS = 13
+local VICTORY_SOUND = 15
+local MOST_SHOWN = 12
+
+--- The Resources row that says what a gain is sold for at home, if it is sold.
+local function rateRow(gain)
+  if gain.type == LAND then
+    return not gain.id and BLOCKS or nil
+  end
+  return (gain.type == SOLDIER or gain.type == RESOURCE) and gain.id or nil
+end
+
+local function coinsFor(gain)
+  if gain.type == RESOURCE and gain.id == player.COINS then
+    return gain.num
+  end
+  local row = rows.find("Resources", "ID", rateRow(gain))
+  return row and row.Conversion == 1 and row.Proportion * gain.num or 0
+end
+
+local function iconOf(gain)
+  if gain.type == EQUIPMENT then
+    return parts.equipmentIcon(gain.id)
+  elseif gain.type == RESOURCE then
+    return gain.id ~= player.COINS and parts.resourceIcon(gain.id)
+  end
+  return gain.id and parts.unitIcon(gain.id) or parts.icon("icon_block")
+end
+
+local function haul(gains)
+  local coins, things = 0, {}
+  for _, gain in ipairs(gains) do
+    if gain.num then
+      coins = coins + coinsFor(gain)
+      if iconOf(gain) then
+        table.insert(things, { icon = iconOf(gain), count = gain.num })
+      end
+    end
+  end
+  return coins, things
+end
+
+local function goHome()
+  dialogs.close()
+  GameLogic.Instance:ExitLevel()
+end
+
+messages.on("ScChapterSettlement", function(settlement)
+  local won = not settlement.code
+  local chapter = rows.find("ChapterData", "Chapter", settlement.chapterInfo.chapterId)
+  local coins, things = haul(settlement.chapterInfo.gain or {})
+
+  forms.closeAll()
+  GameEntry.enableAllTouch(false)
+  if won then
+    GameEntry.Audio:PlaySound(VICTORY_SOUND)
+  end
+
+  local screen = dialogs.open("Result", text(won and "result.won" or "result.left"), nil, goHome)
+  screen:Find("Emblem").Sprite = won and "ui/icons/trophy" or "ui/icons/anchor"
+  screen:Find("Name").Text = chapter and chapter.Name or text("raid.title")
+  screen:Find("Note").Text = text(won and "result.recruits" or "result.kept")
+  screen:Find("Coins/txtNum").Text = "+" .. parts.number(coins)
+  screen:Find("Haul"):Fill(math.min(#things, MOST_SHOWN), function(slot, i)
+    slot:Find("icon").Sprite = things[i].icon
+    slot:Find("txtNum").Text = parts.number(things[i].count)
+  end)
+  screen:Find("Home").Text = text("result.home")
+  screen:Find("Home"):OnClick(goHome)
+end)

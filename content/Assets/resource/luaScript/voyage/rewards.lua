@@ -1,0 +1,104 @@
+-- Opens the right screen for each reward box, one box at a time and never during a fight.
+local forms = require "luaScript/ui/forms.lua"
+local lists = require "luaScript/base/lists.lua"
+local messages = require "luaScript/base/messages.lua"
+local player = require "luaScript/base/player.lua"
+local signals = require "luaScript/base/signals.lua"
+
+local GameEntry = import "Ostrum.GameEntry"
+local GameLogic = import "Valdris.GameLogic"
+local IslandLifeLogic = import "Valdris.IslandLifeLogic"
+local NpcShopData = import "UI.NpcShopData"
+local Reply = import "ScMsgPickUpRewardBoxR"
+local RewardData = import "UI.RewardData"
+local RewardType = import "UI.RewardType"
+local UIName = import "Config.UIName"
+
+local CHEST = { form = UIName.RewardForm, type = RewardType.Box, store = RewardData }
+local ANGEL = { form = UIName.NpcRewardForm, type = RewardType.Angel, store = RewardData }
+local WHEEL = { form = UIName.TurntableForm, type = RewardType.Turntable, store = RewardData, refocus = true }
+local SCREENS = {
+  [2] = { form = UIName.RewardForm, type = RewardType.LevelUp, store = RewardData, refocus = true },
+  [3] = ANGEL,
+  [4] = { form = UIName.NpcRewardForm, type = RewardType.Demon, store = RewardData },
+  [6] = { form = UIName.NpcShopForm, type = RewardType.Null, store = NpcShopData },
+  [7] = WHEEL,
+  [8] = WHEEL,
+  [9] = WHEEL,
+}
+
+local waiting = {} -- box ids, oldest first
+local shown -- { id, screen }
+
+--- Nil once the box has been answered or left behind.
+local function boxOf(id) return lists.with(player.state().WorldMap.RewardBox, "Id", id) end
+
+local function fillStore(box, screen)
+  local reply = Reply()
+  reply.Id, reply.Box = box.Id, box:Clone()
+  local store = forms.store(screen.store)
+  store:ScMsgPickUpRewardBoxR(reply)
+  -- The rules accept only a wheel's first prize.
+  if screen == WHEEL then
+    store.selectProp = store.rewardBoxProps[1]
+  end
+end
+
+local function show(box)
+  local screen = SCREENS[box.BoxId] or CHEST
+  shown = { id = box.Id, screen = screen }
+  forms.open(screen.form, screen.type)
+  fillStore(box, screen)
+  if screen.refocus then
+    GameEntry.UI:RefocusUIForm(screen.form)
+  end
+end
+
+--- A screen that still waits for its box takes any reply, so a later box may have pushed its own out.
+local function restoreShown()
+  local box = boxOf(shown.id)
+  local held = forms.store(shown.screen.store).rewardBox
+  if box and held and held.Id ~= shown.id then
+    fillStore(box, shown.screen)
+  end
+end
+
+local function canShow()
+  local game = GameLogic.Instance
+  return game.IsBegin and game.IsPlaying and not IslandLifeLogic.Instance.RefreshingMap
+    and not forms.isOpen(UIName.GuideForm)
+end
+
+messages.on("ScPickUpRewardBoxR", function(reply)
+  if not reply.box then
+    return
+  end
+
+  local id = math.tointeger(tonumber(reply.id))
+  if shown then
+    restoreShown()
+    table.insert(waiting, id)
+  elseif SCREENS[reply.box.boxId] == ANGEL then
+    -- The one screen that the game opens itself.
+    shown = { id = id, screen = ANGEL }
+  else
+    table.insert(waiting, id)
+  end
+end)
+
+signals.frame.on(function()
+  if shown and not forms.isOpen(shown.screen.form) then
+    -- A fight closes every screen. What it cut short is offered again afterwards.
+    if GameLogic.Instance:isInBattle() then
+      table.insert(waiting, 1, shown.id)
+    end
+    shown = nil
+  elseif not shown and #waiting > 0 and canShow() then
+    local box = boxOf(table.remove(waiting, 1))
+    if box then
+      show(box)
+    end
+  end
+end)
+
+signals.setSail.on(function() waiting, shown = {}, nil end)

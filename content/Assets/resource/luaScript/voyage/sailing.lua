@@ -1,0 +1,101 @@
+-- The screen at sea: the heroes' health, the mission and the way home.
+local calls = require "luaScript/base/calls.lua"
+local forms = require "luaScript/ui/forms.lua"
+local layers = require "luaScript/ui/layers.lua"
+local lists = require "luaScript/base/lists.lua"
+local messages = require "luaScript/base/messages.lua"
+local parts = require "luaScript/ui/parts.lua"
+local player = require "luaScript/base/player.lua"
+local signals = require "luaScript/base/signals.lua"
+local text = require "luaScript/base/text.lua"
+local toast = require "luaScript/ui/toast.lua"
+
+local Delay = import "Valdris.Engine.Delay"
+local DropPropManager = import "Valdris.DropPropManager"
+local GameEntry = import "Ostrum.GameEntry"
+local GameLogic = import "Valdris.GameLogic"
+local UIName = import "Config.UIName"
+
+local SAILING_MUSIC = 1
+local MISSION_SECONDS = 4
+
+local health = {}
+local bars = {}
+
+local function askToRetreat()
+  forms.ask(text("sail.retreat"), text("sail.retreatQuestion"), function()
+    -- An enemy may have rammed the island while the question was up.
+    if GameLogic.Instance.IsPlaying then
+      GameLogic.Instance:Retreat()
+    end
+  end)
+end
+
+local screen = layers.lazy("Hud", "Sailing", function(sailing)
+  sailing:Find("Retreat/txtName").Text = text("sail.retreat")
+  sailing:Find("Retreat"):OnClick(askToRetreat)
+end)
+
+local function drawHeroes()
+  local heroes = lists.filter(player.state().MainIsland.Units, function(unit) return player.isHero(unit.UnitId) end)
+  bars = {}
+  screen():Find("Heroes"):Fill(#heroes, function(row, i)
+    local unitId = heroes[i].UnitId
+    row:Find("icon").Sprite = parts.unitIcon(unitId)
+    bars[unitId] = row:Find("Health")
+    bars[unitId].Value = health[unitId] or 1
+  end)
+end
+
+calls.on("ShowSailUI", function(show)
+  screen().Visible = show
+  if show then
+    screen():Find("Retreat").Visible = not player.inTutorial()
+    drawHeroes()
+  end
+end)
+
+signals.unitHealth.on(function(unit)
+  health[unit.Id] = unit.hpPercent
+  if bars[unit.Id] then
+    bars[unit.Id].Value = unit.hpPercent
+  end
+end)
+
+-- The user bar belongs with the main form. The scripts hear of an opening before it happens, hence the delay.
+calls.on("OpenLuaUI", function(name)
+  if name == "MainForm" or name == "LeisuerMainForm" then
+    Delay.Call(0, function()
+      if forms.isOpen(UIName.MainForm) then
+        GameEntry.UI:OpenUIForm(UIName.UserInfoForm)
+      end
+    end)
+  end
+end)
+
+calls.on("ShowToastMission", function()
+  if not GameLogic.Instance.IsPvP and not player.inTutorial() then
+    toast(text(player.rules():CanTransport() and "sail.findPortal" or "sail.mission"), MISSION_SECONDS)
+  end
+end)
+
+-- The only box that ever changes is the portal, when the last boss is gone.
+messages.on("ScChangeRewardBox", function()
+  local portal = DropPropManager.Instance:GetNextLevelDoor()
+  if portal then
+    portal:OpenTransDirectly()
+    toast(text("sail.findPortal"), MISSION_SECONDS + 2)
+  end
+end)
+
+local function setSail(reply)
+  if not reply.code then
+    health = {}
+    GameEntry.Audio:PlayMusic(SAILING_MUSIC)
+    signals.setSail.fire()
+  end
+end
+
+messages.on("ScChapterOperateR", setSail)
+messages.on("ScPvpBattleR", setSail)
+signals.cameHome.on(function() GameEntry.Audio:PlayMusic(SAILING_MUSIC) end)
