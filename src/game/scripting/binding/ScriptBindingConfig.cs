@@ -66,6 +66,12 @@ public static partial class ScriptBindingConfig
         typeof(VoiceMessageHelper),
         typeof(HelpDeskHelper),
         typeof(GamesServiceSignIn),
+        typeof(ErrCodeUtility),
+        typeof(UI.Common),
+        typeof(UI.ConfirmFromData),
+        typeof(UI.TipsData),
+        typeof(MainCityWorld),
+        typeof(DropPropManager),
     ];
 
     static readonly Type[] EngineClasses =
