@@ -1,0 +1,72 @@
+using Config;
+
+namespace Valdris.Journeys;
+
+public abstract partial class GameJourney
+{
+    const float ReelSeconds = 7f;
+
+    /// <summary>Whether the player pays for a revive when one is offered.</summary>
+    protected bool Revives { get; set; }
+
+    /// <summary>Taps the dialogue on by one line, if there is one.</summary>
+    protected bool ReadDialogue()
+    {
+        if (!IsOpen(UIName.GuideForm) || Time.Scale > 0f)
+            return false;
+        LetGo();
+        Wait(0.3f);
+        OnScreen(UIName.GuideForm);
+        TapAt(Display.Size / 2f);
+        return true;
+    }
+
+    protected void TakeReel(int index)
+    {
+        Wait(ReelSeconds);
+        if (!IsOpen(UIName.RewardForm))
+            return;
+        OnScreen(UIName.RewardForm);
+        Tap(NodeOf(UIName.RewardForm, "Content").Transform.Child(index).Object);
+        Wait(0.5f);
+    }
+
+    bool AnswerScreen()
+    {
+        if (IsOpen(UIName.RewardForm))
+        {
+            LetGo();
+            TakeReel(0);
+            return true;
+        }
+
+        (UIName Form, string Button)[] answers =
+        [
+            (UIName.CarnetForm, "mask"),
+            (UIName.Revive, Revives ? "From/btnComfirm" : "From/btnClose"),
+            (UIName.BattleResultForm, "btnConfirm"),
+            (UIName.NpcRewardForm, "Demon/btnRefuse"),
+            (UIName.NpcRewardForm, "Angel/Content"),
+            (UIName.NpcShopForm, "btnClose"),
+            (UIName.TurntableForm, "gTurntable/btnStart"),
+            (UIName.TurntableForm, "GetView"),
+        ];
+        return answers.Any(answer => IsOpen(answer.Form) && TryAnswer(answer.Form, answer.Button));
+    }
+
+    bool TryAnswer(UIName form, string path)
+    {
+        var button = NodeOf(form, path);
+        if (!button.ActiveInHierarchy)
+            return false;
+
+        LetGo();
+        Wait(1f);
+        if (!IsOpen(form))
+            return true;
+        OnScreen(form);
+        TapAt(OnScreen(button.Name == "Content" ? button.Transform.Child(0).Object : button));
+        Wait(1f);
+        return true;
+    }
+}

@@ -1,0 +1,125 @@
+using Config;
+using Ostrum;
+using Valdris.Engine.Input;
+
+namespace Valdris.Journeys;
+
+public abstract partial class GameJourney
+{
+    const float LongestLevelSeconds = 600f;
+    const float StickReach = 110f;
+
+    static readonly Vector2 Thumb = new(Display.Width / 2f, 420f);
+
+    Helmsman helmsman = new();
+    int steeringSince;
+
+    /// <summary>Off, the player rams the nearest enemy without picking anything up first.</summary>
+    protected bool Gathers { get; set; } = true;
+
+    protected static IslandManager MyIsland => IslandLifeLogic.Instance.m_MyIsland!;
+
+    protected static bool CanSteer =>
+        Game.IsBegin && Game.IsPlaying && Time.Scale > 0f && GameEntry.enableWorldTouch && !IslandLifeLogic.Instance.RefreshingMap;
+
+    protected static bool IsRunOver => Shown("Dialogs/Result") is not null;
+
+    protected void WaitForLevel()
+    {
+        WaitUntil(() => GameLogic.Exists && Game.IsBegin && Game.IsPlaying, "a level to start");
+        WaitUntil(() => Shown("Overlay/Clouds") is null && !IslandLifeLogic.Instance.RefreshingMap, "the clouds to part");
+        helmsman = new Helmsman();
+    }
+
+    /// <summary>Plays until the portal is passed or the run is over, or until <paramref name="stop"/> holds.</summary>
+    protected void PlayLevel(Func<bool>? stop = null)
+    {
+        int level = State.MapLevel;
+        bool IsOver() => State.MapLevel != level || !Game.IsBegin || IsRunOver;
+        for (double end = Time.ExactReal + LongestLevelSeconds; !IsOver() && stop?.Invoke() != true; TakeTurn())
+        {
+            if (Time.ExactReal > end)
+                throw new JourneyFailure($"Level {level} did not end: {Game.m_State}, heading for {helmsman.Goal}.");
+        }
+
+        LetGo();
+        if (State.MapLevel != level && Game.IsBegin)
+            WaitForLevel();
+    }
+
+    /// <summary>Sails to one thing, answering nothing on the way but dialogue.</summary>
+    protected void SailTo(SceneObject goal, Func<bool> arrived, string what)
+    {
+        for (double end = Time.ExactReal + LongestLevelSeconds / 10; !arrived(); Step())
+        {
+            Expect(Time.ExactReal < end, what);
+            if (!ReadDialogue() && CanSteer)
+                Steer(Helmsman.CourseTo(goal));
+        }
+        LetGo();
+    }
+
+    /// <summary>Leaves the result screen of a chapter or raid for the city.</summary>
+    protected void SailHome()
+    {
+        Tap("Result/From/Home");
+        WaitForCity();
+    }
+
+    /// <summary>Called at the first sight of each battle, once the fight is under way.</summary>
+    protected virtual void OnBattle() { }
+
+    /// <summary>Called for each screen that waits for the player, before it is answered.</summary>
+    protected virtual void OnScreen(UIName form) { }
+
+    protected void LetGo()
+    {
+        if (Pointer.IsDown)
+            Release();
+    }
+
+    void TakeTurn()
+    {
+        if (ReadDialogue() || AnswerScreen())
+            return;
+
+        if (Game.isInBattle())
+            Fight();
+        else if (CanSteer && helmsman.Course(Gathers) is { } course)
+            Steer(course);
+        else
+            LetGo();
+        Step();
+    }
+
+    void Steer(Vector3 course)
+    {
+        // A press that the game dropped, as during a camera blend, is not heard until the next one.
+        if (Pointer.IsDown && !MyIsland.IsMoving && Time.Frame - steeringSince > Runtime.FramesPerSecond / 2)
+            Release();
+        if (!Pointer.IsDown)
+        {
+            Press(Thumb);
+            steeringSince = Time.Frame;
+        }
+
+        var onScreen = course.Rotated(Rotations.FromEuler(0f, -Observer.ViewYawDegrees, 0f)).XZ();
+        MovePointer(Thumb + onScreen.Normalized() * StickReach);
+    }
+
+    void Fight()
+    {
+        LetGo();
+        if (!IsOpen(UIName.BattleForm) || Battle.Instance.BattleState != BattleState.Underway)
+            return;
+
+        if (helmsman.NoteBattle(Battle.Instance.m_Red!))
+            OnBattle();
+        foreach (var skill in NodeOf(UIName.BattleForm, "Down/listSkill").AllInChildren<UIEventListener>())
+        {
+            if (skill.Object.ActiveInHierarchy && CanTap(skill.Object))
+                TapAt(OnScreen(skill.Object));
+        }
+        Wait(0.5f);
+    }
+}

@@ -1,0 +1,59 @@
+using Config;
+using Ostrum;
+
+namespace Valdris.Journeys;
+
+/// <summary>A journey through the whole game, with a player who knows how to sail, fight and find the way round the city.</summary>
+public abstract partial class GameJourney : Journey
+{
+    protected static GameLogic Game => GameLogic.Instance;
+    protected static GameData State => FakeServer.Instance.State;
+    protected static bool IsInCity => Shown("Hud/City") is not null && Shown("Overlay/Clouds") is null;
+
+    protected static int Count(int resource) => FakeServer.Instance.GetResourceCount(resource);
+
+    protected static bool IsOpen(UIName form) => GameEntry.UI?.HasActiveUIForm(form) ?? false;
+
+    /// <summary>A node of a form that is open.</summary>
+    protected static SceneObject NodeOf(UIName form, string path) => Scenes.At($"{UIConfig.CheckUIName(form)}/{path}");
+
+    protected void WaitForForm(UIName form, float withinSeconds = 30f) => WaitUntil(() => IsOpen(form), $"{form} to open", withinSeconds);
+
+    protected void Tap(UIName form, string path)
+    {
+        WaitForForm(form);
+        Tap(NodeOf(form, path));
+    }
+
+    /// <summary>Answers the game's question with yes.</summary>
+    protected void Confirm()
+    {
+        Tap(UIName.CommonComfirmForm, "From/btnComfirm");
+        WaitUntil(() => !IsOpen(UIName.CommonComfirmForm), "the question to close");
+    }
+
+    protected void WaitForCity()
+    {
+        WaitUntil(() => IsInCity, "the main city");
+        WaitUntil(() => GameEntry.enableMainCityTouch, "the city to take touches");
+        Wait(2f);
+    }
+
+    /// <summary>From an empty data folder, plays the tutorial and arrives in the main city.</summary>
+    protected void PlayTutorial()
+    {
+        Launch();
+        WaitForLevel();
+        while (Game.IsBegin)
+            PlayLevel();
+        WaitForCity();
+    }
+
+    /// <summary>Closes the game and starts it again, as a returning player.</summary>
+    protected void Relaunch()
+    {
+        Quit();
+        Launch();
+        WaitForCity();
+    }
+}
