@@ -20,14 +20,21 @@ public abstract partial class GameJourney
     protected static IslandManager MyIsland => IslandLifeLogic.Instance.m_MyIsland!;
 
     protected static bool CanSteer =>
-        Game.IsBegin && Game.IsPlaying && Time.Scale > 0f && GameEntry.enableWorldTouch && !IslandLifeLogic.Instance.RefreshingMap;
+        Game.IsBegin
+        && Game.IsPlaying
+        && Time.Scale > 0f
+        && GameEntry.enableWorldTouch
+        && !IslandLifeLogic.Instance.RefreshingMap;
 
     protected static bool IsRunOver => Shown("Dialogs/Result") is not null;
 
     protected void WaitForLevel()
     {
         WaitUntil(() => GameLogic.Exists && Game.IsBegin && Game.IsPlaying, "a level to start");
-        WaitUntil(() => Shown("Overlay/Clouds") is null && !IslandLifeLogic.Instance.RefreshingMap, "the clouds to part");
+        WaitUntil(
+            () => Shown("Overlay/Clouds") is null && !IslandLifeLogic.Instance.RefreshingMap,
+            "the clouds to part"
+        );
         helmsman = new Helmsman();
     }
 

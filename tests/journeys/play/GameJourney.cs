@@ -17,7 +17,8 @@ public abstract partial class GameJourney : Journey
     /// <summary>A node of a form that is open.</summary>
     protected static SceneObject NodeOf(UIName form, string path) => Scenes.At($"{UIConfig.CheckUIName(form)}/{path}");
 
-    protected void WaitForForm(UIName form, float withinSeconds = 30f) => WaitUntil(() => IsOpen(form), $"{form} to open", withinSeconds);
+    protected void WaitForForm(UIName form, float withinSeconds = 30f) =>
+        WaitUntil(() => IsOpen(form), $"{form} to open", withinSeconds);
 
     protected void Tap(UIName form, string path)
     {

@@ -19,7 +19,9 @@ sealed class Helmsman
     static IslandManager Mine => IslandLifeLogic.Instance.m_MyIsland!;
 
     static IEnumerable<IslandManager> Enemies =>
-        IslandLifeLogic.Instance.m_Islands.Values.Where(island => IsAfloat(island.Object) && island.State == IslandState.Playing);
+        IslandLifeLogic.Instance.m_Islands.Values.Where(island =>
+            IsAfloat(island.Object) && island.State == IslandState.Playing
+        );
 
     /// <summary>Straight for the goal, but round any enemy in the way.</summary>
     public static Vector3 CourseTo(SceneObject goal)
@@ -58,15 +60,22 @@ sealed class Helmsman
 
     static float RadiusOf(IslandManager island) => island.m_IslandSize.ToVector2().Length() / 2f;
 
-    static Vector3 PlaceOf(SceneObject thing) => thing.Find<IslandManager>()?.Observable.Centre ?? thing.Transform.Position;
+    static Vector3 PlaceOf(SceneObject thing) =>
+        thing.Find<IslandManager>()?.Observable.Centre ?? thing.Transform.Position;
 
     static float DistanceTo(SceneObject thing) => (PlaceOf(thing) - Mine.Observable.Centre).XZ().Length();
 
     static IEnumerable<SceneObject> Flotsam() =>
-        Scenes.FindAll<BasePickUp>(includeInactive: true)
+        Scenes
+            .FindAll<BasePickUp>(includeInactive: true)
             .Where(thing => thing is not DropRewardBox { IsPortal: true })
             .Select(thing => thing.Object)
-            .Concat(Scenes.FindAll<IslandManager>(includeInactive: true).Where(island => island.Object.Name == BlockLifeLogic.DropIslandName).Select(island => island.Object));
+            .Concat(
+                Scenes
+                    .FindAll<IslandManager>(includeInactive: true)
+                    .Where(island => island.Object.Name == BlockLifeLogic.DropIslandName)
+                    .Select(island => island.Object)
+            );
 
     bool IsStuck(SceneObject goal)
     {
@@ -77,7 +86,8 @@ sealed class Helmsman
 
     void Choose(bool gather)
     {
-        Goal = (gather ? Nearest(Flotsam()) : null)
+        Goal =
+            (gather ? Nearest(Flotsam()) : null)
             ?? Nearest(Enemies.Where(enemy => enemy.IslandType != IslandKind.Boss).Select(enemy => enemy.Object))
             ?? Nearest(Enemies.Select(enemy => enemy.Object))
             ?? Nearest(DropPropManager.Instance.GetNextLevelDoor() is { IsOpen: true } portal ? [portal.Object] : []);
@@ -86,5 +96,6 @@ sealed class Helmsman
         (closest, lastProgress) = (float.PositiveInfinity, Time.Now);
     }
 
-    SceneObject? Nearest(IEnumerable<SceneObject> things) => things.Where(thing => IsAfloat(thing) && !outOfReach.Contains(thing)).MinBy(DistanceTo);
+    SceneObject? Nearest(IEnumerable<SceneObject> things) =>
+        things.Where(thing => IsAfloat(thing) && !outOfReach.Contains(thing)).MinBy(DistanceTo);
 }

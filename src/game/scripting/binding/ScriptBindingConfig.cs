@@ -70,7 +70,6 @@ public static partial class ScriptBindingConfig
         typeof(UI.Common),
         typeof(UI.ConfirmFromData),
         typeof(UI.TipsData),
-        typeof(MainCityWorld),
         typeof(DropPropManager),
     ];
 
