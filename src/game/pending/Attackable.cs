@@ -1,3 +1,0 @@
-namespace Valdris;
-
-public class Attackable : UnitModule;

@@ -1,6 +1,0 @@
-namespace Valdris;
-
-public class BuffManager : Component
-{
-    public void ClearBuffs() => throw new NotImplementedException();
-}

@@ -1,6 +1,0 @@
-namespace Valdris;
-
-public sealed class SimpleMovable : Component
-{
-    public void FindPathing(Vector3 worldPosition, float endReachedDistance) => throw new NotImplementedException();
-}

@@ -1,0 +1,4 @@
+namespace Valdris.TreeAI;
+
+/// <summary>Another name for <see cref="WhetherHaveTarget"/>.</summary>
+public sealed class ConWhetherHaveTarget : WhetherHaveTarget;

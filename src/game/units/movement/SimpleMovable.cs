@@ -1,0 +1,122 @@
+using Valdris.Engine.Navigation;
+
+namespace Valdris;
+
+/// <summary>Walks a unit by copying an <see cref="AStarPuppet"/>, so that it keeps its place on a drifting island.</summary>
+public sealed class SimpleMovable : WalkingModule
+{
+    public Template m_PuppetTemplate = null!;
+
+    AStarScan scanner = null!;
+
+    // Where it was going, in the world, when a scan stopped it.
+    Vector3? interruptedWalk;
+
+    public AStarPuppet m_Puppet { get; private set; } = null!;
+    public PathWalker m_AIPath => m_Puppet.m_AIPath;
+
+    protected override PathFollower Follower => m_AIPath;
+
+    /// <summary>It always walks all the way, whatever <paramref name="endReachedDistance"/> says.</summary>
+    public void FindPathing(Vector3 worldPosition, float endReachedDistance = 0)
+    {
+        if (!m_AIPath.CanMove)
+            Init();
+        m_AIPath.CanMove = true;
+        m_AIPath.Speed = m_Manager.UnitData.Movement.Speed;
+        m_Puppet.FindPath();
+        m_AIPath.Destination = worldPosition + m_Puppet.GetOffest();
+    }
+
+    public void StopImmediately()
+    {
+        ForgetDestination();
+        m_AIPath.CanMove = false;
+    }
+
+    public bool isMoving() => m_AIPath.CanMove && !m_AIPath.ReachedEndOfPath;
+
+    /// <summary>Puts the puppet under the unit.</summary>
+    public override void Init()
+    {
+        m_Puppet.Transform.Position = Transform.Position + scanner.GetOffest();
+        m_Puppet.Transform.LocalRotation = Transform.LocalRotation;
+    }
+
+    public override void Reuse() => m_AIPath.Enabled = true;
+
+    public override void Unuse()
+    {
+        StopImmediately();
+        m_AIPath.Enabled = false;
+        Speed = 0;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        m_Puppet = WorldObjectPool.CreateObject(m_PuppetTemplate).Get<AStarPuppet>();
+        m_AIPath.CanMove = false;
+        m_AIPath.Searching += OnSearchPath;
+        scanner = AStarScan.Instance;
+        scanner.beforeMapChange += BeforeMapChange;
+        scanner.onMapChange += OnMapChange;
+    }
+
+    protected override void OnEnable() => m_Puppet.Object.Active = true;
+
+    protected override void OnDisable() => m_Puppet.Object.Active = false;
+
+    protected override void OnDestroy()
+    {
+        scanner.beforeMapChange -= BeforeMapChange;
+        scanner.onMapChange -= OnMapChange;
+        if (m_Puppet.IsAlive())
+        {
+            StopImmediately();
+            m_AIPath.Searching -= OnSearchPath;
+            WorldObjectPool.ReleaseObject(m_Puppet.Object);
+        }
+        base.OnDestroy();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (!m_AIPath.CanMove || !m_Manager.IsLife)
+        {
+            Init();
+            Speed = 0;
+            return;
+        }
+
+        Transform.Position = m_Puppet.GetWorldPosition().WithY(Transform.Position.Y);
+        Transform.LocalRotation = m_Puppet.GetLocalRotation();
+        Speed = m_AIPath.Velocity.Length();
+        // A buff may change it on the way.
+        m_AIPath.Speed = m_Manager.UnitData.Movement.Speed;
+    }
+
+    protected override void OnSearchPath()
+    {
+        if (!m_AIPath.ReachedDestination || !m_AIPath.ReachedEndOfPath)
+            return;
+
+        Log.Info($"{m_AIPath.ReachedDestination},{m_AIPath.ReachedEndOfPath}");
+        StopImmediately();
+    }
+
+    void BeforeMapChange()
+    {
+        interruptedWalk = m_AIPath.CanMove ? m_AIPath.Destination - m_Puppet.GetOffest() : null;
+        StopImmediately();
+    }
+
+    void OnMapChange()
+    {
+        Init();
+        if (interruptedWalk is { } destination)
+            FindPathing(destination);
+        else
+            m_Puppet.FindPath();
+    }
+}
