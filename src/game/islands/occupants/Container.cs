@@ -56,7 +56,7 @@ public sealed class Container : UnitModule
     }
 
     /// <summary>Those inside are repaired as units of the island, so there is nothing to do here.</summary>
-    public void Repair() { }
+    public override void Repair() { }
 
     public override void Unuse()
     {

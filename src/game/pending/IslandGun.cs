@@ -1,6 +1,0 @@
-namespace Valdris;
-
-public abstract class IslandGun : MachineWeapon
-{
-    public void Init(LevelEditor.MachineIslandData data) => throw new NotImplementedException();
-}

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+
+namespace Valdris;
+
+public sealed partial class Battle
+{
+    const int BlockSize = (int)IslandRecords.BlockSize;
+    const string RecoilingPart = "Height";
+    const float RecoilDistance = 3;
+    const float RecoilSeconds = 0.4f;
+    const float RecoilPause = 0.1f;
+    const float ReturnSeconds = 0.5f;
+    const float CloseUpDelay = 0.5f;
+    const float CloseUpSeconds = 0.1f;
+    const float LeastDockingSeconds = 1;
+    const float ScanDelay = 0.01f;
+
+    Vector3 zeroPos;
+
+    /// <summary>Where the battlefield's cell (0, 0) lies: the red island's centre after docking.</summary>
+    public Vector3 ZeroPos => zeroPos;
+
+    /// <summary>The battlefield's width and depth in blocks.</summary>
+    public Cell AStarSize { get; private set; }
+
+    /// <summary>The battlefield's path grid has been scanned.</summary>
+    public bool IsInitOver { get; private set; }
+
+    /// <summary>Moves both islands half-way onto one grid, the red island's.</summary>
+    void CombinationBattlefield(IslandManager blue, IslandManager red, IReadOnlyList<BlockManager> redBlock)
+    {
+        var (blueAt, redAt) = (blue.Transform.Position, red.Transform.Position);
+        var (block, berth) = redBlock
+            .Select(block => (Block: block, Berth: blue.ComputeMerge(block.Transform.Position, 0)))
+            .MinBy(fit => Vector3.Distance(blue.ComputeCoordPosition(fit.Berth), fit.Block.Transform.Position));
+
+        var contact = block.Transform.Position;
+        var halfGap = (blueAt + new Vector3(berth.X, 0, berth.Y) * BlockSize - contact).WithY(0) / 2;
+        var recoil = (blueAt - redAt).Normalized() * RecoilDistance;
+        zeroPos = redAt + halfGap;
+        float blueSeconds = Dock(blue, blueAt - halfGap, recoil, contact.XZ());
+        float redSeconds = Dock(red, zeroPos, -recoil, contact.XZ());
+
+        var blueToRed = block.m_Coordinate - berth;
+        AdjustBoundingBox(
+            blue.GetBlocksCoordinate().Select(cell => cell + blueToRed),
+            red.GetBlocksCoordinate(),
+            MathF.Max(MathF.Max(blueSeconds, redSeconds), LeastDockingSeconds)
+        );
+    }
+
+    /// <summary>Plays one island's part in the crash, and returns how long its blocks keep jumping.</summary>
+    float Dock(IslandManager island, Vector3 place, Vector3 recoil, Vector2 contact)
+    {
+        var body = island.Transform.At(RecoilingPart);
+        body.TweenChain()
+            .Then(body.TweenLocalMove(recoil, RecoilSeconds))
+            .ThenWait(RecoilPause)
+            .Then(body.TweenLocalMove(Vector3.Zero, ReturnSeconds));
+        island.Transform.TweenMove(place, CloseUpSeconds).Eased(Ease.InSine).After(CloseUpDelay);
+
+        foreach (var block in island.GetBlocks())
+            block.ResetPosition();
+        float seconds = shake.Shake(island.GetBlocks(), contact);
+        shake.Shake(island.GetUnits(), contact);
+        shake.Shake(island.GetHostages(), contact);
+        return seconds;
+    }
+
+    void AdjustBoundingBox(IEnumerable<Cell> coords1, IEnumerable<Cell> coords2, float delay)
+    {
+        (int Min, int Max) x = default;
+        (int Min, int Max) y = default;
+        foreach (var cell in coords1.Concat(coords2))
+        {
+            SetMinMax(cell.X, ref x);
+            SetMinMax(cell.Y, ref y);
+        }
+
+        Transform.Position = zeroPos + new Vector3(x.Min + x.Max, 0, y.Min + y.Max) / 2 * BlockSize;
+        AStarSize = new Cell(m_Reserved + 1 + x.Max - x.Min, m_Reserved + 1 + y.Max - y.Min);
+        m_Observable.Size = BlockSize * Math.Max(AStarSize.X, AStarSize.Y);
+        m_Observable.Position = Vector3.Zero;
+        CallLater(nameof(ScanAstar), delay + ScanDelay);
+    }
+
+    static void SetMinMax(int value, ref (int Min, int Max) range) =>
+        range = (Math.Min(range.Min, value), Math.Max(range.Max, value));
+
+    void ScanAstar()
+    {
+        if (m_State != BattleState.Ready)
+            return;
+
+        var watch = Stopwatch.StartNew();
+        AStarScan.Instance.SetData(Transform, Vector3.Zero, BlockSize * AStarSize.X, BlockSize * AStarSize.Y, 1, 0);
+        AStarScan.Instance.StartScan();
+        Log.Warning($"ScanAstar total: {watch.ElapsedMilliseconds}");
+        SetState(BattleState.Underway);
+        IsInitOver = true;
+    }
+
+    /// <summary>Opens the ground where a building stood.</summary>
+    void ScanUpdateAstar()
+    {
+        AStarScan.Instance.UpdateScan();
+        IsInitOver = true;
+    }
+}

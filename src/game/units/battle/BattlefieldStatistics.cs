@@ -1,0 +1,131 @@
+using System.Runtime.InteropServices;
+
+namespace Valdris;
+
+/// <summary>
+/// Sorts each side's living units into square cells after every frame, so that a search for a target looks at few of
+/// them. Answers are as of the last frame: a unit in one may have died since.
+/// </summary>
+public sealed partial class BattlefieldStatistics : Component
+{
+    // A unit stands at most about this far from the centre of its cell.
+    const float CellReach = 4;
+
+    /// <summary>The sides in a scene that runs no battle.</summary>
+    public IslandManager? m_BlueIsland;
+    public IslandManager? m_RedIsland;
+
+    /// <summary>The side of a cell in world units.</summary>
+    public int GroupSize = (int)IslandRecords.BlockSize;
+
+    readonly List<UnitManager> m_AllUnit = [];
+
+    // Nothing is ever removed singly, so each map lists its cells in the order they were first filled.
+    readonly Dictionary<Cell, CellData> m_BlueCellMap = [];
+    readonly Dictionary<Cell, CellData> m_RedCellMap = [];
+    readonly Stack<List<UnitManager>> spareLists = [];
+
+    Battle? battle;
+
+    public IslandManager? BlueIsland => m_BlueIsland ?? battle?.Blue;
+    public IslandManager? RedIsland => m_RedIsland ?? battle?.Red;
+
+    Vector3 Origin => battle?.ZeroPos ?? Vector3.Zero;
+    int HalfCell => GroupSize / 2;
+
+    public void AddUnit(IEnumerable<UnitManager> units) => m_AllUnit.AddRange(units);
+
+    public void ClearUnit()
+    {
+        m_AllUnit.Clear();
+        EmptyMaps();
+    }
+
+    public Dictionary<Cell, CellData> GetAliveEnemy(IslandManager? owner) =>
+        owner == BlueIsland ? m_RedCellMap : m_BlueCellMap;
+
+    public Dictionary<Cell, CellData> GetAliveFriend(IslandManager? owner) =>
+        owner == BlueIsland ? m_BlueCellMap : m_RedCellMap;
+
+    public IslandManager? GetEnemyIslandManager(IslandManager? owner) => owner == BlueIsland ? RedIsland : BlueIsland;
+
+    /// <summary>The cell that holds a point. The middle row and column are one unit wider than the others.</summary>
+    public Cell GetGroupInt2(Vector3 point)
+    {
+        var local = point - Origin;
+        return new Cell(CellIndex(local.X), CellIndex(local.Z));
+    }
+
+    /// <summary>From a point to the centre of a cell, along the sea.</summary>
+    public float Distance(Cell cell, Vector3 point) => Offest(cell, point).Length();
+
+    public Vector3 Offest(Cell cell, Vector3 point)
+    {
+        var local = point - Origin;
+        return new Vector3(GroupSize * cell.X - local.X, 0, GroupSize * cell.Y - local.Z);
+    }
+
+    protected override void OnCreate()
+    {
+        battle = Find<Battle>();
+        Battle.Statistics = this;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        EmptyMaps();
+        var (blue, red) = (BlueIsland, RedIsland);
+        foreach (var unit in m_AllUnit)
+        {
+            if (!unit.IsAlive() || !unit.IsLife || unit.UnitData.data?.CanBeAttacked != true)
+                continue;
+            if (unit.Owner is { } owner && (owner == blue || owner == red))
+                Index(unit, owner == blue ? m_BlueCellMap : m_RedCellMap);
+        }
+    }
+
+    int CellIndex(float along) => (int)((along + (along >= 0 ? HalfCell : -HalfCell)) / GroupSize);
+
+    void Index(UnitManager unit, Dictionary<Cell, CellData> map)
+    {
+        if (unit.IsAction)
+            Register(unit, unit.Transform.Position, map);
+        else if (unit.IsBuilding)
+            IndexFootprint(unit, map);
+    }
+
+    void IndexFootprint(UnitManager building, Dictionary<Cell, CellData> map)
+    {
+        var size = building.UnitData.foundationSize;
+        var corner = building.Transform.Position + new Vector3(1 - size.X, 0, size.Y - 1) * HalfCell;
+        for (int column = 0; column < size.X; column++)
+        {
+            for (int row = 0; row < size.Y; row++)
+                Register(building, corner + new Vector3(column, 0, -row) * GroupSize, map);
+        }
+    }
+
+    void Register(UnitManager unit, Vector3 point, Dictionary<Cell, CellData> map)
+    {
+        ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(map, GetGroupInt2(point), out bool exists);
+        if (!exists)
+            cell = new CellData(spareLists.TryPop(out var spare) ? spare : []);
+        cell.Units.Add(unit);
+    }
+
+    void EmptyMaps()
+    {
+        Empty(m_BlueCellMap);
+        Empty(m_RedCellMap);
+    }
+
+    void Empty(Dictionary<Cell, CellData> map)
+    {
+        foreach (var cell in map.Values)
+        {
+            cell.Units.Clear();
+            spareLists.Push(cell.Units);
+        }
+        map.Clear();
+    }
+}
