@@ -21,9 +21,11 @@ public sealed class IslandController : Component
 
     Body m_Rigidbody = null!;
     float m_MaxMoveSpeed;
-    Vector2 moveDir;
     bool playMoveSound;
     SoundSource? moveSound;
+
+    /// <summary>The joystick's direction on the screen.</summary>
+    public Vector2 moveDir { get; private set; }
 
     public Observable Observable => field ??= Get<Observable>();
     public float OffesetZMax => Observer.Instance.OffsetToFrame(Observable);
