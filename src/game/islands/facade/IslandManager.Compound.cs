@@ -40,7 +40,7 @@ public sealed partial class IslandManager
         if (standIn is not null)
             FlyTogether(standIn.Transform, centre, angle += step).OnEnd(() => standIn.Destroy());
         FlyTogether(unitMgr.Transform, centre, angle + step)
-            .Then(unitMgr.ModelRoot.TweenShakeScale(CompoundShakeSeconds))
+            .Then(unitMgr.ModelRoot!.TweenShakeScale(CompoundShakeSeconds))
             .ThenCall(() => Play(CompoundSound))
             .Then(unitMgr.Transform.TweenLocalMove(home, DashSeconds))
             // The record has the new level already, so the soldier gets it even if the show is cut short.
@@ -49,7 +49,7 @@ public sealed partial class IslandManager
 
     static SceneObject StandInFromTheWater(UnitManager soldier, int drowningArmsId)
     {
-        var standIn = soldier.ModelRoot.Object.Clone(soldier.Transform.Parent);
+        var standIn = soldier.ModelRoot!.Object.Clone(soldier.Transform.Parent);
         standIn.Transform.Position = PickUpPeopleManager.Instance.GetArmsPosByDrowningArmsId(drowningArmsId);
         standIn.Transform.LocalScale = soldier.Transform.LocalScale;
         standIn.Active = true;

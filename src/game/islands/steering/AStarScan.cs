@@ -13,9 +13,10 @@ public sealed class AStarScan : SceneSingleton<AStarScan>
     const float BuildingInset = 1;
 
     PathFinder? m_AStar;
-    Transform? m_ScanTarget;
-    Vector3 m_Center;
-    Vector3 m_TargetOffest;
+
+    public Transform? m_ScanTarget { get; private set; }
+    public Vector3 m_Center { get; private set; }
+    public Vector3 m_TargetOffest { get; private set; }
 
     public event MapChange? beforeMapChange;
     public event MapChange? onMapChange;

@@ -36,6 +36,8 @@ public static partial class ScriptBindingConfig
         typeof(touchInfo),
         typeof(JoyStick),
         typeof(IslandManager),
+        typeof(UnitManager),
+        typeof(Battle),
         typeof(Observer),
         typeof(ObserverState),
         typeof(GameConfig),

@@ -172,7 +172,8 @@ public class Attackable : UnitModule
     protected Quaternion FacingOf(UnitManager unit) =>
         Rotations.Facing((unit.Transform.Position - Transform.Position).WithY(0));
 
-    protected void AnimateShot() => m_AniAgent?.SetShooting(true, m_Muzzle?.Find<ParticleEmitter>(), m_BeforeTime);
+    protected void AnimateShot() =>
+        m_AniAgent?.SetShooting(true, m_Muzzle?.Object.Find<ParticleEmitter>(), m_BeforeTime);
 
     void PlaySound()
     {

@@ -21,7 +21,13 @@ public sealed class Attackable1002 : Attackable
 
         var from = Transform.Position;
         var direction = unit.Transform.Position - from;
-        var sprayed = Battle.Statistics.GetSectorRangeEnemys(from, direction, island, Gunshot + SprayBeyondRange, SprayAngle);
+        var sprayed = Battle.Statistics.GetSectorRangeEnemys(
+            from,
+            direction,
+            island,
+            Gunshot + SprayBeyondRange,
+            SprayAngle
+        );
         return DamageablesOf([unit, .. sprayed]);
     }
 

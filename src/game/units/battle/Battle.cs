@@ -222,7 +222,10 @@ public sealed partial class Battle : SceneSingleton<Battle>
         endTime = 0;
         TellResult(static (side, win) => side.EndBattle(win));
         if (m_Red.IsAlive() && m_Winner.IsAlive())
-            EventLifeLogic.Instance.EndBattle(m_Red.EventId, m_Winner == m_Blue ? EventLifeLogic.Won : EventLifeLogic.Lost);
+            EventLifeLogic.Instance.EndBattle(
+                m_Red.EventId,
+                m_Winner == m_Blue ? EventLifeLogic.Won : EventLifeLogic.Lost
+            );
         ShowThings(true);
     }
 

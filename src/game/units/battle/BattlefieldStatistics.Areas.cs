@@ -56,7 +56,13 @@ public sealed partial class BattlefieldStatistics
         WithinRadius(GetAliveEnemy(owner), position, radius);
 
     /// <summary>The enemies in a fan that is <paramref name="angle"/> degrees wide.</summary>
-    public UnitManager[] GetSectorRangeEnemys(Vector3 origin, Vector3 dir, IslandManager? owner, float gunshot, float angle)
+    public UnitManager[] GetSectorRangeEnemys(
+        Vector3 origin,
+        Vector3 dir,
+        IslandManager? owner,
+        float gunshot,
+        float angle
+    )
     {
         foundUnits.Clear();
         foreach (var (cell, enemies) in GetAliveEnemy(owner))

@@ -8,7 +8,8 @@ public abstract partial class Ability
 
     const float ShortestInterval = 0.01f;
 
-    public static float CalcExpression(BuffComp comp) => FakeServer.Instance.CalcExpression(comp.exp, comp.properties) ?? 0;
+    public static float CalcExpression(BuffComp comp) =>
+        FakeServer.Instance.CalcExpression(comp.exp, comp.properties) ?? 0;
 
     /// <summary>Applies modifiers to a column that holds its level's value.</summary>
     public void RecalcAbility(

@@ -20,7 +20,10 @@ public abstract class BuffSource : Component
     /// <summary>The buffs that an aura's row holds for a kind of unit.</summary>
     protected static IEnumerable<(int BuffId, float Seconds)> BuffsOf(AuraData? aura, UnitManager unit)
     {
-        if (aura is not { Type: not WingmanAura, BUFF_list: { } entries, Target_Id: { } kinds } || !kinds.Contains(unit.UnitData.id))
+        if (
+            aura is not { Type: not WingmanAura, BUFF_list: { } entries, Target_Id: { } kinds }
+            || !kinds.Contains(unit.UnitData.id)
+        )
             yield break;
 
         foreach (var entry in entries)

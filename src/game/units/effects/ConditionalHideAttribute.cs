@@ -7,7 +7,12 @@ public sealed class ConditionalHideAttribute(
     bool hideInInspector = false
 ) : Attribute
 {
-    public ConditionalHideAttribute(string sourceField, bool compareValue, bool inverse = false, bool hideInInspector = false)
+    public ConditionalHideAttribute(
+        string sourceField,
+        bool compareValue,
+        bool inverse = false,
+        bool hideInInspector = false
+    )
         : this(sourceField, (object)compareValue, inverse, hideInInspector) { }
 
     public string SourceField { get; } = sourceField;

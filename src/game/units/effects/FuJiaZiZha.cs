@@ -44,7 +44,9 @@ public sealed class FuJiaZiZha : Component
 
             var follower = dict[next++];
             follower.Active = true;
-            follower.Transform.Position = emitter.Local ? emitter.Transform.ToWorldPoint(particle.Position) : particle.Position;
+            follower.Transform.Position = emitter.Local
+                ? emitter.Transform.ToWorldPoint(particle.Position)
+                : particle.Position;
         }
         return next;
     }

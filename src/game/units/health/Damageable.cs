@@ -29,7 +29,8 @@ public partial class Damageable : UnitModule
     static bool IsResultDecided =>
         Battle.Existing?.BattleState is BattleState.Settlement or BattleState.Cleaning or BattleState.End;
 
-    bool CannotDie => m_Manager.IsHero && FakeServer.Exists && FakeServer.Instance.CurLevelData is { HeroNeverDie: true };
+    bool CannotDie =>
+        m_Manager.IsHero && FakeServer.Exists && FakeServer.Instance.CurLevelData is { HeroNeverDie: true };
 
     /// <summary>A positive value hurts and a negative one heals.</summary>
     public virtual void TakeDamage(UnitManager? attacker, float value)

@@ -63,12 +63,14 @@ public sealed partial class Attackable3001
             return;
 
         var (from, to) = (sight.Barrel.Position, sight.Marker.Position);
-        Projectiles1001.Fire(Skill5Shell, from, to - from, to, SnipeFlightSeconds)?.OnReached += () =>
-        {
-            ShowEffect(Skill5ShellBoom, to);
-            if (this.IsAlive())
-                Inflict(victims, Critical(Skill5Damage));
-        };
+        Projectiles1001
+            .Fire(Skill5Shell, from, to - from, to, SnipeFlightSeconds)
+            ?.OnReached += () =>
+            {
+                ShowEffect(Skill5ShellBoom, to);
+                if (this.IsAlive())
+                    Inflict(victims, Critical(Skill5Damage));
+            };
     }
 
     sealed record Sight(Transform Barrel, Transform Marker, SceneObject? Line);

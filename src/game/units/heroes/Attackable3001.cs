@@ -30,7 +30,11 @@ public sealed partial class Attackable3001 : Attackable
         if (!m_Manager.IsLife || IsSkilling || m_Manager.Owner is not { } island)
             return false;
 
-        var nearest = Battle.Statistics.HaveEnemyWithinGunshot(Transform.Position, m_Manager, Gunshot + CastBeyondRange);
+        var nearest = Battle.Statistics.HaveEnemyWithinGunshot(
+            Transform.Position,
+            m_Manager,
+            Gunshot + CastBeyondRange
+        );
         if (nearest.Unit is not { } enemy)
             return false;
 

@@ -23,7 +23,10 @@ public sealed class SightsAni : Component
         foreach (var (i, point) in ScenePositions.Index())
         {
             tour.At(i * time, Center.TweenMove(new Vector3(point, depth), time / 2));
-            tour.At((i + 0.5f) * time, Center.TweenScale(LockedScale, time / 4).OnComplete(() => markers[i].Active = true));
+            tour.At(
+                (i + 0.5f) * time,
+                Center.TweenScale(LockedScale, time / 4).OnComplete(() => markers[i].Active = true)
+            );
             if (i < ScenePositions.Count - 1)
                 tour.At((i + 0.75f) * time, Center.TweenScale(OpenScale, time / 4));
         }

@@ -5,7 +5,7 @@ namespace Valdris.TreeAI;
 /// <summary>Holds while the target is alive.</summary>
 public class ConWhetherTargetAlive : UnitCondition
 {
-public TreeVariable<SceneObject?> m_Enemy = new();
+    public TreeVariable<SceneObject?> m_Enemy = new();
 
-protected override bool Holds() => m_Enemy.IsLiving();
+    protected override bool Holds() => m_Enemy.IsLiving();
 }

@@ -5,7 +5,7 @@ using Valdris.TreeAI;
 /// <summary>Holds while the target is unhurt.</summary>
 public sealed class WhetherTargetHealth : UnitCondition
 {
-public TreeVariable<SceneObject?> m_Enemy = new();
+    public TreeVariable<SceneObject?> m_Enemy = new();
 
-protected override bool Holds() => m_Enemy.Unit()?.GetModule<Damageable>()?.HpPercent >= 1;
+    protected override bool Holds() => m_Enemy.Unit()?.GetModule<Damageable>()?.HpPercent >= 1;
 }

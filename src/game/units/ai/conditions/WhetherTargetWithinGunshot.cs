@@ -5,8 +5,8 @@ namespace Valdris.TreeAI;
 /// <summary>Holds while the target, dead or alive, is within range.</summary>
 public sealed class WhetherTargetWithinGunshot : UnitCondition
 {
-public TreeVariable<SceneObject?> m_Enemy = new();
-public TreeVariable<Vector3> m_AttackOffest = new();
+    public TreeVariable<SceneObject?> m_Enemy = new();
+    public TreeVariable<Vector3> m_AttackOffest = new();
 
-protected override bool Holds() => m_Manager.Reaches(m_Enemy.Point(m_AttackOffest));
+    protected override bool Holds() => m_Manager.Reaches(m_Enemy.Point(m_AttackOffest));
 }

@@ -5,26 +5,26 @@ namespace Valdris.TreeAI;
 /// <summary>Looks for a better target every so often, and breaks into whatever the unit is doing when it has one.</summary>
 public abstract class LoopFindTask : UnitTask
 {
-const float Urgent = 100;
+    const float Urgent = 100;
 
-public TreeVariable<SceneObject?> m_Enemy = new();
+    public TreeVariable<SceneObject?> m_Enemy = new();
 
-/// <summary>Ticks between two looks.</summary>
-public int Interval = 60;
+    /// <summary>Ticks between two looks.</summary>
+    public int Interval = 60;
 
-int curTime;
+    int curTime;
 
-/// <summary>True when the unit should start afresh.</summary>
-protected abstract bool Retarget();
+    /// <summary>True when the unit should start afresh.</summary>
+    protected abstract bool Retarget();
 
-protected sealed override TaskResult OnTick() => TaskResult.Running;
+    protected sealed override TaskResult OnTick() => TaskResult.Running;
 
-protected sealed override float Utility()
-{
-if (++curTime < Interval)
-return -1;
+    protected sealed override float Utility()
+    {
+        if (++curTime < Interval)
+            return -1;
 
-curTime -= Interval;
-return Retarget() ? Urgent : -1;
-}
+        curTime -= Interval;
+        return Retarget() ? Urgent : -1;
+    }
 }

@@ -16,7 +16,9 @@ public sealed class MachineShanShePao : IslandGun
         {
             var direction = aim.Rotated(Rotations.About(Vector3.Up, degrees));
             var goal = muzzle + direction * Range;
-            var shell = WorldObjectPool.CreateObject(m_Projectiles, muzzle, Rotations.Facing(direction)).Get<FanShell>();
+            var shell = WorldObjectPool
+                .CreateObject(m_Projectiles, muzzle, Rotations.Facing(direction))
+                .Get<FanShell>();
             inFlight.Add(shell);
             shell.Fly(goal, FlightSeconds(muzzle, goal), whenSpent: () => inFlight.Remove(shell));
         }
