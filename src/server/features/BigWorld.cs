@@ -5,10 +5,17 @@ sealed class BigWorld
 {
     const int CellSize = 150;
     const int OriginCell = 400;
-    const int PlaceSpacing = 120;
+
+    /// <summary>From afar a city or chapter island is drawn about 200 wide, with its name under it.</summary>
+    const int PlaceSpacing = 330;
+
+    /// <summary>Measured from the middle of the cell in which every device puts its own city.</summary>
     const int NearestPlace = 300;
-    const int FarthestPlace = 800;
-    const float PortraitAspect = 16f / 9;
+    const int FarthestPlace = 1500;
+
+    /// <summary>How much more sea the map's view shows ahead than to a side.</summary>
+    const float ViewDepth = 2.5f;
+    const float ViewYawDegrees = -35;
     const int AdvancingChapters = 2;
 
     static readonly Float2[] Places = LayOutPlaces();
@@ -129,19 +136,22 @@ sealed class BigWorld
             Y = (int)MathF.Floor(place.Y / CellSize) + OriginCell,
         };
 
-    // A lattice in a ring round the origin, in the order in which zooming out from home on a tall screen shows it.
+    // Staggered rows across the view, in the order in which zooming out from home on a tall screen shows them.
     static Float2[] LayOutPlaces()
     {
         const int steps = FarthestPlace / PlaceSpacing + 1;
         const float home = CellSize / 2f;
-        var axis = Enumerable.Range(-steps, 2 * steps).Select(step => (step + 0.5f) * PlaceSpacing).ToArray();
+        var (sin, cos) = float.SinCos(float.DegreesToRadians(ViewYawDegrees));
+        var axis = Enumerable.Range(-steps, 2 * steps + 1).ToArray();
         return
         [
-            .. from x in axis
-            from y in axis
-            where float.Hypot(x, y) is >= NearestPlace and <= FarthestPlace
-            orderby float.Hypot((x - home) * PortraitAspect, y - home)
-            select new Float2 { X = x, Y = y },
+            .. from row in axis
+            from column in axis
+            let ahead = (row + 0.25f * Math.Sign(row)) * PlaceSpacing
+            let right = (column + 0.5f * (row & 1)) * PlaceSpacing
+            where float.Hypot(right, ahead) is >= NearestPlace and <= FarthestPlace
+            orderby float.Hypot(right, ahead / (ahead > 0 ? ViewDepth : 1))
+            select new Float2 { X = home + right * cos + ahead * sin, Y = home - right * sin + ahead * cos },
         ];
     }
 }

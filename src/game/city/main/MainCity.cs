@@ -14,6 +14,9 @@ public sealed partial class MainCity : Component
     public Template FoundationPrefab = null!;
     public List<Template> BuildingPrefabs = [];
 
+    /// <summary>Its owner's colours, which its stand-in on the world map wears too.</summary>
+    public Material Colors = null!;
+
     public bool IsInit;
 
     /// <summary>A preview: it keeps its look at every camera height.</summary>

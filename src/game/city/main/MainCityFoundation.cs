@@ -54,7 +54,7 @@ public sealed class MainCityFoundation : Component
         foreach (var cell in Footprint(default, size, size))
         {
             var square = CellPrefab.Clone(Transform);
-            square.Transform.LocalPosition = CityGrid.PositionOf(cell);
+            square.Transform.LocalPosition += CityGrid.PositionOf(cell);
             Cells.Add(square.Get<Renderer>());
         }
         var box = Get<Collider>();

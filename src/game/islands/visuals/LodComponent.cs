@@ -13,7 +13,7 @@ public sealed class LodComponent : Component
     {
         if (DetailLevels.CameraHeight is not { } height)
             return;
-        var level = DetailLevels.Choose(LodPrefabs, height);
+        var level = DetailLevels.Choose(LodPrefabs, DetailLevels.UsualHeights, height);
         if (level == DetailLevels.None || level == currentIdx)
             return;
         LodInstanceList.ElementAtOrDefault(currentIdx)?.Active = false;

@@ -6,6 +6,9 @@ public sealed class LodController : Component
     /// <summary>Nearest first; an entry may be empty.</summary>
     public List<SceneObject?> LodGameObject = [];
 
+    /// <summary>The camera height that each entry shows below.</summary>
+    public int[] lods = [.. DetailLevels.UsualHeights];
+
     public bool ScaleLod;
 
     /// <summary>The last level that grows with the height.</summary>
@@ -23,7 +26,7 @@ public sealed class LodController : Component
     {
         if (DetailLevels.CameraHeight is not { } height)
             return;
-        var level = DetailLevels.Choose(LodGameObject, height);
+        var level = DetailLevels.Choose(LodGameObject, lods, height);
         if (level != DetailLevels.None && level != currentIdx)
         {
             LodGameObject.ElementAtOrDefault(currentIdx)?.Active = false;

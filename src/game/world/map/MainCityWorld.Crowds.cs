@@ -82,6 +82,7 @@ public sealed partial class MainCityWorld
         made.Name = name;
         made.Transform.Position = city.Transform.Position;
         made.Get<LodController>().LodGameObject[0] = city;
+        made.FindInChildren<ModelRenderer>(includeInactive: true)?.Material = city.Get<MainCity>().Colors;
         return made;
     }
 
