@@ -45,6 +45,7 @@ public sealed class GameWindow : IDisposable
     {
         Host.Provide<ITextMeasure>(fonts);
         Host.Provide<IMicrophone>(new Microphone());
+        Host.Provide<IBrowser>(new SystemBrowser());
         Host.Provide(DescribeDevice());
         if (loudspeaker is not null)
             Host.Provide<ISoundOutput>(loudspeaker);

@@ -20,6 +20,8 @@ public static class PlatformServices
 
     public static IMicrophone? Microphone => Host.Find<IMicrophone>();
 
+    public static IBrowser? Browser => Host.Find<IBrowser>();
+
     /// <summary>Only phones have one.</summary>
     public static IHelpDesk? HelpDesk => Host.Find<IHelpDesk>();
 

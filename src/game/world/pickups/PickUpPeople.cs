@@ -11,9 +11,6 @@ public class PickUpPeople : BasePickUp, IOverlapListener
     /// <summary>After a touch, the time until a soldier for whom there was no room can be tried again.</summary>
     const float RetrySeconds = 2f;
 
-    const int NoRoomState = 0;
-    const int WaitingState = 1;
-
     /// <summary>The pattern of the unit that it becomes.</summary>
     public UnitManager m_Unit = null!;
 
@@ -38,7 +35,7 @@ public class PickUpPeople : BasePickUp, IOverlapListener
         if (isShow && tips is null)
         {
             tips = GameEntry.UIMap.OpenMapUI<GuidePeopleTips>(MapUIName.GuidePeopleTips, Object);
-            tips.SetState(WaitingState);
+            tips.SetState(GuidePeopleTips.Waiting);
             tips.Init(Transform, Level);
         }
         else if (!isShow && tips is not null)
@@ -49,7 +46,7 @@ public class PickUpPeople : BasePickUp, IOverlapListener
         }
     }
 
-    public void ShowNoEmptyLand() => tips?.SetState(NoRoomState);
+    public void ShowNoEmptyLand() => tips?.SetState(GuidePeopleTips.NoRoom);
 
     public void OnOverlapBegin(Collider other)
     {

@@ -1,7 +1,0 @@
-namespace UI;
-
-public class CsFuncExport
-{
-    public static void OnLoginFinish(bool success, string account, string password, string loginType) =>
-        throw new NotImplementedException();
-}

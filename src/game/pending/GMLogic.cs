@@ -1,3 +1,0 @@
-namespace UI;
-
-public sealed class GMLogic : Ostrum.UIFormLogic;

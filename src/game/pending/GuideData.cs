@@ -1,6 +1,0 @@
-namespace UI;
-
-public struct GuideData
-{
-    public GuideTalkingData[] datas;
-}

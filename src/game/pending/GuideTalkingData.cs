@@ -1,8 +1,0 @@
-namespace UI;
-
-public struct GuideTalkingData
-{
-    public string name;
-    public string content;
-    public string painting;
-}

@@ -1,8 +1,0 @@
-namespace UI;
-
-public class RadarData : Ostrum.DataStoreBase
-{
-    public void UnlockAreaMap(ScMsgUnlockAreaMaR reply) => throw new NotImplementedException();
-
-    public override void Create() { }
-}

@@ -1,0 +1,106 @@
+using Ostrum;
+using Valdris;
+using Valdris.Engine.Canvas;
+
+namespace UI;
+
+/// <summary>Shows a dialogue line by line, and holds the game still for each. Refocus it with the lines.</summary>
+public sealed class GuideForm : UIForm
+{
+    const float FadeSeconds = 0.2f;
+    const string Paintings = "Assets/resource/game/common/textures/Texture/Painting";
+
+    Transform dialog = null!;
+    Transform mask = null!;
+    Opacity dialogGroup = null!;
+    UiImage imgHead = null!;
+    Transform joyStick = null!;
+    GuideData guideData;
+    bool hasPaused;
+
+    public override void Create()
+    {
+        mask = transform.At("mask");
+        mask.OnClick(CloseDialog);
+        dialog = transform.At("imgDialog");
+        dialogGroup = dialog.Get<Opacity>();
+        imgHead = dialog.Get<UiImage>("imgHead");
+        joyStick = transform.At("JoyStickFirstPos");
+    }
+
+    public override void Open(object? userData)
+    {
+        SetShown(false);
+        joyStick.Hide();
+        if (!GameLogic.Instance.NewGuideWay)
+            GameEntry.enableCurrentTouch(true);
+    }
+
+    public override void Refocus(object? userData)
+    {
+        guideData = userData is GuideData dialogue ? dialogue : default;
+        ShowDialog();
+    }
+
+    public override void Close(object? userData)
+    {
+        guideData.datas = null;
+        dialog.StopTweens();
+        // Nothing would be left to tap.
+        if (hasPaused)
+            Resume();
+    }
+
+    public void ShowDialog()
+    {
+        if (guideData.datas is not [var line, ..])
+        {
+            CloseDialog();
+            return;
+        }
+
+        imgHead.Sprite = assetManager.Load<Texture>($"{Paintings}/{line.painting}.png").Get<Texture>();
+        imgHead.UseSpriteSize();
+        dialog.SetText("txtName", line.name);
+        dialog.SetText("txtDialog", line.content);
+        SetShown(true);
+
+        dialog.StopTweens();
+        dialogGroup.Alpha = 0;
+        // In real time, because a dialogue may replace one that holds the game still.
+        dialogGroup.TweenAlpha(1, FadeSeconds).Eased(Ease.InSine).InRealTime().OnComplete(Pause);
+
+        void Pause()
+        {
+            hasPaused = true;
+            GameLogic.Instance.Pause();
+        }
+    }
+
+    /// <summary>The tap that takes the current line away.</summary>
+    public void CloseDialog()
+    {
+        dialog.StopTweens();
+        Resume();
+        if (guideData.datas is [_, _, ..] lines)
+        {
+            guideData.datas = lines[1..];
+            ShowDialog();
+            return;
+        }
+        SetShown(false);
+        guideData.callback?.Invoke();
+    }
+
+    void Resume()
+    {
+        hasPaused = false;
+        GameLogic.Instance.Resume();
+    }
+
+    void SetShown(bool shown)
+    {
+        dialog.Show(shown);
+        mask.Show(shown);
+    }
+}

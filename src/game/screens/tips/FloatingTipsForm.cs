@@ -1,0 +1,92 @@
+using Ostrum;
+using Valdris.Engine.Canvas;
+
+namespace UI;
+
+/// <summary>Tips that rise from the middle of the screen one after another and fade.</summary>
+public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
+    where TTip : class, IReference
+{
+    const float IntervalSeconds = 0.3f;
+    const float RiseHeight = 300;
+    const float HoldSeconds = 1;
+    const float FadeSeconds = 0.5f;
+
+    readonly Queue<SceneObject> cacheTips = new();
+    readonly Queue<TTip> cacheTipsDatas = new();
+    Template commonTipsItem = null!;
+    int showNum;
+    float intervalTime;
+
+    public override void Create()
+    {
+        cacheTipsDatas.Clear();
+        commonTipsItem = GameEntry.Res.LoadUI(itemName)!;
+        showNum = 0;
+    }
+
+    public override void Open(object? userData)
+    {
+        intervalTime = IntervalSeconds;
+        if (userData is TTip tip)
+            ShowCommonTips(tip);
+    }
+
+    public override void Refocus(object? userData)
+    {
+        if (userData is TTip tip)
+            cacheTipsDatas.Enqueue(tip);
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (cacheTipsDatas.Count == 0)
+            return;
+        intervalTime -= Time.Delta;
+        if (intervalTime > 0)
+            return;
+        intervalTime = IntervalSeconds;
+        ShowCommonTips(cacheTipsDatas.Dequeue());
+    }
+
+    public override void Clear()
+    {
+        while (cacheTips.TryDequeue(out var item))
+            item.Destroy();
+        base.Clear();
+    }
+
+    public void ShowCommonTips(TTip tip)
+    {
+        var item = GetCommonTipsItem();
+        showNum++;
+        Fill(item.Transform, tip);
+        ReferencePool.Release(tip);
+        item.Get<Opacity>().Alpha = 1;
+        item.Transform.TweenLocalMoveY(RiseHeight, HoldSeconds + FadeSeconds);
+        Delay.Call(HoldSeconds, () => ShowCommonTipsOver(item));
+    }
+
+    public SceneObject GetCommonTipsItem()
+    {
+        var item = cacheTips.TryDequeue(out var idle) ? idle : commonTipsItem.Instantiate(transform);
+        item.Transform.StopTweens();
+        item.Transform.LocalScale = item.Transform.LocalPosition = Vector3.One;
+        item.Active = true;
+        return item;
+    }
+
+    public void ShowCommonTipsOver(SceneObject item) =>
+        item.Get<Opacity>().TweenAlpha(0, FadeSeconds).Eased(Ease.InSine).OnComplete(() => PutAway(item));
+
+    protected abstract void Fill(Transform item, TTip tip);
+
+    void PutAway(SceneObject item)
+    {
+        item.Active = false;
+        cacheTips.Enqueue(item);
+        if (--showNum <= 0)
+            GameEntry.UI.CloseUIForm(UIName);
+    }
+}
