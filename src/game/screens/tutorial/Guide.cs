@@ -77,12 +77,20 @@ public sealed class Guide : SceneSingleton<Guide>
     }
 
     internal static void Report(object step, string stepType) =>
-        AbTestManager.Instance.Track("guide", new Dictionary<string, object> { ["Step"] = step, ["StepType"] = stepType });
+        AbTestManager.Instance.Track(
+            "guide",
+            new Dictionary<string, object> { ["Step"] = step, ["StepType"] = stepType }
+        );
 
     /// <summary>The props of that name which carry the component.</summary>
     internal List<T> Props<T>(string nameTag)
         where T : Component =>
-        [.. Transform.Children.Where(child => child.Name == nameTag).Select(child => child.Object.Find<T>()).OfType<T>()];
+        [
+            .. Transform
+                .Children.Where(child => child.Name == nameTag)
+                .Select(child => child.Object.Find<T>())
+                .OfType<T>(),
+        ];
 
     void OnAvatarAboard()
     {

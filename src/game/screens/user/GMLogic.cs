@@ -32,5 +32,6 @@ public sealed class GMLogic : UIFormLogic
     }
 
     void DrawOperationType() =>
-        btnOperationType.Object.FindInChildren<Label>(includeInactive: true)!.Text = $"操作类型：{GameConfig.GameOperation}";
+        btnOperationType.Object.FindInChildren<Label>(includeInactive: true)!.Text =
+            $"操作类型：{GameConfig.GameOperation}";
 }

@@ -14,7 +14,7 @@ using Valdris.Table;
 using Valdris.Toolkit;
 
 /// <summary>What the scripts may import. They can also use any object of the game that these classes hand them.</summary>
-public static partial class ScriptBindingConfig
+public static class ScriptBindingConfig
 {
     static readonly Type[] GameClasses =
     [
@@ -69,9 +69,14 @@ public static partial class ScriptBindingConfig
         typeof(HelpDeskHelper),
         typeof(GamesServiceSignIn),
         typeof(ErrCodeUtility),
-        typeof(UI.Common),
-        typeof(UI.ConfirmFromData),
-        typeof(UI.TipsData),
+        typeof(Common),
+        typeof(ConfirmFromData),
+        typeof(TipsData),
+        typeof(CsFuncExport),
+        typeof(CommonCloudData),
+        typeof(CommonLoadData),
+        typeof(RadarData),
+        typeof(EmailData),
         typeof(DropPropManager),
     ];
 
@@ -189,15 +194,7 @@ public static partial class ScriptBindingConfig
     public static LuaBinding CreateBinding() =>
         new()
         {
-            Classes =
-            [
-                .. GameClasses,
-                .. EngineClasses,
-                .. ValueClasses,
-                .. ToolkitClasses,
-                .. RowsAndRecords,
-                .. Awaited(AwaitedClasses),
-            ],
+            Classes = [.. GameClasses, .. EngineClasses, .. ValueClasses, .. ToolkitClasses, .. RowsAndRecords],
             Handlers = [.. Handlers],
             OpenAssemblies = [typeof(gameRootScript).Assembly, typeof(SceneObject).Assembly, typeof(GameData).Assembly],
             Hidden = [(typeof(FakeServer), "AddFragmentNum")],

@@ -8,7 +8,8 @@ public sealed class GuideRefresh : AdvancingStep
 
     public override void Begin()
     {
-        var template = m_Data.GameObject ?? throw new ContentException($"The step for '{m_Data.NameTag}' places nothing.");
+        var template =
+            m_Data.GameObject ?? throw new ContentException($"The step for '{m_Data.NameTag}' places nothing.");
         var prop = template.Instantiate(Transform);
         prop.Name = m_Data.NameTag;
         prop.Transform.LocalPosition = m_Data.LocalPosition;
