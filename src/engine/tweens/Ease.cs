@@ -19,12 +19,16 @@ public enum Ease
 
     /// <summary>One stroke that gathers speed.</summary>
     InFlash,
+
+    /// <summary>Goes a little too far, and settles.</summary>
+    OutBack,
 }
 
 /// <summary>The curves behind <see cref="Ease"/>.</summary>
 public static class EaseCurves
 {
     const float ElasticPeriod = 0.3f;
+    const float Overshoot = 1.7f;
 
     /// <summary>The share of the change made at share <paramref name="t"/> of the time; exactly 0 and 1 at the ends.</summary>
     public static float At(this Ease ease, float t) =>
@@ -42,6 +46,7 @@ public static class EaseCurves
             Ease.OutCircular => MathF.Sqrt(t * (2 - t)),
             Ease.OutElastic => 1 - float.Exp2(-10 * t) * float.CosPi(2 * t / ElasticPeriod),
             Ease.InFlash => t * t,
+            Ease.OutBack => 1 + (t - 1) * (t - 1) * ((Overshoot + 1) * (t - 1) + Overshoot),
             _ => throw new ArgumentOutOfRangeException(nameof(ease)),
         };
 }
