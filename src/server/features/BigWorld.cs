@@ -7,11 +7,9 @@ sealed class BigWorld
     const int OriginCell = 400;
 
     /// <summary>From afar a city or chapter island is drawn about 200 wide, with its name under it.</summary>
-    const int PlaceSpacing = 330;
-
-    /// <summary>Measured from the middle of the cell in which every device puts its own city.</summary>
+    const int PlaceSpacing = 280;
     const int NearestPlace = 300;
-    const int FarthestPlace = 1500;
+    const int FarthestPlace = 800;
 
     /// <summary>How much more sea the map's view shows ahead than to a side.</summary>
     const float ViewDepth = 2.5f;
@@ -149,9 +147,11 @@ sealed class BigWorld
             from column in axis
             let ahead = (row + 0.25f * Math.Sign(row)) * PlaceSpacing
             let right = (column + 0.5f * (row & 1)) * PlaceSpacing
-            where float.Hypot(right, ahead) is >= NearestPlace and <= FarthestPlace
+            let place = new Float2 { X = home + right * cos + ahead * sin, Y = home - right * sin + ahead * cos }
+            where float.Hypot(right, ahead) >= NearestPlace
+            where float.Hypot(place.X, place.Y) is >= NearestPlace and <= FarthestPlace
             orderby float.Hypot(right, ahead / (ahead > 0 ? ViewDepth : 1))
-            select new Float2 { X = home + right * cos + ahead * sin, Y = home - right * sin + ahead * cos },
+            select place,
         ];
     }
 }

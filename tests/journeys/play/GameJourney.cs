@@ -50,6 +50,18 @@ public abstract partial class GameJourney : Journey
         WaitForCity();
     }
 
+    /// <summary>Arrives in the main city with an account that has the tutorial behind it.</summary>
+    /// <param name="prepare">Changes the new game before the server stores it.</param>
+    protected void LaunchReturningPlayer(Action<FakeServer>? prepare = null)
+    {
+        Launch();
+        WaitUntil(() => FakeServer.HasState, "a new game");
+        prepare?.Invoke(FakeServer.Instance);
+        Game.SetEndNewB();
+        Step();
+        Relaunch();
+    }
+
     /// <summary>Closes the game and starts it again, as a returning player.</summary>
     protected void Relaunch()
     {

@@ -28,7 +28,7 @@ public class BigWorldTests : ServerTest
         var places = crowds.Select(crowd => crowd.City?.Location ?? crowd.ChapterIsland.WorldPosition).ToList();
 
         Assert.Equal(3 + 4 + 2, places.Distinct().Count());
-        Assert.All(places, place => Assert.InRange(float.Hypot(place.X - 75, place.Y - 75), 300, 1500));
+        Assert.All(places, place => Assert.InRange(float.Hypot(place.X, place.Y), 300, 800));
         var (x, y) = ((int)MathF.Floor(places[0].X / 150) + 400, (int)MathF.Floor(places[0].Y / 150) + 400);
         Assert.Contains(crowds[0], await Look(ada, x, y, size: 1));
         Assert.DoesNotContain(crowds[0], await Look(ada, x + 2, y, size: 1));

@@ -32,21 +32,17 @@ local function rivalPlate(target, arguments)
   return node
 end
 
-local PLATES = {
-  [Constants.SCENEUI_MAINCITY_HEAD] = homePlate,
-  [Constants.SCENEUI_MAINCITY_ICON] = homePlate,
-  [Constants.SCENEUI_MAINCITY_NAMEPLATE] = homePlate,
-  [Constants.SCENEUI_MAPCITY_PLAYER] = homePlate,
-  [Constants.SCENEUI_ENEMY_ICON] = rivalPlate,
-  [Constants.SCENEUI_ENEMY_NAMEPLATE] = rivalPlate,
-  [Constants.SCENEUI_MAPCITY_ENEMY] = rivalPlate,
-}
-
-for kind, plate in pairs(PLATES) do
-  widgets.define(kind, function(target, arguments)
-    return { node = arguments.chapterId and chapterPlate(target, arguments.chapterId) or plate(target, arguments) }
-  end)
+-- Every city is made from the same templates, so only what it is told shows whose plate it is.
+local function plate(target, arguments)
+  if arguments.chapterId then
+    return { node = chapterPlate(target, arguments.chapterId) }
+  end
+  return { node = arguments.name and rivalPlate(target, arguments) or homePlate(target) }
 end
+
+widgets.define(Constants.SCENEUI_MAINCITY_NAMEPLATE, plate)
+widgets.define(Constants.SCENEUI_MAPCITY_PLAYER, plate)
+widgets.define(Constants.SCENEUI_MAPCITY_ENEMY, plate)
 
 widgets.define(Constants.SCENEUI_RADAR, function(target)
   local node = widgets.over(target, "Radar")
