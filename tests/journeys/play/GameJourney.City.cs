@@ -1,0 +1,55 @@
+using Ostrum;
+
+namespace Valdris.Journeys;
+
+public abstract partial class GameJourney
+{
+    /// <summary>Open sea beside the city, clear of the bars.</summary>
+    protected static readonly Vector2 OpenWater = new(60, 300);
+
+    protected static MainCityWorld Map => MainCityWorld.Instance;
+    protected static MainCity City => Map.m_City;
+    protected static float CameraHeight => Camera.Main.Transform.Position.Y;
+
+    /// <summary>The widget of a template that hovers over an object, if one does.</summary>
+    protected static SceneObject? WidgetOver(SceneObject owner, string template) =>
+        Scenes
+            .At("Layers/Widgets")
+            .AllInChildren<Drummel.uiFollow>()
+            .Find(widget =>
+                widget.Object.Name == template
+                && widget.targetGo.IsAlive()
+                && widget.targetGo.Transform.IsWithin(owner.Transform)
+            )
+            ?.Object;
+
+    protected void TapWidget(SceneObject owner, string template)
+    {
+        WaitUntil(() => WidgetOver(owner, template) is not null, $"a {template} over {owner}");
+        Tap(WidgetOver(owner, template)!.Transform.At("Button").Object);
+    }
+
+    /// <summary>Turns the wheel, a notch at a time, until the camera has passed that height.</summary>
+    protected void ZoomTo(float height, Action? afterEachNotch = null)
+    {
+        const int mostNotches = 40;
+        int way = Math.Sign(CameraHeight - height);
+        MovePointer(OpenWater);
+        for (int notch = 0; Math.Sign(CameraHeight - height) == way; notch++)
+        {
+            Expect(notch < mostNotches, $"the wheel to bring the camera to a height of {height}");
+            Wheel(way);
+            Wait(0.2f);
+            afterEachNotch?.Invoke();
+        }
+    }
+
+    /// <summary>Drags the sea from that point of the screen, and holds still so that it does not glide on.</summary>
+    protected void Pan(Vector2 from, Vector2 by)
+    {
+        Press(from);
+        Slide(from + by);
+        Wait(0.6f);
+        Release();
+    }
+}
