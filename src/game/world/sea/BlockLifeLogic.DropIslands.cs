@@ -78,16 +78,21 @@ public sealed partial class BlockLifeLogic
         dropIslandToDisplay.Add(drop);
     }
 
-    GuideIslandInit BuildGenerated(DropIsland record)
+    GuideIslandInit BuildGenerated(DropIsland record) =>
+        BuildFromRecord(record, FakeServer.Instance.GenRandomIsland(record.ModelId, Vector2.Zero, record.ModelId));
+
+    internal GuideIslandInit BuildFromRecord(DropIsland record, Island content)
     {
-        var content = FakeServer.Instance.GenRandomIsland(record.ModelId, Vector2.Zero, record.ModelId);
         var drop = NewDropIsland(record, IslandType.Borderland);
         foreach (var block in content.Blocks)
             drop.m_Blocks.Add(new TempBlock { InstanceId = block.Id, BlockCoord = block.Coord.ToCell() });
         foreach (var team in content.ArmsTeam)
             drop.m_Groups.Add(Group(team.Id, team.UnitId, team.BlockId, team.Capacity, level: 1));
         foreach (var unit in content.Units)
-            drop.m_Units.Add(Unit(unit.Id, TempUnit.InGroup, unit.UnitId, unit.Level, unit.ArmsTeamId, blockId: ""));
+        {
+            var type = unit.AboveBlockId == "" ? TempUnit.InGroup : TempUnit.OnBlock;
+            drop.m_Units.Add(Unit(unit.Id, type, unit.UnitId, unit.Level, unit.ArmsTeamId, unit.AboveBlockId));
+        }
         return Finish(drop, record);
     }
 
