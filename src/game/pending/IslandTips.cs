@@ -1,6 +1,0 @@
-namespace UI;
-
-public class IslandTips : Ostrum.UIMapBase
-{
-    public void InitIslandTips(Island data) => throw new NotImplementedException();
-}
