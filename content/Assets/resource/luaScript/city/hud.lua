@@ -58,6 +58,7 @@ local COUNTERS = { Coins = player.COINS, Diamonds = player.DIAMONDS, HeroExp = p
 
 local inCity = false
 local hasMail = false
+local pointing = false
 
 local screen = layers.lazy("Hud", "City", function(city)
   for name, onTap in pairs(BUTTONS) do
@@ -140,12 +141,17 @@ calls.on("ShowMaincityTips", function(x, y)
     1
   )
   local pointer = screen():Find("Pointer")
-  pointer.Visible = true
+  pointing, pointer.Visible = true, true
   pointer:SetOffset(dx / reach, dy / reach)
   pointer:Find("Needle").Angle = math.deg(math.atan(dy, dx))
 end)
 
-calls.on("CloseMaincityTips", function() screen():Find("Pointer").Visible = false end)
+calls.on("CloseMaincityTips", function()
+  if pointing then
+    pointing = false
+    screen():Find("Pointer").Visible = false
+  end
+end)
 
 calls.on("ShowBuildingZoomMiddle", function(_, _, _, x, y, z)
   GameLogic.Instance:FocusToOtherIsland(Vector3(x, y, z))

@@ -12,7 +12,7 @@ function forms.open(name, data) GameEntry.UI:OpenUIForm(name, UIGroupName.level2
 
 function forms.isOpen(name) return GameEntry.UI:HasActiveUIForm(name) end
 
-function forms.closeAll() GameEntry.UI:CloseAllActiveForm({}) end
+function forms.closeAll() GameEntry.UI:CloseAllActiveForm() end
 
 function forms.store(class) return GameEntry.DataStore:GetDataStore(class) end
 

@@ -11,7 +11,7 @@ local IslandLifeLogic = import "Valdris.IslandLifeLogic"
 local NpcShopData = import "UI.NpcShopData"
 local Reply = import "ScMsgPickUpRewardBoxR"
 local RewardData = import "UI.RewardData"
-local RewardType = import "UI.RewardType"
+local RewardType = import "UI.RewardData.RewardType"
 local UIName = import "Config.UIName"
 
 local CHEST = { form = UIName.RewardForm, type = RewardType.Box, store = RewardData }
