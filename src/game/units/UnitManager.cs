@@ -181,6 +181,8 @@ public sealed partial class UnitManager : PoolItem
         InstanceId = PooledId;
         AboveBlockId = null;
         State = UnitState.Unuse;
+        // Last, so that whatever waits for the end of a flight finds the unit gone.
+        Transform.StopTweens();
     }
 
     protected override void OnCreate()

@@ -61,7 +61,7 @@ public sealed partial class IslandManager
         {
             Id = FakeServer.Instance.NewSeaObjectId(),
             UnitId = unit.UnitData.id,
-            Level = unit.Level,
+            Level = soldier.Level, // the record's, which is ahead while the soldier is rising
         };
         var swimmer = SetAdrift(drowning, water).Transform;
         swimmer.Position = unit.Transform.Position.WithY(OverboardStartHeight);

@@ -188,6 +188,7 @@ public sealed partial class IslandManager : Component
     public void ReleaseIsland()
     {
         m_State = IslandState.Destroy;
+        m_MsgToServer?.StopListening();
         foreach (var flight in flights.ToArray())
             flight.Complete();
         m_BlockController.ReleaseBlocks();

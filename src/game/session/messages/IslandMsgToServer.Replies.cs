@@ -13,6 +13,9 @@ public sealed partial class IslandMsgToServer
     public void ScMsgPickUpDropPropR(ByteString data) =>
         MessageHandlers.Handle<global::ScMsgPickUpDropPropR>(data, reply => Log.Info($"ScMsgPickUpDropPropR {reply}"));
 
+    /// <summary>A released island lasts to the end of the frame, and must not take its successor's replies.</summary>
+    public void StopListening() => handlers.RemoveAll();
+
     protected override void OnCreate()
     {
         m_Manager = Get<IslandManager>();
@@ -44,7 +47,7 @@ public sealed partial class IslandMsgToServer
         handlers.Add<ScMsgSettlementR>(Cmd.ScSettlementR, ScSettlementR);
     }
 
-    protected override void OnDestroy() => handlers.RemoveAll();
+    protected override void OnDestroy() => StopListening();
 
     static void ScRewardBoxChooseR(ScMsgRewardBoxChooseR reply)
     {

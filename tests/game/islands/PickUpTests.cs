@@ -1,0 +1,141 @@
+using Valdris.Table;
+using static Valdris.Tests.IslandPlans;
+using static Valdris.Tests.SeaStage;
+
+namespace Valdris.Tests.Islands;
+
+public sealed class PickUpTests : IslandTest
+{
+    [Fact]
+    public void Sailing_into_drifting_land_takes_it_with_its_soldiers_and_buildings()
+    {
+        var island = Enter(Land(2, 2).With(Hero, 0, 0));
+        var drop = Drop(Land(2, 2).With(Soldier, 0, 1, level: 2).With(Tower, 1, 1).At(40, 0));
+        var pickUps = 0;
+        drop.Get<GuideIslandInit>().OnPickUp += () => pickUps++;
+
+        Sail(Vector3.UnitX, until: () => !drop.IsAlive());
+        StepSeconds(SettleSeconds);
+
+        Assert.Equal(1, pickUps);
+        Assert.Empty(Records.WorldMap.DropIslands);
+        Assert.Equal(IslandRecords.Footprint(default, 4, 2).ToHashSet(), island.GetAllBlocksCoordinateHash());
+        Assert.Equal(2, island.GetGroupOnCoord(new Cell(2, 1))!.Members.Single().Level);
+        Assert.Equal(Tower, island.GetBuildingOnBlock(new Cell(3, 1))!.UnitData.id);
+        Assert.All(island.m_Units, unit => Assert.Same(island, unit.Owner));
+        Assert.Single(island.m_Blocks.Select(block => block.m_BlockMeshRenderer.Material).Distinct());
+        AssertAgreesWithRecord();
+        AssertAtRest(island);
+    }
+
+    [Fact]
+    public void A_single_drifting_block_flies_over_from_a_distance_and_then_reaches_for_nothing()
+    {
+        var island = Enter(Land(1, 1));
+        var block = Drop(Land(1, 1).At(40, 0)).m_Blocks[0];
+
+        Sail(Vector3.UnitX, until: () => block.Owner == island);
+        Assert.InRange(block.Transform.LocalPosition.X, 14, 18);
+        StepSeconds(SettleSeconds);
+
+        Assert.Equal(new Cell(1, 0), block.Coordinate);
+        Assert.Single(block.Object.AllInChildren<Collider>());
+        AssertAgreesWithRecord();
+        AssertAtRest(island);
+    }
+
+    [Fact]
+    public void Land_that_drifts_in_while_a_dialogue_pauses_the_game_still_joins_at_the_coast()
+    {
+        var island = Enter(Land(5, 5));
+        var drop = Drop(Land(2, 2).With(Soldier, 1, 1).At(60, 60));
+        drop.Get<GuideIslandInit>().AutoClose();
+        GameLogic.Instance.Pause();
+        StepSeconds(2);
+        GameLogic.Instance.Resume();
+
+        StepUntil(() => !drop.IsAlive());
+
+        Assert.Equal(29, island.m_Blocks.Count);
+        AssertWhole(island);
+        AssertAgreesWithRecord();
+    }
+
+    [Theory]
+    [InlineData(false, 0, 1)]
+    [InlineData(false, 1, 2)]
+    [InlineData(true, 0, 2)]
+    public void A_loose_block_joins_while_there_is_room_and_always_for_a_new_player(bool isNew, int room, int blocks)
+    {
+        var plan = Land(1, 1);
+        plan.BlockCapInfo.Total = plan.BlockCapInfo.Current + room;
+        var island = Enter(plan);
+        GameLogic.Instance.IsNewUser = isNew;
+        var block = LooseBlock(0, -20);
+
+        island.MergeBlock(new MargeBlockData(default, block));
+
+        Assert.Equal(blocks, island.m_Blocks.Count);
+        Assert.Equal(blocks == 1, WorldObjectPool.IsRelease(block.Object));
+        Assert.Equal(isNew, block.InstanceId == "0_-1");
+    }
+
+    [Fact]
+    public void Sailing_over_a_block_that_has_no_island_picks_nothing_up()
+    {
+        var island = Enter(Land(1, 1));
+        var stray = WorldObjectPool.CreateObject(IslandLifeLogic.Instance.BlockPrefab, new(15, 0, 0), Quaternion.Identity);
+
+        Sail(Vector3.UnitX, until: () => island.Transform.Position.X > 25);
+
+        Assert.Single(island.m_Blocks);
+        Assert.Null(stray.Get<BlockManager>().Owner);
+    }
+
+    [Fact]
+    public void A_block_released_in_flight_lies_still_on_its_next_island()
+    {
+        Enter(Land(1, 1));
+        var drop = Drop(Land(1, 1).At(40, 0));
+        var block = drop.m_Blocks[0];
+        MyIsland.TakeIn(drop, [block]);
+        StepSeconds(0.3f);
+
+        var next = Enter(Land(CellsOf("0,0 0,1 0,2 0,3")));
+
+        Assert.Same(next, block.Owner);
+        Step(2);
+        AssertAtRest(next);
+    }
+
+    [Theory]
+    [InlineData(BoxKind.LevelUp, 1.5f)]
+    [InlineData(BoxKind.Wheel, 0)]
+    public void Only_the_level_up_box_is_reported_late(int kind, float delay)
+    {
+        var island = Enter(Land(1, 1));
+        var box = SeaStage.Rules.GenRewardBox(new Float2(), kind);
+        float? answeredAfter = null;
+        var start = Time.Now;
+        WebSocketUtil.Instance.Event.AddListener(Cmd.ScPickUpRewardBoxR, _ => answeredAfter = Time.Now - start);
+
+        island.PickUpDropRewardBox(box.Id, kind);
+        StepUntil(() => answeredAfter is not null);
+
+        Assert.Equal(delay, answeredAfter!.Value, 0.05f);
+    }
+
+    [Fact]
+    public void A_new_players_island_takes_a_swimmer_aboard_without_a_report()
+    {
+        Enter(Land(2, 1));
+        GameLogic.Instance.IsNewUser = true;
+        IslandLifeLogic.Instance.CreateMyIslandByServer(Land(2, 1));
+        var swimmer = Swimmer(Soldier, 20, 0);
+
+        Sail(Vector3.UnitX, until: () => !swimmer.IsAlive());
+
+        Assert.Equal(Soldier, MyIsland.m_Groups.Single().MemberType);
+        Assert.Empty(Records.MainIsland.Units);
+    }
+}
