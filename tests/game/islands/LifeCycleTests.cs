@@ -21,7 +21,10 @@ public sealed class LifeCycleTests : IslandTest
         Assert.Equal([true, false, false], islands.Select(island => island.MsgToServer is not null));
         Assert.Equal([false, false, true], islands.Select(island => island.Find<IslandAIMovement>() is not null));
         Assert.Equal([PlainEnemy, 77], islands[1..].Select(island => island.EventId));
-        Assert.NotSame(mine.m_Blocks[0].m_BlockMeshRenderer.Material, islands[1].m_Blocks[0].m_BlockMeshRenderer.Material);
+        Assert.NotSame(
+            mine.m_Blocks[0].m_BlockMeshRenderer.Material,
+            islands[1].m_Blocks[0].m_BlockMeshRenderer.Material
+        );
         AssertAgreesWithRecord();
 
         static Layer LayerOfGround(IslandManager island) => island.m_Blocks[0].Object.Layer;

@@ -84,7 +84,11 @@ public sealed class PickUpTests : IslandTest
     public void Sailing_over_a_block_that_has_no_island_picks_nothing_up()
     {
         var island = Enter(Land(1, 1));
-        var stray = WorldObjectPool.CreateObject(IslandLifeLogic.Instance.BlockPrefab, new(15, 0, 0), Quaternion.Identity);
+        var stray = WorldObjectPool.CreateObject(
+            IslandLifeLogic.Instance.BlockPrefab,
+            new(15, 0, 0),
+            Quaternion.Identity
+        );
 
         Sail(Vector3.UnitX, until: () => island.Transform.Position.X > 25);
 
