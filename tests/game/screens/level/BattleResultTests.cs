@@ -1,0 +1,54 @@
+using Config;
+using Ostrum;
+using UI;
+using Valdris.Engine.Canvas;
+
+namespace Valdris.Tests.Screens;
+
+/// <summary>In the normal skin, whose settlement opens the result itself.</summary>
+public sealed class BattleResultTests() : LevelScreenTest(liveSkin: false)
+{
+    const UIName Result = UIName.BattleResultForm;
+
+    static BattleData Outcome => Store<BattleData>();
+
+    [Theory]
+    [InlineData(true, 2, "Won")]
+    [InlineData(false, 0, "Lost")]
+    public void The_result_shows_its_banner_and_the_stars_of_this_battle(bool isWin, int stars, string banner)
+    {
+        Outcome.SetBattleOver(isWin, stars);
+        GameEntry.UI.OpenUIForm(Result);
+        StepSeconds(2);
+
+        Assert.Equal([banner], ShownUnder("SkeletonResult"));
+        Assert.Equal(stars, ShownUnder("SkeletonStar").Count(name => name.StartsWith("Star")));
+    }
+
+    [Fact]
+    public void A_settlement_counts_the_fallen_by_kind_takes_them_off_the_island_and_lists_the_gains()
+    {
+        var crew = GameLogic.Instance.Game.MainIsland.Units;
+        var before = crew.Count;
+        int[] kinds = [1001, 1002, 1001, 1001];
+        crew.AddRange(kinds.Select((kind, i) => new Unit { Id = $"fallen{i}", UnitId = kind }));
+        var reply = new ScMsgSettlementR
+        {
+            DamageArmsId = { "fallen0", "stranger", "fallen1", "fallen2", "fallen3" },
+            Resources = { new ResourceItem { Id = ResourceId.Coins, Count = 900, ChangeCount = 40 } },
+        };
+
+        Outcome.ScSettlementR(reply);
+
+        Assert.StartsWith("unit is null", Assert.Single(TakeErrors()));
+        Assert.Equal(before, crew.Count);
+        Assert.Equal(["X3", "X1"], TextsUnder("Loss/listLoss"));
+        Assert.Equal(["40"], TextsUnder("Gain/listGain"));
+    }
+
+    static IEnumerable<string> TextsUnder(string path) =>
+        Node(Result, path).AllInChildren<Label>().Select(label => label.Text);
+
+    static IEnumerable<string> ShownUnder(string path) =>
+        Node(Result, path).Transform.Children.Where(node => node.Object.Active).Select(node => node.Name);
+}

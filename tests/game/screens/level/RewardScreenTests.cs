@@ -1,0 +1,188 @@
+using Config;
+using Ostrum;
+using UI;
+using Valdris.Engine.Canvas;
+using Valdris.Table;
+using static UI.RewardData;
+
+namespace Valdris.Tests.Screens;
+
+public sealed class RewardScreenTests : LevelScreenTest
+{
+    const int Chest = 1;
+    const int Damage = 10;
+    const int Health = 11;
+    const int Haste = 12;
+    const int Curse = 21;
+    const int Fury = 22;
+    const int Coins = 101;
+    const int Diamonds = 103;
+    const float SpinSeconds = 6;
+
+    static RewardData Rewards => Store<RewardData>();
+    static IEnumerable<int> Auras => Rules.State.MainIsland.Auras.Select(aura => aura.AuroId);
+
+    [Fact]
+    public void Each_reel_stops_on_its_prop_and_only_a_press_after_the_stop_takes_it()
+    {
+        int[] props = [Damage, Health, Haste];
+        Offer(UIName.RewardForm, RewardType.Box, Chest, props);
+        StepSeconds(1.3f);
+        PressAt(Node(UIName.RewardForm, "Content/Reel3").Rect().ScreenArea.Center);
+        StepSeconds(SpinSeconds);
+        Release();
+        StepSeconds(1);
+        Assert.True(IsOpen(UIName.RewardForm));
+        Assert.False(GameEntry.enableWorldTouch);
+
+        foreach (var (reel, prop) in Node(UIName.RewardForm, "Content").Transform.Children.Zip(props.Select(Row)))
+        {
+            var middle = reel.At("Content").Children.Single(icon => Math.Abs(icon.LocalPosition.Y) < 1);
+            Assert.Same(GameEntry.Res.LoadIconSprite(prop.Icon), middle.Get<UiImage>().Sprite);
+            Assert.Equal(prop.Name, reel.Get<Label>("txtDes").Text);
+        }
+
+        Tap(Node(UIName.RewardForm, "Content/Reel2"));
+        StepSeconds(0.5f);
+        Assert.Equal([AuraOf(Health)], Auras);
+        Assert.Equal(Row(Health).Desc, Text(UIName.RewardTipsForm, "content/txtTips"));
+        Assert.True(GameEntry.enableWorldTouch);
+    }
+
+    [Fact]
+    public void The_reels_of_a_level_start_wait_for_the_clouds()
+    {
+        GameEntry.UI.OpenUIForm(UIName.CommonCloudForm);
+        Offer(UIName.RewardForm, RewardType.LevelInit, Chest, Damage, Health);
+        Step(2);
+        var reels = Node(UIName.RewardForm, "Content").Transform.Children;
+        Assert.DoesNotContain(reels, reel => reel.Object.Active);
+
+        GameEntry.UI.CloseUIForm(UIName.CommonCloudForm);
+        Step();
+        Assert.Equal([true, true, false], reels.Select(reel => reel.Object.Active));
+    }
+
+    [Theory]
+    [InlineData(UIName.RewardForm, RewardType.Box)]
+    [InlineData(UIName.NpcRewardForm, RewardType.Angel)]
+    [InlineData(UIName.NpcRewardForm, RewardType.Demon)]
+    [InlineData(UIName.TurntableForm, RewardType.Turntable)]
+    [InlineData(UIName.NpcShopForm, RewardType.Null)]
+    public void A_box_that_is_gone_closes_the_waiting_screen_and_gives_steering_back(UIName form, RewardType type)
+    {
+        var answers = 0;
+        WebSocketUtil.Instance.Event.AddListener(Cmd.ScRewardBoxChooseR, _ => answers++);
+        GameEntry.UI.OpenUIForm(form, UIGroupName.level2, type);
+        Assert.False(GameEntry.enableWorldTouch);
+
+        Hand(form, new ScMsgPickUpRewardBoxR { Id = 404 });
+
+        Assert.Equal((false, true, 0), (IsOpen(form), GameEntry.enableWorldTouch, answers));
+    }
+
+    [Theory]
+    [InlineData("Demon/btnAgree", true)]
+    [InlineData("Demon/btnRefuse", false)]
+    [InlineData(null, false)]
+    public void The_demons_deal_is_made_only_by_agreeing(string? button, bool isMade)
+    {
+        var box = Offer(UIName.NpcRewardForm, RewardType.Demon, BoxKind.Devil, Curse, Fury);
+        Step();
+
+        if (button is null)
+            GameEntry.UI.CloseAllActiveForm();
+        else
+            Tap(Node(UIName.NpcRewardForm, button));
+
+        Assert.Equal(isMade ? [AuraOf(Curse), AuraOf(Fury)] : [], Auras);
+        Assert.DoesNotContain(box, Rules.State.WorldMap.RewardBox);
+        Assert.True(GameEntry.enableWorldTouch);
+    }
+
+    [Fact]
+    public void The_merchant_sells_each_of_his_goods_once_and_keeps_the_rest()
+    {
+        var purse = Rules.GetResourceCount(ResourceId.Coins);
+        var box = Offer(UIName.NpcShopForm, RewardType.Null, BoxKind.Shop, Damage, Health);
+        Step();
+
+        Tap(Node(UIName.NpcShopForm, "Content/item1"));
+        Tap(Node(UIName.NpcShopForm, "Content/item1"));
+
+        Assert.Equal(purse - Cells.Field(Row(Damage).Price, 1), Rules.GetResourceCount(ResourceId.Coins));
+        Assert.Equal([Health], box.RewardId);
+        Assert.Contains(box, Rules.State.WorldMap.RewardBox);
+    }
+
+    [Fact]
+    public void Goods_that_the_player_cannot_afford_are_priced_in_red_and_not_asked_for()
+    {
+        GameLogic.Instance.Game.Resource.Single(item => item.Id == ResourceId.Coins).Count = 0;
+        var box = Offer(UIName.NpcShopForm, RewardType.Null, BoxKind.Shop, Damage);
+        Step();
+
+        Tap(Node(UIName.NpcShopForm, "Content/item1"));
+
+        Assert.Equal(Color.Red, Node(UIName.NpcShopForm, "Content/item1/cost/txtNum").Get<Label>().Color);
+        Assert.Equal([Damage], box.RewardId);
+        Assert.True(IsOpen(UIName.CommonTipsForm));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void The_wheel_stops_with_the_chosen_slot_under_the_pointer(int chosen)
+    {
+        Spin(chosen);
+        StepSeconds(4.1f);
+
+        var slots = Node(UIName.TurntableForm, "gTurntable/turntable").Transform.Children;
+        Assert.Same(slots[chosen], slots.MaxBy(slot => slot.Position.Y));
+    }
+
+    [Fact]
+    public void The_wheel_pays_the_amount_on_its_slot_once_and_closes_itself()
+    {
+        var purse = Rules.GetResourceCount(ResourceId.Coins);
+        Spin(chosen: 0);
+        var shown = Text(UIName.TurntableForm, "gTurntable/turntable/Slot1/txtNum");
+        Tap(Node(UIName.TurntableForm, "gTurntable/btnStart"));
+        StepSeconds(SpinSeconds);
+
+        Assert.Equal($"x{Rules.GetResourceCount(ResourceId.Coins) - purse}", shown);
+        Assert.Equal((false, true), (IsOpen(UIName.TurntableForm), GameEntry.enableWorldTouch));
+    }
+
+    static RewardBoxProp Row(int id) => Rows.Get<RewardBoxProp>(id);
+
+    static int AuraOf(int prop) => Cells.Number(Row(prop).RewardInfo);
+
+    static RewardBox Offer(UIName form, RewardType type, int kind, params int[] props)
+    {
+        var box = Rules.GenRewardBox(new Float2(), kind);
+        box.RewardId.Clear();
+        box.RewardId.AddRange(props);
+        GameEntry.UI.OpenUIForm(form, UIGroupName.level2, type);
+        Hand(form, new ScMsgPickUpRewardBoxR { Id = box.Id, Box = box.Clone() });
+        return box;
+    }
+
+    static void Hand(UIName form, ScMsgPickUpRewardBoxR reply)
+    {
+        if (form == UIName.NpcShopForm)
+            Store<NpcShopData>().ScMsgPickUpRewardBoxR(reply);
+        else
+            Rewards.ScMsgPickUpRewardBoxR(reply);
+    }
+
+    static void Spin(int chosen)
+    {
+        Offer(UIName.TurntableForm, RewardType.Turntable, BoxKind.Wheel, Coins, Damage, Diamonds, Health, Haste, Fury);
+        Rewards.selectProp = Rewards.rewardBoxProps[chosen];
+        GameEntry.UI.RefocusUIForm(UIName.TurntableForm);
+        StepSeconds(1);
+        Tap(Node(UIName.TurntableForm, "gTurntable/btnStart"));
+    }
+}

@@ -1,0 +1,77 @@
+using Config;
+using Ostrum;
+using UI;
+using Valdris.Engine.Canvas;
+
+namespace Valdris.Tests.Screens;
+
+public sealed class SailingDisplayTests : LevelScreenTest
+{
+    static MainData Main => Store<MainData>();
+
+    [Fact]
+    public void Only_an_enemy_off_the_screen_has_an_arrow_and_none_has_in_a_raid()
+    {
+        AssetPackage.Load<Template>("templates/scene/SeaThings").Instantiate();
+        GameEntry.UI.OpenUIForm(UIName.MainForm);
+        var arrow = Node(UIName.MainForm, "enemyTips0");
+        void Place(Vector2 onScreen)
+        {
+            Main.SetTipsData(Vector2.Zero, TouchUtils.WaterUnder(onScreen)!.Value.Point);
+            Step();
+        }
+
+        Place(Middle + new Vector2(300, 0));
+        Assert.False(arrow.Active);
+
+        Place(Middle + new Vector2(400, 0));
+        Assert.True(arrow.Active);
+        Assert.Equal(0, Vector2.Distance(new(300, 0), arrow.Transform.LocalPosition.XY()), 1f);
+        Assert.Equal(1, arrow.Transform.Child(0).Up.X, 0.01f);
+
+        GameLogic.Instance.IsPvP = true;
+        Step();
+        Assert.False(arrow.Active);
+    }
+
+    [Theory]
+    [InlineData(-500, 667, 80, 667)]
+    [InlineData(375, 3000, 375, 1134)]
+    [InlineData(965, 1257, 670, 962)]
+    [InlineData(400, 700, 0, 0)]
+    public void A_tip_is_pinned_where_its_segment_leaves_the_frame(float toX, float toY, float x, float y)
+    {
+        var tip = new SceneObject("Tip").Transform;
+
+        Main.OnLinearAlgebra(Middle, new Vector2(toX, toY), tip);
+
+        Assert.Equal(0, Vector2.Distance(new(x, y), tip.Position.XY()), 0.01f);
+    }
+
+    [Fact]
+    public void A_units_bar_shows_the_panel_of_its_kind_and_keeps_the_level_between_kinds()
+    {
+        var owner = new SceneObject("Unit");
+        var bar = GameEntry.UIMap.OpenMapUI<CommonHP>(MapUIName.CommonHP, owner);
+        IEnumerable<string> Shown() => bar.Transform.Children.Where(p => p.Object.Active).Select(p => p.Name);
+
+        bar.Init(owner.Transform, null, null, CommonHPType.BulidingHp);
+        bar.SetLevel(3);
+        bar.UpdateAssistBar(0.5f);
+        Assert.Equal(["BulidingHP"], Shown());
+        Assert.Equal(0.5f, bar.Transform.Get<UiSlider>("BulidingHP/assistProgress").Value);
+
+        bar.UpdateType(CommonHPType.Level);
+        bar.UpdateHPBar(0.1f);
+        Assert.Equal(["Level"], Shown());
+        Assert.Equal("3", bar.Transform.Get<Label>("Level/txtLevel").Text);
+        Assert.Same(
+            GameEntry.Res.LoadTempSprite("bg_home_fight-rank-hero"),
+            bar.Transform.Get<UiImage>("Level/levelBg").Sprite
+        );
+        Assert.Equal(1, bar.Transform.Get<UiSlider>("BulidingHP/hpProgress").Value);
+
+        bar.Close();
+        Assert.Empty(Shown());
+    }
+}
