@@ -5,8 +5,7 @@ using Valdris.Engine.Canvas;
 
 namespace Valdris.Tests.Screens;
 
-/// <summary>In the normal skin, whose settlement opens the result itself.</summary>
-public sealed class BattleResultTests() : LevelScreenTest(liveSkin: false)
+public sealed class BattleResultTests : LevelScreenTest
 {
     const UIName Result = UIName.BattleResultForm;
 
@@ -28,6 +27,7 @@ public sealed class BattleResultTests() : LevelScreenTest(liveSkin: false)
     [Fact]
     public void A_settlement_counts_the_fallen_by_kind_takes_them_off_the_island_and_lists_the_gains()
     {
+        new SceneObject("Battle").Add<Battle>().Enabled = false;
         var crew = GameLogic.Instance.Game.MainIsland.Units;
         var before = crew.Count;
         int[] kinds = [1001, 1002, 1001, 1001];
@@ -35,10 +35,19 @@ public sealed class BattleResultTests() : LevelScreenTest(liveSkin: false)
         var reply = new ScMsgSettlementR
         {
             DamageArmsId = { "fallen0", "stranger", "fallen1", "fallen2", "fallen3" },
-            Resources = { new ResourceItem { Id = ResourceId.Coins, Count = 900, ChangeCount = 40 } },
+            Resources =
+            {
+                new ResourceItem
+                {
+                    Id = ResourceId.Coins,
+                    Count = 900,
+                    ChangeCount = 40,
+                },
+            },
         };
 
         Outcome.ScSettlementR(reply);
+        GameEntry.UI.OpenUIForm(Result);
 
         Assert.StartsWith("unit is null", Assert.Single(TakeErrors()));
         Assert.Equal(before, crew.Count);

@@ -10,14 +10,14 @@ namespace Valdris.Tests.Screens;
 /// <summary>A level's screens over an empty sea, with a new game on the rules server and no scripts.</summary>
 public abstract class LevelScreenTest : SceneTest
 {
-    protected LevelScreenTest(bool liveSkin = true)
+    protected LevelScreenTest()
     {
-        if (liveSkin)
-            UIConfig.SetGameUIType();
         new SceneObject("Rules").Add<FakeServer>().Scene = Sea;
         Rules.InitServerPerData(null);
         // The controller only has to hold the state; running, it would try to sign in.
-        new SceneObject("Controller").Add<GameLogic>().Enabled = false;
+        new SceneObject("Controller")
+            .Add<GameLogic>()
+            .Enabled = false;
         GameLogic.Instance.m_GameData = Rules.State.Clone();
     }
 

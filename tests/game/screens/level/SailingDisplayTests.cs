@@ -12,6 +12,7 @@ public sealed class SailingDisplayTests : LevelScreenTest
     [Fact]
     public void Only_an_enemy_off_the_screen_has_an_arrow_and_none_has_in_a_raid()
     {
+        GameLogic.Instance.Object.Add<IslandLifeLogic>().Enabled = false;
         AssetPackage.Load<Template>("templates/scene/SeaThings").Instantiate();
         GameEntry.UI.OpenUIForm(UIName.MainForm);
         var arrow = Node(UIName.MainForm, "enemyTips0");
