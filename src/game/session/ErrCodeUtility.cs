@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using UI;
 using Valdris;
 using Valdris.Table;
@@ -20,6 +21,14 @@ public static class ErrCodeUtility
             return;
         (lastErrCode, time) = (row, TimeUtility.ServerNowSeconds());
         GameEntry.UI.OpenCommonTips(TipsData.Create(TextOf(row)));
+    }
+
+    /// <summary>Whether a reply of the HTTP API has a code other than 0, which is then shown.</summary>
+    public static bool ShowIfRefused(JsonNode reply)
+    {
+        var code = (int?)reply["code"] ?? ResultCode.Ok;
+        ShowTips(code);
+        return code != ResultCode.Ok;
     }
 
     public static bool CheckShow(int code) =>

@@ -48,11 +48,8 @@ public sealed class NoticeForm : UIForm
 
         void OnReply(JsonNode reply)
         {
-            if ((int?)reply["code"] is { } code and not ResultCode.Ok)
-            {
-                ErrCodeUtility.ShowTips(code);
+            if (ErrCodeUtility.ShowIfRefused(reply))
                 ShowPanel(title, UnknownError);
-            }
             else if (passes(reply["data"]))
                 onPassed();
             else

@@ -51,6 +51,8 @@ public sealed class UserBaseData : DataStoreBase
     /// <summary>0 when the profile names no head.</summary>
     public int headId => IdOrNone(userData.Info.HeadUrl);
 
+    public string? countryName => GameEntry.DataTable.GetCountry(countryId)?.Name;
+    public string? headIcon => GameEntry.DataTable.GetHeads(headId)?.Icon;
     public string signature => userData.Info.Desc;
     public bool freeRename => userData.Info.FreeRename;
     public CapacityInfo? capacityInfo => gameData.MainIsland.CapacityInfo;

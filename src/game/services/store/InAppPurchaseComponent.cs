@@ -20,7 +20,7 @@ public sealed class InAppPurchaseComponent : Component
         var payment = new PaymentData(product.Id, StoreType, product.TransactionId, product.Receipt);
         var shortName = product.Id[(product.Id.LastIndexOf('.') + 1)..];
 
-        TrackPurchase("purchase_click", product);
+        TrackPurchase("purchase_click", product.Id);
         ShowTip("Getting goods...");
         HttpUtil.PostRequest(
             "valdris/api/verify_purchase",
@@ -33,7 +33,7 @@ public sealed class InAppPurchaseComponent : Component
     public void OnInAppPurchaseFailed(Product product, PurchaseFailure reason)
     {
         Log.Info($"OnInAppPurchaseFailed {product} {reason}");
-        TrackPurchase("purchase_failed", product);
+        TrackPurchase("purchase_failed", product.Id);
         ShowTip("Purchase failed.");
     }
 
@@ -66,10 +66,10 @@ public sealed class InAppPurchaseComponent : Component
         ShowTip(tip);
     }
 
-    static void TrackPurchase(string type, Product product) =>
+    internal static void TrackPurchase(string type, string productId) =>
         AbTestManager.Instance.Track(
             "purchase",
-            new Dictionary<string, object> { ["PurchaseType"] = type, ["PurchasePhase"] = product.Id }
+            new Dictionary<string, object> { ["PurchaseType"] = type, ["PurchasePhase"] = productId }
         );
 
     static void ShowTip(string text) => Common.OpenCommonTips(GameEntry.UI, TipsData.Create(text));

@@ -1,0 +1,61 @@
+using Ostrum;
+
+namespace UI;
+
+/// <summary>The list of the player's mail.</summary>
+public sealed class EmailForm : UIForm
+{
+    EmailSystemList mailSystemList = null!;
+    EmailData emailData = null!;
+
+    public override void Create()
+    {
+        transform.At("Top/btnClose").OnClick(() => GameEntry.UI.CloseUIForm(UIName));
+        transform.At("btnAllReceive").OnClick(ReceiveAll);
+        transform.At("btnAllDel").OnClick(DeleteAll);
+        mailSystemList = VirtualListBase.CreateUIList<EmailSystemList>(transform.At("Middle/listEmailSystem").Object);
+        emailData = GameEntry.DataStore.GetDataStore<EmailData>();
+    }
+
+    public override void Open(object? userData)
+    {
+        Fill();
+        DotUtility.SetGameDot(DotUtility.MailEnter);
+    }
+
+    public override void Refocus(object? userData)
+    {
+        base.Refocus(userData);
+        Fill();
+    }
+
+    public override void Close(object? userData)
+    {
+        base.Close(userData);
+        DotUtility.SetGameDot(DotUtility.MailClose);
+    }
+
+    public override void Clear()
+    {
+        ReferencePool.Release(mailSystemList);
+        base.Clear();
+    }
+
+    static void ReceiveAll()
+    {
+        Mails.Receive(Mails.Every);
+        DotUtility.SetGameDot(DotUtility.MailAllreceive);
+    }
+
+    static void DeleteAll()
+    {
+        Mails.Delete(Mails.Every);
+        DotUtility.SetGameDot(DotUtility.MailAlldel);
+    }
+
+    void Fill()
+    {
+        mailSystemList.SetData(emailData.mails);
+        transform.SetText("Middle/txtEmailNum", $"mail:{emailData.mails.Count}/{EmailData.Capacity}");
+    }
+}

@@ -1,0 +1,138 @@
+using System.Text.Json.Nodes;
+using Ostrum;
+using Valdris;
+using Valdris.Engine.Canvas;
+using Valdris.Table;
+
+namespace UI;
+
+/// <summary>Changes the player's name and country. A name can be confirmed once the server has passed it.</summary>
+public sealed class NickNameForm : PopUpForm
+{
+    const int MaxPlaces = 12;
+
+    Transform panel = null!;
+    TextBox inputName = null!;
+    UiButton btnComfirm = null!;
+    NickListCountry nickListCountry = null!;
+    UserBaseData userBaseData = null!;
+
+    /// <summary>The body of the name check.</summary>
+    public sealed record NickName(string nickName, int countryId = 0);
+
+    /// <summary>Whether the typed name has passed the check.</summary>
+    public bool check => btnComfirm.Interactable;
+
+    /// <summary>A common ideograph takes two places and a Latin letter one. Other scripts are left to the server.</summary>
+    public static int CalculatePlaces(string text) =>
+        text.Sum(unit =>
+            unit switch
+            {
+                >= '\u4E00' and <= '\u9FA5' => 2,
+                < '\u0100' => 1,
+                _ => 0,
+            }
+        );
+
+    public override void Create()
+    {
+        base.Create();
+        panel = transform.At("From");
+        inputName = panel.Get<TextBox>("inputName");
+        inputName.EditEnded += OnInputNameOver;
+        btnComfirm = panel.Get<UiButton>("btnComfirm");
+        btnComfirm.Transform.OnClick(OnComfirmClik);
+        panel.At("btnClose").OnClick(CloseEffect);
+        userBaseData = GameEntry.DataStore.GetDataStore<UserBaseData>();
+        nickListCountry = ListBase.CreateUIList<NickListCountry>(panel.At("listCountry").Object);
+    }
+
+    public override void Open(object? userData)
+    {
+        base.Open(userData);
+        panel.SetText("txtTips", "");
+        CheckResult(false);
+        userBaseData.SetCountry();
+        nickListCountry.SetData(userBaseData.countries);
+        GameEntry.Event.Subscribe(EventId.NickCountryRefresh, OnSelectCountry);
+        OnSelectCountry(null);
+        DrawPrice(userBaseData.freeRename);
+        inputName.Text = userBaseData.freeRename ? "" : userBaseData.userName;
+        DotUtility.SetGameDot(DotUtility.NickNameEnter);
+    }
+
+    public override void Refocus(object? userData) => CloseEffect();
+
+    public override void Close(object? userData)
+    {
+        GameEntry.Event.Unsubscribe(EventId.NickCountryRefresh, OnSelectCountry);
+        DotUtility.SetGameDot(DotUtility.NickNameClose);
+    }
+
+    public override void Clear()
+    {
+        inputName.EditEnded -= OnInputNameOver;
+        ReferencePool.Release(nickListCountry);
+        base.Clear();
+    }
+
+    public void OnInputNameOver(string text)
+    {
+        CheckInputNameLength(text);
+        CheckNickname();
+    }
+
+    public void CheckInputNameLength(string text)
+    {
+        while (CalculatePlaces(text) > MaxPlaces)
+            text = text[..^1];
+        inputName.Text = text;
+    }
+
+    public void CheckNickname() =>
+        HttpUtil.GetRequest(
+            "valdris/api/check_nickname",
+            new NickName(inputName.Text),
+            OnVerdict,
+            () => GameLogic.Instance.DoLoginInSocketDisconnected(CheckNickname)
+        );
+
+    public void CheckResult(bool ok)
+    {
+        var marks = panel.At("Check");
+        marks.Child(0).Show(ok);
+        marks.Child(1).Show(!ok);
+        btnComfirm.Interactable = ok;
+    }
+
+    public void OnComfirmClik()
+    {
+        DotUtility.SetGameDot(DotUtility.NicknameComfirm);
+        if (check && userBaseData.selectCountry is { } country)
+            GameEntry.Network.SendModifyNickName(inputName.Text, country.Id);
+    }
+
+    void OnVerdict(JsonNode reply)
+    {
+        var code = (int?)reply["code"];
+        var ok = code == ResultCode.Ok;
+        panel.SetText("txtTips", ok ? "" : ErrCodeUtility.GetErrCode(code ?? 0) ?? $"未知错误！Code{code}");
+        CheckResult(ok);
+    }
+
+    void OnSelectCountry(EventArg? _)
+    {
+        var country = userBaseData.selectCountry;
+        panel.SetIcon("imgCountry", country?.IconRound);
+        panel.SetText("txtCountry", Utility.Text.Format(TxtUtility.RenameCountry, country?.Name));
+    }
+
+    void DrawPrice(bool isFree)
+    {
+        var price = Utility.Text.Format(TxtUtility.RenameCost, Rows.Global(GlobalId.RenamePrice));
+        panel.SetText("txtFreeTips", isFree ? TxtUtility.RenameFree : price);
+        panel.SetText("btnComfirm/txtTips", price);
+        panel.At("btnComfirm/txtTips").Show(!isFree);
+        btnComfirm.Transform.Child(0).Show(isFree);
+    }
+}
