@@ -23,10 +23,12 @@ public sealed class LeisuerUserInfoForm : UIForm
     CoinEffectLogic coinEffectLogic = null!;
     LeisuerExpEffectLogic expEffectLogic = null!;
     UserBaseData userBaseData = null!;
-    (int From, int To)? animatedGain;
+    (int From, int To)? shownGain;
 
     /// <summary>Whether the bar was full when it was last worked out.</summary>
     public bool LvUp { get; private set; }
+
+    (int From, int To) LastGain => (userBaseData.oldTotalExp, userBaseData.totalExp);
 
     public override void Create()
     {
@@ -95,6 +97,7 @@ public sealed class LeisuerUserInfoForm : UIForm
             AnimateGain(now);
             return;
         }
+        shownGain = LastGain;
         imgExp.Transform.StopTweens();
         FillBar(now.Fraction);
     }
@@ -117,10 +120,9 @@ public sealed class LeisuerUserInfoForm : UIForm
     void AnimateGain(LevelProgress now)
     {
         // Every change of coins refocuses the bar as well, which must not throw it back to before the gain.
-        var gain = (userBaseData.oldTotalExp, userBaseData.totalExp);
-        if (animatedGain == gain)
+        if (shownGain == LastGain)
             return;
-        animatedGain = gain;
+        shownGain = LastGain;
 
         var before = LevelProgress.Of(userBaseData.oldTotalExp);
         var end = now.Fraction + (now.Level - before.Level);

@@ -15,6 +15,7 @@ local DropPropManager = import "Valdris.DropPropManager"
 local GameEntry = import "Ostrum.GameEntry"
 local GameLogic = import "Valdris.GameLogic"
 local UIName = import "Config.UIName"
+local UserBaseData = import "UI.UserBaseData"
 
 local SAILING_MUSIC = 1
 local MISSION_SECONDS = 4
@@ -91,6 +92,8 @@ end)
 local function setSail(reply)
   if not reply.code then
     health = {}
+    -- Until its first gain, the user bar would show the last voyage's level.
+    forms.store(UserBaseData):SetExp(0)
     GameEntry.Audio:PlayMusic(SAILING_MUSIC)
     signals.setSail.fire()
   end
