@@ -29,6 +29,17 @@ public static class Controls
             child.Hide();
     }
 
+    /// <summary>Fills one child for each item, as far as the children go, and hides those left over.</summary>
+    public static void ShowEach<T>(this Transform node, IReadOnlyList<T> items, Action<Transform, T> fill)
+    {
+        foreach (var (index, child) in node.Children.Index())
+        {
+            child.Show(index < items.Count);
+            if (index < items.Count)
+                fill(child, items[index]);
+        }
+    }
+
     /// <summary>Replaces the control's click handler; null takes it away.</summary>
     public static void OnClick(this Transform control, Action? handler) =>
         UIEventListener.Get(control.Object).onClick = handler is null ? null : _ => handler();

@@ -1,8 +1,0 @@
-namespace UI;
-
-public class BuildingLvUpForm : Ostrum.UIForm
-{
-    public override void Create() => throw new NotImplementedException();
-
-    public override void Open(object? userData) => throw new NotImplementedException();
-}

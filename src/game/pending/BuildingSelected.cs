@@ -1,3 +1,0 @@
-namespace UI;
-
-public class BuildingSelected : Ostrum.UIMapBase;

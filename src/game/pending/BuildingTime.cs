@@ -1,3 +1,0 @@
-namespace UI;
-
-public class BuildingTime : Ostrum.UIMapBase;

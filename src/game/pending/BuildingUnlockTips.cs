@@ -1,3 +1,0 @@
-namespace UI;
-
-public class BuildingUnlockTips : Ostrum.UIMapBase;
