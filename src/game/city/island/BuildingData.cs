@@ -1,6 +1,6 @@
 using Ostrum;
 using Valdris;
-using WorkState = Valdris.Schema.UnitState;
+using WorkState = UnitState;
 
 namespace UI;
 

@@ -1,7 +1,7 @@
 using UI;
 using Valdris;
 using Valdris.Table;
-using WorkState = Valdris.Schema.UnitState;
+using WorkState = UnitState;
 
 namespace Ostrum;
 

@@ -27,12 +27,14 @@ public static class PopEffects
     public static void Bounce(this Transform entry)
     {
         entry.StopTweens();
-        entry
-            .TweenScale(PressedScale, PressSeconds)
-            .Eased(Ease.InSine)
-            .InRealTime()
-            .OnComplete(() => entry.TweenScale(1, PressSeconds).Eased(Ease.OutSine).InRealTime());
+        entry.Dip().OnComplete(() => entry.Rise());
     }
+
+    public static Tween Dip(this Transform pressed) =>
+        pressed.TweenScale(PressedScale, PressSeconds).Eased(Ease.InSine).InRealTime();
+
+    public static Tween Rise(this Transform pressed) =>
+        pressed.TweenScale(1, PressSeconds).Eased(Ease.OutSine).InRealTime();
 
     static Tween Pop(Opacity panel, float alpha, float scale)
     {

@@ -31,7 +31,7 @@ public sealed class SoldierDetailsLogic : UIFormLogic
             CloseView();
             return;
         }
-        transform.Position = place.X > Screen.Width / 2 ? place.WithX(place.X - Width) : place;
+        transform.Position = place.X > Display.Width / 2 ? place.WithX(place.X - Width) : place;
         listInfo.ShowEach(
             soldierInfo.UnitDetailInfos,
             (line, detail) => line.Child(0).Get<Label>().Text = detail.TotalText()

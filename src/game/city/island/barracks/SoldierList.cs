@@ -64,6 +64,7 @@ public sealed class SoldierList : ListBase
 
     void Release(SoldierInfo kind, Transform cell)
     {
+        cell.StopTweens();
         cell.Rise();
         if (held != kind)
             return;

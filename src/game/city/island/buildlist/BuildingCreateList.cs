@@ -1,5 +1,6 @@
 using Config;
 using Ostrum;
+using Valdris;
 
 namespace UI;
 
@@ -59,7 +60,7 @@ public sealed class BuildingCreateList : VirtualListBase
         if (!ResUtility.CheckResEnough(info.ResCosts))
             return;
         createData.SetBuildingCreate(info);
-        cell.Dip().OnComplete(() => cell.Rise());
+        cell.Bounce();
     }
 
     /// <summary>The cell may show another kind by now, if the list has scrolled under the finger.</summary>
@@ -70,7 +71,7 @@ public sealed class BuildingCreateList : VirtualListBase
         if (preview is null)
             return;
         selectedData.InitBuildingCreate(preview);
-        preview.Get<Valdris.BuildingFoundation>().UnitMgrSelected();
+        preview.Get<BuildingFoundation>().UnitMgrSelected();
         GameEntry.UI.RefocusUIForm(UIName.MainForm, PreviewPlaced);
     }
 }

@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Ostrum;
 using Valdris;
 using Valdris.Table;
-using WorkState = Valdris.Schema.UnitState;
+using WorkState = UnitState;
 
 namespace UI;
 

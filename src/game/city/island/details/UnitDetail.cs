@@ -99,7 +99,7 @@ public sealed class UnitDetail : IReference
     public void SetIncrementData()
     {
         var gain = ValueAt(level + 1) - total;
-        increment = detailType is DetailType.Damage or DetailType.Gunshot ? float.Parse(gain.ToString("0.0")) : gain;
+        increment = detailType is DetailType.Damage or DetailType.Gunshot ? gain.ToString("0.0").ToFloat() : gain;
     }
 
     public void Clear() => (name, total, increment, cur) = (null, 0, 0, 0);
@@ -107,7 +107,7 @@ public sealed class UnitDetail : IReference
     static UnitDetail Create(string typeName, int unitId, int level)
     {
         var detail = ReferencePool.Acquire<UnitDetail>();
-        detail.SetDetailData(Enum.Parse<DetailType>(typeName), unitId, level);
+        detail.SetDetailData(typeName.ToEnum<DetailType>(), unitId, level);
         return detail;
     }
 

@@ -1,7 +1,7 @@
 using Config;
 using Ostrum;
 using Valdris.Engine.Canvas;
-using WorkState = Valdris.Schema.UnitState;
+using WorkState = UnitState;
 
 namespace UI;
 

@@ -1,5 +1,5 @@
 using Ostrum;
-using WorkState = Valdris.Schema.UnitState;
+using WorkState = UnitState;
 
 namespace UI;
 

@@ -1,7 +1,7 @@
 using Ostrum;
 using Valdris;
 using Valdris.Table;
-using WorkState = Valdris.Schema.UnitState;
+using WorkState = UnitState;
 
 namespace UI;
 

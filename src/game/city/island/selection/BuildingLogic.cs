@@ -133,7 +133,8 @@ public sealed class BuildingLogic
     void TapBuilding(UnitManager building)
     {
         selectedData.CloseSelectedUI();
-        building.ModelRoot.Dip().OnComplete(() =>
+        var model = building.ModelRoot ?? building.Transform;
+        model.Dip().OnComplete(() =>
         {
             // Another tap may have selected something while this one dipped.
             selectedData.CloseSelectedUI();
@@ -141,7 +142,7 @@ public sealed class BuildingLogic
                 GameEntry.Network.SendBuildingOperation(building, UnitOperate.CollectResources);
             else
                 selectedData.InitBuildingSelected(building);
-            building.ModelRoot.Rise();
+            model.Rise();
         });
     }
 }
