@@ -145,7 +145,10 @@ public sealed class BuildingData : DataStoreBase
     bool Change(ScMsgUintOperaR msg)
     {
         var told = msg.UnitInfo;
-        if (BuildingUtility.GetUnitMgr(told.Id) is not { } unitMgr || BuildingUtility.GetUnit(told.Id) is not { } building)
+        if (
+            BuildingUtility.GetUnitMgr(told.Id) is not { } unitMgr
+            || BuildingUtility.GetUnit(told.Id) is not { } building
+        )
             return false;
         switch (msg.Operate)
         {

@@ -7,7 +7,8 @@ public static partial class BuildingUtility
 {
     static DataTableMudule Tables => GameEntry.DataTable;
 
-    public static float HpMax(int id, int level) => (Tables.GetBeAttacked(id, level) ?? ByFormula<Units_BeAttacked>(id, level)).HpMax;
+    public static float HpMax(int id, int level) =>
+        (Tables.GetBeAttacked(id, level) ?? ByFormula<Units_BeAttacked>(id, level)).HpMax;
 
     public static float CapacityCion(int id, int level) => Capacity(id, level, ResType.Cion);
 
@@ -32,7 +33,8 @@ public static partial class BuildingUtility
     public static float ExtraPopulation(int id, int level) =>
         Required(Tables.GetOutputUnits(id, level), id, level).ExtraPopulation;
 
-    static Units_ToAttack AttackRow(int id, int level) => Tables.GetToAttack(id, level) ?? ByFormula<Units_ToAttack>(id, level);
+    static Units_ToAttack AttackRow(int id, int level) =>
+        Tables.GetToAttack(id, level) ?? ByFormula<Units_ToAttack>(id, level);
 
     /// <summary>A level without a row of its own has the values that the unit fights with: level 1's formulas.</summary>
     static T ByFormula<T>(int id, int level)

@@ -29,7 +29,8 @@ public static partial class BuildingUtility
 
     public static List<Unit> GetSameTypeUnit(int id) => [.. myIsland?.Units.Where(unit => unit.UnitId == id) ?? []];
 
-    public static UnitManager? GetUnitMgr(string id) => myIslandMgr is { } island && island.IsAlive() ? island.GetUnitById(id) : null;
+    public static UnitManager? GetUnitMgr(string id) =>
+        myIslandMgr is { } island && island.IsAlive() ? island.GetUnitById(id) : null;
 
     public static bool isShowTime(string id) => Timers.isShowTime(id);
 

@@ -22,7 +22,10 @@ static class FinishNow
     /// <summary>Offers to free the builder who has least left to do. When none is at work there is nothing to ask.</summary>
     public static void OfferFreeBuilder(Action<UnitManager> accepted)
     {
-        if (BuildingUtility.GetShortestUnit() is not { } building || BuildingUtility.GetUnitMgr(building.Id) is not { } unitMgr)
+        if (
+            BuildingUtility.GetShortestUnit() is not { } building
+            || BuildingUtility.GetUnitMgr(building.Id) is not { } unitMgr
+        )
             return;
         var price = BuildingUtility.InstantlyOverCost(building);
         var name = Describe(Rows.Get<Units>(building.UnitId), building.Level);

@@ -16,7 +16,9 @@ public sealed class BarracksForm : BuildingForm
         base.Create();
         soldierData = GameEntry.DataStore.GetDataStore<SoldierData>();
         btnOnceDrill = transform.At("btnOnceDrill");
-        btnOnceDrill.OnClick(() => GameEntry.Network.SendSoldierOperation(soldierData.unitMgr!, UnitOperate.BarracksComplete));
+        btnOnceDrill.OnClick(() =>
+            GameEntry.Network.SendSoldierOperation(soldierData.unitMgr!, UnitOperate.BarracksComplete)
+        );
         soldierList = ListBase.CreateUIList<SoldierList>(transform.At("imgSoldier/listSoldier").Object);
         soldierDrillList = ListBase.CreateUIList<SoldierDrillList>(transform.At("imgDrill/listDrill").Object);
         CreateChildLogic<SoldierDetailsLogic>(transform.At("SoldierDetails"));
@@ -30,8 +32,14 @@ public sealed class BarracksForm : BuildingForm
         var price = soldierData.drillCompletionCost();
         ResUtility.SetCostItem(btnOnceDrill.Child(1), price);
         ReferencePool.Release(price);
-        transform.SetText("txtTitle", Utility.Text.Format(TxtUtility.BuildingLvDes, soldierData.BarracksName(), soldierData.unit?.Level));
-        transform.SetText("imgDrill/txtDrillList", Utility.Text.Format(TxtUtility.BarracksDrillPopulation, soldierData.DrillPopulation()));
+        transform.SetText(
+            "txtTitle",
+            Utility.Text.Format(TxtUtility.BuildingLvDes, soldierData.BarracksName(), soldierData.unit?.Level)
+        );
+        transform.SetText(
+            "imgDrill/txtDrillList",
+            Utility.Text.Format(TxtUtility.BarracksDrillPopulation, soldierData.DrillPopulation())
+        );
     }
 
     public override void Update()

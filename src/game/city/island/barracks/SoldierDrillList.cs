@@ -29,7 +29,9 @@ public sealed class SoldierDrillList : ListBase
         view.At("drillComplete").Show(entry.IsTrained);
         view.At("noSpace").Show(entry.WaitsForRoom);
         view.At("btnDown")
-            .OnClick(() => GameEntry.Network.SendSoldierOperation(soldierData.unitMgr!, UnitOperate.BarracksRemove, index));
+            .OnClick(() =>
+                GameEntry.Network.SendSoldierOperation(soldierData.unitMgr!, UnitOperate.BarracksRemove, index)
+            );
 
         var (txtTime, sliderTime) = (view.Get<Label>("txtTime"), view.Get<UiSlider>("sliderTime"));
         txtTime.Object.Active = sliderTime.Object.Active = entry.completeTime > 0;

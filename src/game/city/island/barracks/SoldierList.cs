@@ -79,7 +79,12 @@ public sealed class SoldierList : ListBase
         if (kind.lvLock.result)
             return;
         if (soldierData.CheckDrillCount())
-            GameEntry.Network.SendSoldierOperation(soldierData.unitMgr!, UnitOperate.BarracksSupply, kind.unitId, count);
+            GameEntry.Network.SendSoldierOperation(
+                soldierData.unitMgr!,
+                UnitOperate.BarracksSupply,
+                kind.unitId,
+                count
+            );
         else
             ErrCodeUtility.ShowTips(PopulationFull);
     }

@@ -53,7 +53,9 @@ public sealed class BuildingCreateData : DataStoreBase
     /// <summary>Makes the preview of the picked kind at a place in the world.</summary>
     public void CreateBuilding(Vector3 position)
     {
-        unitMgr = WorldObjectPool.CreateObject(buildingPrefab ?? throw new InvalidOperationException("No building is picked.")).Get<UnitManager>();
+        unitMgr = WorldObjectPool
+            .CreateObject(buildingPrefab ?? throw new InvalidOperationException("No building is picked."))
+            .Get<UnitManager>();
         unitMgr.RefreshUnitMgr(PreviewId, aboveBlockId: null, level: 1);
         var foundation = unitMgr.Get<BuildingFoundation>();
         foundation.SetOriginBlock();

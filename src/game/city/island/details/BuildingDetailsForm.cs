@@ -11,8 +11,17 @@ public sealed class BuildingDetailsForm : BuildingForm
 
     public static string LineText(UnitDetail line) =>
         line.IsStore
-            ? Utility.Text.Format("{0} <color=#71CC51>{1}</color>/{2}", line.name, UnitDetail.Number(line.cur), UnitDetail.Number(line.total))
-            : Utility.Text.Format("{0} {1}", line.name, UnitDetail.Number(line.total, line.total > UnitDetail.GroupedFrom));
+            ? Utility.Text.Format(
+                "{0} <color=#71CC51>{1}</color>/{2}",
+                line.name,
+                UnitDetail.Number(line.cur),
+                UnitDetail.Number(line.total)
+            )
+            : Utility.Text.Format(
+                "{0} {1}",
+                line.name,
+                UnitDetail.Number(line.total, line.total > UnitDetail.GroupedFrom)
+            );
 
     public override void Create()
     {
@@ -23,7 +32,12 @@ public sealed class BuildingDetailsForm : BuildingForm
     protected override void Show(UnitManager building)
     {
         detailsData.SetInfoData(building);
-        transform.At("listInfo").ShowEach(detailsData.UnitDetailInfos, (line, detail) => line.Child(0).Get<Label>().Text = LineText(detail));
+        transform
+            .At("listInfo")
+            .ShowEach(
+                detailsData.UnitDetailInfos,
+                (line, detail) => line.Child(0).Get<Label>().Text = LineText(detail)
+            );
         transform.SetIcon("imgBuildingIcon", detailsData.dtUnits.Icon);
         transform.SetText("txtTitle", detailsData.GetLvDes());
         transform.SetText("Info/txtInfo", detailsData.dtUnits.Describe);

@@ -41,6 +41,8 @@ public sealed class BuildingLvUpData : BuildingSheet
     {
         if (isMaxLv)
             return null;
-        return TimeUtility.GetTimeDes(IsUpgrading ? BuildingUtility.SecondsUntil(building.CompletionTime) : (long)nextBeMakeCost.CostTime);
+        return TimeUtility.GetTimeDes(
+            IsUpgrading ? BuildingUtility.SecondsUntil(building.CompletionTime) : (long)nextBeMakeCost.CostTime
+        );
     }
 }

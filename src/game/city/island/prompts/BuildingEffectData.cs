@@ -53,12 +53,14 @@ public sealed class BuildingEffectData : DataStoreBase
 
     public void DelLvUpEffect(string id) => Release(lvUpEffects, id);
 
-    public void PlayBarracksEffects(List<Unit> units) => Play(barracksEffects, units, "EffectBuildingIdle", _ => OverTheRoof);
+    public void PlayBarracksEffects(List<Unit> units) =>
+        Play(barracksEffects, units, "EffectBuildingIdle", _ => OverTheRoof);
 
     public void PlayLvUpEffects(List<Unit> units) => Play(lvUpEffects, units, "EffectlvUp", MarkPlace);
 
     /// <summary>The ids of the units that have a level-up mark but are not in the list.</summary>
-    public List<string> CheckLvUpEffect(List<Unit> units) => [.. lvUpEffects.Keys.Except(units.Select(unit => unit.Id))];
+    public List<string> CheckLvUpEffect(List<Unit> units) =>
+        [.. lvUpEffects.Keys.Except(units.Select(unit => unit.Id))];
 
     public void PlayCompleteEffect(UnitManager unitMgr) =>
         Burst("EffectBuildingComplete", unitMgr, Vector3.Zero, CompleteSeconds);
@@ -93,8 +95,13 @@ public sealed class BuildingEffectData : DataStoreBase
 
     static SceneObject Attach(string name, UnitManager unitMgr, Vector3 place)
     {
-        var template = EffectUtility.GetEffect(name) ?? throw new ContentException($"The effect {name} has no template.");
-        var effect = WorldObjectPool.CreateObject(template, unitMgr.Transform.Position, template.Root.Transform.LocalRotation);
+        var template =
+            EffectUtility.GetEffect(name) ?? throw new ContentException($"The effect {name} has no template.");
+        var effect = WorldObjectPool.CreateObject(
+            template,
+            unitMgr.Transform.Position,
+            template.Root.Transform.LocalRotation
+        );
         effect.Transform.SetParent(unitMgr.Transform);
         effect.Transform.LocalPosition = place;
         return effect;

@@ -26,7 +26,11 @@ public sealed class BuildingTime : UIMapBase
     {
         var level = building.State == WorkState.BeingBuild ? 1 : building.Level + 1;
         var icon = building.State == WorkState.BeingUpgrade ? "icon_common_build-upgrade" : "img_chuizi";
-        Start(GameEntry.Res.LoadTempSprite(icon), building.CompletionTime, BuildingUtility.CostRow(building.UnitId, level).CostTime);
+        Start(
+            GameEntry.Res.LoadTempSprite(icon),
+            building.CompletionTime,
+            BuildingUtility.CostRow(building.UnitId, level).CostTime
+        );
     }
 
     public void InitDillTime(SoldierDrillInfo info) =>

@@ -102,7 +102,8 @@ public sealed class BuildingLogic
 
     public void SelectedBlockDown() => selectedData.CloseSelectedUI();
 
-    static Vector3 IslandPoint(Finger finger) => TouchIsland.ScreenToIslandPosition(finger.screenPosition, IslandHeight);
+    static Vector3 IslandPoint(Finger finger) =>
+        TouchIsland.ScreenToIslandPosition(finger.screenPosition, IslandHeight);
 
     void GrabBuilding(SceneObject picked, Vector3 point)
     {
@@ -134,15 +135,17 @@ public sealed class BuildingLogic
     {
         selectedData.CloseSelectedUI();
         var model = building.ModelRoot ?? building.Transform;
-        model.Dip().OnComplete(() =>
-        {
-            // Another tap may have selected something while this one dipped.
-            selectedData.CloseSelectedUI();
-            if (buildingData.CurGatherTips(building.InstanceId))
-                GameEntry.Network.SendBuildingOperation(building, UnitOperate.CollectResources);
-            else
-                selectedData.InitBuildingSelected(building);
-            model.Rise();
-        });
+        model
+            .Dip()
+            .OnComplete(() =>
+            {
+                // Another tap may have selected something while this one dipped.
+                selectedData.CloseSelectedUI();
+                if (buildingData.CurGatherTips(building.InstanceId))
+                    GameEntry.Network.SendBuildingOperation(building, UnitOperate.CollectResources);
+                else
+                    selectedData.InitBuildingSelected(building);
+                model.Rise();
+            });
     }
 }

@@ -84,7 +84,9 @@ public sealed class BuildingSelected : UIMapBase
         if (isPlacing)
             btnConfirm.Child(1).Show(!Selected.legality);
         else
-            txtName.Transform.LocalPosition = BuildingUtility.isShowTime(Selected.unitMgr.InstanceId) ? NameOverTimer : NamePlace;
+            txtName.Transform.LocalPosition = BuildingUtility.isShowTime(Selected.unitMgr.InstanceId)
+                ? NameOverTimer
+                : NamePlace;
         if (state is SelectedState.Null or SelectedState.Recycled)
             return;
         btnLvUp.Hide();

@@ -30,7 +30,8 @@ public sealed class BuildingSelectedInfo : IReference
 
     /// <summary>Despite its name, true while there is a next level.</summary>
     public bool isMaxLv =>
-        unit is not null && (nextBeMakeCost = GameEntry.DataTable.GetBeMakeCost(unit.UnitId, unit.Level + 1)) is not null;
+        unit is not null
+        && (nextBeMakeCost = GameEntry.DataTable.GetBeMakeCost(unit.UnitId, unit.Level + 1)) is not null;
 
     public static BuildingSelectedInfo Create(UnitManager unitMgr)
     {
