@@ -24,7 +24,11 @@ sealed class IslandBenchmark : Benchmark
         var times = Enumerable.Range(0, Samples).Select(_ => (Large: Rebuild(large), Small: Rebuild(small))).ToList();
         double build = Percentile(times.ConvertAll(time => time.Large), 50);
         yield return new Figure("island_build_ms", build, "ms");
-        yield return new Figure("island_build_scaling", build / Percentile(times.ConvertAll(time => time.Small), 50), "x");
+        yield return new Figure(
+            "island_build_scaling",
+            build / Percentile(times.ConvertAll(time => time.Small), 50),
+            "x"
+        );
 
         // Nothing is given back, so every block is made anew, as on the first sea of a run.
         var unpooled = Enumerable.Range(0, UnpooledSamples).Select(_ => Milliseconds(() => Build(large)));

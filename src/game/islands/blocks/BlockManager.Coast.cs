@@ -31,12 +31,8 @@ public sealed partial class BlockManager
     /// <param name="angles">The open corners.</param>
     public void SetEdge(List<int> edges, List<int> angles)
     {
-        m_AngleRecord.Clear();
-        m_AngleRecord.AddRange(angles);
-        m_TailEffect?.Active = m_AngleRecord.Count > 0;
-        // A hidden block holds no foam; it fetches it when it appears.
-        if (ActiveAndEnabled)
-            ShowOpenCorners();
+        m_BlockMeshRenderer.Dress(m_Coordinate, edges, angles);
+        SetOpenCorners(angles);
     }
 
     public void ShowAngleEffect(int index)
@@ -79,6 +75,22 @@ public sealed partial class BlockManager
     {
         for (var corner = 0; corner < Corners; corner++)
             HideAngleEffect(corner);
+    }
+
+    void ClearCoast()
+    {
+        m_BlockMeshRenderer.Undress();
+        SetOpenCorners([]);
+    }
+
+    void SetOpenCorners(List<int> angles)
+    {
+        m_AngleRecord.Clear();
+        m_AngleRecord.AddRange(angles);
+        m_TailEffect?.Active = m_AngleRecord.Count > 0;
+        // A hidden block holds no foam; it fetches it when it appears.
+        if (ActiveAndEnabled)
+            ShowOpenCorners();
     }
 
     void ShowOpenCorners()

@@ -54,7 +54,7 @@ public sealed partial class BlockManager
     {
         Transform.StopTweens();
         m_Collider.Enabled = false;
-        SetEdge([], []);
+        ClearCoast();
         Transform.TweenLocalMoveY(-BreakOffDepth, BreakOffSeconds);
         Object.Destroy(WreckSeconds);
     }

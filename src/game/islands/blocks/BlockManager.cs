@@ -10,7 +10,7 @@ public sealed partial class BlockManager : PoolItem
 
     // Set by the template.
     public Collider m_Collider = null!;
-    public Renderer m_BlockMeshRenderer = null!;
+    public GroundRenderer m_BlockMeshRenderer = null!;
 
     /// <summary>The loose look, the player's and the enemy's.</summary>
     public List<Material> m_BlockMats = [];
@@ -50,7 +50,7 @@ public sealed partial class BlockManager : PoolItem
         RemovePickUpRange();
         m_Collider.Enabled = true;
         SetState(BlockState.Oneself);
-        SetEdge([], []);
+        ClearCoast();
         ShowMoving(false);
     }
 
