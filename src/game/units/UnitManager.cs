@@ -41,9 +41,10 @@ public sealed partial class UnitManager : PoolItem
     public IslandManager? Owner { get; private set; }
     public GroupManager? m_Group { get; private set; }
     public AnimatorAgent? m_AniAgent { get; private set; }
-    public AnimatorColorAgent? ColorAgent { get; private set; }
+    public AnimatorColorAgent? m_ColorAgent { get; private set; }
 
     public UnitData UnitData => m_UnitData;
+    public AnimatorColorAgent? ColorAgent => m_ColorAgent;
     public Transform? ModelRoot => m_ModelRoot;
     public UnitManager? UnitObject => m_UnitObject;
     public float Size => m_UnitData.data.Size;
@@ -188,7 +189,7 @@ public sealed partial class UnitManager : PoolItem
     protected override void OnCreate()
     {
         m_AniAgent = Object.FindInChildren<AnimatorAgent>();
-        ColorAgent = Object.FindInChildren<AnimatorColorAgent>();
+        m_ColorAgent = Object.FindInChildren<AnimatorColorAgent>();
         buffs = Object.GetOrAdd<BuffManager>();
     }
 

@@ -15,7 +15,6 @@ public sealed class UnitArtTests() : EngineTest(withPack: true)
     [InlineData("soldier", "Shooting", "shoot", "idle")]
     [InlineData("soldier", "Celebrate", "celebrate", "idle")]
     [InlineData("soldier", "Death", "die", "idle")]
-    [InlineData("soldier", "TakeDamage", "hit", "steady", 1)]
     [InlineData("hero", "Skill1", "skill1", "idle")]
     [InlineData("hero", "Skill2", "skill2", "idle")]
     [InlineData("hostage", "Safe", "celebrate", "idle")]

@@ -134,9 +134,8 @@ public class Attackable : UnitModule
         if (m_BoomEffect is null)
             return;
 
-        var line = new Ray(muzzle, aim - muzzle);
-        if (Colliders.FirstAlong(line, reach: Gunshot + ImpactReachBeyondRange) is { } hit)
-            shell?.OnReached += () => ShowEffect(m_BoomEffect, hit.Point, Rotations.Facing(hit.Normal));
+        var (point, normal) = ImpactOn(unit, muzzle, aim);
+        shell?.OnReached += () => ShowEffect(m_BoomEffect, point, Rotations.Facing(normal));
     }
 
     protected virtual void PlayAniAndEffectNohit(UnitManager unit)
@@ -174,6 +173,15 @@ public class Attackable : UnitModule
 
     protected void AnimateShot() =>
         m_AniAgent?.SetShooting(true, m_Muzzle?.Object.Find<ParticleEmitter>(), m_BeforeTime);
+
+    /// <summary>A building is struck on its wall. A soldier has no collider, which would swallow the steering finger.</summary>
+    (Vector3 Point, Vector3 Normal) ImpactOn(UnitManager unit, Vector3 muzzle, Vector3 aim)
+    {
+        var line = new Ray(muzzle, aim - muzzle);
+        return unit.IsBuilding && Colliders.FirstAlong(line, Layer.Selected, Gunshot + ImpactReachBeyondRange) is { } hit
+            ? (hit.Point, hit.Normal)
+            : (aim, muzzle - aim);
+    }
 
     void PlaySound()
     {

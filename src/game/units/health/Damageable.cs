@@ -26,8 +26,7 @@ public partial class Damageable : UnitModule
     AnimatorAgent? m_AniAgent => m_Manager.m_AniAgent;
 
     // The losses are reported when the result is decided, so shots still on their way must not add to them.
-    static bool IsResultDecided =>
-        Battle.Existing?.BattleState is BattleState.Settlement or BattleState.Cleaning or BattleState.End;
+    static bool IsResultDecided => Battle.Existing is { IsDecided: true };
 
     bool CannotDie =>
         m_Manager.IsHero && FakeServer.Exists && FakeServer.Instance.CurLevelData is { HeroNeverDie: true };
@@ -104,6 +103,8 @@ public partial class Damageable : UnitModule
         Hp = 0;
         isStart = false;
         TryDestoryUIHp();
+        foreach (var healing in Object.AllInChildren<EffectRecycle>(includeInactive: true))
+            WorldObjectPool.ReleaseObject(healing.Object);
     }
 
     internal void LimitHp() => Hp = MathF.Min(Hp, HpMax);

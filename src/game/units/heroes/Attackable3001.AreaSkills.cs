@@ -51,7 +51,7 @@ public sealed partial class Attackable3001
     {
         Skill2Position = spot;
         m_AniAgent?.SetSkill2(true);
-        Skill2Effect?.Transform.SetParent(Scenes.At("World").Transform);
+        Skill2Effect?.Transform.SetParent(Scenes.At("World").Transform, keepWorld: false);
         Skill2Effect?.Transform.Position = spot;
         Skill2Effect?.Object.Active = true;
         for (var strike = 0; strike < Skill2AttackTime; strike++)
@@ -87,6 +87,6 @@ public sealed partial class Attackable3001
     void RecallBarrage()
     {
         Skill2Effect?.Object.Active = false;
-        Skill2Effect?.Transform.SetParent(Transform);
+        Skill2Effect?.Transform.SetParent(Transform, keepWorld: false);
     }
 }

@@ -52,6 +52,13 @@ public sealed class SimpleMovable : WalkingModule
         Speed = 0;
     }
 
+    /// <summary>A fallen unit forgets where it was going, or it would walk on when it is revived.</summary>
+    public override void OnStateEnter(UnitState state)
+    {
+        if (state is UnitState.Death or UnitState.BreakDown)
+            StopImmediately();
+    }
+
     protected override void OnCreate()
     {
         base.OnCreate();
