@@ -156,11 +156,23 @@ public sealed class BuffTests : SkirmishTest
     }
 
     static Equipment Gear(string id, int slot) =>
-        new() { Id = id, Slot = slot, Buffs = { new EquipmentBuff { BuffId = GearBuff } } };
+        new()
+        {
+            Id = id,
+            Slot = slot,
+            Buffs = { new EquipmentBuff { BuffId = GearBuff } },
+        };
 
     void RaiseAura(int level)
     {
-        Blue.m_AuraManager.AddAura(new Aura { Id = 7, AuroId = HealthAura, Level = level });
+        Blue.m_AuraManager.AddAura(
+            new Aura
+            {
+                Id = 7,
+                AuroId = HealthAura,
+                Level = level,
+            }
+        );
         Blue.AddBuff(false);
     }
 

@@ -70,7 +70,9 @@ public sealed class SmallModuleTests : SkirmishTest
     [Fact]
     public void The_sight_marks_each_place_in_turn_and_then_goes()
     {
-        var sight = Make("""{ "components": { "SightsAni": { "Center": "@Center" } }, "children": [{ "name": "Center" }] }""");
+        var sight = Make(
+            """{ "components": { "SightsAni": { "Center": "@Center" } }, "children": [{ "name": "Center" }] }"""
+        );
         SceneObject[] markers = [new("First") { Active = false }, new("Second") { Active = false }];
 
         sight.Get<SightsAni>().DoAction([Spot(0), Spot(10)], markers, time: 1);

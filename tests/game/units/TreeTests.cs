@@ -217,7 +217,8 @@ public sealed class TreeTests : SkirmishTest
     char Answer(UnitManager unit, string task, UnitManager? enemy)
     {
         var noted = $$"""
-            { "task": "UtilityState", "State": "$State", "NextStateS": {{(int)'S'}}, "NextStateF": {{(int)'F'}}, "children": [{{Bound(task)}}] }
+            { "task": "UtilityState", "State": "$State", "NextStateS": {{(int)'S'}}, "NextStateF": {{(int)
+                'F'}}, "children": [{{Bound(task)}}] }
             """;
         var runner = Run(unit, noted, enemy);
         Step();

@@ -178,7 +178,8 @@ public class Attackable : UnitModule
     (Vector3 Point, Vector3 Normal) ImpactOn(UnitManager unit, Vector3 muzzle, Vector3 aim)
     {
         var line = new Ray(muzzle, aim - muzzle);
-        return unit.IsBuilding && Colliders.FirstAlong(line, Layer.Selected, Gunshot + ImpactReachBeyondRange) is { } hit
+        return
+            unit.IsBuilding && Colliders.FirstAlong(line, Layer.Selected, Gunshot + ImpactReachBeyondRange) is { } hit
             ? (hit.Point, hit.Normal)
             : (aim, muzzle - aim);
     }
