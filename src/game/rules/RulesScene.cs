@@ -33,7 +33,7 @@ sealed class RulesScene : IRulesScene
 
     public void EndLevel() => EventLifeLogic.Instance.OverLevel();
 
-    public void BeginMapChange() => IslandLifeLogic.Instance.RefreshingMap = true;
+    public void BeginMapChange() => IslandLifeLogic.Instance.LeaveMap();
 
     public void MoveIsland(Vector3 position) => MyIsland?.SetIslandPosition(position);
 

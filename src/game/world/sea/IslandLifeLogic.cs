@@ -83,6 +83,16 @@ public sealed partial class IslandLifeLogic : BaseLogic<IslandLifeLogic>
         DropPropManager.Instance.Clear();
     }
 
+    /// <summary>
+    /// The rules have moved on to the next map. Until that arrives the player's island touches nothing, since what
+    /// still floats round it has no record any more.
+    /// </summary>
+    public void LeaveMap()
+    {
+        RefreshingMap = true;
+        m_MyIsland?.m_Rigidbody.Enabled = false;
+    }
+
     /// <summary>Forgets a defeated island. Releasing it is the caller's job.</summary>
     public void RemoveIsland(IslandManager island)
     {
@@ -175,6 +185,7 @@ public sealed partial class IslandLifeLogic : BaseLogic<IslandLifeLogic>
         ClearOtherIsland();
         GameEntry.enableCurrentTouch(true);
         RefreshingMap = false;
+        m_MyIsland?.m_Rigidbody.Enabled = true;
         ReplaceDrowningArms(map);
         GameEntry.DataStore.GetDataStore<MainData>().SetMapData($"{notice.MapLevel}", map.WildIslands.Count);
         RunToEnd(CreateOtherIslandByServer(++RefreshIdx, map));
@@ -202,7 +213,9 @@ public sealed partial class IslandLifeLogic : BaseLogic<IslandLifeLogic>
             return;
 
         var point = island.Transform.Position.XZ();
-        EventLifeLogic.Instance.MovePoint(point);
+        // Behind a portal the next level's areas are loaded already, but the island is still on the old sea.
+        if (!RefreshingMap)
+            EventLifeLogic.Instance.MovePoint(point);
         if (movePkg.Coordinate is { } last && last.ToVector2() == point)
             return;
 

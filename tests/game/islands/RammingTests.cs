@@ -1,0 +1,120 @@
+using Config;
+using Ostrum;
+using static Valdris.Tests.IslandPlans;
+using static Valdris.Tests.SeaStage;
+
+namespace Valdris.Tests.Islands;
+
+public sealed class RammingTests : SeaTest
+{
+    const float LongestFightSeconds = 90;
+
+    /// <summary>The Island_Model rows of an enemy that leaves props and land, and of one that roams.</summary>
+    const int RichEnemy = 1,
+        Patrol = 6;
+
+    static Island Strong => Land(3, 3).With(Hero, 2, 1, level: 10).With(Soldier, 2, 0, 3).With(Soldier, 2, 2, 3);
+
+    static Island Weak(float x, float z) => Land(2, 2).With(Soldier, 0, 0).At(x, z);
+
+    [Fact]
+    public void Ramming_two_islands_at_once_starts_one_battle_and_the_other_can_be_fought_after_it()
+    {
+        Island[] enemies = [Weak(40, -5), Weak(40, 10)];
+        var mine = Enter(Strong, enemies);
+        IslandManager[] afloat = [.. enemies.Select(IslandOf)];
+        var battles = 0;
+        EventLifeLogic.Instance.OnTriggerEnterBattle += _ => battles++;
+
+        Ram(Vector3.Right);
+        var spared = afloat.Single(enemy => enemy != Battle.Instance.m_Red);
+        FightItOut();
+        Assert.Equal((1, IslandState.Playing), (battles, spared.State));
+
+        StepUntil(Observer.Instance.IsFollowing);
+        if (!GameLogic.Instance.isInBattle())
+            Ram(spared.Observable.Centre - mine.Observable.Centre);
+        FightItOut();
+        Assert.Equal(2, battles);
+        Assert.Empty(IslandLifeLogic.Instance.m_Islands);
+    }
+
+    [Fact]
+    public void The_loser_sinks_and_the_winner_sails_on_with_its_land_and_its_hostages()
+    {
+        var plan = Weak(40, 0).WithHostage(OtherSoldier, 1, 0).WithHostage(OtherSoldier, 1, 1);
+        plan.IslandSettleId = plan.ModelId = RichEnemy;
+        var mine = Enter(Strong, plan);
+        var enemy = IslandOf(plan);
+        Ram(Vector3.Right);
+
+        StepUntil(() => Battle.Instance.BattleState == BattleState.Cleaning, LongestFightSeconds);
+        StepUntil(() => enemy.Transform.Position.Y < -5, withinSeconds: 1);
+        FightItOut();
+        Assert.False(enemy.IsAlive());
+        Assert.Empty(SeaStage.State.WorldMap.WildIslands);
+        Assert.True(GameEntry.UI.HasActiveUIForm(UIName.MainForm));
+
+        StepSeconds(3);
+        Assert.Equal(11, mine.m_Blocks.Count);
+        Assert.Equal(2, mine.m_Units.Count(unit => unit.UnitData.id == OtherSoldier));
+        Assert.Equal(
+            SeaStage.State.MainIsland.Units.Select(unit => unit.Id).Order(),
+            mine.m_Units.Select(unit => unit.InstanceId).Order()
+        );
+        Assert.All(mine.m_Units, unit => Assert.Equal(UnitState.Free, unit.State));
+        Sail(Vector3.Left, until: () => mine.Transform.Position.X < -20);
+    }
+
+    [Fact]
+    public void A_beaten_player_sinks_and_retreats()
+    {
+        var plan = Land(3, 3).At(30, 0);
+        foreach (var cell in IslandRecords.Footprint(default, 3, 3))
+            plan.With(OtherSoldier, cell.X, cell.Y, level: 5);
+        var mine = Enter(Land(1, 1).With(Hero, 0, 0), plan);
+        SeaStage.State.ResurgenceTime = 0;
+        Ram(Vector3.Right);
+
+        StepUntil(() => mine.Transform.Position.Y < -5, LongestFightSeconds);
+        StepUntil(() => !GameLogic.Instance.IsBegin, withinSeconds: 2);
+        Assert.Equal(IslandState.Playing, IslandOf(plan).State);
+        StepSeconds(3);
+    }
+
+    [Fact]
+    public void Patrols_stay_out_of_a_battle_and_come_back_after_it()
+    {
+        var roamer = Weak(0, 70);
+        roamer.IslandSettleId = Patrol;
+        Enter(Strong, Weak(25, 0), roamer);
+        Ram(Vector3.Right);
+        Step(2);
+        Assert.False(IslandOf(roamer).Object.Active);
+
+        FightItOut();
+        Step(2);
+        Assert.True(IslandOf(roamer).Object.Active);
+    }
+
+    [Fact]
+    public void An_unfinished_building_stays_out_of_the_fight()
+    {
+        var mine = Enter(Strong.With(Tower, 0, 0).With(Tower, 0, 2, level: 0), Weak(25, 0));
+        Ram(Vector3.Right);
+        StepUntil(Battle.Instance.IsFighting);
+
+        Assert.Equal(
+            [UnitState.Fighting, UnitState.ReadyToFighting],
+            mine.m_Units.Where(unit => unit.IsBuilding).Select(tower => tower.State)
+        );
+    }
+
+    static void Ram(Vector3 course) => Sail(course, until: GameLogic.Instance.isInBattle);
+
+    static void FightItOut()
+    {
+        var red = Battle.Instance.m_Red;
+        StepUntil(() => Battle.Instance.m_Red != red, LongestFightSeconds);
+    }
+}

@@ -1,0 +1,278 @@
+using Config;
+using Ostrum;
+using Valdris.LevelEditor;
+using static Valdris.Tests.IslandPlans;
+using static Valdris.Tests.SeaStage;
+
+namespace Valdris.Tests.World;
+
+/// <summary>What a level puts on its sea, holds back, and gives to the island that sails into it.</summary>
+public sealed class SeaThingTests : SeaTest
+{
+    const int OwnLevel = 999;
+    const string Prop = """ "ResourceBox": [{ "PropIds": [1], "Num": 1, """;
+    const string Box = """ "Npc": [{ "NpcType": "Dealer", """;
+    const string Swimming = """ "DropSoldier": [{ "SoldierIds": [1001], "Level": 1, """;
+    const string Raft = """ "Borderland": [{ "TableName": "DropIsland", "Id": 4, """;
+    const string Block = """ "Borderland": [{ "TableName": "DropIsland", "Id": 0, """;
+    const string RandomRaft = """ "Borderland": [{ "TableName": "RandomIsland", "Id": 101, """;
+    const string Enemy = """ "OtherIsland": [{ "Id": 1, """;
+    const string Boss = """ "BossIsland": [{ "Id": 1, """;
+    const string Ahead = """ "FixedPosition": [40, 0, 5] }],""";
+    const string FarOff = """ "FixedPosition": [-150, 0, -150] }],""";
+    const string Held = """ "RefreshTiming": "EventTrigger", "RefreshEvent": "Out", """;
+    const string Delayed = """ "RefreshTiming": "Delay", "RefreshDelay": 2, """;
+
+    int levelsPlayed;
+
+    public static TheoryData<string> Holdable => [Prop, Box, Swimming, Raft, RandomRaft, Enemy, Boss];
+
+    static bool IsChangingMap => IslandLifeLogic.Instance.RefreshingMap;
+    static DropRewardBox Portal => DropPropManager.Instance.GetNextLevelDoor()!;
+
+    /// <summary>The one thing of the level besides the player and the portal.</summary>
+    static SceneObject Thing => Things.Single();
+
+    static IEnumerable<SceneObject> Things =>
+        Scenes
+            .FindAll<MiniMapShow>(includeInactive: true)
+            .Select(marker => marker.Object)
+            .Where(thing => thing != MyIsland.Object && thing != Portal.Object);
+
+    [Theory]
+    [InlineData(Prop, Cmd.ScAssetsChangeNotice)]
+    [InlineData(Box, Cmd.ScPickUpRewardBoxR)]
+    [InlineData(Swimming, Cmd.ScPickUpDrowningArmsR)]
+    [InlineData(Raft, Cmd.ScSyncMainIsland)]
+    [InlineData(Block, Cmd.ScSyncMainIsland)]
+    [InlineData(RandomRaft, Cmd.ScSyncMainIsland)]
+    public void A_thing_that_two_blocks_meet_in_the_same_step_is_picked_up_once(string kind, Cmd answer)
+    {
+        Play(kind + """ "FixedPosition": [40, 0, 2.5] }],""");
+        var (thing, answers, pickUps) = (Thing, 0, 0);
+        WebSocketUtil.Instance.Event.AddListener(answer, _ => answers++);
+        thing.Get<BasePickUp>().OnPickUp += () => pickUps++;
+        Sail(Vector3.Right, until: () => !thing.IsAlive());
+        StepSeconds(3);
+
+        Assert.Equal((1, 1), (pickUps, answers));
+    }
+
+    [Fact]
+    public void A_soldier_for_whom_there_is_no_room_stays_in_the_water_until_there_is()
+    {
+        var mine = Enter(Land(1, 1).With(Hero, 0, 0));
+        var swimmer = Swimmer(Soldier, 20, 0);
+        Sail(Vector3.Right, until: () => mine.Transform.Position.X > 30);
+        Assert.True(swimmer.IsAlive());
+
+        var land = Drop(Land(1, 1).At(60, 0));
+        Sail(Vector3.Right, until: () => !land.IsAlive());
+        StepSeconds(2);
+        Sail(Vector3.Left, until: () => !swimmer.IsAlive());
+        Assert.Equal(2, SeaStage.State.MainIsland.Units.Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(Holdable))]
+    public void A_held_thing_can_be_neither_seen_nor_touched_until_its_event_brings_it_to_its_place(string kind)
+    {
+        var mine = Play(kind + Held + Ahead + EventWhenPast(x: 90, "Out"));
+        var thing = Thing;
+        Sail(Vector3.Right, until: () => thing.ActiveInHierarchy);
+        Assert.InRange(mine.Transform.Position.X, 90, 95);
+        Assert.Equal(kind == Boss, RefreshManager.Instance.Warining!.Active);
+
+        StepSeconds(0.5f);
+        Assert.Equal((new Vector3(40, 0, 5), Vector3.One), (thing.Transform.Position, thing.Transform.LocalScale));
+        Sail(Vector3.Left, until: () => !thing.IsAlive() || GameLogic.Instance.isInBattle());
+    }
+
+    [Theory]
+    [InlineData(Prop)]
+    [InlineData(Raft)]
+    [InlineData(Enemy)]
+    public void A_delayed_thing_whose_place_the_player_has_taken_appears_at_the_farthest_refresh_point(string kind)
+    {
+        Play(kind + Delayed + """ "FixedPosition": [3, 0, 3] }], "FixedRefreshPoints": [[30, 0], [0, -50]], """);
+        var thing = Thing;
+        StepSeconds(1.9f);
+        Assert.False(thing.ActiveInHierarchy);
+
+        StepSeconds(0.2f);
+        Assert.Equal(new Vector3(0, 0, -50), thing.Transform.Position);
+    }
+
+    [Theory]
+    [MemberData(nameof(Holdable))]
+    public void A_held_thing_goes_with_its_sea(string kind)
+    {
+        Play(kind + Delayed + Ahead);
+        var thing = Thing;
+        Play("");
+        StepSeconds(3);
+
+        Assert.False(thing.IsAlive());
+        Assert.Empty(Things);
+    }
+
+    [Theory]
+    [InlineData(Swimming)]
+    [InlineData(Raft)]
+    [InlineData(Enemy)]
+    public void A_far_thing_is_hidden_until_the_player_comes_near(string kind)
+    {
+        Play(kind + """ "FixedPosition": [350, 0, 0] }],""");
+        var thing = Thing;
+        StepSeconds(1);
+        Assert.False(thing.Active);
+
+        Sail(Vector3.Right, until: () => thing.Active);
+        Sail(Vector3.Right, until: () => !thing.IsAlive() || GameLogic.Instance.isInBattle());
+    }
+
+    [Fact]
+    public void An_open_portal_leads_to_the_next_level_once()
+    {
+        var mine = Play("", portalX: 30);
+        var touches = 0;
+        Portal.OnPickUp += () => touches++;
+        SailOnThroughThePortal(() => EventLifeLogic.Instance.OnTriggerEnterArea += _ => Assert.False(IsChangingMap));
+
+        Assert.Equal((1, 2), (touches, SeaStage.State.CurrentChapter.ChapterLevel));
+        Assert.Equal(
+            0,
+            Vector3.Distance(SeaStage.Rules.CurLevelData!.MyIsland!.FixedPosition, mine.Transform.Position),
+            1f
+        );
+        Assert.Equal(SeaStage.State.WorldMap.WildIslands.Count, IslandLifeLogic.Instance.m_Islands.Count);
+    }
+
+    [Theory]
+    [InlineData(Box)]
+    [InlineData(Raft)]
+    [InlineData(Enemy)]
+    public void Behind_the_portal_the_island_touches_nothing_of_the_map_that_it_has_left(string kind)
+    {
+        var mine = Play(kind + """ "FixedPosition": [42, 0, 0] }],""", portalX: 30);
+        var pickUps = 0;
+        Thing.Find<BasePickUp>()?.OnPickUp += () => pickUps++;
+        SailOnThroughThePortal();
+        Assert.Equal((0, GameState.Playing), (pickUps, GameLogic.Instance.m_State));
+
+        var start = mine.Transform.Position;
+        Sail(Vector3.Right, until: () => mine.Transform.Position.X > start.X + 5);
+    }
+
+    [Theory]
+    [InlineData("", 2)]
+    [InlineData(Boss + FarOff, 1)]
+    public void An_event_takes_the_player_through_the_portal_only_when_that_is_open(string boss, int level)
+    {
+        var mine = Play(boss + EventWhenPast(x: 20, "EnterNextLevel#1"));
+        Sail(Vector3.Right, until: () => mine.Transform.Position.X > 25 || !GameEntry.enableWorldTouch);
+        StepSeconds(2.5f);
+
+        Assert.Equal(level, SeaStage.State.CurrentChapter.ChapterLevel);
+        Assert.Equal((false, true), (IsChangingMap, GameEntry.enableWorldTouch));
+    }
+
+    [Fact]
+    public void A_delayed_dialogue_opens_when_its_time_has_passed()
+    {
+        var entered = Time.Now;
+        Play(""" "LevelEvents": [{ "TriggerTiming": "EnterLevel", "EventName": "Talking#1#2.5" }], """);
+        StepUntil(() => GameEntry.UI.HasActiveUIForm(UIName.GuideForm));
+
+        Assert.Equal(2.5f, Time.Now - entered, 0.05f);
+    }
+
+    [Fact]
+    public void Land_won_in_a_battle_floats_up_only_on_the_sea_where_it_was_won()
+    {
+        var floated = 0;
+        var loose = BlockLifeLogic.Instance;
+        Play("");
+        loose.DropIslands([SeaStage.Rules.NewDropIsland(1, new(0, 60)), SeaStage.Rules.NewDropIsland(1, new(0, -60))]);
+        Things.First().DestroyNow();
+        loose.BlocksFloatUp(0.3f, () => floated++);
+        StepSeconds(1);
+        Assert.Equal((1, Vector3.One), (floated, Thing.Transform.LocalScale));
+
+        Play("");
+        loose.BlocksFloatUp(0.3f, () => floated++);
+        StepSeconds(1);
+        Assert.Equal(1, floated);
+    }
+
+    [Fact]
+    public void A_revival_sends_the_islands_near_the_origin_back_to_where_they_began()
+    {
+        var (near, far) = (Land(2, 2).At(100, 0), Land(2, 2).At(0, 100));
+        var mine = Enter(Land(2, 2).With(Hero, 0, 0).At(-80, 0), near, far);
+        var stays = IslandOf(far);
+        IslandOf(near).SetIslandPosition(Vector3.Right * 15);
+        mine.m_BattleController.Resurgence();
+        Step(2);
+
+        Assert.Equal(
+            (Vector3.Zero, new Vector3(100, 0, 0)),
+            (mine.Transform.Position, IslandOf(near).Transform.Position)
+        );
+        Assert.Same(stays, IslandOf(far));
+    }
+
+    [Theory]
+    [InlineData(Prop, "prop")]
+    [InlineData(Swimming, "swimmer")]
+    [InlineData(Raft, "land")]
+    [InlineData(Enemy, "enemy")]
+    [InlineData(Boss, "boss")]
+    public void The_minimap_follows_the_player_and_shows_each_thing_where_it_is_for_as_long_as_it_is_there(
+        string kind,
+        string picture
+    )
+    {
+        var mine = Play(kind + Ahead);
+        var (thing, map) = (Thing, MiniMapManager.Instance);
+        Sail(Vector3.Back, until: () => mine.Transform.Position.Z < -20);
+        StepSeconds(3);
+
+        Assert.Equal(mine.Transform.Position.XZ(), map.Camera.Transform.Position.XZ());
+        Assert.Equal(mine.Observable.Centre, IconOf("player").Transform.Position);
+        Assert.Equal(thing.Find<Observable>()?.Centre ?? thing.Transform.Position, IconOf(picture).Transform.Position);
+
+        Play("");
+        Step(2);
+        Assert.Equal(2, Scenes.FindAll<MiniMapIcon>().Count);
+    }
+
+    /// <summary>With a finger that keeps moving behind the clouds.</summary>
+    static void SailOnThroughThePortal(Action? entered = null)
+    {
+        Steer(Vector3.Right);
+        StepUntil(() => IsChangingMap);
+        entered?.Invoke();
+        Sail(new(1, 0, 0.1f), until: () => !IsChangingMap);
+    }
+
+    static MiniMapIcon IconOf(string picture) =>
+        Scenes
+            .FindAll<MiniMapIcon>()
+            .Single(icon => icon.m_MeshRenderer.Material.Texture == AssetPackage.Load<Texture>($"minimap/{picture}"));
+
+    static string EventWhenPast(int x, string name) =>
+        $$""" "LevelEvents": [{ "TriggerTiming": "EnterArea", "AreaRect": [{{x}}, -50, 50, 100], "SerialNumber": 1, "EventName": "{{name}}" }], """;
+
+    /// <summary>Has the rules lay out a level that holds these lists, and enters it at the origin.</summary>
+    IslandManager Play(string lists, int portalX = -90)
+    {
+        SeaStage.State.MapLevel = OwnLevel + levelsPlayed++;
+        WriteAsset(
+            AssetUtility.GetGameLevelPath(SeaStage.State.MapLevel),
+            $$"""{ {{lists}} "AirWallSize": [20, 20], "MyIsland": {}, "NextLevelDoor": { "FixedPosition": [{{portalX}}, 0, 0] } }"""
+        );
+        SeaStage.Rules.NewLoadMap(SeaStage.State);
+        return Enter(Land(2, 2).With(Hero, 0, 0), SeaStage.State.WorldMap, SeaStage.Rules.CurLevelData);
+    }
+}
