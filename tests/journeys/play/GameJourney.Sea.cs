@@ -20,7 +20,7 @@ public abstract partial class GameJourney
     protected static IslandManager MyIsland => IslandLifeLogic.Instance.m_MyIsland!;
 
     protected static bool CanSteer =>
-        Game.IsBegin
+        (Game.IsBegin || Game.IsGuide)
         && Game.IsPlaying
         && Time.Scale > 0f
         && GameEntry.enableWorldTouch

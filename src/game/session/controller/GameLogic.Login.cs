@@ -202,8 +202,9 @@ public sealed partial class GameLogic
         if (IsNewUser && !NewGuideWay)
         {
             EndLoadingScreen();
-            EnterTheGuide();
+            // First, because the sub-logics report at once and the last report starts the tutorial.
             m_State = GameState.WaitingForStart;
+            EnterTheGuide();
             return;
         }
 
