@@ -1,4 +1,3 @@
-using Valdris.Table;
 using static Valdris.Tests.IslandPlans;
 using static Valdris.Tests.SeaStage;
 
