@@ -94,6 +94,8 @@ sealed class Helmsman
         if (Goal is null)
             outOfReach.Clear();
         (closest, lastProgress) = (float.PositiveInfinity, Time.Now);
+        if (Goal is not null)
+            Log.Info($"Heading for {Goal} at {PlaceOf(Goal)} from {Mine.Observable.Centre}");
     }
 
     SceneObject? Nearest(IEnumerable<SceneObject> things) =>

@@ -28,3 +28,10 @@ end
 
 calls.on("ShowCloudUI", function(seconds, open) move(open, seconds) end)
 calls.on("CloseCloudUI", function() move(true, 0) end)
+
+-- A dialogue pauses the game, and with it whatever would have parted the clouds.
+calls.on("OpenLuaUI", function(name)
+  if name == "GuideForm" then
+    move(true, 0)
+  end
+end)
