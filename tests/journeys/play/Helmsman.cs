@@ -68,7 +68,7 @@ sealed class Helmsman
     static IEnumerable<SceneObject> Flotsam() =>
         Scenes
             .FindAll<BasePickUp>(includeInactive: true)
-            .Where(thing => thing is not DropRewardBox { IsPortal: true })
+            .Where(thing => thing is DropProp or PickUpPeople or DropRewardBox { IsPortal: false })
             .Select(thing => thing.Object)
             .Concat(
                 Scenes

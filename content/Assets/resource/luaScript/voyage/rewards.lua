@@ -12,6 +12,7 @@ local NpcShopData = import "UI.NpcShopData"
 local Reply = import "ScMsgPickUpRewardBoxR"
 local RewardData = import "UI.RewardData"
 local RewardType = import "UI.RewardData.RewardType"
+local UIGroupName = import "Config.UIGroupName"
 local UIName = import "Config.UIName"
 
 local CHEST = { form = UIName.RewardForm, type = RewardType.Box, store = RewardData }
@@ -47,7 +48,8 @@ end
 local function show(box)
   local screen = SCREENS[box.BoxId] or CHEST
   shown = { id = box.Id, screen = screen }
-  forms.open(screen.form, screen.type)
+  -- In the dialogue's group: one that comes meanwhile stops the reels, so it has to lie on top.
+  GameEntry.UI:OpenUIForm(screen.form, UIGroupName.level1, screen.type)
   fillStore(box, screen)
   if screen.refocus then
     GameEntry.UI:RefocusUIForm(screen.form)
