@@ -22,9 +22,12 @@ public abstract class UIFormLogic : IReference
 
     public virtual void Clear() => logicTransform = null;
 
-    public void CreateLogic(UIForm form, Transform? childTransform = null)
+    public void CreateLogic(UIForm form, Transform? childTransform = null) => CreateLogic(childTransform ?? form.transform);
+
+    /// <summary>For a host that is not a form.</summary>
+    public void CreateLogic(Transform node)
     {
-        logicTransform = childTransform ?? form.transform;
+        logicTransform = node;
         isLogicActive = false;
         Create();
     }

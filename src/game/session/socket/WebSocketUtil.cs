@@ -13,7 +13,12 @@ public sealed partial class WebSocketUtil() : SocketOwner<WebSocketUtil>("WebSoc
 
     Routine? reconnection;
 
+    /// <summary>Takes the frames in place of a server, in a scene that brings its own. It answers through <see cref="Receive"/>.</summary>
+    public Action<byte[]>? Peer { get; set; }
+
     public void Init(string addr) => ConnectTo(addr);
+
+    public void Receive(byte[] frame) => OnBinary(frame);
 
     /// <summary>A command answered on the device is handled before this returns; any other is lost without a socket.</summary>
     public void Send(Cmd cmd, IMessage? body = null)
@@ -22,7 +27,10 @@ public sealed partial class WebSocketUtil() : SocketOwner<WebSocketUtil>("WebSoc
             return;
         if (cmd is not (Cmd.CsMove or Cmd.CsHeart))
             Log.Info($"Send {cmd.Name()}");
-        m_Socket?.Send(cmd.Frame(body));
+        if (Peer is not null)
+            Peer(cmd.Frame(body));
+        else
+            m_Socket?.Send(cmd.Frame(body));
     }
 
     /// <summary>Sends a body that the scripts encoded; its class must be named after the command.</summary>

@@ -21,6 +21,9 @@ public sealed class BuildingLogic
     /// <summary>The building under the finger, if it is one that takes orders.</summary>
     UnitManager? HeldBuilding => clickDownUnit?.InstanceId.Contains(DeviceMadeMark) == false ? clickDownUnit : null;
 
+    /// <summary>Where a point of the screen lies on the island's ground.</summary>
+    public static Vector3 IslandPoint(Vector2 screenPoint) => TouchIsland.ScreenToIslandPosition(screenPoint, IslandHeight);
+
     public void Create()
     {
         GameEntry.touchIslandWorld.TouchDownEvent += OnIslandDown;
@@ -47,9 +50,9 @@ public sealed class BuildingLogic
         if (selectInfo?.selectType == TouchType.TouchIsland)
             SelectedBlockDown();
         else if (selectInfo?.selectType == TouchType.TouchBuilding)
-            Log.Guard(() => GrabBuilding(selectInfo.selectObj, IslandPoint(finger)));
+            Log.Guard(() => GrabBuilding(selectInfo.selectObj, IslandPoint(finger.screenPosition)));
         else if (selectInfo?.selectType == TouchType.TouchGroup)
-            Log.Guard(() => GrabGroup(selectInfo.selectObj, IslandPoint(finger)));
+            Log.Guard(() => GrabGroup(selectInfo.selectObj, IslandPoint(finger.screenPosition)));
     }
 
     public void OnIslandMove(Finger finger, TouchSelectInfo? selectInfo, Vector2 preAnchorTouchPos)
@@ -57,17 +60,17 @@ public sealed class BuildingLogic
         if (selectInfo?.selectType == TouchType.TouchBuilding && HeldBuilding is { } building)
         {
             if (isDarg)
-                selectedData.selectedBuilding?.Move(IslandPoint(finger));
+                selectedData.selectedBuilding?.Move(IslandPoint(finger.screenPosition));
             else
-                selectedData.InitBuildingMove(building, IslandPoint(finger));
+                selectedData.InitBuildingMove(building, IslandPoint(finger.screenPosition));
             isDarg = true;
         }
         else if (selectInfo?.selectType == TouchType.TouchGroup && clickDownGroup is { } group)
         {
             if (isDarg)
-                selectedData.selectedGroup?.Move(IslandPoint(finger));
+                selectedData.selectedGroup?.Move(IslandPoint(finger.screenPosition));
             else
-                selectedData.InitGroupMove(group, IslandPoint(finger));
+                selectedData.InitGroupMove(group, IslandPoint(finger.screenPosition));
             isDarg = true;
         }
     }
@@ -101,9 +104,6 @@ public sealed class BuildingLogic
     public void OnWaterDown(Finger finger, TouchSelectInfo? selectInfo) => selectedData.CloseSelectedUI();
 
     public void SelectedBlockDown() => selectedData.CloseSelectedUI();
-
-    static Vector3 IslandPoint(Finger finger) =>
-        TouchIsland.ScreenToIslandPosition(finger.screenPosition, IslandHeight);
 
     void GrabBuilding(SceneObject picked, Vector3 point)
     {

@@ -1,0 +1,55 @@
+using Config;
+using Ostrum;
+using UI;
+
+namespace Valdris.Developer;
+
+/// <summary>
+/// The developer scene "island-buildings": the game scene without login or scripts, with an island whose buildings
+/// take orders and a <see cref="BuildingPeer"/> to give them to.
+/// </summary>
+public sealed class IslandBuildingsStage : Component
+{
+    /// <summary>The peer's clock is not the device's, so that a timer or a price that uses the wrong one shows.</summary>
+    const long PeerAheadSeconds = 5 * TimeSpan.SecondsPerHour;
+
+    public Template Toolbar = null!; // set by the scene
+
+    protected override void OnCreate() => Object.KeepAcrossScenes = Camera.Main.Object.KeepAcrossScenes = true;
+
+    protected override void OnStart() => Run(SetUp());
+
+    // In the game the scripts' root does this.
+    protected override void OnUpdate() => touchManager.inst.InternalUpdate();
+
+    IEnumerator<Wait> SetUp()
+    {
+        while (!TableReader.Instance.Over)
+            yield return Wait.Frame;
+        yield return Wait.For(Scenes.LoadAsync(AssetUtility.GetResourcesScene("StartGame")));
+        while (GameEntry.Audio is null)
+            yield return Wait.Frame;
+
+        FakeServer.Instance.ServerTime = TimeUtility.ClientNowSeconds() + PeerAheadSeconds;
+        var state = FakeServer.Instance.NewGameData().Clone();
+        state.MainIsland = SampleIsland.New(state.MainIsland.UserData);
+        Enter(state);
+        Object.Add<BuildingPeer>().Serve(state.MainIsland.Clone());
+    }
+
+    void Enter(GameData state)
+    {
+        var controller = GameLogic.Instance;
+        (controller.m_GameData, controller.m_UserData) = (state, state.MainIsland.UserData);
+        controller.SetState(GameState.Playing);
+        IslandLifeLogic.Instance.CreateMyIslandByServer(state.MainIsland);
+        Observer.Instance.SetState(ObserverState.Building);
+        GameEntry.enableAllTouch(true);
+
+        var touches = new BuildingLogic();
+        touches.Create();
+        touches.ShowView();
+        GameEntry.UI.OpenUIForm(UIName.UserInfoForm);
+        Toolbar.Instantiate();
+    }
+}
