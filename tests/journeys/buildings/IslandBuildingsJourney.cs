@@ -175,7 +175,10 @@ sealed class IslandBuildingsJourney : Journey
         Release();
         Step();
         var batches = sent.Cast<CsPkgUintOpera>().Select(command => command.ArmsNum).ToList();
-        Expect(batches is [1, .., 1, 2, 2, 2] or [1, .., 1, 2, 2, 2, 2], $"batches of one, then of two, not {string.Join(' ', batches)}");
+        Expect(
+            batches is [1, .., 1, 2, 2, 2] or [1, .., 1, 2, 2, 2, 2],
+            $"batches of one, then of two, not {string.Join(' ', batches)}"
+        );
         foreach (var count in batches)
             ExpectEqual<IMessage>(Drill(UnitOperate.BarracksSupply, Rifleman, count), sent.Dequeue(), "the batch");
 
@@ -206,7 +209,11 @@ sealed class IslandBuildingsJourney : Journey
     {
         Select(SampleIsland.Castle);
         Tap("btnDetails");
-        ExpectEqual("Coins <color=#71CC51>1,500</color>/4,000", TextOf("BuildingDetailsForm/listInfo/Line2/txtValue"), "the castle's coins");
+        ExpectEqual(
+            "Coins <color=#71CC51>1,500</color>/4,000",
+            TextOf("BuildingDetailsForm/listInfo/Line2/txtValue"),
+            "the castle's coins"
+        );
         Wait(0.4f);
         Shot("details");
         Close("BuildingDetailsForm");

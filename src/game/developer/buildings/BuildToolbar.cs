@@ -23,7 +23,8 @@ public sealed class BuildToolbar : Component
     /// <summary>The list has slid away for a preview, and comes back if that is not built.</summary>
     bool isMakingWay;
 
-    UnitManager? SelectedBuilding => selectedData.selectedBuilding is { unit: not null } selected ? selected.unitMgr : null;
+    UnitManager? SelectedBuilding =>
+        selectedData.selectedBuilding is { unit: not null } selected ? selected.unitMgr : null;
 
     protected override void OnStart()
     {
@@ -64,7 +65,7 @@ public sealed class BuildToolbar : Component
     {
         if (createData.isCreatebuilding)
             buildList.CreatebuildingMove(point);
-        else if (Pointer.Position.Y > List.ScreenArea.Top)
+        else if (Pointer.Position.Y > List.ScreenArea.Max.Y)
         {
             createData.CreateBuilding(point);
             MakeWay(true);

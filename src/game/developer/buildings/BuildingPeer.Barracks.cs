@@ -24,7 +24,9 @@ public sealed partial class BuildingPeer
 
     /// <summary>0 without a queue.</summary>
     long QueueEnd =>
-        queue is [var first, ..] ? first.FinishTime - SecondsEach(first) + queue.Sum(entry => entry.Num * SecondsEach(entry)) : 0;
+        queue is [var first, ..]
+            ? first.FinishTime - SecondsEach(first) + queue.Sum(entry => entry.Num * SecondsEach(entry))
+            : 0;
 
     static Units_BeMakeCost PriceOf(int soldierId) => BuildingUtility.CostRow(soldierId, level: 1);
 
@@ -33,7 +35,11 @@ public sealed partial class BuildingPeer
     bool Enlist(Unit barracks, CsPkgUintOpera command)
     {
         Require(command.ArmsNum is > 0 and <= LargestBatch, command, "with a batch that no hold gives");
-        Require(barracks.Level >= PriceOf(command.ArmsId).PreBuildingsLevels![0], command, "but that soldier is locked");
+        Require(
+            barracks.Level >= PriceOf(command.ArmsId).PreBuildingsLevels![0],
+            command,
+            "but that soldier is locked"
+        );
         var count = Math.Min(command.ArmsNum, PopulationLimit - Population);
         if (count <= 0 || !Pay(PriceOf(command.ArmsId), count))
             return false;
@@ -78,9 +84,18 @@ public sealed partial class BuildingPeer
         var entry = queue[0];
         var comrades = Soldiers.Where(soldier => soldier.UnitId == entry.UnitId).GroupBy(soldier => soldier.ArmsTeamId);
         var group = comrades.FirstOrDefault(members => members.Count() < GroupSize)?.Key ?? NewId("group");
-        var recruit = new Unit { Id = NewId("soldier"), UnitId = entry.UnitId, Level = 1, ArmsTeamId = group };
+        var recruit = new Unit
+        {
+            Id = NewId("soldier"),
+            UnitId = entry.UnitId,
+            Level = 1,
+            ArmsTeamId = group,
+        };
         island.Units.Add(recruit);
-        Tell(Cmd.ScArmsProductionNotice, new ArmsProductionNotice { Unit = { recruit }, BarracksEntityId = barracksId });
+        Tell(
+            Cmd.ScArmsProductionNotice,
+            new ArmsProductionNotice { Unit = { recruit }, BarracksEntityId = barracksId }
+        );
         entry.FinishTime = 0;
         TakeOne(entry);
     }

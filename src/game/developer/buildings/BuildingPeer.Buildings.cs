@@ -22,14 +22,25 @@ public sealed partial class BuildingPeer
     }
 
     static UnitResourceInfo HoldingsOf(Unit building) =>
-        new() { UnitId = building.UnitId, UnitEntityId = building.Id, Item = { building.Resources } };
+        new()
+        {
+            UnitId = building.UnitId,
+            UnitEntityId = building.Id,
+            Item = { building.Resources },
+        };
 
     IEnumerable<Cell> Footprint(Unit building, string blockId) =>
-        IslandRecords.Footprint(island.Blocks.First(block => block.Id == blockId).Coord.ToCell(), building.Size.X, building.Size.Y);
+        IslandRecords.Footprint(
+            island.Blocks.First(block => block.Id == blockId).Coord.ToCell(),
+            building.Size.X,
+            building.Size.Y
+        );
 
     bool HasRoom(Unit building, string blockId)
     {
-        var taken = Buildings.Where(other => other != building).SelectMany(other => Footprint(other, other.AboveBlockId));
+        var taken = Buildings
+            .Where(other => other != building)
+            .SelectMany(other => Footprint(other, other.AboveBlockId));
         var free = island.Blocks.Select(block => block.Coord.ToCell()).Except(taken);
         return !Footprint(building, blockId).Except(free).Any();
     }
@@ -67,10 +78,20 @@ public sealed partial class BuildingPeer
 
     void EndDueWork()
     {
-        foreach (var building in Buildings.Where(unit => unit.State != WorkState.Completed && unit.CompletionTime <= Now))
+        foreach (
+            var building in Buildings.Where(unit => unit.State != WorkState.Completed && unit.CompletionTime <= Now)
+        )
         {
             EndWork(building);
-            Tell(Cmd.ScUnitStateNotice, new ScMsgUnitStateNotice { UnitId = building.UnitId, UnitEntityId = building.Id, Level = building.Level });
+            Tell(
+                Cmd.ScUnitStateNotice,
+                new ScMsgUnitStateNotice
+                {
+                    UnitId = building.UnitId,
+                    UnitEntityId = building.Id,
+                    Level = building.Level,
+                }
+            );
             TellBuilders();
         }
     }
@@ -91,7 +112,9 @@ public sealed partial class BuildingPeer
     void Produce()
     {
         var notice = new ResourceChangeNotice();
-        foreach (var producer in Buildings.Where(unit => unit.Level > 0 && Rows.Get<Units>(unit.UnitId).CanOutputResources))
+        foreach (
+            var producer in Buildings.Where(unit => unit.Level > 0 && Rows.Get<Units>(unit.UnitId).CanOutputResources)
+        )
         {
             var coins = CoinsOf(producer);
             var room = BuildingUtility.OutputCapacityCion(producer.UnitId, producer.Level) - coins.Count;

@@ -55,7 +55,13 @@ public sealed partial class BuildingPeer : Component
         }
     }
 
-    static ResourceItem Stock(ResType resource, int count) => new() { Id = (int)resource, Count = count, MaxCount = Capacity };
+    static ResourceItem Stock(ResType resource, int count) =>
+        new()
+        {
+            Id = (int)resource,
+            Count = count,
+            MaxCount = Capacity,
+        };
 
     static void Tell(Cmd cmd, IMessage message) => WebSocketUtil.Instance.Receive(cmd.Frame(message));
 
@@ -114,7 +120,13 @@ public sealed partial class BuildingPeer : Component
     {
         var isNew = command.Operate == UnitOperate.Create;
         var building = isNew
-            ? new Unit { Id = NewId("building"), UnitId = command.UnitId, Size = command.Size, AboveBlockId = command.AboveBlockId }
+            ? new Unit
+            {
+                Id = NewId("building"),
+                UnitId = command.UnitId,
+                Size = command.Size,
+                AboveBlockId = command.AboveBlockId,
+            }
             : island.Units.FirstOrDefault(unit => unit.Id == command.UnitEntityId);
         Require(building?.UnitId == command.UnitId, command, "which names no building of that kind");
         Require(isNew == (command.UnitEntityId == "temp"), command, "but only a new building is called temp");
@@ -137,7 +149,9 @@ public sealed partial class BuildingPeer : Component
 
     /// <summary>Takes all of the costs, or nothing. A negative number of times pays them back.</summary>
     bool Pay(Units_BeMakeCost row, int times = 1) =>
-        Pay([.. row.CostResourcesIds!.Zip(row.CostResourcesValues!, (id, amount) => ((ResType)id, (int)amount * times))]);
+        Pay([
+            .. row.CostResourcesIds!.Zip(row.CostResourcesValues!, (id, amount) => ((ResType)id, (int)amount * times)),
+        ]);
 
     bool Pay(params (ResType Resource, int Amount)[] costs)
     {

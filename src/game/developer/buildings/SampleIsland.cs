@@ -31,9 +31,23 @@ public static class SampleIsland
         Add(island, Mint, unitId: 5, level: 1, new(-3, -3)).Resources.Add(Coins(CoinsInTheMint));
         Add(island, Gun, unitId: 9, level: 1, new(4, 0));
 
-        var squad = new ArmsTeam { Id = Squad, BlockId = IslandRecords.BlockId(new(0, -4)), Capacity = SquadSize, UnitId = Rifleman };
+        var squad = new ArmsTeam
+        {
+            Id = Squad,
+            BlockId = IslandRecords.BlockId(new(0, -4)),
+            Capacity = SquadSize,
+            UnitId = Rifleman,
+        };
         island.ArmsTeam.Add(squad);
-        island.Units.Add(new Unit { Id = "rifleman", UnitId = Rifleman, Level = 1, ArmsTeamId = Squad });
+        island.Units.Add(
+            new Unit
+            {
+                Id = "rifleman",
+                UnitId = Rifleman,
+                Level = 1,
+                ArmsTeamId = Squad,
+            }
+        );
         return island;
     }
 

@@ -22,7 +22,8 @@ public abstract class UIFormLogic : IReference
 
     public virtual void Clear() => logicTransform = null;
 
-    public void CreateLogic(UIForm form, Transform? childTransform = null) => CreateLogic(childTransform ?? form.transform);
+    public void CreateLogic(UIForm form, Transform? childTransform = null) =>
+        CreateLogic(childTransform ?? form.transform);
 
     /// <summary>For a host that is not a form.</summary>
     public void CreateLogic(Transform node)

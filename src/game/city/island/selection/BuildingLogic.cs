@@ -22,7 +22,8 @@ public sealed class BuildingLogic
     UnitManager? HeldBuilding => clickDownUnit?.InstanceId.Contains(DeviceMadeMark) == false ? clickDownUnit : null;
 
     /// <summary>Where a point of the screen lies on the island's ground.</summary>
-    public static Vector3 IslandPoint(Vector2 screenPoint) => TouchIsland.ScreenToIslandPosition(screenPoint, IslandHeight);
+    public static Vector3 IslandPoint(Vector2 screenPoint) =>
+        TouchIsland.ScreenToIslandPosition(screenPoint, IslandHeight);
 
     public void Create()
     {
