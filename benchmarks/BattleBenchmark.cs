@@ -1,0 +1,62 @@
+using Valdris.Tests;
+
+namespace Valdris.Benchmarks;
+
+/// <summary>The frames of a pitched battle on the real scene, from the first step until one side is spent.</summary>
+sealed class BattleBenchmark : Benchmark
+{
+    const int WarmUpRounds = 3;
+    const int Ranks = 10;
+    const float ApproachDistance = 20;
+
+    /// <summary>The mopping-up is cheap, and would flatter the figures.</summary>
+    const float SpentShare = 0.25f;
+
+    public override string Name => "battle";
+
+    public override IEnumerable<Figure> Run()
+    {
+        for (int round = 0; round < WarmUpRounds; round++)
+            Play(200);
+
+        var (small, large) = (Play(200), Play(600));
+        yield return new Figure("battle_200_ms", small.Average(), "ms");
+        yield return new Figure("battle_200_p99_ms", Percentile(small, 99), "ms");
+        yield return new Figure("battle_600_ms", large.Average(), "ms");
+        yield return new Figure("battle_scaling", large.Average() / small.Average(), "x");
+    }
+
+    static List<double> Play(int units)
+    {
+        using var runtime = StartEngine();
+        Log.Written += FailOnError;
+        SeaStage.Open();
+
+        int side = units / 2;
+        float length = Ranks * IslandRecords.BlockSize;
+        BattleStage.Engage(Army(side), Army(side).At(length + ApproachDistance, 0));
+
+        var battle = BattleStage.Fight;
+        int Weaker() => Math.Min(battle.BuleBattleInfo.allActionAliveNum, battle.RedBattleInfo.allActionAliveNum);
+        Action frame = () => runtime.Step();
+        List<double> frames = [];
+        while (battle.IsFighting() && Weaker() > side * SpentShare)
+            frames.Add(Milliseconds(frame));
+        return frames;
+    }
+
+    /// <summary>Ten ranks of every kind of soldier, one to a block.</summary>
+    static Island Army(int soldiers)
+    {
+        var kinds = BattleStage.AllSoldiers;
+        return IslandPlans
+            .Land(Ranks, soldiers / Ranks)
+            .Manned(Enumerable.Range(0, soldiers).Select(i => kinds[i % kinds.Length]));
+    }
+
+    static void FailOnError(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error)
+            throw new InvalidOperationException(message);
+    }
+}

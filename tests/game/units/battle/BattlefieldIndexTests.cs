@@ -1,0 +1,90 @@
+using static Valdris.Tests.BattleStage;
+using static Valdris.Tests.IslandPlans;
+
+namespace Valdris.Tests;
+
+public sealed class BattlefieldIndexTests : BattleTest
+{
+    const int BaseCamp = 1;
+    const int Healer = 1005;
+
+    static BattlefieldStatistics Index => Battle.Statistics;
+
+    [Fact]
+    public void The_middle_cell_is_six_wide_and_the_others_five()
+    {
+        float[] along = [-8, -7.9f, -3, -2.9f, 2.9f, 3, 7.9f, 8];
+
+        Assert.Equal([-2, -1, -1, 0, 0, 1, 1, 2], along.Select(x => Index.GetGroupInt2(Vector3.Right * x).X));
+    }
+
+    [Fact]
+    public void Searches_agree_with_measuring_every_enemy()
+    {
+        Standoff([Hero], [.. Enumerable.Repeat(Soldier, 12)]);
+        var (seeker, enemies) = (Blue.GetUnits()[0], Red.GetUnits());
+        for (int round = 0; round < 100; round++)
+        {
+            foreach (var unit in Combatants)
+                Put(unit, Dice.Range(-25f, 25f), Dice.Range(-25f, 25f));
+            Step();
+
+            var origin = seeker.Transform.Position;
+            float range = Dice.Range(3f, 30f);
+            float Away(UnitManager unit) => MathExt.XZDistance(unit.Transform.Position, origin);
+            var inRange = enemies.Where(enemy => Away(enemy) <= range).ToHashSet();
+            var inFan = inRange.Where(enemy => Vector3.Right.AngleTo(enemy.Transform.Position - origin) <= 45);
+
+            Assert.Equal(enemies.MinBy(Away), Index.GetNearestEnemy(seeker).Unit);
+            Assert.Equal(inRange.MinBy(Away), Index.HaveEnemyWithinGunshot(origin, seeker, range).Unit);
+            Assert.Equal(inRange, Index.GetSkillsRangeEnemys(origin, Blue, range).ToHashSet());
+            Assert.Equal(inFan.ToHashSet(), Index.GetSectorRangeEnemys(origin, Vector3.Right, Blue, range, 90).ToHashSet());
+        }
+    }
+
+    [Fact]
+    public void A_wide_building_is_aimed_at_by_its_nearest_cell_and_caught_once_by_an_area()
+    {
+        Standoff(Land(2, 2).Manned([Hero]), Land(5, 4).With(BaseCamp, 0, 0).With(Soldier, 4, 3).At(30, 0));
+        var (seeker, camp) = (Blue.GetUnits()[0], Red.GetUnits()[0]);
+        Put(seeker, -10, 0);
+        Step();
+
+        var found = Index.GetNearestEnemy(seeker);
+
+        Assert.Equal(camp, found.Unit);
+        Assert.Equal(0, MathExt.XZDistance(camp.Transform.Position + found.AttackOffest, Fight.ZeroPos), 0.01f);
+        Assert.Equal(4 * 4, Index.GetAliveEnemy(Blue).Values.Count(cell => cell.Units.Contains(camp)));
+        Assert.Equal([camp], Index.GetSkillsRangeEnemys(camp.Transform.Position, Blue, radius: 8));
+    }
+
+    [Fact]
+    public void A_healer_prefers_the_wounded_then_another_kind_then_its_own()
+    {
+        Standoff([Healer, Healer, Soldier, Hero], [Soldier]);
+        var friends = Blue.GetUnits().ToArray();
+        foreach (var (place, friend) in friends.Index())
+            Put(friend, 6 * place, 0);
+        HealthOf(friends[3]).Hp--;
+
+        foreach (var expected in friends[1..].Reverse())
+        {
+            Step();
+            Assert.Equal(expected, Index.GetNearestWounded(friends[0]).Unit);
+            Kill(expected);
+        }
+    }
+
+    [Fact]
+    public void The_strongest_enemies_come_first_and_equals_keep_their_order()
+    {
+        Standoff([Hero], [Soldier, Soldier, Boss, Soldier]);
+        Step();
+        var enemies = Red.GetUnits();
+
+        Assert.Equal([enemies[2], enemies[0], enemies[1]], Index.GetSkillsHealthEnemys(Blue, 3));
+    }
+
+    static void Put(UnitManager unit, float x, float z) =>
+        unit.Transform.Position = (Fight.ZeroPos + new Vector3(x, 0, z)).WithY(unit.Transform.Position.Y);
+}

@@ -1,0 +1,178 @@
+using Valdris.LevelEditor;
+using static Valdris.Tests.IslandPlans;
+using static Valdris.Tests.SeaStage;
+
+namespace Valdris.Tests;
+
+public sealed class MachineTests : SeaTest
+{
+    const int Blocks = 9;
+    const string Cue = "Cue";
+
+    static readonly Vector3 GunIsland = new(0, 0, 60);
+
+    static int BlocksLost => Blocks - MyIsland.m_Blocks.Count;
+
+    /// <summary>Each stands 30 to the west of the island, on a line through its middle.</summary>
+    [Theory]
+    [InlineData(MachineType.JiGuangTa, 90, 3f)] // after its warning
+    [InlineData(MachineType.GuiDaoZhuanLun, 0, 1.85f)]
+    [InlineData(MachineType.LongJuanFeng, 0, 2.95f)]
+    public void A_striking_machine_knocks_a_block_off_and_then_spares_the_island_for_a_second(
+        MachineType type,
+        float heading,
+        float firstHit
+    )
+    {
+        Place(new() { MachineType = type, RotationY = heading, JiGuangLength = 100, Delay = 1, FixedPosition = new(-30, 0, 0) });
+        float start = Time.Now;
+
+        StepUntil(() => BlocksLost > 0);
+        Assert.Equal(firstHit, Time.Now - start, 0.15f);
+        StepSeconds(0.95f);
+
+        Assert.Equal((1, Blocks - 1), (BlocksLost, SeaStage.State.MainIsland.Blocks.Count));
+    }
+
+    [Fact]
+    public void A_machine_keeps_its_cycle_and_its_clock_stops_while_the_player_does_not_sail()
+    {
+        Place(new() { MachineType = MachineType.GuiDaoZhuanLun, Delay = 2, Duration = 3, Interval = 1, FixedPosition = new(0, 0, 60) });
+        var box = Scenes.Find<StrikingMachine>()!.m_BoxCollider;
+        MyIsland.SetState(IslandState.Battle);
+        StepSeconds(2.5f);
+        MyIsland.SetState(IslandState.Playing);
+
+        StepSeconds(0.5f);
+        string eachSecond = "";
+        for (; eachSecond.Length < 10; StepSeconds(1))
+            eachSecond += box.Enabled ? '#' : '.';
+
+        Assert.Equal("..###.###.", eachSecond);
+    }
+
+    [Fact]
+    public void A_wall_bars_the_way_harmlessly_until_its_event_brings_it_down()
+    {
+        Place(new() { MachineType = MachineType.Wall, JiGuangLength = 21, BeTriggerEventName = Cue, FixedPosition = new(30, 0, -50) });
+        var arrow = Scenes.Find<MachineWall>()!.Jian;
+        EventLifeLogic.Instance.EmitEvent("Another");
+        Steer(Vector3.Right);
+        StepSeconds(5);
+        Assert.InRange(MyIsland.Transform.Position.X, 19, 20.5f);
+
+        EventLifeLogic.Instance.EmitEvent(Cue);
+        StepSeconds(6);
+
+        Assert.True(MyIsland.Transform.Position.X > 40);
+        Assert.Equal(0, BlocksLost);
+        Assert.Null(Scenes.Find<SceneMachine>());
+        Assert.True(arrow.ActiveInHierarchy);
+        Assert.Equal(0, Vector3.Distance(new(30, 0, 0), arrow.Transform.Position), 0.1f);
+    }
+
+    [Fact]
+    public void A_camera_shows_its_place_once_and_hands_the_view_back()
+    {
+        var place = new Vector3(150, 0, 150);
+        Place(new() { MachineType = MachineType.Camera, Delay = 1, Duration = 4, CameraFollowOffest = new(0, 0, 0, 100), BeTriggerEventName = Cue, FixedPosition = place });
+        float Away() => Vector3.Distance(Camera.Main.Transform.Position + Camera.Main.Transform.Forward * 100, place);
+
+        EventLifeLogic.Instance.EmitEvent(Cue);
+        StepSeconds(4.5f);
+        Assert.Equal(0, Away(), 0.1f);
+        EventLifeLogic.Instance.EmitEvent(Cue);
+        StepSeconds(3.5f);
+
+        Assert.True(Away() > 150);
+    }
+
+    [Theory]
+    [InlineData(MachineIsland.GaoShePao, false, true)]
+    [InlineData(MachineIsland.GaoShePao, true, true)]
+    [InlineData(MachineIsland.ShanShePao, false, true)]
+    [InlineData(MachineIsland.ShanShePao, true, false)]
+    public void A_gun_knocks_a_block_off_and_only_the_mortar_hits_an_invincible_island(MachineIsland gun, bool invincible, bool hits)
+    {
+        FaceGun(gun);
+        MyIsland.Invincible = invincible;
+
+        StepSeconds(2.6f);
+
+        Assert.Equal(hits ? 1 : 0, BlocksLost);
+    }
+
+    [Fact]
+    public void A_mortar_shell_lands_where_the_island_was()
+    {
+        FaceGun(MachineIsland.GaoShePao);
+        StepSeconds(0.5f);
+        MyIsland.SetIslandPosition(Vector3.Right * 30);
+
+        StepSeconds(2.1f);
+
+        Assert.Equal(0, BlocksLost);
+    }
+
+    [Fact]
+    public void Fan_shells_go_back_to_the_pool_at_the_end_of_their_flight()
+    {
+        FaceGun(MachineIsland.ShanShePao, flySpeed: 500);
+
+        StepSeconds(11.5f);
+
+        Assert.Empty(Scenes.FindAll<FanShell>());
+        Assert.Equal(5, Scenes.FindAll<FanShell>(includeInactive: true).Count);
+    }
+
+    [Theory]
+    [InlineData(MachineIsland.GaoShePao, 2)]
+    [InlineData(MachineIsland.ShanShePao, 5)]
+    public void A_gun_takes_its_shells_and_markers_with_it(MachineIsland gun, int thingsInTheAir)
+    {
+        static int InTheAir() =>
+            Scenes.AllObjects().Count(thing => thing is { ActiveInHierarchy: true, Name: "MortarShell" or "DropPoint" or "FanShell" });
+        var island = FaceGun(gun);
+        StepSeconds(0.5f);
+        Assert.Equal(thingsInTheAir, InTheAir());
+
+        IslandLifeLogic.Instance.RemoveIsland(island);
+        island.ReleaseIsland();
+        StepSeconds(3);
+
+        Assert.Equal((0, 0), (InTheAir(), BlocksLost));
+    }
+
+    [Fact]
+    public void Guns_are_silent_once_the_last_boss_is_gone()
+    {
+        FaceGun(MachineIsland.GaoShePao);
+        SeaStage.State.WorldMap.WildIslands.RemoveAll(island => island.IslandType == IslandKind.Boss);
+
+        StepSeconds(3);
+
+        Assert.Equal(0, BlocksLost);
+    }
+
+    static Island Player() => Land(IslandRecords.Footprint(new(-1, -1), 3, 3)).With(Hero, 0, 0);
+
+    static LevelData OpenSea() => new() { AirWallSize = new(20, 20) };
+
+    static void Place(MachineData machine)
+    {
+        var level = OpenSea();
+        level.Machines.Add(machine);
+        Enter(Player(), level: level);
+    }
+
+    static IslandManager FaceGun(MachineIsland type, float flySpeed = 30)
+    {
+        var gun = Land(2, 1).With(Soldier, 1, 0).At(GunIsland.X, GunIsland.Z);
+        var boss = Land(1, 1).With(Soldier, 0, 0).At(200, 200);
+        (gun.IslandType, boss.IslandType) = (IslandKind.Machine, IslandKind.Boss);
+        var level = OpenSea();
+        level.MachineIsland.Add(new() { InstanceId = gun.Id, MachineIslandType = type, FlySpeed = flySpeed });
+        Enter(Player(), new WorldMap { WildIslands = { gun, boss } }, level);
+        return IslandOf(gun);
+    }
+}
