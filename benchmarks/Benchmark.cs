@@ -19,7 +19,7 @@ public abstract class Benchmark
             new RuntimeOptions
             {
                 ContentFolders = [InstalledContent.Find()!],
-                DataFolder = Path.Combine(Path.GetTempPath(), "valdris-bench"),
+                DataFolder = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "valdris-bench")).FullName,
                 Assemblies = [typeof(Benchmark).Assembly, System.Reflection.Assembly.Load("Valdris.Game")],
                 Seed = 1,
             }
