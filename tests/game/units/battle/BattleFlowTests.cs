@@ -60,7 +60,10 @@ public sealed class BattleFlowTests : BattleTest
         Fight.Resurgence();
         Fight.GiveupRevive();
 
-        Assert.Equal((revives - 1, diamonds - Rows.Global(GlobalId.RevivePrice)), (SeaStage.State.ResurgenceTime, Diamonds));
+        Assert.Equal(
+            (revives - 1, diamonds - Rows.Global(GlobalId.RevivePrice)),
+            (SeaStage.State.ResurgenceTime, Diamonds)
+        );
         Assert.Equal(3, SecondsIn(BattleState.Ready), 0.05f);
         Assert.Equal((BattleState.Underway, 0), (Fight.BattleState, Fight.UnderwayTime));
         Assert.Equal(2, Blue.GetUnits().Count(unit => unit.Object.Active && HealthOf(unit).HpPercent == 1));

@@ -6,6 +6,7 @@ namespace Valdris.Tests;
 /// <summary>A battle between two small islands, and ways to decide it by hand.</summary>
 public abstract class BattleTest : SeaTest
 {
+    protected const int Healer = 1005;
     protected const int Boss = 2101;
 
     const float Overkill = 1e6f;

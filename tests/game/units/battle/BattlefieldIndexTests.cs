@@ -6,7 +6,6 @@ namespace Valdris.Tests;
 public sealed class BattlefieldIndexTests : BattleTest
 {
     const int BaseCamp = 1;
-    const int Healer = 1005;
 
     static BattlefieldStatistics Index => Battle.Statistics;
 
@@ -38,7 +37,10 @@ public sealed class BattlefieldIndexTests : BattleTest
             Assert.Equal(enemies.MinBy(Away), Index.GetNearestEnemy(seeker).Unit);
             Assert.Equal(inRange.MinBy(Away), Index.HaveEnemyWithinGunshot(origin, seeker, range).Unit);
             Assert.Equal(inRange, Index.GetSkillsRangeEnemys(origin, Blue, range).ToHashSet());
-            Assert.Equal(inFan.ToHashSet(), Index.GetSectorRangeEnemys(origin, Vector3.Right, Blue, range, 90).ToHashSet());
+            Assert.Equal(
+                inFan.ToHashSet(),
+                Index.GetSectorRangeEnemys(origin, Vector3.Right, Blue, range, 90).ToHashSet()
+            );
         }
     }
 

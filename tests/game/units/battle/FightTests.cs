@@ -14,11 +14,12 @@ public sealed class FightTests : BattleTest
     [Fact]
     public void The_stronger_player_crosses_over_wins_and_sails_on()
     {
-        var enemy = Land(6, 2).With(Soldier, 5, 0).With(OtherSoldier, 5, 1).At(40, 1);
+        // Neither of these comes to meet them.
+        var enemy = Land(8, 2).With(Healer, 7, 0).With(Tower, 7, 1).At(40, 1);
         Engage(Land(3, 2).Manned([Hero, .. AllSoldiers], level: 2), enemy);
         var (red, hero) = (Red, Blue.GetUnits()[0]);
 
-        StepUntil(() => StandsOn(red, hero) || Red.GetUnits().Exists(unit => StandsOn(Blue, unit)), 20);
+        StepUntil(() => StandsOn(red, hero), 20);
         StepUntil(BattleState.Settlement, 60);
         Assert.Equal((MyIsland, 3), (Fight.m_Winner, Fight.Star));
         StepUntil(BattleState.Null);

@@ -24,7 +24,16 @@ public sealed class MachineTests : SeaTest
         float firstHit
     )
     {
-        Place(new() { MachineType = type, RotationY = heading, JiGuangLength = 100, Delay = 1, FixedPosition = new(-30, 0, 0) });
+        Place(
+            new()
+            {
+                MachineType = type,
+                RotationY = heading,
+                JiGuangLength = 100,
+                Delay = 1,
+                FixedPosition = new(-30, 0, 0),
+            }
+        );
         float start = Time.Now;
 
         StepUntil(() => BlocksLost > 0);
@@ -37,7 +46,16 @@ public sealed class MachineTests : SeaTest
     [Fact]
     public void A_machine_keeps_its_cycle_and_its_clock_stops_while_the_player_does_not_sail()
     {
-        Place(new() { MachineType = MachineType.GuiDaoZhuanLun, Delay = 2, Duration = 3, Interval = 1, FixedPosition = new(0, 0, 60) });
+        Place(
+            new()
+            {
+                MachineType = MachineType.GuiDaoZhuanLun,
+                Delay = 2,
+                Duration = 3,
+                Interval = 1,
+                FixedPosition = new(0, 0, 60),
+            }
+        );
         var box = Scenes.Find<StrikingMachine>()!.m_BoxCollider;
         MyIsland.SetState(IslandState.Battle);
         StepSeconds(2.5f);
@@ -54,7 +72,15 @@ public sealed class MachineTests : SeaTest
     [Fact]
     public void A_wall_bars_the_way_harmlessly_until_its_event_brings_it_down()
     {
-        Place(new() { MachineType = MachineType.Wall, JiGuangLength = 21, BeTriggerEventName = Cue, FixedPosition = new(30, 0, -50) });
+        Place(
+            new()
+            {
+                MachineType = MachineType.Wall,
+                JiGuangLength = 21,
+                BeTriggerEventName = Cue,
+                FixedPosition = new(30, 0, -50),
+            }
+        );
         var arrow = Scenes.Find<MachineWall>()!.Jian;
         EventLifeLogic.Instance.EmitEvent("Another");
         Steer(Vector3.Right);
@@ -75,7 +101,17 @@ public sealed class MachineTests : SeaTest
     public void A_camera_shows_its_place_once_and_hands_the_view_back()
     {
         var place = new Vector3(150, 0, 150);
-        Place(new() { MachineType = MachineType.Camera, Delay = 1, Duration = 4, CameraFollowOffest = new(0, 0, 0, 100), BeTriggerEventName = Cue, FixedPosition = place });
+        Place(
+            new()
+            {
+                MachineType = MachineType.Camera,
+                Delay = 1,
+                Duration = 4,
+                CameraFollowOffest = new(0, 0, 0, 100),
+                BeTriggerEventName = Cue,
+                FixedPosition = place,
+            }
+        );
         float Away() => Vector3.Distance(Camera.Main.Transform.Position + Camera.Main.Transform.Forward * 100, place);
 
         EventLifeLogic.Instance.EmitEvent(Cue);
@@ -92,7 +128,11 @@ public sealed class MachineTests : SeaTest
     [InlineData(MachineIsland.GaoShePao, true, true)]
     [InlineData(MachineIsland.ShanShePao, false, true)]
     [InlineData(MachineIsland.ShanShePao, true, false)]
-    public void A_gun_knocks_a_block_off_and_only_the_mortar_hits_an_invincible_island(MachineIsland gun, bool invincible, bool hits)
+    public void A_gun_knocks_a_block_off_and_only_the_mortar_hits_an_invincible_island(
+        MachineIsland gun,
+        bool invincible,
+        bool hits
+    )
     {
         FaceGun(gun);
         MyIsland.Invincible = invincible;
@@ -131,7 +171,9 @@ public sealed class MachineTests : SeaTest
     public void A_gun_takes_its_shells_and_markers_with_it(MachineIsland gun, int thingsInTheAir)
     {
         static int InTheAir() =>
-            Scenes.AllObjects().Count(thing => thing is { ActiveInHierarchy: true, Name: "MortarShell" or "DropPoint" or "FanShell" });
+            Scenes
+                .AllObjects()
+                .Count(thing => thing is { ActiveInHierarchy: true, Name: "MortarShell" or "DropPoint" or "FanShell" });
         var island = FaceGun(gun);
         StepSeconds(0.5f);
         Assert.Equal(thingsInTheAir, InTheAir());
@@ -171,7 +213,14 @@ public sealed class MachineTests : SeaTest
         var boss = Land(1, 1).With(Soldier, 0, 0).At(200, 200);
         (gun.IslandType, boss.IslandType) = (IslandKind.Machine, IslandKind.Boss);
         var level = OpenSea();
-        level.MachineIsland.Add(new() { InstanceId = gun.Id, MachineIslandType = type, FlySpeed = flySpeed });
+        level.MachineIsland.Add(
+            new()
+            {
+                InstanceId = gun.Id,
+                MachineIslandType = type,
+                FlySpeed = flySpeed,
+            }
+        );
         Enter(Player(), new WorldMap { WildIslands = { gun, boss } }, level);
         return IslandOf(gun);
     }
