@@ -29,6 +29,21 @@ public abstract partial class GameJourney
         Tap(WidgetOver(owner, template)!.Transform.At("Button").Object);
     }
 
+    /// <summary>From the city, finds a chapter's island on the map and sails there.</summary>
+    protected void SetSail(int chapter, Action? chooseCrew = null)
+    {
+        OutsideIsland? Island() =>
+            Map.OutsideIslandMap.Values.FirstOrDefault(marker => marker.chapterIsland?.Chapter.ChapterId == chapter);
+
+        Tap("Hud/City/Map");
+        WaitUntil(() => Island() is not null, $"chapter {chapter} to be on the map");
+        Wait(2f);
+        TapAt(OnScreen(Island()!.Transform.Position));
+        chooseCrew?.Invoke();
+        Tap("Chapter/From/Sail");
+        WaitForLevel();
+    }
+
     /// <summary>Turns the wheel, a notch at a time, until the camera has passed that height.</summary>
     protected void ZoomTo(float height, Action? afterEachNotch = null)
     {

@@ -31,7 +31,8 @@ public abstract partial class GameJourney
         Wait(0.5f);
     }
 
-    bool AnswerScreen()
+    /// <summary>Answers a screen that waits for the player; false when there is none.</summary>
+    protected virtual bool AnswerScreen()
     {
         if (IsOpen(UIName.RewardForm))
         {
