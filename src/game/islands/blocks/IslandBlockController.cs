@@ -21,6 +21,8 @@ public sealed partial class IslandBlockController : Component
     readonly List<BlockManager> m_Blocks = [];
     readonly Dictionary<Cell, BlockManager> byCell = [];
     readonly BlockStyleData coast = new();
+    (int Min, int Max) xs;
+    (int Min, int Max) ys;
     Transform? m_BlockRoot;
     IslandManager m_Manager = null!;
     Body m_Rigidbody = null!;
@@ -68,6 +70,8 @@ public sealed partial class IslandBlockController : Component
         block.Object.Name = $"Block({cell.X}, {cell.Y})";
         block.Init(BlockState.BelongIsland, cell, m_BlockSize, needTween, m_Manager);
         m_Blocks.Add(block);
+        Enclose(block);
+        PublishBounds();
         RefreshEdge(block);
         OnCellChanged(cell);
 
@@ -83,6 +87,7 @@ public sealed partial class IslandBlockController : Component
         byCell.Remove(cell);
         if (m_Blocks.Find(other => other.Coordinate == cell) is { } overlapped)
             byCell[cell] = overlapped;
+        AdjustBoundingBox();
         OnCellChanged(cell);
         block.BreakOff();
     }
@@ -105,23 +110,10 @@ public sealed partial class IslandBlockController : Component
     /// <summary>An island without blocks keeps its last size and frame.</summary>
     public void AdjustBoundingBox()
     {
-        if (m_Blocks is not [{ Coordinate: var first }, ..])
+        if (m_Blocks.Count == 0)
             return;
-        var xs = (Min: first.X, Max: first.X);
-        var ys = (Min: first.Y, Max: first.Y);
-        foreach (var block in m_Blocks)
-        {
-            SetMinMax(block.Coordinate.X, ref xs);
-            SetMinMax(block.Coordinate.Y, ref ys);
-        }
-
-        var side = (int)Math.Ceiling(Math.Sqrt(m_Blocks.Count));
-        var reach = Math.Max(Math.Max(-xs.Min, xs.Max), Math.Max(-ys.Min, ys.Max));
-        m_Manager.SetIslandSize(new Cell((xs.Max - xs.Min + 1) * m_BlockSize, (ys.Max - ys.Min + 1) * m_BlockSize));
-        m_Manager.SetBoundingBox(new Cell(side, side));
-        m_Manager.SetObservablePosition(new Vector3(xs.Min + xs.Max, 0, ys.Min + ys.Max) / 2 * m_BlockSize);
-        // The frame follows the farthest block, not the box: a long thin island must fit too.
-        m_Manager.Observable.Size = (reach + FrameMargin) * m_BlockSize;
+        m_Blocks.ForEach(Enclose);
+        PublishBounds();
     }
 
     public void RefreshEdge() => m_Blocks.ForEach(RefreshEdge);
@@ -151,9 +143,29 @@ public sealed partial class IslandBlockController : Component
 
     bool HasNeighbour(Cell cell) => Edge.Any(side => !IsFree(cell + side));
 
+    /// <summary>Widens the bounds by one block, so that building an island never walks all of it. The first starts them.</summary>
+    void Enclose(BlockManager block)
+    {
+        var cell = block.Coordinate;
+        if (block == m_Blocks[0])
+            (xs, ys) = ((cell.X, cell.X), (cell.Y, cell.Y));
+        SetMinMax(cell.X, ref xs);
+        SetMinMax(cell.Y, ref ys);
+    }
+
+    void PublishBounds()
+    {
+        var side = (int)Math.Ceiling(Math.Sqrt(m_Blocks.Count));
+        var reach = Math.Max(Math.Max(-xs.Min, xs.Max), Math.Max(-ys.Min, ys.Max));
+        m_Manager.SetIslandSize(new Cell((xs.Max - xs.Min + 1) * m_BlockSize, (ys.Max - ys.Min + 1) * m_BlockSize));
+        m_Manager.SetBoundingBox(new Cell(side, side));
+        m_Manager.SetObservablePosition(new Vector3(xs.Min + xs.Max, 0, ys.Min + ys.Max) / 2 * m_BlockSize);
+        // The frame follows the farthest block, not the box: a long thin island must fit too.
+        m_Manager.Observable.Size = (reach + FrameMargin) * m_BlockSize;
+    }
+
     void OnCellChanged(Cell cell)
     {
-        AdjustBoundingBox();
         m_Rigidbody.Mass = m_Blocks.Count;
         foreach (var side in Edge)
         {
