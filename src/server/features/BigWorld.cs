@@ -7,13 +7,17 @@ sealed class BigWorld
     const int OriginCell = 400;
 
     /// <summary>From afar a city or chapter island is drawn about 200 wide, with its name under it.</summary>
-    const int PlaceSpacing = 280;
+    const int PlaceSpacing = 295;
+    const int RowSpacing = 360;
     const int NearestPlace = 300;
     const int FarthestPlace = 800;
 
     /// <summary>How much more sea the map's view shows ahead than to a side.</summary>
     const float ViewDepth = 2.5f;
     const float ViewYawDegrees = -35;
+
+    /// <summary>The devices put their own cities a little to the right of the origin, as the view shows it.</summary>
+    const float HomeToTheRight = 50;
     const int AdvancingChapters = 2;
 
     static readonly Float2[] Places = LayOutPlaces();
@@ -138,20 +142,19 @@ sealed class BigWorld
     static Float2[] LayOutPlaces()
     {
         const int steps = FarthestPlace / PlaceSpacing + 1;
-        const float home = CellSize / 2f;
         var (sin, cos) = float.SinCos(float.DegreesToRadians(ViewYawDegrees));
         var axis = Enumerable.Range(-steps, 2 * steps + 1).ToArray();
         return
         [
             .. from row in axis
             from column in axis
-            let ahead = (row + 0.25f * Math.Sign(row)) * PlaceSpacing
-            let right = (column + 0.5f * (row & 1)) * PlaceSpacing
-            let place = new Float2 { X = home + right * cos + ahead * sin, Y = home - right * sin + ahead * cos }
-            where float.Hypot(right, ahead) >= NearestPlace
-            where float.Hypot(place.X, place.Y) is >= NearestPlace and <= FarthestPlace
-            orderby float.Hypot(right, ahead / (ahead > 0 ? ViewDepth : 1))
-            select place,
+            let ahead = row * RowSpacing
+            let aside = (column + 0.5f * (row & 1)) * PlaceSpacing
+            let right = HomeToTheRight + aside
+            where float.Hypot(aside, ahead) >= NearestPlace
+            where float.Hypot(right, ahead) is >= NearestPlace and <= FarthestPlace
+            orderby float.Hypot(aside, ahead / (ahead > 0 ? ViewDepth : 1))
+            select new Float2 { X = right * cos + ahead * sin, Y = ahead * cos - right * sin },
         ];
     }
 }

@@ -1,5 +1,3 @@
-using Ostrum;
-
 namespace Valdris.Journeys;
 
 public abstract partial class GameJourney
@@ -22,6 +20,18 @@ public abstract partial class GameJourney
                 && widget.targetGo.Transform.IsWithin(owner.Transform)
             )
             ?.Object;
+
+    /// <summary>What a machine without a graphics card can draw in a frame.</summary>
+    protected static void ExpectCheapPicture()
+    {
+        const int mostTriangles = 60_000;
+        const int mostBatches = 150;
+        var picture = new DrawList();
+        picture.Fill(Camera.Main);
+        string cost = $"{picture.Triangles} triangles in {picture.Batches.Length} batches";
+        Log.Info($"The view takes {cost}");
+        Expect(picture.Triangles < mostTriangles && picture.Batches.Length < mostBatches, $"a cheaper view than {cost}");
+    }
 
     protected void TapWidget(SceneObject owner, string template)
     {

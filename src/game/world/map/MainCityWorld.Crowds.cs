@@ -6,6 +6,7 @@ namespace Valdris;
 public sealed partial class MainCityWorld
 {
     const string OtherLodPrefix = "mainCity_";
+    const int RivalColor = 1;
 
     /// <summary>The other cities and the chapter islands on the map, by their ids.</summary>
     public readonly Dictionary<string, OutsideIsland> OutsideIslandMap = [];
@@ -59,6 +60,8 @@ public sealed partial class MainCityWorld
         var shown = CityPrefab.Instantiate(OutsideIslandsNode);
         var marker = OutsideIslandMap[city.Id] = shown.Add<OutsideIsland>();
         shown.Get<MainCity>().Init(city);
+        foreach (var army in shown.Get<MainCity>().Armys.Values)
+            army.ColorAgent?.ChangeColor(RivalColor);
         marker.Lod = SetMainCityLod(shown, OtherLodPrefix + city.Id);
         return marker;
     }
@@ -82,7 +85,8 @@ public sealed partial class MainCityWorld
         made.Name = name;
         made.Transform.Position = city.Transform.Position;
         made.Get<LodController>().LodGameObject[0] = city;
-        made.FindInChildren<ModelRenderer>(includeInactive: true)?.Material = city.Get<MainCity>().Colors;
+        foreach (var standIn in made.AllInChildren<ModelRenderer>(includeInactive: true))
+            standIn.Material = city.Get<MainCity>().Colors;
         return made;
     }
 

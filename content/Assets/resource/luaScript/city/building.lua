@@ -36,7 +36,7 @@ local function yieldAt(kind, level)
 end
 
 --- Offers to pay what is still missing, or as much of it as the player has. An obstacle is shown instead.
-local function drawInvestment(screen, invested, cost, obstacle, invest)
+local function drawInvestment(screen, verb, invested, cost, obstacle, invest)
   local bar, button = screen:Find("Progress"), screen:Find("Invest")
   bar.Visible, button.Visible = not obstacle, not obstacle
   screen:Find("Obstacle").Text = obstacle or ""
@@ -47,6 +47,7 @@ local function drawInvestment(screen, invested, cost, obstacle, invest)
   local coins, missing = player.count(player.COINS), math.max(cost - invested, 0)
   local amount = coins > 0 and math.min(coins, missing) or missing
   parts.progress(bar, invested, cost)
+  button:Find("Label").Text = text(amount < missing and "building.invest" or verb)
   parts.price(button, player.COINS, amount)
   button:OnClick(function() invest(amount) end)
 end
@@ -85,7 +86,8 @@ function building.open(id)
 
     local obstacle = obstacleOf(record, row)
     local cost = not obstacle and row.UpgradeCost[level - row.InitLevel + 1]
-    drawInvestment(screen, record.InvestedCapital, cost, obstacle, function(amount)
+    local verb = level > 0 and "building.upgrade" or "building.build"
+    drawInvestment(screen, verb, record.InvestedCapital, cost, obstacle, function(amount)
       messages.send("CsMcBuildingInvest", { id = id, amount = amount })
     end)
   end)
@@ -104,7 +106,7 @@ function building.openIsland(id)
     screen:Find("About").Text = text("island.about")
     screen:Find("Action").Visible = false
     local obstacle = player.castleLevel() < row.MainBaseLevel and text("building.needsCastle", row.MainBaseLevel) or nil
-    drawInvestment(screen, locked.Invest, row.NeedCoinNum, obstacle, function(amount)
+    drawInvestment(screen, "island.unlock", locked.Invest, row.NeedCoinNum, obstacle, function(amount)
       messages.send("CsMcBlockInvest", { island_id = id, amount = amount })
     end)
   end)

@@ -38,6 +38,7 @@ function talents.open()
     screen:Find("Note").Text = left > 0 and text("talents.left", left) or text("talents.needsHall")
     local study = screen:Find("Study")
     study.Interactable = left > 0 and cost ~= nil
+    study:Find("Label").Text = text("talents.study")
     parts.price(study, player.COINS, cost or 0)
     study:OnClick(function() GameLogic.Instance:UpgradeTalent() end)
   end)

@@ -8,16 +8,21 @@ local widgets = require "luaScript/widgets/widgets.lua"
 local Constants = import "Drummel.Constants"
 local GameLogic = import "Valdris.GameLogic"
 
-local function chapterPlate(target, chapterId)
-  local node = widgets.over(target, "ChapterPlate")
-  local chapter = rows.find("ChapterData", "Chapter", chapterId)
+local FAR = 1
+
+--- From afar there is room for a badge only.
+local function over(target, owner, distance) return widgets.over(target, owner .. (distance == FAR and "Badge" or "Plate")) end
+
+local function chapterPlate(target, arguments)
+  local node = over(target, "Chapter", arguments.lodIdx)
+  local chapter = rows.find("ChapterData", "Chapter", arguments.chapterId)
   node:Find("Name").Text = chapter and chapter.Name or ""
-  node:Find("Won").Visible = player.hasWon(chapterId)
+  node:Find("Mark").Sprite = player.hasWon(arguments.chapterId) and "ui/icons/star" or "ui/icons/anchor"
   return node
 end
 
-local function homePlate(target)
-  local node = widgets.over(target, "HomePlate")
+local function homePlate(target, arguments)
+  local node = over(target, "Home", arguments.type)
   node:Find("Name").Text = GameLogic.Instance.User.Info.Name
   node:Find("Level").Text = tostring(player.castleLevel())
   node:Find("Button"):OnClick(function() GameLogic.Instance:FocusToMainIsland() end)
@@ -25,7 +30,7 @@ local function homePlate(target)
 end
 
 local function rivalPlate(target, arguments)
-  local node = widgets.over(target, "RivalPlate")
+  local node = over(target, "Rival", arguments.type)
   node:Find("Name").Text = raid.nameOf(arguments.name)
   node:Find("Level").Text = tostring(arguments.level)
   node:Find("Button"):OnClick(function() raid.offer(arguments.name) end)
@@ -34,10 +39,8 @@ end
 
 -- Every city is made from the same templates, so only what it is told shows whose plate it is.
 local function plate(target, arguments)
-  if arguments.chapterId then
-    return { node = chapterPlate(target, arguments.chapterId) }
-  end
-  return { node = arguments.name and rivalPlate(target, arguments) or homePlate(target) }
+  local make = arguments.chapterId and chapterPlate or arguments.name and rivalPlate or homePlate
+  return { node = make(target, arguments) }
 end
 
 widgets.define(Constants.SCENEUI_MAINCITY_NAMEPLATE, plate)

@@ -1,0 +1,130 @@
+namespace Valdris.Journeys;
+
+/// <summary>Zooms from the castle's yard out to the whole map and back, and pans away from home until nothing is left.</summary>
+sealed class WorldMapJourney : GameJourney
+{
+    const int LastChapter = 10003;
+
+    /// <summary>A camera height within each of the city's looks, nearest first.</summary>
+    static readonly (float Height, string Look)[] Levels =
+    [
+        (110, "blocks"),
+        (190, "enlarged"),
+        (280, "castle-on-land"),
+        (480, "stand-in"),
+        (1100, "stand-in"),
+        (1900, "far-stand-in"),
+    ];
+
+    public override string Name => "world-map";
+
+    static List<OutsideIsland> Chapters =>
+        [.. Map.OutsideIslandMap.Values.Where(marker => marker.chapterIsland is not null)];
+
+    static List<OutsideIsland> Rivals => [.. Map.OutsideIslandMap.Values.Where(marker => marker.city is not null)];
+
+    /// <summary>Whatever shows the player's city just now.</summary>
+    static IEnumerable<SceneObject> Showing =>
+        Map.OutsideIslandsNode.At("mainCity").Object.Get<LodController>().LodGameObject.OfType<SceneObject>().Where(look => look.ActiveInHierarchy);
+
+    static string Look =>
+        Showing.Single().Name switch
+        {
+            "FarStandIn" => "far-stand-in",
+            "StandIn" => "stand-in",
+            _ when !City.BlockRoot.Object.Active => "castle-on-land",
+            _ => City.MainBuilding!.ModelRoot.LocalScale.X > 1 ? "enlarged" : "blocks",
+        };
+
+    protected override void Play()
+    {
+        LaunchReturningPlayer(rules =>
+            rules.State.ChapterList.Single(line => line.ChapterType == ChapterKind.MainLine).ChapterId = LastChapter
+        );
+        ZoomOutAndBack();
+        VisitRival();
+        PanAwayAndReturn();
+    }
+
+    static bool IsInView(Vector3 point) => Camera.Main.ToView(point) is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 };
+
+    static void ExpectCityInView() =>
+        Expect(
+            Showing.Count() == 1 && IsInView(City.Transform.Position),
+            $"the city or its stand-in in view from a height of {CameraHeight}"
+        );
+
+    void ZoomOutAndBack()
+    {
+        foreach (var (height, look) in Levels)
+        {
+            ZoomTo(height, ExpectCityInView);
+            Wait(1.2f);
+            Shot($"height-{height}");
+            ExpectCheapPicture();
+            ExpectEqual(look, Look, $"the city's look from {CameraHeight}");
+        }
+        ExpectEqual((3, 4), (Chapters.Count, Rivals.Count), "the chapter islands and rivals on the map");
+
+        foreach (var (height, look) in Levels.Reverse().Skip(1))
+        {
+            ZoomTo(height * 1.15f, ExpectCityInView);
+            ExpectEqual(look, Look, $"the city's look from {CameraHeight} on the way back");
+        }
+        ZoomTo(50, ExpectCityInView);
+        Wait(1.2f);
+        Shot("closest");
+        Expect(City.Buildings.Values.All(building => building.Object.Active), "every building to be back");
+    }
+
+    void VisitRival()
+    {
+        Tap("Hud/City/Map");
+        Wait(2f);
+        Shot("map");
+        Expect(Chapters.All(island => IsInView(island.Transform.Position)), "the map to show every chapter");
+
+        var rival = Rivals.First(city => IsInView(city.Transform.Position));
+        Centre(rival.Transform.Position);
+        ZoomTo(400);
+        Wait(1f);
+        Shot("rival-from-afar");
+        Expect(WidgetOver(rival.Object, "RivalPlate") is not null, "a rival to have a name plate");
+
+        TapAt(OnScreen(rival.Get<MainCity>().MainBuilding!.ModelRoot.Position));
+        WaitFor("Hud/City/Scout");
+        Wait(1f);
+        Shot("rival");
+        ExpectCheapPicture();
+    }
+
+    /// <summary>A drag moves the sea by more where it is farther off, so it takes a few.</summary>
+    void Centre(Vector3 place)
+    {
+        for (int drags = 0; Vector3.Distance(Map.CameraLookAt, place) > 10; drags++)
+        {
+            Expect(drags < 10, "dragging the sea to bring a place into the middle");
+            var water = Display.Size / 2f + new Vector2(-230, 60);
+            Pan(water, (Display.Size / 2f - OnScreen(place)) * 0.8f);
+        }
+    }
+
+    void PanAwayAndReturn()
+    {
+        ZoomTo(1900);
+        var sweep = new Vector2(0, 600);
+        for (int i = 0; Chapters.Count > 0; i++)
+        {
+            Expect(i < 10, "the chapter islands to go when they are far behind");
+            Pan(OpenWater, sweep);
+        }
+        Shot("open-sea");
+
+        Tap("Hud/City/Pointer");
+        Wait(1f);
+        ExpectEqual("blocks", Look, "the city's look after a tap on the pointer");
+        Expect(Shown("Hud/City/Pointer") is null, "the pointer to go");
+        Tap("Hud/City/Map");
+        WaitUntil(() => Chapters.Count == 3, "the chapter islands to come back");
+    }
+}
