@@ -1,13 +1,20 @@
+using Ostrum;
+using Valdris.Engine.Canvas;
+
 namespace Valdris.Journeys;
 
 public abstract partial class GameJourney
 {
-    /// <summary>Open sea beside the city, clear of the bars.</summary>
-    protected static readonly Vector2 OpenWater = new(60, 300);
-
     protected static MainCityWorld Map => MainCityWorld.Instance;
     protected static MainCity City => Map.m_City;
     protected static float CameraHeight => Camera.Main.Transform.Position.Y;
+
+    /// <summary>A point at the screen's left edge where a finger lands on nothing but the sea.</summary>
+    protected static Vector2 OpenWater =>
+        Enumerable
+            .Range(0, 15)
+            .Select(step => new Vector2(30, 300 + 50 * step))
+            .First(point => UiScreen.HitTest(point) is null && TouchUtils.HitUnder(point, Layer.Selected) is null);
 
     /// <summary>The widget of a template that hovers over an object, if one does.</summary>
     protected static SceneObject? WidgetOver(SceneObject owner, string template) =>
@@ -69,11 +76,12 @@ public abstract partial class GameJourney
         }
     }
 
-    /// <summary>Drags the sea from that point of the screen, and holds still so that it does not glide on.</summary>
-    protected void Pan(Vector2 from, Vector2 by)
+    /// <summary>Drags the open sea, slowly and to a standstill, so that it does not glide far.</summary>
+    protected void Pan(Vector2 by)
     {
+        var from = OpenWater;
         Press(from);
-        Slide(from + by);
+        Slide(from + by, seconds: 1f);
         Wait(0.6f);
         Release();
     }

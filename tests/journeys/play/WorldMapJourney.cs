@@ -98,14 +98,13 @@ sealed class WorldMapJourney : GameJourney
         ExpectCheapPicture();
     }
 
-    /// <summary>A drag moves the sea by more where it is farther off, so it takes a few.</summary>
+    /// <summary>The sea glides on after a drag, so it takes a few.</summary>
     void Centre(Vector3 place)
     {
-        for (int drags = 0; Vector3.Distance(Map.CameraLookAt, place) > 10; drags++)
+        for (int drags = 0; Vector3.Distance(Map.CameraLookAt, place) > 50; drags++)
         {
             Expect(drags < 10, "dragging the sea to bring a place into the middle");
-            var water = Display.Size / 2f + new Vector2(-230, 60);
-            Pan(water, (Display.Size / 2f - OnScreen(place)) * 0.8f);
+            Pan((Display.Size / 2f - OnScreen(place)) * 0.6f);
         }
     }
 
@@ -116,7 +115,7 @@ sealed class WorldMapJourney : GameJourney
         for (int i = 0; Chapters.Count > 0; i++)
         {
             Expect(i < 10, "the chapter islands to go when they are far behind");
-            Pan(OpenWater, sweep);
+            Pan(sweep);
         }
         Shot("open-sea");
 
