@@ -40,7 +40,12 @@ public abstract class CityTest : ScriptTest
             .. from i in Enumerable.Range(1, int.Parse(Evaluate("return #widgets")))
             let row = Lua.Run($"local w = widgets[{i}] return w.target, w.kind, w.json, w.calls, w.released or false")
             where row[4] is false
-            select new Widget((SceneObject)row[0]!, Convert.ToInt32(row[1]), JsonNode.Parse($"{row[2]}")!, $"{row[3]}".Trim()),
+            select new Widget(
+                (SceneObject)row[0]!,
+                Convert.ToInt32(row[1]),
+                JsonNode.Parse($"{row[2]}")!,
+                $"{row[3]}".Trim()
+            ),
         ];
 
     /// <summary>Hands the game controller a copy of the rules' state, as a login or a chapter's end does.</summary>
@@ -54,7 +59,8 @@ public abstract class CityTest : ScriptTest
     protected static void Send(Cmd cmd, IMessage request) => WebSocketUtil.Instance.Send(cmd, request);
 
     /// <summary>The rules' record of the first building of a kind.</summary>
-    protected static CityBuilding Stored(int kind) => Rules.State.MainCity.Base.Buildings.First(each => each.Type == kind);
+    protected static CityBuilding Stored(int kind) =>
+        Rules.State.MainCity.Base.Buildings.First(each => each.Type == kind);
 
     protected static MainCityBuilding Building(int kind) => City.Buildings[Stored(kind).Id];
 

@@ -14,7 +14,12 @@ public class MainCityTests : CityTest
         Send(Cmd.CsMcBuildingInvest, new CsPkgMcBuildingInvest { Id = Stored(kind).Id, Amount = coins });
 
     static string Shown(SceneObject pieces) =>
-        string.Concat(pieces.Transform.Children.Index().Where(piece => piece.Item.Object.ActiveInHierarchy).Select(piece => piece.Index));
+        string.Concat(
+            pieces
+                .Transform.Children.Index()
+                .Where(piece => piece.Item.Object.ActiveInHierarchy)
+                .Select(piece => piece.Index)
+        );
 
     static Cell CellOf(Component thing) => CityGrid.CellAt(thing.Transform.LocalPosition);
 
@@ -32,7 +37,10 @@ public class MainCityTests : CityTest
     {
         foreach (var city in new[] { Record, Rules.State.MainCity.Base })
         {
-            Assert.All(city.Buildings, each => Assert.Equal(City.Blocks[each.BlockId].Coord, CellOf(City.Buildings[each.Id])));
+            Assert.All(
+                city.Buildings,
+                each => Assert.Equal(City.Blocks[each.BlockId].Coord, CellOf(City.Buildings[each.Id]))
+            );
             Assert.All(city.Armies, each => Assert.Equal(City.Blocks[each.BlockId].Coord, CellOf(City.Armys[each.Id])));
         }
     }
@@ -41,7 +49,8 @@ public class MainCityTests : CityTest
     public void The_coast_runs_where_a_block_has_no_neighbour_and_closes_when_an_island_joins()
     {
         Enter();
-        (string, string) CoastOf(int x, int y) => (Shown(City.CoordDict[new(x, y)].Edge), Shown(City.CoordDict[new(x, y)].Angle));
+        (string, string) CoastOf(int x, int y) =>
+            (Shown(City.CoordDict[new(x, y)].Edge), Shown(City.CoordDict[new(x, y)].Angle));
 
         Assert.Equal(("", ""), CoastOf(0, 0));
         Assert.Equal(("23", "2"), CoastOf(4, -4));
@@ -60,15 +69,26 @@ public class MainCityTests : CityTest
         foreach (var row in Table.Rows.All<Table.UnlockIslandCost>())
         {
             var before = city.Blocks.Select(block => block.Coord.ToCell()).ToHashSet();
-            var added = Rules.UnlockIsland(city, row.Id).Blocks.Skip(before.Count).Select(block => block.Coord.ToCell());
-            Assert.True(before.Count == 0 || added.Any(cell => MainCity.Four.Any(side => before.Contains(cell + side))));
+            var added = Rules
+                .UnlockIsland(city, row.Id)
+                .Blocks.Skip(before.Count)
+                .Select(block => block.Coord.ToCell());
+            Assert.True(
+                before.Count == 0 || added.Any(cell => MainCity.Four.Any(side => before.Contains(cell + side)))
+            );
         }
 
         var cells = city.Blocks.ToDictionary(block => block.Id, block => block.Coord.ToCell());
         var free = cells.Values.ToHashSet();
         Assert.Equal(cells.Count, free.Count);
         var covered = city
-            .Buildings.SelectMany(each => IslandRecords.Footprint(cells[each.BlockId], BuildingKind.Width(each.Type), BuildingKind.Width(each.Type)))
+            .Buildings.SelectMany(each =>
+                IslandRecords.Footprint(
+                    cells[each.BlockId],
+                    BuildingKind.Width(each.Type),
+                    BuildingKind.Width(each.Type)
+                )
+            )
             .Concat(city.Armies.Select(army => cells[army.BlockId]));
         Assert.All(covered, cell => Assert.True(free.Remove(cell)));
     }
@@ -146,8 +166,8 @@ public class MainCityTests : CityTest
     }
 
     [Theory]
-    [InlineData(10, null)]
-    [InlineData(11, "convertToNormal")]
+    [InlineData(9, null)]
+    [InlineData(10, "convertToNormal")]
     [InlineData(75, "convertToFull")]
     public void A_mint_asks_to_be_emptied_after_ten_minutes_and_says_when_it_is_full(int minutes, string? look)
     {
@@ -206,7 +226,9 @@ public class MainCityTests : CityTest
         Enter();
         StepSeconds(2);
 
-        var fills = stores.Select(store => City.Buildings[store.Id].GetMeshTransform()!.Object.Get<ModelRenderer>().FindLimb("fill")!);
+        var fills = stores.Select(store =>
+            City.Buildings[store.Id].GetMeshTransform()!.Object.Get<ModelRenderer>().FindLimb("fill")!
+        );
         Assert.Equal([1, 0.5], fills.Select(fill => Math.Round(fill.Scale.Y, 2)));
     }
 

@@ -1,3 +1,5 @@
+using Config;
+
 namespace Valdris.Journeys;
 
 /// <summary>Everything that a player does at home, and that all of it is still there the next day.</summary>
@@ -33,6 +35,8 @@ sealed class CityJourney : GameJourney
         TrainHero();
         BuyTalent();
         WearAndUpgradeCutlass();
+        BuyStamina();
+        BeRefused();
 
         var before = State.Clone();
         var mint = Building(BuildingKind.CoinProducer).Transform.Position;
@@ -44,7 +48,8 @@ sealed class CityJourney : GameJourney
     }
 
     /// <summary>The one of that kind with the highest level.</summary>
-    static CityBuilding RecordOf(int kind) => Record.Buildings.Where(each => each.Type == kind).MaxBy(each => each.Level)!;
+    static CityBuilding RecordOf(int kind) =>
+        Record.Buildings.Where(each => each.Type == kind).MaxBy(each => each.Level)!;
 
     static MainCityBuilding Building(int kind) => City.Buildings[RecordOf(kind).Id];
 
@@ -118,7 +123,7 @@ sealed class CityJourney : GameJourney
         Carry(mint, new Cell(2, 2), "over-the-castle");
         ExpectEqual(start, City.GetBlockCoord(RecordOf(BuildingKind.CoinProducer).BlockId), "a refused mint's cell");
 
-        // Two heroes stand there, and make way.
+        // Two heroes make way.
         var free = new Cell(3, -1);
         Carry(mint, free, "over-free-ground");
         ExpectEqual(start + free, City.GetBlockCoord(RecordOf(BuildingKind.CoinProducer).BlockId), "the mint's cell");
@@ -135,7 +140,10 @@ sealed class CityJourney : GameJourney
         Release();
         Wait(0.5f);
         var block = City.Blocks[building.cityBuilding!.BlockId].Transform.Position;
-        Expect(Vector3.Distance(block, building.Transform.Position.WithY(0)) < 0.01f, "the building to stand on its block");
+        Expect(
+            Vector3.Distance(block, building.Transform.Position.WithY(0)) < 0.01f,
+            "the building to stand on its block"
+        );
     }
 
     void TrainHero()
@@ -163,6 +171,33 @@ sealed class CityJourney : GameJourney
         Tap(card.At("Upgrade").Object);
         ExpectEqual((2, 0), (State.Equipments[0].Level, Count(ResourceId.Oil)), "the cutlass's level and the oil");
         CloseDialog("Equipment", "cutlass-worn");
+    }
+
+    void BuyStamina()
+    {
+        var (stamina, diamonds) = (Count(ResourceId.Stamina), Count(ResourceId.Diamonds));
+        Tap("Hud/City/Stamina");
+        Tap("Dialogs/Stamina/From/Buy");
+        ExpectEqual(
+            (stamina + 15, diamonds - 20),
+            (Count(ResourceId.Stamina), Count(ResourceId.Diamonds)),
+            "stamina and diamonds"
+        );
+        CloseDialog("Stamina", "stamina-bought");
+    }
+
+    /// <summary>The first tap pays in all the coins there are, which is not enough; the second has nothing to pay with.</summary>
+    void BeRefused()
+    {
+        int coins = Count(ResourceId.Coins);
+        TapAt(OnScreen(Building(BuildingKind.MainBase).ModelRoot.Position.WithY(8)));
+        Tap("Dialogs/Building/From/Buttons/Invest");
+        Wait(3f);
+        Expect(!IsOpen(UIName.CommonTipsForm), "no tip before the refusal");
+        Tap("Dialogs/Building/From/Buttons/Invest");
+        WaitForForm(UIName.CommonTipsForm, withinSeconds: 1f);
+        ExpectEqual(coins, RecordOf(BuildingKind.MainBase).InvestedCapital, "the coins put into the castle");
+        CloseDialog("Building", "refused");
     }
 
     SceneObject ShowDialog(string template, string shot)

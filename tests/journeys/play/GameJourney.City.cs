@@ -37,7 +37,10 @@ public abstract partial class GameJourney
         picture.Fill(Camera.Main);
         string cost = $"{picture.Triangles} triangles in {picture.Batches.Length} batches";
         Log.Info($"The view takes {cost}");
-        Expect(picture.Triangles < mostTriangles && picture.Batches.Length < mostBatches, $"a cheaper view than {cost}");
+        Expect(
+            picture.Triangles < mostTriangles && picture.Batches.Length < mostBatches,
+            $"a cheaper view than {cost}"
+        );
     }
 
     protected void TapWidget(SceneObject owner, string template)

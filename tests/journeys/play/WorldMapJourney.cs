@@ -25,7 +25,11 @@ sealed class WorldMapJourney : GameJourney
 
     /// <summary>Whatever shows the player's city just now.</summary>
     static IEnumerable<SceneObject> Showing =>
-        Map.OutsideIslandsNode.At("mainCity").Object.Get<LodController>().LodGameObject.OfType<SceneObject>().Where(look => look.ActiveInHierarchy);
+        Map
+            .OutsideIslandsNode.At("mainCity")
+            .Object.Get<LodController>()
+            .LodGameObject.OfType<SceneObject>()
+            .Where(look => look.ActiveInHierarchy);
 
     static string Look =>
         Showing.Single().Name switch
@@ -96,6 +100,10 @@ sealed class WorldMapJourney : GameJourney
         Wait(1f);
         Shot("rival");
         ExpectCheapPicture();
+
+        Tap("Hud/City/Home");
+        Wait(1f);
+        Expect(Shown("Hud/City/Scout") is null, "no raid to be on offer at home");
     }
 
     /// <summary>The sea glides on after a drag, so it takes a few.</summary>

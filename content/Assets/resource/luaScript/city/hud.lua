@@ -150,6 +150,8 @@ calls.on("CloseMaincityTips", function()
   if pointing then
     pointing = false
     screen():Find("Pointer").Visible = false
+    -- The game looks for a rival only when the camera's height changes, which it doesn't on the flight home.
+    screen():Find("Scout").Visible = false
   end
 end)
 
