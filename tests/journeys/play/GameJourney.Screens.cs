@@ -26,8 +26,20 @@ public abstract partial class GameJourney
         Wait(ReelSeconds);
         if (!IsOpen(UIName.RewardForm))
             return;
+        // A line of dialogue may come up over the reels while they spin.
+        var reel = NodeOf(UIName.RewardForm, "Content").Transform.Child(index).Object;
+        WaitUntil(
+            () =>
+            {
+                ReadDialogue();
+                return !IsOpen(UIName.RewardForm) || CanTap(reel);
+            },
+            "the reels to be in reach"
+        );
+        if (!IsOpen(UIName.RewardForm))
+            return;
         OnScreen(UIName.RewardForm);
-        Tap(NodeOf(UIName.RewardForm, "Content").Transform.Child(index).Object);
+        Tap(reel);
         Wait(0.5f);
     }
 
