@@ -88,7 +88,7 @@ public sealed class IslandBuildingsTests : IslandBuildingsTest
         var gun = BuildingUtility.GetUnitMgr(SampleIsland.Gun)!;
         var (block, place) = (gun.AboveBlockId, gun.Transform.Position);
         gun.InstanceId = "@Building_gun";
-        var roof = Camera.Main.ToScreen(place + Vector3.Up * 2).XY();
+        var roof = Roof(gun);
 
         Press(roof);
         Slide(OnScreen(FreeSite));
@@ -102,6 +102,32 @@ public sealed class IslandBuildingsTests : IslandBuildingsTest
         Assert.Null(Selection.selectedBuilding);
         Assert.Empty(Sent());
     }
+
+    [Fact]
+    public void A_drag_after_one_that_ended_off_the_island_carries_what_it_began_on()
+    {
+        var (mint, gun) = (
+            BuildingUtility.GetUnitMgr(SampleIsland.Mint)!,
+            BuildingUtility.GetUnitMgr(SampleIsland.Gun)!
+        );
+        var mintBlock = mint.AboveBlockId;
+
+        Press(Roof(mint));
+        Slide(new Vector2(20, 40));
+        StepSeconds(0.4f);
+        Release();
+        Sent();
+        Press(Roof(gun));
+        Slide(OnScreen(FreeSite));
+        StepSeconds(0.4f);
+        Release();
+        StepSeconds(0.5f);
+
+        Assert.Equal((mintBlock, IslandRecords.BlockId(FreeSite)), (mint.AboveBlockId, gun.AboveBlockId));
+    }
+
+    static Vector2 Roof(UnitManager building) =>
+        Camera.Main.ToScreen(building.Transform.Position + Vector3.Up * 2).XY();
 
     static (string Name, string? Count, string? Lock) Entry(int index)
     {
