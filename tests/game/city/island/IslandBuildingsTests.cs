@@ -126,6 +126,40 @@ public sealed class IslandBuildingsTests : IslandBuildingsTest
         Assert.Equal((mintBlock, IslandRecords.BlockId(FreeSite)), (mint.AboveBlockId, gun.AboveBlockId));
     }
 
+    [Fact]
+    public void A_soldier_that_the_coins_no_longer_pay_for_trains_nothing()
+    {
+        const int rifleman = 0;
+        const int guard = 2;
+        OpenBarracks();
+        GameEntry.UI.CloseUIForm(UIName.BarracksForm);
+        StepSeconds(0.5f);
+        Store<UserBaseData>()
+            .ScAssetsChangeNotice(
+                new()
+                {
+                    Resource =
+                    {
+                        new ResourceItem { Id = (int)ResType.Cion, Count = 30 },
+                    },
+                }
+            );
+
+        var kinds = OpenBarracks();
+        Tap(kinds[guard].Object);
+        Assert.Empty(Sent());
+        Tap(kinds[rifleman].Object);
+
+        Assert.Equal([1001], Sent().Cast<CsPkgUintOpera>().Select(command => command.ArmsId));
+    }
+
+    static IReadOnlyList<Transform> OpenBarracks()
+    {
+        var barracks = BuildingUtility.GetUnitMgr(SampleIsland.Barracks)!;
+        GameEntry.UI.OpenUIForm(UIName.BarracksForm, UIGroupName.level2, barracks);
+        return WaitFor("listSoldier/Viewport/Content").Transform.Children;
+    }
+
     static Vector2 Roof(UnitManager building) =>
         Camera.Main.ToScreen(building.Transform.Position + Vector3.Up * 2).XY();
 
