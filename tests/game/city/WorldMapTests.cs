@@ -200,6 +200,10 @@ public class WorldMapTests : CityTest
         Assert.Equal(new(700, 0, 40), City.Transform.Position);
         Assert.Equal(City.Transform.Position, Map.OutsideIslandsNode.At("mainCity").Position);
         Assert.Single(Calls, call => call.StartsWith("ShowMaincityTips"));
+
+        Rules.State.MergeDiffJsonData(JsonNode.Parse("""{ "mainCity": { "base": { "location": null } } }""")!);
+        StepSeconds(0.2f);
+        Assert.Equal(new(700, 0, 40), City.Transform.Position);
     }
 
     [Fact]
