@@ -52,6 +52,7 @@ public sealed class CodePatchTests : ScriptTest
     )]
     [InlineData(false, "signed", Patched)]
     [InlineData(false, "changed after signing", "patch.bytes' changed after it was signed.")]
+    [InlineData(false, "signed, but the key setting is no key", "The setting patch-key holds no P-256 public key")]
     public void A_patch_replaces_the_probe_only_when_the_publisher_signed_it_and_the_rest_of_the_content_is_used_anyway(
         bool downloaded,
         string how,
@@ -76,6 +77,8 @@ public sealed class CodePatchTests : ScriptTest
             File.AppendAllText(Path.Combine(folder, patchLoader.PatchPath), "!");
         if (how == "listed anew after the patch changed")
             File.WriteAllText(Path.Combine(folder, Manifest.FileName), Manifest.Describe(folder).ToJson());
+        if (how.Contains("no key"))
+            Settings[patchLoader.KeySetting] = "MFkw";
 
         StartScripts();
         if (downloaded)
