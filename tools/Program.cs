@@ -26,6 +26,14 @@ var manifest = new Command("manifest", "Write and sign the manifest that publish
 };
 manifest.SetAction(parsed => Publishing.Publish(parsed.GetRequiredValue(content), parsed.GetValue(key)));
 
-return new RootCommand("Tools for the game's content.") { content, check, manifest }
+var folder = new Argument<string>("DIR") { Description = "Where the spreadsheets go" };
+var tables = new Command("tables", "Write an empty spreadsheet for each table, with its header rows") { folder };
+tables.SetAction(parsed =>
+{
+    int failed = TableTemplates.WriteAll(parsed.GetRequiredValue(folder), Console.Error.WriteLine);
+    return failed == 0 ? 0 : 1;
+});
+
+return new RootCommand("Tools for the game's content.") { content, check, manifest, tables }
     .Parse(args)
     .Invoke();
