@@ -1,7 +1,7 @@
 namespace Valdris.Tools;
 
 /// <summary>Publishes the content folder as an update: its manifest, signed with the publisher's key.</summary>
-static class Publishing
+public static class Publishing
 {
     /// <summary>The environment variable that names the key file when no --key is given.</summary>
     public const string KeyVariable = "VALDRIS_CONTENT_KEY";
