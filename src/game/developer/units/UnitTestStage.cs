@@ -15,6 +15,9 @@ public sealed class UnitTestStage : Component
     /// <summary>Whether the island's units are taken into a fight, as <see cref="TestUnitInit"/> does.</summary>
     public bool Fight;
 
+    /// <summary>Controls of the scene, shown once the island is up.</summary>
+    public Template? Hud;
+
     public static IslandManager? Island { get; private set; }
 
     protected override void OnCreate()
@@ -49,6 +52,7 @@ public sealed class UnitTestStage : Component
             Island.Object.Add<TestUnitInit>();
         if (Find<ActionUnitController>() is { } commander)
             Command(commander, Island);
+        Hud?.Instantiate();
     }
 
     /// <summary>Gives the island's soldiers to the controller and lets a tap anywhere on the sea or the island end there.</summary>
