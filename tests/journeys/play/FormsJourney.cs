@@ -1,0 +1,154 @@
+using Config;
+using Ostrum;
+using UI;
+using Valdris.Engine.Canvas;
+using Valdris.Table;
+
+namespace Valdris.Journeys;
+
+/// <summary>
+/// Every screen and widget that has a class, opened by its id at sea in the first chapter, in both skins and both
+/// languages, and closed again. No pointer path reaches them all, so they are opened as the game's code opens them.
+/// </summary>
+sealed class FormsJourney : GameJourney
+{
+    const int PalmShallows = 10001;
+
+    /// <summary>What each screen is opened with by those who open it; the others take nothing.</summary>
+    static readonly Dictionary<UIName, object> OpenedWith = new()
+    {
+        [UIName.RewardForm] = RewardData.RewardType.LevelUp,
+        [UIName.NpcRewardForm] = RewardData.RewardType.Angel,
+        [UIName.TurntableForm] = RewardData.RewardType.Turntable,
+        [UIName.NpcShopForm] = RewardData.RewardType.Null,
+    };
+
+    /// <summary>The island's building screens, which have a journey of their own on an island with buildings.</summary>
+    static readonly UIName[] BuildingForms =
+    [
+        UIName.BuildingDetailsForm,
+        UIName.BuildingLvUpForm,
+        UIName.BarracksForm,
+        UIName.TechnologyForm,
+    ];
+
+    string language = "";
+    GameUIType skin;
+
+    public override string Name => "forms";
+
+    protected override void Play()
+    {
+        foreach (var (index, spoken) in new[] { "en", "zh" }.Index())
+        {
+            (language, Options) = (spoken, Options with { Language = spoken });
+            if (index == 0)
+                LaunchReturningPlayer();
+            else
+                Relaunch();
+            SetSail(PalmShallows);
+            Wait(2f);
+
+            foreach (var look in new[] { GameUIType.Leisuer, GameUIType.Normal })
+            {
+                skin = look;
+                GameEntry.UI.CloseAllActiveForm();
+                UIConfig.SetGameUIType(look);
+                Wait(0.5f);
+                foreach (var form in FormsOfTheSkin())
+                    OpenAndClose(form);
+            }
+            UIConfig.SetGameUIType(GameUIType.Leisuer);
+            foreach (var widget in UIConfig.MapUIFormTypes.Keys.ToArray())
+                OpenAndClose(widget);
+        }
+    }
+
+    /// <summary>Opens a screen as the game's code does, with what it would be handed.</summary>
+    void Open(UIName form)
+    {
+        var ui = GameEntry.UI;
+        switch (UIConfig.CheckUIName(form))
+        {
+            case UIName.CommonComfirmForm:
+                var question = ConfirmFromData.Create(TxtUtility.ButtleRetreatTitle, TxtUtility.ButtleRetreatContent);
+                ui.OpenCommonComfirm(question, UIGroupName.level2);
+                break;
+            case UIName.CommonTipsForm:
+                ui.OpenCommonTips(TipsData.Create(TxtUtility.TipsNoRes));
+                break;
+            case UIName.LeisuerCommonTipsForm:
+                ui.OpenCommonTips(LeisuerTipsData.Create("+20", Color.White, GameEntry.Res.LoadIconSprite("icon_exp")));
+                break;
+            case UIName.LeisuerRewardTipsForm:
+                var prop = Rows.All<RewardBoxProp>()[0];
+                var icon = GameEntry.Res.LoadIconSprite(prop.Icon);
+                ui.OpenRewardTips(LeisuerTipsData.Create(prop.Name, prop.Desc, Color.White, icon));
+                break;
+            case UIName.GuideForm:
+                var line = Rows.All<Talking>()[0];
+                var said = new GuideTalkingData
+                {
+                    name = line.Name!,
+                    content = line.Words!,
+                    painting = line.Painting!,
+                };
+                ui.OpenUIForm(UIName.GuideForm);
+                ui.RefocusUIForm(UIName.GuideForm, new GuideData { datas = [said] });
+                break;
+            case UIName.EmailDetailsForm:
+                // The list is how a mail is chosen.
+                ui.OpenUIForm(UIName.EmailForm, UIGroupName.level2);
+                Wait(1f);
+                var list = NodeOf(UIName.EmailForm, "Middle/listEmailSystem").Transform;
+                Expect(list.Object.Find<UiRect>() is not null, "the mail list");
+                var first = list.Object.AllInChildren<UiRect>().FirstOrDefault(entry => entry.Object.Name == "0");
+                Expect(
+                    first is not null,
+                    $"a mail in the box ({string.Join(",", list.Object.AllInChildren<UiRect>().Select(t => t.Object.Name))})"
+                );
+                Tap(first.Object);
+                break;
+            default:
+                ui.OpenUIForm(form, UIGroupName.level2, OpenedWith.GetValueOrDefault(form));
+                break;
+        }
+    }
+
+    /// <summary>The ids whose screens this skin shows, each once.</summary>
+    IEnumerable<UIName> FormsOfTheSkin() =>
+        UIConfig
+            .UIFormTypes.Keys.Where(form => skin == GameUIType.Leisuer || form < UIName.LeisuerMainForm)
+            .Except(BuildingForms)
+            .DistinctBy(UIConfig.CheckUIName)
+            .ToArray();
+
+    void OpenAndClose(UIName form)
+    {
+        var before = Enum.GetValues<UIName>().Where(IsOpen).ToArray();
+        Open(form);
+        Wait(1f);
+        Shot($"{language}-{skin}-{UIConfig.CheckUIName(form)}");
+        GameEntry.UI.CloseUIForm(form);
+        Wait(0.5f);
+        Expect(!IsOpen(form), $"{form} to close");
+
+        // What the screen opened on its way, or as it closed.
+        foreach (var follower in Enum.GetValues<UIName>().Where(IsOpen).Except(before).ToArray())
+            GameEntry.UI.CloseUIForm(follower);
+        if (form == UIName.BattleTriggerForm)
+            GameEntry.UI.CloseUIForm(UIName.BattleForm);
+        Wait(0.5f);
+    }
+
+    void OpenAndClose(MapUIName widget)
+    {
+        var owner = MyIsland.m_Units[0].Object;
+        var shown = GameEntry.UIMap.OpenMapUI<UIMapBase>(widget, owner);
+        Wait(1f);
+        Shot($"{language}-widget-{widget}");
+        GameEntry.UIMap.CloseMapUI(shown);
+        Wait(0.5f);
+        Expect(!shown.Object.ActiveInHierarchy, $"the widget {widget} to close");
+    }
+}
