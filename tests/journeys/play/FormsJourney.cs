@@ -14,13 +14,16 @@ sealed class FormsJourney : GameJourney
 {
     const int PalmShallows = 10001;
 
-    /// <summary>What each screen is opened with by those who open it; the others take nothing.</summary>
-    static readonly Dictionary<UIName, object> OpenedWith = new()
+    /// <summary>No box of the sea has this id, so that a box shown here is never the rules' own.</summary>
+    const long FormsBoxId = 999_999_999;
+
+    /// <summary>The reward screens, what they are opened with, and the box that the scripts then hand them.</summary>
+    static readonly Dictionary<UIName, (RewardData.RewardType Type, int Box)> RewardScreens = new()
     {
-        [UIName.RewardForm] = RewardData.RewardType.LevelUp,
-        [UIName.NpcRewardForm] = RewardData.RewardType.Angel,
-        [UIName.TurntableForm] = RewardData.RewardType.Turntable,
-        [UIName.NpcShopForm] = RewardData.RewardType.Null,
+        [UIName.RewardForm] = (RewardData.RewardType.LevelUp, BoxKind.LevelUp),
+        [UIName.NpcRewardForm] = (RewardData.RewardType.Angel, BoxKind.Angel),
+        [UIName.TurntableForm] = (RewardData.RewardType.Turntable, BoxKind.Wheel),
+        [UIName.NpcShopForm] = (RewardData.RewardType.Null, BoxKind.Shop),
     };
 
     /// <summary>The island's building screens, which have a journey of their own on an island with buildings.</summary>
@@ -68,6 +71,11 @@ sealed class FormsJourney : GameJourney
     void Open(UIName form)
     {
         var ui = GameEntry.UI;
+        if (RewardScreens.TryGetValue(form, out var reward))
+        {
+            ShowReward(form, reward.Type, reward.Box);
+            return;
+        }
         switch (UIConfig.CheckUIName(form))
         {
             case UIName.CommonComfirmForm:
@@ -80,7 +88,7 @@ sealed class FormsJourney : GameJourney
             case UIName.LeisuerCommonTipsForm:
                 ui.OpenCommonTips(LeisuerTipsData.Create("+20", Color.White, GameEntry.Res.LoadIconSprite("icon_exp")));
                 break;
-            case UIName.LeisuerRewardTipsForm:
+            case UIName.LeisuerRewardTipsForm or UIName.RewardTipsForm:
                 var prop = Rows.All<RewardBoxProp>()[0];
                 var icon = GameEntry.Res.LoadIconSprite(prop.Icon);
                 ui.OpenRewardTips(LeisuerTipsData.Create(prop.Name, prop.Desc, Color.White, icon));
@@ -109,10 +117,35 @@ sealed class FormsJourney : GameJourney
                 );
                 Tap(first.Object);
                 break;
+            case UIName.LeisuerCarnetForm or UIName.CarnetForm:
+                ui.OpenUIForm(form, UIGroupName.level2, CarnetData.Create("1-10001-1", 60));
+                break;
             default:
-                ui.OpenUIForm(form, UIGroupName.level2, OpenedWith.GetValueOrDefault(form));
+                ui.OpenUIForm(form, UIGroupName.level2);
                 break;
         }
+    }
+
+    /// <summary>As the scripts show a box that the island has picked up: a box of the table's first props.</summary>
+    static void ShowReward(UIName form, RewardData.RewardType type, int kind)
+    {
+        var row = Rows.Get<Valdris.Table.RewardBox>(kind);
+        var box = new global::RewardBox { Id = FormsBoxId, BoxId = kind };
+        foreach (var pool in new[] { row.Reward1, row.Reward2, row.Reward3 })
+            box.RewardId.AddRange(pool?.Take(2).Select(Cells.Number) ?? []);
+        GameEntry.UI.OpenUIForm(form, UIGroupName.level1, type);
+        var reply = new ScMsgPickUpRewardBoxR { Id = box.Id, Box = box };
+        if (form == UIName.NpcShopForm)
+        {
+            GameEntry.DataStore.GetDataStore<NpcShopData>().ScMsgPickUpRewardBoxR(reply);
+            return;
+        }
+        var store = GameEntry.DataStore.GetDataStore<RewardData>();
+        store.ScMsgPickUpRewardBoxR(reply);
+        if (form == UIName.TurntableForm)
+            store.selectProp = store.rewardBoxProps[0];
+        if (form != UIName.NpcRewardForm)
+            GameEntry.UI.RefocusUIForm(form);
     }
 
     /// <summary>The ids whose screens this skin shows, each once.</summary>
