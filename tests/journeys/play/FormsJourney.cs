@@ -7,8 +7,9 @@ using Valdris.Table;
 namespace Valdris.Journeys;
 
 /// <summary>
-/// Every screen and widget that has a class, opened by its id at sea in the first chapter, in both skins and both
-/// languages, and closed again. No pointer path reaches them all, so they are opened as the game's code opens them.
+/// Every screen and widget of the player's screens that has a class, opened by its id at sea in the first chapter, in
+/// both skins and both languages, and closed again. No pointer path reaches them all, so they are opened as the game's
+/// code opens them. The island's building screens and widgets have a journey of their own.
 /// </summary>
 sealed class FormsJourney : GameJourney
 {
@@ -50,7 +51,8 @@ sealed class FormsJourney : GameJourney
             else
                 Relaunch();
             SetSail(PalmShallows);
-            Wait(2f);
+            // Past the level's opening banner.
+            Wait(8f);
 
             foreach (var look in new[] { GameUIType.Leisuer, GameUIType.Normal })
             {
@@ -62,8 +64,8 @@ sealed class FormsJourney : GameJourney
                     OpenAndClose(form);
             }
             UIConfig.SetGameUIType(GameUIType.Leisuer);
-            foreach (var widget in UIConfig.MapUIFormTypes.Keys.ToArray())
-                OpenAndClose(widget);
+            ShowHealthBar();
+            ShowSwimmerMarker();
         }
     }
 
@@ -131,8 +133,13 @@ sealed class FormsJourney : GameJourney
     {
         var row = Rows.Get<Valdris.Table.RewardBox>(kind);
         var box = new global::RewardBox { Id = FormsBoxId, BoxId = kind };
+        // One prop from each pool, as the rules draw them; a wheel has six slots to fill.
+        int perPool = BoxKind.IsWheel(kind) ? 3 : 1;
         foreach (var pool in new[] { row.Reward1, row.Reward2, row.Reward3 })
-            box.RewardId.AddRange(pool?.Take(2).Select(Cells.Number) ?? []);
+        {
+            var fresh = (pool ?? []).Select(Cells.Number).Where(id => !box.RewardId.Contains(id));
+            box.RewardId.AddRange(fresh.Take(perPool).ToArray());
+        }
         GameEntry.UI.OpenUIForm(form, UIGroupName.level1, type);
         var reply = new ScMsgPickUpRewardBoxR { Id = box.Id, Box = box };
         if (form == UIName.NpcShopForm)
@@ -174,14 +181,31 @@ sealed class FormsJourney : GameJourney
         Wait(0.5f);
     }
 
-    void OpenAndClose(MapUIName widget)
+    /// <summary>A hero's bar, which its health opens when it is hurt or fights.</summary>
+    void ShowHealthBar()
+    {
+        var health = MyIsland.m_Units[0].Get<Damageable>();
+        Expect(health.TryCreateUIHP(), "a bar over the hero");
+        var bar = health.m_UIHP!;
+        bar.UpdateHPBar(0.6f);
+        Wait(1f);
+        Shot($"{language}-widget-{MapUIName.CommonHP}");
+        health.TryDestoryUIHp();
+        Wait(0.5f);
+        Expect(!bar.Object.ActiveInHierarchy, "the hero's bar to close");
+    }
+
+    /// <summary>The marker over a soldier in the water, as the soldier opens it.</summary>
+    void ShowSwimmerMarker()
     {
         var owner = MyIsland.m_Units[0].Object;
-        var shown = GameEntry.UIMap.OpenMapUI<UIMapBase>(widget, owner);
-        Wait(1f);
-        Shot($"{language}-widget-{widget}");
-        GameEntry.UIMap.CloseMapUI(shown);
+        var marker = GameEntry.UIMap.OpenMapUI<GuidePeopleTips>(MapUIName.GuidePeopleTips, owner);
+        marker.Init(owner.Transform, level: 2);
+        marker.SetState(1);
+        Wait(2f);
+        Shot($"{language}-widget-{MapUIName.GuidePeopleTips}");
+        GameEntry.UIMap.CloseMapUI(marker);
         Wait(0.5f);
-        Expect(!shown.Object.ActiveInHierarchy, $"the widget {widget} to close");
+        Expect(!marker.Object.ActiveInHierarchy, "the marker to close");
     }
 }
