@@ -26,19 +26,14 @@ public abstract partial class GameJourney
         Wait(ReelSeconds);
         if (!IsOpen(UIName.RewardForm))
             return;
-        // A line of dialogue may come up over the reels while they spin.
-        var reel = NodeOf(UIName.RewardForm, "Content").Transform.Child(index).Object;
-        WaitUntil(
-            () =>
-            {
-                ReadDialogue();
-                return !IsOpen(UIName.RewardForm) || CanTap(reel);
-            },
-            "the reels to be in reach"
-        );
-        if (!IsOpen(UIName.RewardForm))
-            return;
         OnScreen(UIName.RewardForm);
+        var reel = NodeOf(UIName.RewardForm, "Content").Transform.Child(index).Object;
+        // A dialogue that comes meanwhile lies over the reels until it has been read.
+        for (double end = Time.ExactReal + ReelSeconds; !CanTap(reel) && Time.ExactReal < end; )
+        {
+            if (!ReadDialogue())
+                Step();
+        }
         Tap(reel);
         Wait(0.5f);
     }
