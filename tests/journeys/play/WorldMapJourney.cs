@@ -118,12 +118,20 @@ sealed class WorldMapJourney : GameJourney
 
     void PanAwayAndReturn()
     {
+        int queries = 0;
+        Logged += (_, message) =>
+        {
+            if (message.StartsWith("QueryRange "))
+                Interlocked.Increment(ref queries);
+        };
         ZoomTo(1900);
         var sweep = new Vector2(0, 600);
         for (int i = 0; Chapters.Count > 0; i++)
         {
             Expect(i < 10, "the chapter islands to go when they are far behind");
+            int asked = Volatile.Read(ref queries);
             Pan(sweep);
+            Expect(Volatile.Read(ref queries) > asked, "a pan to ask the server what is in view");
         }
         Shot("open-sea");
 
