@@ -134,12 +134,13 @@ sealed class WorldMapJourney : GameJourney
             Expect(Volatile.Read(ref queries) > asked, "a pan to ask the server what is in view");
         }
         Shot("open-sea");
+        ExpectEqual(0, Rivals.Count, "the rivals left on the map far from home");
 
         Tap("Hud/City/Pointer");
         Wait(1f);
         ExpectEqual("blocks", Look, "the city's look after a tap on the pointer");
         Expect(Shown("Hud/City/Pointer") is null, "the pointer to go");
         Tap("Hud/City/Map");
-        WaitUntil(() => Chapters.Count == 3, "the chapter islands to come back");
+        WaitUntil(() => (Chapters.Count, Rivals.Count) == (3, 4), "the chapter islands and rivals to come back");
     }
 }
