@@ -10,9 +10,6 @@ sealed partial class Connection
     const int LeftMap = 2;
     const int DroppedArea = 3;
 
-    /// <summary>What the device's map shows of what this connection has told it.</summary>
-    readonly HashSet<string> onMap = [];
-
     // Commands that the device answers itself reach us when one of its rules fails, and are ignored.
     static readonly Dictionary<Cmd, Action<Connection, ByteString>> Handlers = new([
         On<CsPkgHeart>(Cmd.CsHeart, (c, _) => c.Heartbeat()),
@@ -112,18 +109,9 @@ sealed partial class Connection
     void QueryRange(CsPkgQueryRange range)
     {
         if (range.OpType == LeftMap)
-            onMap.Clear();
-        if (range.OpType is LeftMap or DroppedArea)
-            return;
-
-        var reply = realm.World.Query(realm.Accounts.Find(accountId)!, range);
-        var shown = reply.Crowds.Keys.ToHashSet();
-        // A crowd with neither a city nor an island tells the device to take that one off its map.
-        foreach (var gone in onMap.Except(shown))
-            reply.Crowds[gone] = new Crowd { Id = gone };
-        onMap.Clear();
-        onMap.UnionWith(shown);
-        Send(Cmd.ScQueryRangeR, reply);
+            realm.World.LeaveMap(accountId);
+        else if (range.OpType != DroppedArea)
+            Send(Cmd.ScQueryRangeR, realm.World.Look(realm.Accounts.Find(accountId)!, range));
     }
 
     void FindOpponent(CsPkgBattleQueryOppo query) =>

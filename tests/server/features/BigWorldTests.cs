@@ -84,11 +84,12 @@ public class BigWorldTests : ServerTest
     }
 
     [Fact]
-    public async Task What_leaves_the_view_is_taken_off_the_map_once_and_nothing_after_the_map_is_left()
+    public async Task What_leaves_the_view_is_taken_off_the_map_once_even_after_a_reconnection_and_not_after_the_map_is_left()
     {
         var ada = await Enter("ada", NewGame(chapter: 10003));
         await Enter("ben");
         var seen = (await Look(ada)).Select(crowd => crowd.Id).ToHashSet();
+        await ada.Connect();
 
         var gone = await Query(ada, 0, 0, size: 1);
         Assert.True(seen.SetEquals(gone.Keys));
