@@ -18,6 +18,14 @@ manifest.SetAction(parsed =>
     AtomicFile.Write(Path.Combine(folder, Manifest.FileName), Manifest.Describe(folder).ToJson());
 });
 
-return new RootCommand("Tools for the game's content.") { content, check, manifest }
+var folder = new Argument<string>("DIR") { Description = "Where the spreadsheets go" };
+var tables = new Command("tables", "Write an empty spreadsheet for each table, with its header rows") { folder };
+tables.SetAction(parsed =>
+{
+    int failed = TableTemplates.WriteAll(parsed.GetRequiredValue(folder), Console.Error.WriteLine);
+    return failed == 0 ? 0 : 1;
+});
+
+return new RootCommand("Tools for the game's content.") { content, check, manifest, tables }
     .Parse(args)
     .Invoke();
