@@ -10,6 +10,7 @@ sealed class FirstRunJourney : GameJourney
     const float LongestBlendStep = 10f;
 
     const float StickReach = 110f;
+    const float CalmSeconds = 3f;
 
     readonly HashSet<ObserverState> blendedInto = [];
     float longestBlendStep;
@@ -66,10 +67,16 @@ sealed class FirstRunJourney : GameJourney
     /// <summary>A drag towards the top right of the screen sails the island towards the top right of the screen.</summary>
     void SteerTowardsTheTopRight()
     {
-        while (!CanSteer)
+        // The hero swims over and says hello first.
+        for (float calm = 0; calm < CalmSeconds; )
         {
-            if (!ReadDialogue())
+            if (ReadDialogue())
+                calm = 0;
+            else
+            {
                 Step();
+                calm = CanSteer ? calm + Runtime.FrameSeconds : 0;
+            }
         }
         var corner = Vector2.Normalize(Vector2.One);
         var (thumb, from) = (new Vector2(Display.Width / 2f, 420f), MyIsland.Transform.Position);

@@ -32,7 +32,6 @@ sealed class ReconnectJourney : GameJourney
         LoseTheServer("city");
         WaitForCity();
         ExpectKept(settled, "after the city's connection came back");
-        ExpectOneHeartbeat();
         Shot("city-after-city");
 
         SetSail(FirstChapter);
@@ -43,6 +42,8 @@ sealed class ReconnectJourney : GameJourney
         WaitForCity();
         ExpectKept(settled, "back in the city");
         Shot("city-after-level");
+        // Two reconnections later, still one.
+        ExpectOneHeartbeat();
 
         Relaunch();
         Shot("next-visit");
