@@ -11,6 +11,9 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>A socket is pinged this often and dropped when a pong is this late.</summary>
+    public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(30);
+
     /// <summary>Told of the server's own faults, from any thread. A client's bad input is not one.</summary>
     public Action<Exception> OnFault { get; init; } = fault => Console.Error.WriteLine($"[Server] {fault}");
 }

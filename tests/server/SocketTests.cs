@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Google.Protobuf;
 
 namespace Valdris.Server.Tests;
@@ -92,6 +93,23 @@ public class SocketTests : ServerTest
         }
 
         Assert.True(await ada.Send(Cmd.CsHeart.Frame()));
+    }
+
+    [Fact]
+    public async Task A_socket_that_stops_answering_pings_is_dropped_and_one_that_reads_is_kept()
+    {
+        await Restart(pingSeconds: 1);
+        var (reading, deaf) = (await Enter("ada"), await Enter("ben"));
+
+        // Pongs go out only while a peer reads, and the game's own heartbeat is not needed to stay.
+        for (var wait = Stopwatch.StartNew(); wait.Elapsed < TimeSpan.FromSeconds(4); )
+        {
+            Assert.True(await reading.Send());
+            await Task.Delay(50);
+        }
+
+        Assert.False(await deaf.Send());
+        Assert.True(await reading.Send());
     }
 
     [Fact]

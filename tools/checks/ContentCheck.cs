@@ -30,6 +30,9 @@ public abstract class ContentCheck
     /// <param name="problem">Should begin with the file it is about.</param>
     protected void Report(string problem) => problems.Add(problem);
 
+    /// <summary>Takes back a problem that another check reports better.</summary>
+    protected void Withdraw(string problem) => problems.Remove(problem);
+
     /// <summary>Runs a step and reports its failure, so that the check can go on to the next file.</summary>
     protected void Try(string path, Action step)
     {

@@ -13,7 +13,11 @@ sealed class ReferenceCheck : ContentCheck
         while (!reader.Over && reader.Error is null)
             Runtime.Current.Step();
         if (!reader.Over)
+        {
+            // The table check names the file that stopped the reading.
+            Withdraw(reader.Error!);
             return;
+        }
 
         CheckIslands();
         CheckRewards();

@@ -71,15 +71,11 @@ public abstract partial class Component
         CancelCalls();
     }
 
-    internal void RunHook(Hook hook)
-    {
-        if (hook == Hook.Update)
-            OnUpdate();
-        else if (hook == Hook.LateUpdate)
-            OnLateUpdate();
-        else
-            OnFixedUpdate();
-    }
+    internal void CallUpdate() => OnUpdate();
+
+    internal void CallLateUpdate() => OnLateUpdate();
+
+    internal void CallFixedUpdate() => OnFixedUpdate();
 
     /// <summary>This very object has a new parent; a place in the world that it is to keep is restored afterwards.</summary>
     internal virtual void OnRelinked(Transform? oldParent) { }

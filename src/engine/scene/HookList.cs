@@ -19,13 +19,17 @@ struct HookSlots
 /// <summary>The components that get one per-frame hook, in the order they joined. May change while it runs.</summary>
 sealed class HookList(Hook hook)
 {
-    readonly List<Component?> members = [];
+    // A plain array rather than a list: the walk below is the hottest loop of the engine.
+    Component?[] members = new Component?[64];
+    int count;
     bool hasGaps;
 
     public void Add(Component component)
     {
-        members.Add(component);
-        component.Slots[(int)hook] = members.Count;
+        if (count == members.Length)
+            Array.Resize(ref members, count * 2);
+        members[count++] = component;
+        component.Slots[(int)hook] = count;
     }
 
     public void Remove(Component component)
@@ -43,25 +47,67 @@ sealed class HookList(Hook hook)
         if (hasGaps)
             CloseGaps();
 
-        // Whoever joins from here on waits for the next run, so that nobody is called twice.
-        for (int i = 0, count = members.Count; i < count; i++)
+        // Whoever joins from here on waits for the next run, so that nobody is called twice. A hook that throws costs
+        // only itself: the walk goes on with the next member.
+        int end = count;
+        for (int next = 0; next < end; )
         {
             try
             {
-                members[i]?.RunHook(hook);
+                next = Walk(next, end);
             }
             catch (Exception error)
             {
+                next = resumeAt;
                 Log.Contained(error);
             }
         }
     }
 
+    int resumeAt;
+
+    // The loop lives outside the try block so that the compiler keeps its counters in registers.
+    int Walk(int from, int end)
+    {
+        switch (hook)
+        {
+            case Hook.Update:
+                for (int i = from; i < end; i++)
+                {
+                    resumeAt = i + 1;
+                    members[i]?.CallUpdate();
+                }
+                break;
+            case Hook.LateUpdate:
+                for (int i = from; i < end; i++)
+                {
+                    resumeAt = i + 1;
+                    members[i]?.CallLateUpdate();
+                }
+                break;
+            default:
+                for (int i = from; i < end; i++)
+                {
+                    resumeAt = i + 1;
+                    members[i]?.CallFixedUpdate();
+                }
+                break;
+        }
+        return end;
+    }
+
     void CloseGaps()
     {
-        members.RemoveAll(static member => member is null);
-        for (int i = 0; i < members.Count; i++)
-            members[i]!.Slots[(int)hook] = i + 1;
+        int kept = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (members[i] is not { } member)
+                continue;
+            members[kept++] = member;
+            member.Slots[(int)hook] = kept;
+        }
+        Array.Clear(members, kept, count - kept);
+        count = kept;
         hasGaps = false;
     }
 }

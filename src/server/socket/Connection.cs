@@ -12,7 +12,6 @@ sealed partial class Connection(WebSocket socket, Realm realm)
 
     const int MaxFrameBytes = 64 * 1024;
     const int MaxUnsentFrames = 1024;
-    static readonly TimeSpan PingInterval = TimeSpan.FromSeconds(30);
 
     readonly Channel<(byte[] Bytes, WebSocketMessageType Type)> unsent = Channel.CreateBounded<(
         byte[],
@@ -26,8 +25,10 @@ sealed partial class Connection(WebSocket socket, Realm realm)
             await Answer.BadRequest.WriteTo(http.Response);
             return;
         }
+        // A peer that stops answering pings is dropped; one that merely says nothing is kept.
+        var ping = realm.Options.PingInterval;
         using var socket = await http.WebSockets.AcceptWebSocketAsync(
-            new WebSocketAcceptContext { KeepAliveInterval = PingInterval, KeepAliveTimeout = PingInterval }
+            new WebSocketAcceptContext { KeepAliveInterval = ping, KeepAliveTimeout = ping }
         );
         await new Connection(socket, realm).Run(stopping);
     }

@@ -28,6 +28,24 @@ public sealed class PickUpTests : IslandTest
     }
 
     [Fact]
+    public void Land_that_comes_up_alongside_while_the_island_is_fighting_joins_when_the_fight_is_over()
+    {
+        var island = Enter(Land(2, 2));
+        var agent = island.Get<IslandCollisionAgent>();
+        agent.EnterBattle();
+        var drop = Drop(Land(1, 2).At(10, 0));
+        StepSeconds(1);
+        Assert.True(drop.IsAlive());
+
+        agent.EndBattle();
+        StepUntil(() => !drop.IsAlive(), withinSeconds: 1);
+        StepSeconds(SettleSeconds);
+
+        Assert.Equal(IslandRecords.Footprint(default, 3, 2).ToHashSet(), island.GetAllBlocksCoordinateHash());
+        AssertAgreesWithRecord();
+    }
+
+    [Fact]
     public void A_single_drifting_block_flies_over_from_a_distance_and_then_reaches_for_nothing()
     {
         var island = Enter(Land(1, 1));

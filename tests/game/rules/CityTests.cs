@@ -69,8 +69,12 @@ public sealed class CityTests : RulesTest
         var (coins, start) = (Count(ResourceId.Coins), Server.ServerTime);
         Server.ServerTime += seconds;
 
-        Send(Cmd.CsMcBuildingGather, new CsPkgMcBuildingGather { Id = City.Buildings[^1].Id });
+        var replies = Send(Cmd.CsMcBuildingGather, new CsPkgMcBuildingGather { Id = City.Buildings[^1].Id });
 
+        Assert.Equal(
+            [.. Enumerable.Repeat(Cmd.ScAssetsChangeNotice, coinsEach > 0 ? 2 : 0), Cmd.ScMcBuildingGatherR],
+            replies
+        );
         Assert.Equal(2 * coinsEach, Last<ScMsgMcBuildingGatherR>().Buildings.Sum(producer => producer.IntValue));
         Assert.Equal(coins + 2 * coinsEach, Count(ResourceId.Coins));
         Assert.Equal(coinsEach > 0 ? start + seconds : start, City.Buildings[^1].OperationTime);
@@ -108,13 +112,23 @@ public sealed class CityTests : RulesTest
 
     ScMsgMcBlockInvestR InvestInIsland(int island, int amount)
     {
-        Send(Cmd.CsMcBlockInvest, new CsPkgMcBlockInvest { IslandId = island, Amount = amount });
-        return Last<ScMsgMcBlockInvestR>();
+        var replies = Send(Cmd.CsMcBlockInvest, new CsPkgMcBlockInvest { IslandId = island, Amount = amount });
+        var reply = Last<ScMsgMcBlockInvestR>();
+        Assert.Equal(Paid(reply.Code, Cmd.ScMcBlockInvestR), replies);
+        return reply;
     }
 
     ScMsgMcBuildingInvestR InvestInBuilding(int kind, int amount)
     {
-        Send(Cmd.CsMcBuildingInvest, new CsPkgMcBuildingInvest { Id = Building(kind).Id, Amount = amount });
-        return Last<ScMsgMcBuildingInvestR>();
+        var replies = Send(
+            Cmd.CsMcBuildingInvest,
+            new CsPkgMcBuildingInvest { Id = Building(kind).Id, Amount = amount }
+        );
+        var reply = Last<ScMsgMcBuildingInvestR>();
+        Assert.Equal(Paid(reply.Code, Cmd.ScMcBuildingInvestR), replies);
+        return reply;
     }
+
+    // A payment is announced before the reply; a refusal is the reply alone.
+    static Cmd[] Paid(int code, Cmd reply) => code == ResultCode.Ok ? [Cmd.ScAssetsChangeNotice, reply] : [reply];
 }

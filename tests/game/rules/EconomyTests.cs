@@ -135,6 +135,22 @@ public sealed class EconomyTests : RulesTest
         Assert.Equal("Coins +1.0", Server.GetTalentDesc(104, 4));
     }
 
+    [Fact]
+    public void Each_formula_text_is_compiled_once()
+    {
+        State.Talents.Add(new Talent { Id = 104, Level = 1 });
+        var before = Server.luaenv.CompiledTexts;
+
+        for (var i = 0; i < 3; i++)
+        {
+            Server.GetBuffInfo(1, 2);
+            Server.GetBuffInfo(1, 3);
+            Server.CoinEarnGain();
+        }
+
+        Assert.Equal(before + 3, Server.luaenv.CompiledTexts);
+    }
+
     [Theory]
     [InlineData(70, 2, 0, 70)]
     [InlineData(100, 2, 30, 100)]
@@ -145,7 +161,10 @@ public sealed class EconomyTests : RulesTest
         Server.AddResource(ResourceId.HeroExp, 400);
         State.MainCity.Heroes[0].Exp = 50;
 
-        Send(Cmd.CsHeroLevelUp, new CsPkgHeroLevelUp { HeroId = City.CurHeroesId, Exp = fed });
+        Assert.Equal(
+            [Cmd.ScAssetsChangeNotice, Cmd.ScHeroLevelUp],
+            Send(Cmd.CsHeroLevelUp, new CsPkgHeroLevelUp { HeroId = City.CurHeroesId, Exp = fed })
+        );
 
         var hero = Last<ScMsgHeroLevelUp>().UpdateHero;
         Assert.Equal((level, exp, 400 - taken), (hero.Level, hero.Exp, Count(ResourceId.HeroExp)));

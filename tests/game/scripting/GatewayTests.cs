@@ -132,6 +132,18 @@ public sealed class GatewayTests : ScriptTest
         );
     }
 
+    [Theory]
+    [InlineData("pb.decode('UserData', '\\10\\5ab')", "InvalidProtocolBufferException")]
+    [InlineData("pb.decode('Nothing', '')", "no message 'Nothing'")]
+    [InlineData("pb.encode('ResourceItem', { count = 1.5 })", "cannot serve as a Int32")]
+    [InlineData("pb.encode('UserData', { info = 5 })", "cannot serve as a LuaTable")]
+    public void A_body_or_table_that_does_not_fit_its_message_is_a_script_error(string code, string error)
+    {
+        StartScripts("pb = require 'pb'");
+
+        Assert.Contains(error, Assert.Throws<LuaException>(() => Lua.Run(code)).Message);
+    }
+
     [Fact]
     public void The_companions_report_the_screen_once_and_keys_only_in_a_frame_with_a_press()
     {

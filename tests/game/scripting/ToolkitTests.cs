@@ -81,12 +81,14 @@ public sealed class ToolkitTests : ScriptTest
         var target = Make("""{ "position": [0, 0, 130] }""");
         var title = ScriptLayer.Root.Find("Title");
         var follow = title.Object.Add<uiFollow>();
-        (follow.self, follow.parent, follow.targetGo, follow.cameraGo, follow.perspective) = (
-            title,
-            ScriptLayer.Root.Find("Hold"),
-            target,
-            camera,
-            true
+        follow.setFollow(target, camera, title, ScriptLayer.Root.Find("Hold"), perspective: true);
+        Assert.Equal(
+            0,
+            Vector2.Distance(
+                camera.Get<Camera>().ToScreen(target.Transform.Position).XY(),
+                title.Transform.Position.XY()
+            ),
+            tolerance: 0.01f
         );
         Step();
 

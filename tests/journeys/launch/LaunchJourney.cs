@@ -15,6 +15,7 @@ sealed class LaunchJourney : Journey
         Shot("title");
 
         WaitUntil(() => GameEntry.Audio is not null, "the framework to start");
+        Expect(assistMono.CSharpCallLua.Instance is not null, "the main script has made the gateway");
         Expect(Scenes.ActiveName == "StartGame", "the game scene is open");
         Expect(LoadingManager.Exists, "the title picture covers the game scene until the player is in");
     }

@@ -27,7 +27,14 @@ public abstract partial class GameJourney
         if (!IsOpen(UIName.RewardForm))
             return;
         OnScreen(UIName.RewardForm);
-        Tap(NodeOf(UIName.RewardForm, "Content").Transform.Child(index).Object);
+        var reel = NodeOf(UIName.RewardForm, "Content").Transform.Child(index).Object;
+        // A dialogue that comes meanwhile lies over the reels until it has been read.
+        for (double end = Time.ExactReal + ReelSeconds; !CanTap(reel) && Time.ExactReal < end; )
+        {
+            if (!ReadDialogue())
+                Step();
+        }
+        Tap(reel);
         Wait(0.5f);
     }
 

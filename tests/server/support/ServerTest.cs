@@ -51,7 +51,7 @@ public abstract class ServerTest : IAsyncLifetime
         Assert.Empty(faults);
     }
 
-    protected async Task Restart(bool acceptTestPurchases = true, string? content = null)
+    protected async Task Restart(bool acceptTestPurchases = true, string? content = null, double pingSeconds = 30)
     {
         await Stop();
         server = await LocalServer.StartAsync(
@@ -60,6 +60,7 @@ public abstract class ServerTest : IAsyncLifetime
                 Url = Address,
                 Clock = Clock,
                 AcceptTestPurchases = acceptTestPurchases,
+                PingInterval = TimeSpan.FromSeconds(pingSeconds),
                 OnFault = faults.Enqueue,
             }
         );

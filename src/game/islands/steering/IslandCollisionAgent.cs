@@ -43,7 +43,14 @@ public sealed class IslandCollisionAgent : Component, IContactListener
         }
     }
 
-    public void OnContactStay(Contact contact) => Conclude(contact, contact.RelativeVelocity.Length() <= DockedSpeed);
+    public void OnContactStay(Contact contact)
+    {
+        // Land that came up against the island while the agent was off, as a beaten island's loose blocks do during
+        // the cleaning, began its touch unseen: it is taken up now, or it would lie alongside for good.
+        if (contact.Other.Tag == Tags.Borderland && m_PickUp is null)
+            TouchBorderland(contact);
+        Conclude(contact, contact.RelativeVelocity.Length() <= DockedSpeed);
+    }
 
     public void OnContactEnd(Contact contact)
     {

@@ -9,7 +9,7 @@ public sealed partial class FakeServer
     const string BuffLevelWord = "buff_lv";
     const string TalentLevelWord = "lv";
 
-    readonly LuaFormulas luaenv = new();
+    internal readonly LuaFormulas luaenv = new();
 
     /// <summary>Evaluates a Lua expression after replacing each key, also inside longer words, by its value.</summary>
     public float? CalcExpression(string expression, IEnumerable<KeyValuePair<string, string>> dict)

@@ -12,6 +12,9 @@ sealed class LuaFormulas : IDisposable
     readonly Lazy<LuaEnvironment> lua = new(() => new LuaEnvironment());
     readonly Dictionary<string, LuaFunction> compiled = [];
 
+    /// <summary>How many texts have been compiled so far.</summary>
+    public int CompiledTexts => compiled.Count;
+
     /// <summary>The expression's first value, with nil as 0; null when it has no value at all.</summary>
     public double? Number(string expression) =>
         Evaluate(expression) is [var value, ..] ? Convert.ToDouble(value, CultureInfo.InvariantCulture) : null;

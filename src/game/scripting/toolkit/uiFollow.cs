@@ -29,6 +29,19 @@ public sealed class uiFollow : Component
 
     bool TargetMoved => targetGo!.Transform.Version != targetVersion;
 
+    /// <summary>Follows the target from now on, and places the node over it at once.</summary>
+    public void setFollow(SceneObject targetGo, SceneObject cameraGo, UiNode self, UiNode? parent, bool perspective)
+    {
+        (this.targetGo, this.cameraGo, this.self, this.parent, this.perspective) = (
+            targetGo,
+            cameraGo,
+            self,
+            parent,
+            perspective
+        );
+        doFollow();
+    }
+
     public void doFollow()
     {
         var point = cameraGo!.Get<Camera>().ToScreen(targetGo!.Transform.Position);

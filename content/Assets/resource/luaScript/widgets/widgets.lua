@@ -18,8 +18,7 @@ function widgets.define(kind, make) kinds[kind] = make end
 function widgets.over(target, template)
   local node = layers.open("Widgets", template)
   local follow = node.Object:Add(uiFollow)
-  follow.self, follow.targetGo, follow.cameraGo = node, target, Camera.Main.Object
-  follow:doFollow()
+  follow:setFollow(target, Camera.Main.Object, node, nil, false)
   return node
 end
 

@@ -1,0 +1,97 @@
+using Config;
+using Ostrum;
+using UI;
+using Valdris.Engine.Canvas;
+
+namespace Valdris.Tests.Screens;
+
+public sealed class DialogTests : LevelScreenTest
+{
+    const float FadeSeconds = 0.2f;
+
+    readonly List<string> answers = [];
+
+    [Fact]
+    public void Each_line_holds_the_game_once_it_has_faded_in_and_the_last_tap_lets_it_go()
+    {
+        var ended = 0;
+        Talk(["Ahoy", "Steer", "Go"], () => ended++);
+
+        for (int line = 0; line < 3; line++)
+        {
+            StepSeconds(FadeSeconds + 0.1f);
+            Assert.Equal(0, Time.Scale);
+            Tap(Node(UIName.GuideForm, "mask"));
+        }
+
+        Assert.Equal((1, 1f), (ended, Time.Scale));
+        Assert.False(Node(UIName.GuideForm, "imgDialog").ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_line_taken_away_while_it_fades_in_does_not_hold_the_game(bool byClosing)
+    {
+        Talk(["Quick"]);
+        StepSeconds(FadeSeconds / 2);
+
+        if (byClosing)
+            GameEntry.UI.CloseUIForm(UIName.GuideForm);
+        else
+            Tap(Node(UIName.GuideForm, "mask"));
+        StepSeconds(FadeSeconds * 2);
+
+        Assert.Equal(1f, Time.Scale);
+    }
+
+    [Fact]
+    public void A_question_put_while_the_dialog_leaves_comes_up_next_and_the_leaving_dialog_takes_no_more_presses()
+    {
+        Ask("first");
+        StepSeconds(0.5f);
+        Tap(Node(UIName.CommonComfirmForm, "From/btnComfirm"));
+        Ask("second");
+        Tap(Node(UIName.CommonComfirmForm, "From/btnComfirm"));
+        Tap(Node(UIName.CommonComfirmForm, "From/btnCancel"));
+        Assert.Equal(["first yes"], answers);
+
+        StepSeconds(0.5f);
+        Assert.True(IsOpen(UIName.CommonComfirmForm));
+        Assert.Equal("second", Text(UIName.CommonComfirmForm, "From/txtContent"));
+        Assert.Equal(1, Node(UIName.CommonComfirmForm, "From").Get<Opacity>().Alpha, 0.01f);
+
+        Ask("third");
+        Tap(Node(UIName.CommonComfirmForm, "From/btnCancel"));
+        Tap(Node(UIName.CommonComfirmForm, "From/btnComfirm"));
+        StepSeconds(0.5f);
+
+        Assert.Equal(["first yes", "second no", "third yes"], answers);
+        Assert.False(IsOpen(UIName.CommonComfirmForm));
+    }
+
+    void Ask(string question) =>
+        GameEntry.UI.OpenCommonComfirm(
+            ConfirmFromData.Create(
+                TxtUtility.CommonTitle,
+                question,
+                TxtUtility.CommonConfirm,
+                () => answers.Add($"{question} yes"),
+                TxtUtility.CommonCancel,
+                () => answers.Add($"{question} no")
+            ),
+            UIGroupName.level2
+        );
+
+    static void Talk(string[] lines, Action? then = null)
+    {
+        GameEntry.UI.OpenUIForm(UIName.GuideForm);
+        var said = lines.Select(line => new GuideTalkingData
+        {
+            name = "Marina",
+            content = line,
+            painting = "none",
+        });
+        GameEntry.UI.RefocusUIForm(UIName.GuideForm, new GuideData { datas = [.. said], callback = then });
+    }
+}
