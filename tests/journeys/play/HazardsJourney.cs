@@ -3,8 +3,8 @@ namespace Valdris.Journeys;
 /// <summary>Sails the chapters that hold the machines, and sees each kind of machine do what it is there for.</summary>
 sealed class HazardsJourney : GameJourney
 {
-    const int Narrows = 10002;
-    const int Deep = 10003;
+    /// <summary>The chapters in the order a player meets them; between them they hold every kind of machine.</summary>
+    static readonly int[] Chapters = [10001, 10002, 10003];
 
     const string Beam = "the beam tower firing";
     const string Saw = "the saw wheel running along its rail";
@@ -14,7 +14,7 @@ sealed class HazardsJourney : GameJourney
     const string Mortar = "the mortar marking its shot";
     const string FanCannon = "the fan cannon firing";
 
-    static readonly string[] InNarrows = [Beam, Saw, Wall, Camera, Mortar, FanCannon];
+    static readonly string[] Acts = [Beam, Saw, Whirlwind, Wall, Camera, Mortar, FanCannon];
 
     readonly HashSet<string> seen = [];
     readonly Dictionary<Component, Vector3> restingAt = [];
@@ -23,31 +23,24 @@ sealed class HazardsJourney : GameJourney
 
     protected override void Play()
     {
-        LaunchReturningPlayer(rules =>
-            rules.State.ChapterList.Single(line => line.ChapterType == ChapterKind.MainLine).ChapterId = Narrows
-        );
-
-        SetSail(Narrows);
-        while (!IsRunOver)
-            PlayLevel(stop: () =>
-            {
-                Look();
-                return false;
-            });
-        var missed = InNarrows.Except(seen).ToList();
-        Expect(missed.Count == 0, $"to see {string.Join(", ", missed)} in the chapter");
-        SailHome();
-
-        SetSail(Deep);
-        while (!seen.Contains(Whirlwind))
+        LaunchReturningPlayer();
+        foreach (int chapter in Chapters)
         {
-            Expect(!IsRunOver, $"to see {Whirlwind} before the chapter ended");
-            PlayLevel(stop: Look);
+            SetSail(chapter);
+            while (!IsRunOver && seen.Count < Acts.Length)
+                PlayLevel(stop: () => Look() && seen.Count == Acts.Length);
+            if (!IsRunOver)
+            {
+                Tap("Hud/Sailing/Retreat");
+                Confirm();
+                WaitUntil(() => IsRunOver, "the result of a retreat");
+            }
+            SailHome();
+            if (seen.Count == Acts.Length)
+                return;
         }
-        Tap("Hud/Sailing/Retreat");
-        Confirm();
-        WaitUntil(() => IsRunOver, "the result of a retreat");
-        SailHome();
+        var missed = Acts.Except(seen).ToList();
+        Expect(missed.Count == 0, $"to see {string.Join(", ", missed)} in the chapters");
     }
 
     /// <summary>Notes whatever machine is acting just now; true when something new was seen.</summary>
