@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Valdris.Engine;
 
 /// <summary>The game's content by asset path: the installed files, with downloaded updates laid over them.</summary>
@@ -39,6 +41,10 @@ public static class AssetPackage
             asset = assets[(file.Path, typeof(T))] = T.Read(file);
         return (T)(assets[(path, typeof(T))] = asset);
     }
+
+    /// <summary>The bytes of a file that a manifest signed with the key names exactly; none when the file is missing.</summary>
+    /// <exception cref="ContentException">No manifest signed with the key vouches for the file as it is.</exception>
+    public static byte[]? ReadSigned(string path, ECDsa key) => Store.ReadSigned(FullPath(path, ""), key);
 
     public static bool Exists(string path) => FindFile(FullPath(path, "")) is not null;
 

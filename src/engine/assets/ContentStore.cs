@@ -1,3 +1,5 @@
+using System.Security.Cryptography;
+
 namespace Valdris.Engine;
 
 /// <summary>
@@ -11,6 +13,7 @@ sealed class ContentStore
     readonly IReadOnlyList<string> installedFolders;
     readonly string? overlayFolder;
     readonly Dictionary<string, string> downloaded = [];
+    Signed? mounted;
 
     public ContentStore(IReadOnlyList<string> installedFolders, string? overlayFolder)
     {
@@ -24,6 +27,8 @@ sealed class ContentStore
     public int Version { get; private set; }
 
     string ManifestPath => Path.Combine(overlayFolder!, Manifest.FileName);
+
+    string SignaturePath => Path.Combine(overlayFolder!, ManifestSignature.FileName);
 
     public static bool StaysInside(string path) =>
         path.AsSpan().IndexOfAny('\\', ':', '\0') < 0 && !path.Split('/').Any(step => step is "" or "." or "..");
@@ -47,7 +52,40 @@ sealed class ContentStore
 
     public void Keep(Manifest.Entry entry, byte[] verified) => AtomicFile.Write(DownloadPath(entry), verified);
 
-    public void Commit(Manifest manifest) => AtomicFile.Write(ManifestPath, manifest.ToJson());
+    /// <summary>Puts a manifest in force, with the signature that came with it, byte for byte as it was signed.</summary>
+    public void Commit(byte[] manifest, byte[]? signature)
+    {
+        // The manifest goes last: until it is written, the earlier one stays in force, and this signature doesn't fit it.
+        if (signature is null)
+            DeleteIfThere(SignaturePath);
+        else
+            AtomicFile.Write(SignaturePath, signature);
+        AtomicFile.Write(ManifestPath, manifest);
+    }
+
+    /// <summary>
+    /// The bytes of a file, if the manifest it comes with is signed with the key and names exactly these bytes: the
+    /// manifest of the downloaded content in force when that lists the file, otherwise that of the installed folder that
+    /// holds it. None when there is no such file.
+    /// </summary>
+    /// <exception cref="ContentException">That manifest does not vouch for the file as it is.</exception>
+    public byte[]? ReadSigned(string path, ECDsa key)
+    {
+        if (Locate(path) is not { } location)
+            return null;
+        byte[] bytes = File.ReadAllBytes(location);
+
+        var manifest = ManifestOf(path);
+        if (manifest?.Signature is null)
+            throw new ContentException($"'{path}' is not signed.");
+        if (!manifest.IsSignedWith(key))
+            throw new ContentException(
+                $"'{path}' is signed with another key, or its manifest changed after it was signed."
+            );
+        if (manifest.EntryFor(path)?.Matches(bytes) != true)
+            throw new ContentException($"'{path}' changed after it was signed.");
+        return bytes;
+    }
 
     string DownloadPath(Manifest.Entry entry) =>
         Path.Combine(overlayFolder!, entry.Sha256 + Path.GetExtension(entry.Path));
@@ -57,23 +95,67 @@ sealed class ContentStore
             ? installedFolders.Select(folder => Path.Combine(folder, path)).FirstOrDefault(File.Exists)
             : null;
 
+    Signed? ManifestOf(string path)
+    {
+        if (mounted?.EntryFor(path) is not null)
+            return mounted;
+        return installedFolders.FirstOrDefault(folder => File.Exists(Path.Combine(folder, path))) is { } installed
+            ? Signed.ReadFrom(installed)
+            : null;
+    }
+
+    static void DeleteIfThere(string path)
+    {
+        if (File.Exists(path))
+            File.Delete(path);
+    }
+
     void MountOverlay()
     {
         try
         {
-            var manifest = Manifest.Parse(File.ReadAllBytes(ManifestPath));
+            byte[] json = File.ReadAllBytes(ManifestPath);
+            var manifest = Manifest.Parse(json);
             if (manifest.Version <= Version)
                 return;
             if (Array.Find(manifest.Files, entry => !Has(entry)) is { } damaged)
                 throw new ContentException($"'{damaged.Path}' is damaged.");
 
             Version = manifest.Version;
+            mounted = new Signed(json, File.Exists(SignaturePath) ? File.ReadAllBytes(SignaturePath) : null);
             foreach (var entry in manifest.Files.Where(entry => entry.MatchesFile(DownloadPath(entry))))
                 downloaded[entry.Path] = DownloadPath(entry);
         }
         catch (ContentException error)
         {
             Log.Warning($"The downloaded content is ignored. {error.Message}");
+        }
+    }
+
+    /// <summary>A manifest's exact bytes and the signature that came with it, if any.</summary>
+    sealed record Signed(byte[] Json, byte[]? Signature)
+    {
+        public static Signed? ReadFrom(string folder)
+        {
+            string json = Path.Combine(folder, Manifest.FileName);
+            string signature = Path.Combine(folder, ManifestSignature.FileName);
+            return File.Exists(json)
+                ? new Signed(File.ReadAllBytes(json), File.Exists(signature) ? File.ReadAllBytes(signature) : null)
+                : null;
+        }
+
+        public bool IsSignedWith(ECDsa key) => Signature is not null && ManifestSignature.Verify(Json, Signature, key);
+
+        public Manifest.Entry? EntryFor(string path)
+        {
+            try
+            {
+                return Array.Find(Manifest.Parse(Json).Files, entry => entry.Path == path);
+            }
+            catch (ContentException)
+            {
+                return null;
+            }
         }
     }
 }

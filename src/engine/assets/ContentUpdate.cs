@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net;
 
 namespace Valdris.Engine;
 
@@ -7,9 +8,12 @@ namespace Valdris.Engine;
 public sealed class ContentUpdate(string address)
 {
     const long LargestManifest = 16 << 20;
+    const long LargestSignature = 1 << 10;
 
     readonly ContentStore store = AssetPackage.Store;
     Manifest? newer;
+    byte[] newerJson = [];
+    byte[]? newerSignature;
     Manifest.Entry[] missing = [];
 
     /// <summary>After <see cref="Check"/>: the size in bytes of a newer manifest; 0 when there is none.</summary>
@@ -26,8 +30,14 @@ public sealed class ContentUpdate(string address)
                 using var http = NewClient();
                 byte[] json = await Fetch(http, Manifest.FileName, LargestManifest);
                 var manifest = Manifest.Parse(json);
-                if (manifest.Version > store.Version)
-                    (newer, ManifestSize) = (manifest, json.Length);
+                if (manifest.Version <= store.Version)
+                    return;
+                // Unsigned content is still content; only a code patch needs the signature.
+                newerSignature = await FetchIfThere(http, ManifestSignature.FileName, LargestSignature)
+                    is { Length: > 0 } signature
+                    ? signature
+                    : null;
+                (newer, newerJson, ManifestSize) = (manifest, json, json.Length);
             });
 
     public Operation Measure() =>
@@ -75,7 +85,7 @@ public sealed class ContentUpdate(string address)
             long rate = (long)(soFar / watch.Elapsed.TotalSeconds);
             MainThread.Post(() => progress?.Invoke(soFar, TotalSize, rate));
         }
-        store.Commit(manifest);
+        store.Commit(newerJson, newerSignature);
     }
 
     HttpClient NewClient()
@@ -89,11 +99,17 @@ public sealed class ContentUpdate(string address)
         return new HttpClient(handler) { BaseAddress = root };
     }
 
-    static async Task<byte[]> Fetch(HttpClient http, string path, long largest)
+    static async Task<byte[]> Fetch(HttpClient http, string path, long largest) =>
+        await FetchIfThere(http, path, largest) ?? throw new HttpRequestException($"'{path}' is not there.");
+
+    /// <returns>None when the server has no such file.</returns>
+    static async Task<byte[]?> FetchIfThere(HttpClient http, string path, long largest)
     {
         using var timeout = new CancellationTokenSource(http.Timeout);
         string escaped = string.Join('/', path.Split('/').Select(Uri.EscapeDataString));
         using var response = await http.GetAsync(escaped, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
+        if (response.StatusCode == HttpStatusCode.NotFound)
+            return null;
         await response.EnsureSuccessStatusCode().Content.LoadIntoBufferAsync(largest, timeout.Token);
         return await response.Content.ReadAsByteArrayAsync(timeout.Token);
     }

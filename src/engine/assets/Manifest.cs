@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 
 namespace Valdris.Engine;
@@ -23,6 +24,22 @@ public sealed record Manifest(int Version, Manifest.Entry[] Files)
             store.Version,
             [.. store.Paths().Select(path => Entry.Of(path, File.ReadAllBytes(store.Locate(path)!)))]
         );
+    }
+
+    /// <summary>
+    /// Writes the manifest that publishes a content folder and, given the publisher's key, the signature beside it. Without
+    /// a key the content is published unsigned: its data is used, but the game loads no code patch from it.
+    /// </summary>
+    public static Manifest Publish(string folder, ECDsa? key)
+    {
+        var manifest = Describe(folder);
+        byte[] json = Encoding.UTF8.GetBytes(manifest.ToJson());
+        // One left from an earlier manifest would not match this one.
+        File.Delete(Path.Combine(folder, ManifestSignature.FileName));
+        AtomicFile.Write(Path.Combine(folder, FileName), json);
+        if (key is not null)
+            AtomicFile.Write(Path.Combine(folder, ManifestSignature.FileName), ManifestSignature.Sign(json, key));
+        return manifest;
     }
 
     /// <exception cref="ContentException">It is not a manifest, or names a path outside the package.</exception>

@@ -65,6 +65,37 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void Components_that_come_back_while_the_list_is_walked_wait_for_the_next_frame()
+    {
+        const int Batch = 200;
+        var (first, gone) = (new SceneObject("first").Add<Probe>(), new SceneObject("gone").Add<Probe>());
+        // Two batches that were each in the list once, and that return together: more than it ever had room for.
+        List<SceneObject> away = [];
+        for (var batch = 0; batch < 2; batch++)
+        {
+            SceneObject[] made = [.. Enumerable.Range(0, Batch).Select(_ => new SceneObject("back"))];
+            Array.ForEach(made, one => one.Add<Probe>());
+            Step();
+            Array.ForEach(made, one => one.Active = false);
+            away.AddRange(made);
+            Step();
+        }
+        Probe.Take();
+        first.OnHook = hook =>
+        {
+            if (hook != "update")
+                return;
+            away.ForEach(back => back.Active = true);
+            gone.Object.DestroyNow();
+        };
+
+        Step(2);
+
+        Assert.Equal(2 * Batch, Probe.Trace.Count(entry => entry == "back.update"));
+        Assert.DoesNotContain("gone.update", Probe.Trace);
+    }
+
+    [Fact]
     public void Messages_reach_one_object_its_ancestors_or_its_active_descendants()
     {
         var a = Make(Family);

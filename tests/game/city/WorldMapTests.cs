@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Drummel;
+using Google.Protobuf;
 
 namespace Valdris.Tests.City;
 
@@ -71,6 +72,28 @@ public class WorldMapTests : CityTest
             (Constants.SCENEUI_TEXT_FLOW_COIN, 240),
             (Widgets[^1].Kind, (int)Widgets[^1].Arguments["coinNum"]!)
         );
+    }
+
+    [Fact]
+    public void A_query_takes_away_what_has_gone_and_shows_the_rest_however_the_entries_come()
+    {
+        Enter();
+        Map.UpdateChapterIsland(Island("gone", 300));
+        Map.UpdateCity(Rival("left"));
+        var reply = new ScMsgQueryRangeR
+        {
+            Crowds =
+            {
+                ["far"] = new Crowd { ChapterIsland = Island("far", 900) },
+                ["gone"] = new Crowd(),
+                ["near"] = new Crowd { ChapterIsland = Island("near", 100) },
+                ["left"] = new Crowd(),
+            },
+        };
+        WebSocketUtil.Instance.Event.SendMessage(Cmd.ScQueryRangeR, reply.ToByteString());
+        Step(10);
+
+        Assert.Equal(["far", "near"], Map.OutsideIslandMap.Keys.Order());
     }
 
     [Fact]
@@ -177,6 +200,10 @@ public class WorldMapTests : CityTest
         Assert.Equal(new(700, 0, 40), City.Transform.Position);
         Assert.Equal(City.Transform.Position, Map.OutsideIslandsNode.At("mainCity").Position);
         Assert.Single(Calls, call => call.StartsWith("ShowMaincityTips"));
+
+        Rules.State.MergeDiffJsonData(JsonNode.Parse("""{ "mainCity": { "base": { "location": null } } }""")!);
+        StepSeconds(0.2f);
+        Assert.Equal(new(700, 0, 40), City.Transform.Position);
     }
 
     [Fact]

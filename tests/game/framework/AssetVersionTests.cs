@@ -66,7 +66,13 @@ public sealed class AssetVersionTests : EngineTest
             while (server.IsListening)
             {
                 var call = await server.GetContextAsync();
-                call.Response.Close(served[call.Request.Url!.AbsolutePath["/Pathes/".Length..]], willBlock: false);
+                if (served.TryGetValue(call.Request.Url!.AbsolutePath["/Pathes/".Length..], out var file))
+                    call.Response.Close(file, willBlock: false);
+                else
+                {
+                    call.Response.StatusCode = (int)HttpStatusCode.NotFound;
+                    call.Response.Close();
+                }
             }
         });
         return server;

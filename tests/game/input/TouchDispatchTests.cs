@@ -39,6 +39,27 @@ public sealed class TouchDispatchTests : EngineTest
         Assert.Equal(expected, string.Join(' ', dispatches));
     }
 
+    [Theory]
+    [InlineData(FingerPhase.Cancelled)]
+    [InlineData(FingerPhase.Ended)]
+    public void A_cancelled_finger_ends_the_gesture_as_a_lifted_one_does(FingerPhase end)
+    {
+        Listen("a1D");
+        Listen("b2S");
+        List<string> dispatches = [];
+        foreach (
+            var (x, phase) in (ValueTuple<float, FingerPhase>[])
+                [(100, FingerPhase.Began), (120, FingerPhase.Moved), (120, end), (100, FingerPhase.Began)]
+        )
+        {
+            Feed.Touch(0, new(x, 100), phase);
+            Poll();
+            dispatches.Add(string.Concat(heard));
+            heard.Clear();
+        }
+        Assert.Equal(["ab", "b", "b", "ab"], dispatches);
+    }
+
     [Fact]
     public void A_listener_may_remove_itself_and_others_while_it_is_called()
     {

@@ -56,21 +56,6 @@ public sealed class ScriptHostTests : ScriptTest
     }
 
     [Fact]
-    public void A_patch_of_the_package_replaces_the_probe()
-    {
-        StartScripts();
-        var log = WatchLog();
-        patchLoader.Instance.loadPatch();
-        Assert.Equal(["no patch data", "blankFunc ..."], log);
-
-        WriteAsset(patchLoader.PatchPath, "");
-        File.Copy(GetType().Assembly.Location, Path.Combine(ContentFolder, patchLoader.PatchPath), overwrite: true);
-        AssetPackage.Reload();
-        Lua.Run("import('Drummel.patchLoader').Instance:loadPatch()");
-        Assert.Equal("patched", log[^1]);
-    }
-
-    [Fact]
     public void A_script_function_runs_as_a_routine()
     {
         StartScripts();

@@ -52,6 +52,17 @@ public sealed class ChatTests : ScriptTest
         Assert.Equal("", imFuncWrapper.IM_Log());
     }
 
+    [Fact]
+    public void Another_users_signature_logs_nobody_in_and_joins_no_group()
+    {
+        imFuncWrapper.IM_Init(ImConfig.sdk_app_id);
+        imFuncWrapper.IM_Login("anne", ImConfig.SignatureFor("ben"));
+        Step(5);
+
+        Assert.Equal(ChatStatus.LoggedOut, PlatformServices.Messaging.Status);
+        Assert.Empty(WorldMessages());
+    }
+
     [Theory]
     [InlineData(16_000, 32_044)]
     [InlineData(0, 480_044)]

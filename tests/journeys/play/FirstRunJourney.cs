@@ -1,10 +1,20 @@
 using Config;
+using Valdris.Engine.Input;
 
 namespace Valdris.Journeys;
 
 /// <summary>From an empty data folder, through the tutorial chapter, into the main city.</summary>
 sealed class FirstRunJourney : GameJourney
 {
+    /// <summary>How far the camera may travel in one frame of a blend; a cut goes the whole way at once.</summary>
+    const float LongestBlendStep = 10f;
+
+    const float StickReach = 110f;
+    const float CalmSeconds = 3f;
+
+    readonly HashSet<ObserverState> blendedInto = [];
+    float longestBlendStep;
+
     public override string Name => "first-run";
 
     protected override void Play()
@@ -13,6 +23,7 @@ sealed class FirstRunJourney : GameJourney
         WaitForLevel();
         ExpectEqual(FakeServer.Instance.GuideChapterId, State.CurrentChapter.ChapterId, "the first chapter");
         Shot("cast-away");
+        SteerTowardsTheTopRight();
 
         int blocks = State.MainIsland.Blocks.Count;
         PlayLevel(stop: () => State.MainIsland.Units.Count > 1);
@@ -26,6 +37,7 @@ sealed class FirstRunJourney : GameJourney
         PlayLevel();
         WaitForCity();
         Shot("city");
+        ExpectSmoothBlends();
 
         Relaunch();
         Expect(State.CurrentChapter is null, "a returning player not to be sent to the tutorial again");
@@ -38,4 +50,56 @@ sealed class FirstRunJourney : GameJourney
     }
 
     protected override void OnScreen(UIName form) => Shot($"{form}");
+
+    /// <summary>Watches every frame of a blend between two cameras for a jump.</summary>
+    protected override void RunFrame(Runtime runtime)
+    {
+        var director = Observer.Existing;
+        var (state, eye) = (director?.State, Camera.Main?.Transform.Position);
+        bool wasBlending = director?.IsCameraBlending() == true;
+        base.RunFrame(runtime);
+        if (!wasBlending || !director.IsAlive() || director!.State != state || Camera.Main is not { } camera)
+            return;
+        blendedInto.Add(director.State);
+        longestBlendStep = Math.Max(longestBlendStep, Vector3.Distance(eye!.Value, camera.Transform.Position));
+    }
+
+    /// <summary>A drag towards the top right of the screen sails the island towards the top right of the screen.</summary>
+    void SteerTowardsTheTopRight()
+    {
+        // The hero swims over and says hello first.
+        for (float calm = 0; calm < CalmSeconds; )
+        {
+            if (ReadDialogue())
+                calm = 0;
+            else
+            {
+                Step();
+                calm = CanSteer ? calm + Runtime.FrameSeconds : 0;
+            }
+        }
+        var corner = Vector2.Normalize(Vector2.One);
+        var (thumb, from) = (new Vector2(Display.Width / 2f, 420f), MyIsland.Transform.Position);
+        Press(thumb);
+        Slide(thumb + corner * StickReach, seconds: 0.2f);
+        Wait(1f);
+        var moved = OnScreen(MyIsland.Transform.Position) - OnScreen(from);
+        Shot("top-right");
+        LetGo();
+
+        Expect(moved.Length() > 1f, "the island to move under the finger");
+        float agreement = Vector2.Dot(Vector2.Normalize(moved), corner);
+        Expect(agreement > 0.8f, $"the island to sail towards the top right, but it went {moved}");
+    }
+
+    void ExpectSmoothBlends()
+    {
+        Expect(blendedInto.Contains(ObserverState.Battle), "a blend into the battle camera");
+        Expect(blendedInto.Contains(ObserverState.Follow), "a blend back to the island");
+        Expect(blendedInto.Contains(ObserverState.World), "a blend out to the world around the city");
+        Expect(
+            longestBlendStep <= LongestBlendStep,
+            $"no jump while the camera blends, but it moved {longestBlendStep:0.#} in one frame"
+        );
+    }
 }

@@ -1,5 +1,6 @@
 using Config;
 using Ostrum;
+using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
 
 namespace Valdris.Journeys;
@@ -11,11 +12,18 @@ public abstract partial class GameJourney
 
     static readonly Vector2 Thumb = new(Display.Width / 2f, 420f);
 
+    /// <summary>Where else a thumb goes down when the island lies under the usual place, as a whole city does.</summary>
+    static readonly Vector2[] OtherThumbs = [new(Display.Width / 2f, 220f), new(180f, 300f), new(570f, 300f)];
+
     Helmsman helmsman = new();
+    Vector2 thumb = Thumb;
     int steeringSince;
 
     /// <summary>Off, the player rams the nearest enemy without picking anything up first.</summary>
     protected bool Gathers { get; set; } = true;
+
+    /// <summary>Off, the player leaves the battle's skills unused.</summary>
+    protected bool CastsSkills { get; set; } = true;
 
     protected static IslandManager MyIsland => IslandLifeLogic.Instance.m_MyIsland!;
 
@@ -106,13 +114,17 @@ public abstract partial class GameJourney
             Release();
         if (!Pointer.IsDown)
         {
-            Press(Thumb);
+            thumb = OtherThumbs.Prepend(Thumb).FirstOrDefault(IsOnWater, Thumb);
+            Press(thumb);
             steeringSince = Time.Frame;
         }
 
         var onScreen = course.Rotated(Rotations.FromEuler(0f, -Observer.ViewYawDegrees, 0f)).XZ();
-        MovePointer(Thumb + onScreen.Normalized() * StickReach);
+        MovePointer(thumb + onScreen.Normalized() * StickReach);
     }
+
+    static bool IsOnWater(Vector2 point) =>
+        UiScreen.HitTest(point) is null && TouchUtils.HitUnder(point, Layer.Selected) is null;
 
     void Fight()
     {
@@ -122,6 +134,8 @@ public abstract partial class GameJourney
 
         if (helmsman.NoteBattle(Battle.Instance.m_Red!))
             OnBattle();
+        if (!CastsSkills)
+            return;
         foreach (var skill in NodeOf(UIName.BattleForm, "Down/listSkill").AllInChildren<UIEventListener>())
         {
             if (skill.Object.ActiveInHierarchy && CanTap(skill.Object))

@@ -38,6 +38,9 @@ public abstract partial class GameJourney : Journey
         WaitUntil(() => IsInCity, "the main city");
         WaitUntil(() => GameEntry.enableMainCityTouch, "the city to take touches");
         Wait(2f);
+        // An entry into a city that is already there, as after a reconnection, sails the island home first, and that
+        // switches touch off from the next frame on.
+        WaitUntil(() => GameEntry.enableMainCityTouch, "the island to have sailed home");
     }
 
     /// <summary>From an empty data folder, plays the tutorial and arrives in the main city.</summary>

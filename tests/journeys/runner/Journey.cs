@@ -29,6 +29,9 @@ public abstract partial class Journey
     public virtual bool NeedsWindow => false;
 
     protected JourneyOptions Options { get; set; } = new();
+
+    /// <summary>Each line that the game logs, on whatever thread logged it.</summary>
+    protected event Action<LogLevel, string>? Logged;
     protected string DataFolder { get; private set; } = "";
 
     /// <summary>What the next <see cref="Launch"/> passes as <c>--set</c>.</summary>
@@ -117,6 +120,7 @@ public abstract partial class Journey
 
     void OnLog(LogLevel level, string message)
     {
+        Logged?.Invoke(level, message);
         if (level == LogLevel.Error)
             errors.Enqueue(message);
         else if (level == LogLevel.Info && Options.Verbose)

@@ -89,10 +89,15 @@ static class JourneyCommand
 
     static int Play(string name, JourneyOptions options)
     {
-        if (!Known.TryGetValue(name, out var journey) || (journey.NeedsWindow && !options.Window))
+        if (!Known.TryGetValue(name, out var journey))
         {
             Console.Error.WriteLine("Name one of these journeys:");
             List();
+            return 2;
+        }
+        if (journey.NeedsWindow && !options.Window)
+        {
+            Console.Error.WriteLine($"The journey {name} looks at the picture: play it with --window.");
             return 2;
         }
 

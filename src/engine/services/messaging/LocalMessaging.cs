@@ -9,6 +9,7 @@ public sealed class LocalMessaging : IMessaging
     public const int NotLoggedIn = 2;
     public const int NotAMember = 3;
     public const int NoSuchSound = 4;
+    public const int WrongSignature = 5;
 
     const int HistoryLength = 200;
 
@@ -69,6 +70,9 @@ public sealed class LocalMessaging : IMessaging
     {
         if (_soundFolder is null)
             return NotStarted;
+        // As a real service would: a signature is issued for one user and lets in no other.
+        if (signature != OwnSignature(userId))
+            return AnswerLater(answer, new ChatAnswer(WrongSignature, "the signature is not that user's"));
         UserId = userId;
         return AnswerLater(answer, new ChatAnswer(0));
     }

@@ -95,7 +95,8 @@ public sealed class MainCityFoundation : Component
             return;
         }
         Settle(putdownBlockId);
-        pushedOuts.ForEach(army => army.MakeWay());
+        foreach (var army in pushedOuts)
+            army.PutDownSize1(NearestFreeBlock(army.BlockId.Coord));
         pushedOuts.Clear();
     }
 
@@ -139,12 +140,12 @@ public sealed class MainCityFoundation : Component
             pushedOuts.Clear();
     }
 
-    /// <summary>What displaced this army has freed as many blocks as it took, so one is always left.</summary>
-    void MakeWay()
-    {
-        var nearest = FreeBlocks("").MinBy(block => (block.Value - BlockId.Coord).ToVector2().LengthSquared());
-        Settle(nearest.Key);
-    }
+    /// <summary>What displaced an army has freed as many blocks as it took, so one is always left.</summary>
+    static string NearestFreeBlock(Cell from) =>
+        FreeBlocks("").MinBy(block => (block.Value - from).ToVector2().LengthSquared()).Key;
+
+    /// <summary>Puts a pushed-out army down on another block.</summary>
+    void PutDownSize1(string blockId) => Settle(blockId);
 
     /// <summary>Writes the place into both copies of the game; the next upload carries it to the server.</summary>
     void Settle(string blockId)

@@ -1,0 +1,103 @@
+using Config;
+using Ostrum;
+using Utils;
+using Valdris.Engine.Canvas;
+using Valdris.Engine.Net;
+using Valdris.Engine.Tests;
+
+namespace Valdris.Tests;
+
+/// <summary>The controller's road from the login to the socket, against a server that the test answers by hand.</summary>
+public sealed class LoginTests : SeaTest
+{
+    const long ServerTime = 1_900_000_000;
+    const string Welcome = """{"success":true,"data":{"token":"t","gameData":null,"new":true,"ts":1900000000}}""";
+    const string Refusal = """{"success":false,"code":0,"data":{}}""";
+
+    readonly StubPeer peer = new();
+
+    public LoginTests() => ServerConfig.httpAddress = peer.HttpAddress;
+
+    static GameLogic Game => GameLogic.Instance;
+
+    static bool IsAsking => GameEntry.UI.HasActiveUIForm(UIName.CommonComfirmForm);
+
+    public override void Dispose()
+    {
+        peer.Dispose();
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData("init_island")]
+    [InlineData("goto_world")]
+    public void A_refused_step_into_the_world_asks_to_retry_and_then_asks_again(string route)
+    {
+        Game.StartGame("ada", "pw", "guest");
+        Reply("login", Welcome);
+        if (route == "goto_world")
+        {
+            Reply("init_island", """{"success":true}""");
+            Game.DoEnterTheWorld();
+        }
+        Reply(route, Refusal);
+        StepSeconds(1);
+        Assert.True(IsAsking);
+
+        AnswerYes();
+        Assert.False(IsAsking);
+        StepSeconds(2.5f);
+        Reply(route, Refusal);
+        StepSeconds(1);
+        Assert.True(IsAsking);
+    }
+
+    [Fact]
+    public void A_second_login_while_the_first_is_on_its_way_changes_nothing()
+    {
+        Game.StartGame("ada", "pw", "guest");
+        Game.StartGame("bob", "other", "guest");
+        var request = Reply("login", Welcome);
+        Rules.Save();
+
+        Assert.Contains("\"login_id\":\"ada\"", request);
+        Assert.True(File.Exists(Path.Combine(App.DataFolder, GlobalUtil.MD5("ada") + ".json")));
+        Assert.False(File.Exists(Path.Combine(App.DataFolder, GlobalUtil.MD5("bob") + ".json")));
+    }
+
+    [Fact]
+    public void A_new_city_starts_producing_at_the_servers_time()
+    {
+        Game.StartGame("ada", "pw", "guest");
+        Reply("login", Welcome);
+
+        var mint = Rules.State.MainCity.Base.Buildings.Single(building => building.Type == BuildingKind.CoinProducer);
+        Assert.InRange(mint.OperationTime, ServerTime, ServerTime + 60);
+    }
+
+    static FakeServer Rules => FakeServer.Instance;
+
+    static void AnswerYes()
+    {
+        var button = Scenes.At($"{UIConfig.CheckUIName(UIName.CommonComfirmForm)}/From/btnComfirm");
+        Feed.MovePointer(button.Get<UiRect>().ScreenArea.Center);
+        Feed.Press();
+        Step();
+        Feed.Release();
+        StepSeconds(1);
+    }
+
+    /// <summary>Answers requests until the one for the route comes, which it returns. The others get the same answer.</summary>
+    string Reply(string route, string body)
+    {
+        for (var other = 0; other < 5; other++)
+        {
+            var request = peer.Answer(body);
+            Network.WaitUntilIdle();
+            Step();
+            if (request.Contains($" /valdris/api/{route} "))
+                return request;
+        }
+        throw new InvalidOperationException($"No request for {route} came.");
+    }
+}

@@ -1,0 +1,66 @@
+using Config;
+
+namespace Valdris.Journeys;
+
+/// <summary>Two raids on computer cities, one fought to a win and one given up, each ending back at home.</summary>
+sealed class RaidJourney : GameJourney
+{
+    public override string Name => "raid";
+
+    static List<OutsideIsland> Rivals => [.. Map.OutsideIslandMap.Values.Where(marker => marker.city is not null)];
+
+    protected override void Play()
+    {
+        LaunchReturningPlayer();
+        Shot("home");
+
+        Raid(rival: 0, side: "East");
+        PlayLevel();
+        WaitUntil(() => IsRunOver, "the result of a won raid");
+        Shot("won");
+        SailHome();
+        Shot("home-after-win");
+
+        Raid(rival: 1, side: "North");
+        WaitUntil(() => Game.isInBattle() && Shown("Hud/BattleRetreat") is not null, "the battle of the raid");
+        Wait(2f);
+        Shot("fighting");
+        Tap("Hud/BattleRetreat");
+        Confirm();
+        PlayLevel();
+        WaitUntil(() => IsRunOver, "the result of a lost raid");
+        Shot("lost");
+        SailHome();
+        Shot("home-after-loss");
+    }
+
+    /// <summary>Finds a rival on the map, asks to raid it, picks the side to come from and launches.</summary>
+    void Raid(int rival, string side)
+    {
+        Tap("Hud/City/Map");
+        Wait(2f);
+        var target = Rivals.OrderBy(city => city.Transform.Position.Length()).ElementAt(rival);
+        Centre(target.Transform.Position);
+        ZoomTo(400);
+        Wait(1f);
+        TapWidget(target.Object, "RivalPlate");
+        Shot($"raid-question-{rival}");
+        Confirm();
+        WaitFor("Hud/RaidApproach");
+        Tap($"Hud/RaidApproach/Sides/{side}");
+        Shot($"approach-{side}");
+        Tap("Hud/RaidApproach/Launch");
+    }
+
+    /// <summary>The sea glides on after a drag, so it takes a few.</summary>
+    void Centre(Vector3 place)
+    {
+        for (int drags = 0; Vector3.Distance(Map.CameraLookAt, place) > 50; drags++)
+        {
+            Expect(drags < 10, "dragging the sea to bring a place into the middle");
+            Pan((Display.Size / 2f - OnScreen(place)) * 0.6f);
+        }
+    }
+
+    protected override void OnScreen(UIName form) => Shot($"{form}");
+}

@@ -1,0 +1,281 @@
+using Config;
+using Ostrum;
+using UI;
+using Valdris.Engine.Canvas;
+using Valdris.Table;
+
+namespace Valdris.Journeys;
+
+/// <summary>
+/// Two runs of the first chapter, taking every reward on the way: the reels, the chest, the angel, the demon (taken in
+/// the first run and turned down in the second), the merchant and the wheels. Each gives what it shows, once.
+/// </summary>
+sealed class RewardsJourney : GameJourney
+{
+    const int PalmShallows = 10001;
+    const float SpinSeconds = 6f;
+
+    readonly List<ScMsgRewardBoxChooseR> replies = [];
+    readonly HashSet<string> taken = [];
+    bool refusesTheDemon;
+
+    public override string Name => "rewards";
+
+    static RewardData Rewards => GameEntry.DataStore.GetDataStore<RewardData>();
+    static bool AScreenWaits =>
+        Time.Scale == 0f
+        || new[] { UIName.RewardForm, UIName.NpcRewardForm, UIName.NpcShopForm, UIName.TurntableForm }.Any(IsOpen);
+
+    static IEnumerable<int> Auras => State.MainIsland.Auras.Select(aura => aura.AuroId);
+
+    protected override void Play()
+    {
+        LaunchReturningPlayer(rules =>
+        {
+            rules.AddResource(ResourceId.Coins, 3000);
+            rules.AddResource(ResourceId.Diamonds, 200);
+        });
+        WebSocketUtil.Instance.Event.AddListener(
+            Cmd.ScRewardBoxChooseR,
+            body => replies.Add(ScMsgRewardBoxChooseR.Parser.ParseFrom(body))
+        );
+
+        foreach (var refuse in new[] { false, true })
+        {
+            refusesTheDemon = refuse;
+            SetSail(PalmShallows);
+            while (!IsRunOver)
+                PlayLevel();
+            Shot(refuse ? "second-run" : "first-run");
+            SailHome();
+        }
+
+        string[] kinds = ["level-up reels", "chest", "angel", "demon taken", "demon refused", "merchant", "wheel"];
+        Expect(kinds.All(taken.Contains), $"every kind of reward, but only {string.Join(", ", taken)} came");
+    }
+
+    protected override void OnScreen(UIName form) => Shot($"{form}");
+
+    protected override bool AnswerScreen()
+    {
+        if (IsOpen(UIName.RewardForm))
+            TakeFromTheReels();
+        else if (IsOpen(UIName.NpcRewardForm) && Rewards.rewardType == RewardData.RewardType.Angel)
+            TakeFromTheAngel();
+        else if (IsOpen(UIName.NpcRewardForm) && Rewards.rewardType == RewardData.RewardType.Demon)
+            AnswerTheDemon();
+        else if (IsOpen(UIName.NpcShopForm))
+            BuyFromTheMerchant();
+        else if (IsOpen(UIName.TurntableForm))
+            SpinTheWheel();
+        else
+            return base.AnswerScreen();
+        ExpectCanSteer();
+        return true;
+    }
+
+    void TakeFromTheReels()
+    {
+        LetGo();
+        var content = NodeOf(UIName.RewardForm, "Content");
+        WaitUntil(
+            () =>
+            {
+                ReadDialogue();
+                return !IsOpen(UIName.RewardForm) || content.Transform.Child(0).Object.ActiveInHierarchy;
+            },
+            "the reels"
+        );
+        Wait(SpinSeconds);
+        while (ReadDialogue()) { }
+        if (!IsOpen(UIName.RewardForm))
+            return;
+        var title = NodeOf(UIName.RewardForm, "txtTitle").Get<Label>().Text;
+        var kind =
+            title == TxtUtility.RewardBox ? "chest"
+            : title == TxtUtility.RewardLevelInit ? "level-start reels"
+            : "level-up reels";
+        OnScreen(UIName.RewardForm);
+
+        var reel = content.Transform.Child(0).Object;
+        var prop = Rewards.rewardBoxProps[0]!;
+        ExpectEqual(prop.Name, reel.Transform.At("txtDes").Object.Get<Label>().Text, "the reel's caption");
+        Take(kind, Rewards.rewardBox!, prop, () => Tap(reel));
+    }
+
+    void TakeFromTheAngel()
+    {
+        LetGo();
+        var card = NodeOf(UIName.NpcRewardForm, "Angel/Content").Transform.Child(0).Object;
+        WaitUntil(() => card.ActiveInHierarchy, "the angel's gifts");
+        Wait(1f);
+        OnScreen(UIName.NpcRewardForm);
+        var prop = Rewards.rewardBoxProps[0]!;
+        ExpectEqual(prop.Name, card.Transform.At("txtDes").Object.Get<Label>().Text, "the angel's caption");
+        Take("angel", Rewards.rewardBox!, prop, () => Tap(card));
+    }
+
+    void AnswerTheDemon()
+    {
+        LetGo();
+        WaitUntil(() => NodeOf(UIName.NpcRewardForm, "Demon/Content/item1").ActiveInHierarchy, "the demon's deal");
+        Wait(1f);
+        OnScreen(UIName.NpcRewardForm);
+        var box = Rewards.rewardBox!;
+        var (price, deal) = (Rewards.rewardBoxProps[0]!, Rewards.rewardBoxProps[1]!);
+        ExpectEqual(
+            deal.Desc,
+            NodeOf(UIName.NpcRewardForm, "Demon/Content/item1").Transform.At("txtDes").Object.Get<Label>().Text,
+            "the deal"
+        );
+        var auras = Auras.ToArray();
+
+        if (refusesTheDemon)
+        {
+            Answer(box, () => Tap(UIName.NpcRewardForm, "Demon/btnRefuse"));
+            Expect(Auras.SequenceEqual(auras), "a refused deal to change nothing");
+            taken.Add("demon refused");
+            return;
+        }
+        Answer(box, () => Tap(UIName.NpcRewardForm, "Demon/btnAgree"));
+        foreach (var prop in new[] { price, deal })
+            ExpectGiven(prop, auras, null, null, auraCount: 2);
+        taken.Add("demon taken");
+    }
+
+    void BuyFromTheMerchant()
+    {
+        LetGo();
+        var content = NodeOf(UIName.NpcShopForm, "Content");
+        WaitUntil(() => content.Transform.Child(0).Object.ActiveInHierarchy, "the merchant's goods");
+        Wait(1f);
+        OnScreen(UIName.NpcShopForm);
+        var shop = GameEntry.DataStore.GetDataStore<NpcShopData>();
+        var goods = shop.rewardBoxProps.ToArray();
+
+        foreach (var (index, prop) in goods.Index())
+        {
+            if (prop is null || !IsOpen(UIName.NpcShopForm))
+                continue;
+            var item = content.Transform.Child(index).Object;
+            ExpectEqual(prop.Name, item.Transform.At("txtDes").Object.Get<Label>().Text, "the goods' caption");
+            var (currency, price) = (Cells.Field(prop.Price, 0), Cells.Field(prop.Price, 1));
+            if (Count(currency) < price)
+                continue;
+            int before = Count(currency);
+            // A second tap on a bought item is no second sale.
+            Take(
+                "merchant",
+                shop.rewardBox!,
+                prop,
+                () =>
+                {
+                    Tap(item);
+                    Wait(0.3f);
+                    if (IsOpen(UIName.NpcShopForm))
+                        TapAt(OnScreen(item));
+                },
+                paid: (currency, price, before)
+            );
+        }
+        if (IsOpen(UIName.NpcShopForm))
+            Tap(UIName.NpcShopForm, "btnClose");
+        WaitUntil(() => !IsOpen(UIName.NpcShopForm), "the merchant to leave");
+    }
+
+    void SpinTheWheel()
+    {
+        LetGo();
+        var start = NodeOf(UIName.TurntableForm, "gTurntable/btnStart");
+        WaitUntil(() => start.ActiveInHierarchy, "the wheel");
+        Wait(1f);
+        OnScreen(UIName.TurntableForm);
+        var prize = Rewards.selectProp!;
+        var slot = NodeOf(UIName.TurntableForm, "gTurntable/turntable").Transform.Child(0).Object;
+        string shown = slot.Transform.Child(0).Object.Get<Label>().Text;
+        Take("wheel", Rewards.rewardBox!, prize, () => Tap(start), shownAmount: shown);
+    }
+
+    /// <summary>Makes the choice, and checks that the box paid out once, and paid what it showed.</summary>
+    void Take(
+        string kind,
+        global::RewardBox box,
+        RewardBoxProp prop,
+        Action choose,
+        (int Currency, int Price, int Before)? paid = null,
+        string? shownAmount = null
+    )
+    {
+        var auras = Auras.ToArray();
+        var resources = State.Resource.ToDictionary(item => item.Id, item => item.Count);
+        var reply = Answer(box, choose);
+        if (paid is { } cost && cost.Currency != CurrencyOf(prop))
+            ExpectEqual(cost.Before - cost.Price, Count(cost.Currency), "the price");
+        ExpectGiven(prop, auras, resources, reply, shownAmount);
+        taken.Add(kind);
+    }
+
+    ScMsgRewardBoxChooseR? Answer(global::RewardBox box, Action choose)
+    {
+        int before = replies.Count;
+        choose();
+        Wait(SpinSeconds);
+        var answers = replies.Skip(before).Where(reply => reply.Id == box.Id).ToArray();
+        ExpectEqual(1, answers.Length, $"the answers for box {box.Id}");
+        return answers[0];
+    }
+
+    static int? CurrencyOf(RewardBoxProp prop) =>
+        (RewardKind)prop.Type == RewardKind.Resource ? Cells.Field(prop.RewardInfo, 0) : null;
+
+    static void ExpectGiven(
+        RewardBoxProp prop,
+        int[] aurasBefore,
+        Dictionary<int, int>? resourcesBefore,
+        ScMsgRewardBoxChooseR? reply,
+        string? shownAmount = null,
+        int auraCount = 1
+    )
+    {
+        int Field(int index) => Cells.Field(prop.RewardInfo, index);
+        switch ((RewardKind)prop.Type)
+        {
+            case RewardKind.Aura:
+                Expect(Auras.Contains(Field(0)), $"the aura of {prop.Name}");
+                Expect(
+                    Auras.Count() <= aurasBefore.Length + auraCount,
+                    $"no more than {auraCount} aura for {prop.Name}"
+                );
+                break;
+            case RewardKind.Resource when resourcesBefore is not null:
+                long gain = Count(Field(0)) - resourcesBefore.GetValueOrDefault(Field(0));
+                if (shownAmount is not null)
+                    ExpectEqual(shownAmount, $"x{gain}", $"the amount of {prop.Name}");
+                Expect(gain >= Field(1) && gain <= Math.Max(Field(1), Field(2)), $"{prop.Name} to pay {gain}");
+                break;
+            case RewardKind.Soldier when reply is not null:
+                Expect(reply.DropArms is [{ } arms] && arms.UnitId == Field(0), $"the soldier of {prop.Name}");
+                break;
+            case RewardKind.Island when reply is not null:
+                ExpectEqual(Field(0), reply.DropIsland?.ModelId ?? 0, $"the island of {prop.Name}");
+                break;
+        }
+    }
+
+    void ExpectCanSteer()
+    {
+        for (
+            double end = Time.ExactReal + 30;
+            !(CanSteer || Game.isInBattle() || IsRunOver || !Game.IsBegin || AScreenWaits);
+            Step()
+        )
+        {
+            if (Time.ExactReal > end)
+                throw new JourneyFailure(
+                    $"The steering did not come back: playing {Game.IsPlaying}, time {Time.Scale}, "
+                        + $"touch {GameEntry.enableWorldTouch}, refreshing {IslandLifeLogic.Instance.RefreshingMap}, "
+                        + $"forms {string.Join(",", Enum.GetValues<UIName>().Where(IsOpen))}"
+                );
+        }
+    }
+}
