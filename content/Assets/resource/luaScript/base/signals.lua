@@ -16,8 +16,6 @@ return {
   unitHealth = signal(),
   -- A key went down or up, by the engine's key number.
   key = signal(),
-  -- The window's new width and height.
-  screenSize = signal(),
   -- Anything in the player's state may have changed.
   stateChanged = signal(),
   -- A chapter or a raid begins.

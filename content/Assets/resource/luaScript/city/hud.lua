@@ -133,7 +133,7 @@ calls.on("CloseLuaUI", function() Delay.Call(0, draw) end)
 messages.on("ScMailNotice", function(notice) hasMail = notice.unreadNum ~= nil end)
 
 -- The city is off the screen: point to it from the edge.
-local function point(x, y)
+calls.on("ShowMaincityTips", function(x, y)
   local dx, dy = x - Display.Width / 2, y - Display.Height / 2
   local reach = math.max(
     math.abs(dx) / (Display.Width / 2 - POINTER_MARGIN_X),
@@ -144,19 +144,6 @@ local function point(x, y)
   pointing, pointer.Visible = true, true
   pointer:SetOffset(dx / reach, dy / reach)
   pointer:Find("Needle").Angle = math.deg(math.atan(dy, dx))
-end
-
-local lastTip
-calls.on("ShowMaincityTips", function(x, y)
-  lastTip = { x = x, y = y }
-  point(x, y)
-end)
-
--- The game tells of the city's place only when it moves, so a new window size would leave the pointer astray.
-signals.screenSize.on(function()
-  if pointing then
-    point(lastTip.x, lastTip.y)
-  end
 end)
 
 calls.on("CloseMaincityTips", function()
