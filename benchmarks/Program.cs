@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Valdris.Benchmarks;
 
 var benchmarks = typeof(Benchmark)
@@ -15,9 +16,20 @@ if (args.Except(benchmarks.Select(benchmark => benchmark.Name)).FirstOrDefault()
     return 2;
 }
 
-foreach (var benchmark in benchmarks.Where(benchmark => args.Length == 0 || args.Contains(benchmark.Name)))
+var chosen = benchmarks.Where(benchmark => args.Length == 0 || args.Contains(benchmark.Name)).ToList();
+if (chosen is [var only])
 {
-    foreach (var figure in benchmark.Run())
+    foreach (var figure in only.Run())
         Console.WriteLine($"{figure.Name} {figure.Value:0.###} {figure.Unit}");
+    return 0;
 }
-return 0;
+
+// One process each, one after the other: a game played to the end leaves threads and heaps that would slow the next.
+int failed = 0;
+foreach (var name in chosen.Select(benchmark => benchmark.Name).Distinct())
+{
+    using var process = Process.Start("dotnet", [typeof(Benchmark).Assembly.Location, name]);
+    process.WaitForExit();
+    failed += process.ExitCode == 0 ? 0 : 1;
+}
+return failed == 0 ? 0 : 1;

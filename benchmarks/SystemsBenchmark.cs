@@ -25,8 +25,14 @@ sealed class SystemsBenchmark : Benchmark
     {
         using var runtime = StartEngine();
         BuildSea();
-        foreach (var figure in Measure("physics_step", () => runtime.Step()))
-            yield return figure;
+        // Contacts begin and end from one frame to the next, so the allocation is taken over a second of frames.
+        yield return new Figure("physics_step_ms", MedianMilliseconds(() => runtime.Step()), "ms");
+        Action second = () =>
+        {
+            for (var frame = 0; frame < Runtime.FramesPerSecond; frame++)
+                runtime.Step();
+        };
+        yield return new Figure("physics_step_alloc", AllocatedBytes(second), "bytes");
 
         var grid = Battlefield();
         var corner = new Vector3(GridSize / 2 - 0.5f, 0, GridSize / 2 - 0.5f);

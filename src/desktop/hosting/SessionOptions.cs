@@ -49,6 +49,8 @@ public sealed record SessionOptions
         ContentFolder is { } folder && InstalledContent.IsPack(folder)
             ? Path.GetFullPath(folder)
             : throw new StartupException(
-                $"There is no game content in '{ContentFolder ?? "content"}'. Name the game's content folder with --content."
+                ContentFolder is null
+                    ? "The game's content is not beside it. Name the content folder with --content."
+                    : $"There is no game content in '{ContentFolder}'. Name the game's content folder with --content."
             );
 }

@@ -29,6 +29,10 @@ internal sealed unsafe partial class X11Connection : IDisposable
             throw new NoDisplayException("There is no display. Start the game from a desktop, or under xvfb-run.");
         if (glXQueryExtension(display, out _, out _) == 0)
             throw new NoDisplayException("The display has no OpenGL. Install a graphics driver, or libgl1-mesa-dri.");
+        if (!CanDrawIn3D())
+            throw new NoDisplayException(
+                "The graphics driver has no OpenGL 3.3. Install a newer one, or libgl1-mesa-dri."
+            );
         WatchButtons();
     }
 

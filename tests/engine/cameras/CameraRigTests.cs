@@ -1,3 +1,4 @@
+using Valdris.Engine.Animation;
 using Valdris.Engine.Cameras;
 
 namespace Valdris.Engine.Tests.Cameras;
@@ -38,5 +39,27 @@ public sealed class CameraRigTests : EngineTest
         Assert.Equal(50, camera.Position.X, 1f);
         StepSeconds(0.5f);
         Assert.Equal(0, camera.Position.X);
+    }
+
+    [Fact]
+    public void A_switch_blends_to_the_shot_its_number_picks_and_says_so_meanwhile()
+    {
+        var rig = Make(
+            """
+            { "components": { "ShotSwitch": { "machine": "@Machine", "shots": ["@Near", "@Far"] } },
+              "children": [{ "name": "Machine", "animator": {} }, { "name": "Near", "shot": {} },
+                           { "name": "Far", "position": [100, 0, 0], "shot": {} }] }
+            """
+        );
+        var (shots, machine) = (rig.Get<ShotSwitch>(), rig.Transform.At("Machine").Object.Get<ClipMachine>());
+        Step();
+        Assert.Equal((false, 0f), (shots.IsBlending, camera.Position.X));
+
+        machine.SetNumber("State", 1);
+        Assert.True(shots.IsBlending);
+        StepSeconds(0.25f);
+        Assert.Equal((true, 50f), (shots.IsBlending, MathF.Round(camera.Position.X)));
+        StepSeconds(0.5f);
+        Assert.Equal((false, 100f), (shots.IsBlending, camera.Position.X));
     }
 }

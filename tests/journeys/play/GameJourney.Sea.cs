@@ -22,6 +22,9 @@ public abstract partial class GameJourney
     /// <summary>Off, the player rams the nearest enemy without picking anything up first.</summary>
     protected bool Gathers { get; set; } = true;
 
+    /// <summary>Off, the player leaves the battle's skills unused.</summary>
+    protected bool CastsSkills { get; set; } = true;
+
     protected static IslandManager MyIsland => IslandLifeLogic.Instance.m_MyIsland!;
 
     protected static bool CanSteer =>
@@ -131,6 +134,8 @@ public abstract partial class GameJourney
 
         if (helmsman.NoteBattle(Battle.Instance.m_Red!))
             OnBattle();
+        if (!CastsSkills)
+            return;
         foreach (var skill in NodeOf(UIName.BattleForm, "Down/listSkill").AllInChildren<UIEventListener>())
         {
             if (skill.Object.ActiveInHierarchy && CanTap(skill.Object))

@@ -20,7 +20,8 @@ public static class UIConfig
 
     public static GameUIType gameUIType { get; private set; }
 
-    public static void SetGameUIType() => gameUIType = GameUIType.Leisuer;
+    /// <summary>The game shows the live skin; the normal skin is there for the screens that have no live form.</summary>
+    public static void SetGameUIType(GameUIType type = GameUIType.Leisuer) => gameUIType = type;
 
     /// <summary>The id of the screen that the current skin shows for this one.</summary>
     public static UIName CheckUIName(UIName uiName) => gameUIType == GameUIType.Leisuer ? LeisuerName(uiName) : uiName;

@@ -84,8 +84,13 @@ public sealed class UserInfoForm : UIForm
         GameEntry.UI.OpenCommonComfirm(offer, UIGroupName.level2);
     }
 
-    string Stock(ResType type) =>
-        $"{ResUtility.ResFormat(userBaseData.GetOwnerResCount(type))}/{ResUtility.ResFormat(userBaseData.GetOwnerResMax(type))}";
+    /// <summary>The amount and the room for it; coins have no limit, and "300/2,147,483,647" says nothing.</summary>
+    string Stock(ResType type)
+    {
+        var (count, max) = (userBaseData.GetOwnerResCount(type), userBaseData.GetOwnerResMax(type));
+        var amount = ResUtility.ResFormat(count);
+        return max >= int.MaxValue ? amount : $"{amount}/{ResUtility.ResFormat(max)}";
+    }
 
     void OnCoinTweenEvt(EventArg e) => coinEffectLogic.StartCoinEffect(((CoinTweenEvt)e).startPos.XY());
 

@@ -31,6 +31,20 @@ public sealed class UserBarTests : LevelScreenTest
         Assert.Equal($"{Rules.GetResourceCount(ResourceId.Coins):N0}", Text(Bar, "Coin/txtCoin"));
     }
 
+    [Fact]
+    public void The_normal_bar_gives_a_capacity_only_to_what_has_a_limit()
+    {
+        UIConfig.SetGameUIType(GameUIType.Normal);
+        GameEntry.UI.OpenUIForm(UIName.UserInfoForm);
+        Rules.AddResourceSend(ResourceId.Coins, 1000);
+        Step();
+
+        Assert.Equal($"{Rules.GetResourceCount(ResourceId.Coins):N0}", Text(UIName.UserInfoForm, "Coin/txtCoin"));
+        var (oil, room) = (User.GetOwnerResCount(ResType.Oil), User.GetOwnerResMax(ResType.Oil));
+        Assert.True(room < int.MaxValue);
+        Assert.Equal($"{oil:N0}/{room:N0}", Text(UIName.UserInfoForm, "Oil/txtOil"));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(7)]
