@@ -66,8 +66,6 @@ public sealed class GuideForm : UIForm
         imgHead.UseSpriteSize();
         dialog.SetText("txtName", line.name);
         dialog.SetText("txtDialog", line.content);
-        // A screen opened in the group since the last line, as a reward box, would lie over the line that holds the game.
-        transform.MakeLastSibling();
         SetShown(true);
 
         dialog.StopTweens();
