@@ -101,4 +101,43 @@ public sealed class LevelEditorTests : SeaTest
         Assert.NotEqual([1005], first.m_Data.SoldierIds);
         Assert.Equal([1005], copy.m_Data.SoldierIds);
     }
+
+    [Fact]
+    public void A_view_whose_thing_has_an_area_draws_the_line_that_reshapes_it()
+    {
+        var editor = Open(102);
+        var area = new ThingsArea { RandomPositions = [new(0, 0, 0), new(10, 0, 0), new(10, 0, 10)] };
+        var view = editor.NewResourceBox();
+        view.Get<LevelResourceBox>().m_Data.Area = area;
+        Step(2);
+
+        var line = view.FindInChildren<LevelAreaLine>()!;
+        line.m_Line.Points[2] = new Vector3(20, 0, 20);
+        Step();
+
+        Assert.Same(area, line.m_Data);
+        Assert.Equal([new(0, 0, 0), new(10, 0, 0), new(20, 0, 20)], area.RandomPositions);
+        editor.SaveData();
+        Assert.Equal(new Vector3(20, 0, 20), editor.m_LevelData.ResourceBox[0].Area!.RandomPositions[2]);
+    }
+
+    [Fact]
+    public void The_guides_show_each_refresh_point_and_each_entered_area_and_nothing_else()
+    {
+        var editor = Open(102);
+        editor.FixedRefreshPoints = [new(3, 4)];
+        editor.m_EventList.m_Events =
+        [
+            new() { TriggerTiming = TriggerTimingEnum.EnterArea, AreaRect = new Area(10, 20, 6, 8) },
+            new() { TriggerTiming = TriggerTimingEnum.PickUpSoldiers, AreaRect = new Area(1, 1, 1, 1) },
+        ];
+
+        Assert.Equal(
+            [
+                new LevelGuides.Guide(new(3, 0, 4), new(1, 2, 1), Color.Black, false),
+                new LevelGuides.Guide(new(10, 0, 20), new(6, 3, 8), new Color(0f, 1f, 1f), true),
+            ],
+            LevelGuides.Of(editor)
+        );
+    }
 }
