@@ -140,4 +140,25 @@ public sealed class LevelEditorTests : SeaTest
             LevelGuides.Of(editor)
         );
     }
+
+    [Fact]
+    public void A_level_without_a_record_starts_anew_over_the_views_there_and_saves_every_list()
+    {
+        var editor = Open(102);
+        int views = editor.Transform.ChildCount;
+
+        var fresh = Open(4242);
+        fresh.SaveData();
+
+        Assert.True(fresh.IsNew);
+        Assert.Equal(views, fresh.Transform.ChildCount);
+        Assert.Empty(fresh.m_EventList.m_Events);
+        Assert.Equal(4242, fresh.m_LevelData.Level);
+        Assert.NotNull(fresh.m_LevelData.LevelEvents);
+        Assert.NotEmpty(fresh.m_LevelData.DropSoldier);
+
+        Open(102);
+        Assert.False(editor.IsNew);
+        Assert.Equal(views, editor.Transform.ChildCount);
+    }
 }
