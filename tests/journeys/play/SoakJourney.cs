@@ -3,8 +3,8 @@ using Config;
 namespace Valdris.Journeys;
 
 /// <summary>
-/// Many voyages in one process, chapter runs and raids in turn. What is left over from each must go with it: the
-/// objects in the scene and the managed memory after the last are close to those after the third.
+/// Many chapter runs in one process. What is left over from each must go with it: the objects in the scene and the
+/// managed memory after the last are close to those after the third.
 /// </summary>
 sealed class SoakJourney : GameJourney
 {
