@@ -42,10 +42,14 @@ public abstract partial class Journey
 
     protected string ServerAddress => serverAddress ?? StartServer();
 
+    /// <summary>The pack that the next <see cref="Launch"/> plays; the installed one when null.</summary>
+    protected string? ContentFolder { get; set; }
+
     SessionOptions SessionOptions =>
         new()
         {
             DataFolder = DataFolder,
+            ContentFolder = ContentFolder ?? InstalledContent.Find(),
             Language = Options.Language,
             Settings = Settings,
             Clock = clock,

@@ -131,4 +131,33 @@ public sealed class BuildingSheetTests : IslandBuildingsTest
         var tips = Scenes.Find<IslandTips>()!.Transform;
         Assert.Equal(("Anne", hasFlag), (tips.Get<Label>("txtName").Text, tips.At("imgFlag").Object.Active));
     }
+
+    /// <summary>A unit that the island's record lacks (not sent yet, or renamed by the server), or none at all.</summary>
+    [Theory]
+    [InlineData(UIName.BuildingDetailsForm, true)]
+    [InlineData(UIName.BuildingDetailsForm, false)]
+    [InlineData(UIName.BuildingLvUpForm, true)]
+    [InlineData(UIName.BuildingLvUpForm, false)]
+    [InlineData(UIName.BarracksForm, true)]
+    [InlineData(UIName.BarracksForm, false)]
+    public void A_building_screen_without_a_record_opens_empty_and_sends_nothing(UIName form, bool withUnit)
+    {
+        var stray = BuildingUtility.GetUnitMgr(SampleIsland.Barracks)!;
+        BuildingUtility.myIsland!.Units.RemoveAll(unit => unit.Id == SampleIsland.Barracks);
+
+        GameEntry.UI.OpenUIForm(form, UIGroupName.level2, withUnit ? stray : null);
+        Step(2);
+
+        Assert.True(GameEntry.UI.HasActiveUIForm(form));
+        var root = Scenes.At($"{form}").Transform;
+        Assert.Equal("", root.Get<Label>("txtTitle").Text);
+        if (form != UIName.BarracksForm)
+        {
+            Assert.False(root.At("imgBuildingIcon").Object.Active);
+            Assert.All(root.At("listInfo").Children, line => Assert.False(line.Object.Active));
+        }
+        if (form == UIName.BuildingLvUpForm)
+            Assert.False(root.At("btnUp").Object.Active || root.At("txtFullLevel").Object.Active);
+        Assert.Empty(Sent());
+    }
 }
