@@ -66,4 +66,39 @@ public sealed class LevelEditorTests : SeaTest
         Assert.False(editor.IsNew);
         Assert.Equal(Expected(record), Whole(editor.m_LevelData));
     }
+
+    [Fact]
+    public void An_area_keeps_exactly_the_points_of_its_line_in_the_world()
+    {
+        var area = new ThingsArea { RandomPositions = [new(0, 0, 0), new(10, 0, 0), new(10, 0, 10)] };
+        var holder = new SceneObject("Area") { Transform = { Position = new Vector3(5, 0, 5) } };
+        holder.Add<WorldLine>().WorldSpace = false;
+        var line = holder.Add<LevelAreaLine>();
+        line.Init(area);
+
+        Step(3);
+        line.m_Line.Points.Add(new Vector3(0, 0, 10));
+        Step();
+
+        Assert.Equal([new(5, 0, 5), new(15, 0, 5), new(15, 0, 15), new(5, 0, 15)], area.RandomPositions);
+    }
+
+    [Fact]
+    public void A_copied_thing_has_a_record_of_its_own_beside_the_first()
+    {
+        var editor = Open(102);
+        var first = editor
+            .Transform.Children.Select(child => child.Object.Find<LevelDropSoldier>())
+            .OfType<LevelDropSoldier>()
+            .First();
+
+        var copy = editor.CopyGameObject(first.Object)!.Get<LevelDropSoldier>();
+        copy.SoldierIds = [1005];
+        Step();
+
+        Assert.Equal(first.Transform.LocalPosition + new Vector3(10, 0, 10), copy.Transform.LocalPosition);
+        Assert.Equal(copy.Transform.Position, copy.m_Data.FixedPosition);
+        Assert.NotEqual([1005], first.m_Data.SoldierIds);
+        Assert.Equal([1005], copy.m_Data.SoldierIds);
+    }
 }
