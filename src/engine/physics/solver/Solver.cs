@@ -110,6 +110,10 @@ sealed class Solver(List<Hull> hulls, TouchLog touches)
     }
 
     /// <summary>Parts two hulls as wholes, the shortest way: box by box they would lock. It adds no velocity.</summary>
+    /// <remarks>
+    /// The slants count too. In the corner of two long boxes, straight back along either side stays inside the other
+    /// one, and the shortest straight way would be right through to their far side.
+    /// </remarks>
     void PushApart(Hull one, Hull other, Vector2 side, float most)
     {
         var yield = one.Yield + other.Yield;
@@ -117,7 +121,11 @@ sealed class Solver(List<Hull> hulls, TouchLog touches)
             return;
         var (way, shortest) = (Vector2.Zero, float.PositiveInfinity);
         var across = new Vector2(-side.Y, side.X);
-        foreach (var direction in (ReadOnlySpan<Vector2>)[side, -side, across, -across])
+        var (slant, otherSlant) = (Vector2.Normalize(side + across), Vector2.Normalize(side - across));
+        foreach (
+            var direction in (ReadOnlySpan<Vector2>)
+                [side, -side, across, -across, slant, -slant, otherSlant, -otherSlant]
+        )
         {
             var distance = WayOut(one, other, direction);
             if (distance < shortest)
