@@ -6,6 +6,9 @@ namespace Valdris.Benchmarks;
 sealed class BattleBenchmark : Benchmark
 {
     const int WarmUpRounds = 3;
+
+    /// <summary>The sizes take turns, so that a passing load on the machine weighs on both alike.</summary>
+    const int MeasuredRounds = 2;
     const int Ranks = 10;
     const float ApproachDistance = 20;
 
@@ -19,7 +22,13 @@ sealed class BattleBenchmark : Benchmark
         for (int round = 0; round < WarmUpRounds; round++)
             Play(200);
 
-        var (small, large) = (Play(200), Play(600));
+        List<double> small = [],
+            large = [];
+        for (int round = 0; round < MeasuredRounds; round++)
+        {
+            small.AddRange(Play(200));
+            large.AddRange(Play(600));
+        }
         yield return new Figure("battle_200_ms", small.Average(), "ms");
         yield return new Figure("battle_200_p99_ms", Percentile(small, 99), "ms");
         yield return new Figure("battle_600_ms", large.Average(), "ms");

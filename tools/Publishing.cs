@@ -17,7 +17,7 @@ public static class Publishing
                 Console.WriteLine($"Signed by the key {ManifestSignature.PublicKeyOf(key)}.");
             else
                 Console.WriteLine(
-                    $"Not signed: no key was given with --key or {KeyVariable}. The game will load no code patch from it."
+                    $"Not signed: no key was given with --key or {KeyVariable}. The game will not take it as an update, nor load a code patch from it."
                 );
             return 0;
         }

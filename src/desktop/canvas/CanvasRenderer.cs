@@ -72,6 +72,7 @@ sealed class CanvasRenderer(Fonts fonts, TextureCache textures) : IDisposable
     {
         var (min, max) = (Vector2.Round(clip.Min * pixelScale), Vector2.Round(clip.Max * pixelScale));
         Rlgl.DrawRenderBatchActive();
+        DrawCounter.CanvasFlushed();
         Rlgl.Scissor(screen.X + (int)min.X, screen.Y + (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
     }
 
@@ -141,6 +142,7 @@ sealed class CanvasRenderer(Fonts fonts, TextureCache textures) : IDisposable
             Vector4.Zero,
             Vector4.One
         );
+        DrawCounter.CountCanvasQuad(patch.TextureId);
         Rlgl.SetTexture(patch.TextureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4f(color.X * color.W, color.Y * color.W, color.Z * color.W, quad.IsAdditive ? 0f : color.W);

@@ -44,12 +44,22 @@ static class Launcher
         stop.Wait();
     }
 
+    static TimeSpan SinceStart => DateTime.Now - Process.GetCurrentProcess().StartTime;
+
+    /// <summary>The home screen is up and no clouds cover it.</summary>
+    static bool IsCityOnScreen =>
+        Scenes.Find("Hud/City") is { ActiveInHierarchy: true }
+        && Scenes.Find("Overlay/Clouds") is not { ActiveInHierarchy: true };
+
     static void RunFrames(Runtime runtime, GameWindow window)
     {
         using var stop = new StopSignal();
         var sinceLastFrame = Stopwatch.StartNew();
+        bool cityShown = false;
         while (!window.ShouldClose && !runtime.QuitRequested && !stop.IsRaised)
         {
+            if (!cityShown && (cityShown = IsCityOnScreen))
+                Log.Info($"The city is on screen {SinceStart.TotalMilliseconds:0} ms after the program started");
             float seconds = (float)sinceLastFrame.Elapsed.TotalSeconds;
             sinceLastFrame.Restart();
             window.PollInput();

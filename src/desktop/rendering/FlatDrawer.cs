@@ -14,6 +14,7 @@ internal sealed class FlatDrawer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableVertexArray(array);
         vertices.Upload(triangles);
+        DrawCounter.Count();
         Rlgl.DrawVertexArray(0, triangles.Length);
         Rlgl.EnableBackfaceCulling();
     }

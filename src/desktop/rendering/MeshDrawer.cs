@@ -24,6 +24,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
     {
         Rlgl.EnableVertexArray(array);
         instances.Upload(batch.Instances);
+        DrawCounter.Count();
         Rlgl.DrawVertexArrayElementsInstanced(0, batch.IndexCount, null, batch.Instances.Length);
     }
 

@@ -131,6 +131,7 @@ public sealed class GameWindow : IDisposable
     Letterbox Paint()
     {
         var letterbox = new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        DrawCounter.BeginFrame();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         world.Draw(letterbox.Area);

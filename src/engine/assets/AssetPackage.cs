@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-
 namespace Valdris.Engine;
 
 /// <summary>The game's content by asset path: the installed files, with downloaded updates laid over them.</summary>
@@ -42,9 +40,11 @@ public static class AssetPackage
         return (T)(assets[(path, typeof(T))] = asset);
     }
 
-    /// <summary>The bytes of a file that a manifest signed with the key names exactly; none when the file is missing.</summary>
-    /// <exception cref="ContentException">No manifest signed with the key vouches for the file as it is.</exception>
-    public static byte[]? ReadSigned(string path, ECDsa key) => Store.ReadSigned(FullPath(path, ""), key);
+    /// <summary>
+    /// The bytes of a file that a manifest signed with the publisher's key names exactly; none when the file is missing.
+    /// </summary>
+    /// <exception cref="ContentException">No manifest signed with that key vouches for the file as it is.</exception>
+    public static byte[]? ReadSigned(string path) => Store.ReadSigned(FullPath(path, ""));
 
     public static bool Exists(string path) => FindFile(FullPath(path, "")) is not null;
 

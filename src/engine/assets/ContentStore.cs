@@ -3,8 +3,8 @@ using System.Security.Cryptography;
 namespace Valdris.Engine;
 
 /// <summary>
-/// Where content lies on disk. Downloads are stored under their hash and count only once a manifest names them, so an
-/// update that stops half way changes nothing.
+/// Where content lies on disk. Downloads are stored under their hash and count only once a manifest signed by the
+/// publisher names them, so an update that stops half way, or that the publisher did not sign, changes nothing.
 /// </summary>
 sealed class ContentStore
 {
@@ -13,7 +13,7 @@ sealed class ContentStore
     readonly IReadOnlyList<string> installedFolders;
     readonly string? overlayFolder;
     readonly Dictionary<string, string> downloaded = [];
-    Signed? mounted;
+    SignedManifest? mounted;
 
     public ContentStore(IReadOnlyList<string> installedFolders, string? overlayFolder)
     {
@@ -52,36 +52,27 @@ sealed class ContentStore
 
     public void Keep(Manifest.Entry entry, byte[] verified) => AtomicFile.Write(DownloadPath(entry), verified);
 
-    /// <summary>Puts a manifest in force, with the signature that came with it, byte for byte as it was signed.</summary>
-    public void Commit(byte[] manifest, byte[]? signature)
+    /// <summary>Puts a signed manifest in force, with its signature, byte for byte as it was signed.</summary>
+    public void Commit(SignedManifest signed)
     {
         // The manifest goes last: until it is written, the earlier one stays in force, and this signature doesn't fit it.
-        if (signature is null)
-            DeleteIfThere(SignaturePath);
-        else
-            AtomicFile.Write(SignaturePath, signature);
-        AtomicFile.Write(ManifestPath, manifest);
+        AtomicFile.Write(SignaturePath, signed.Signature);
+        AtomicFile.Write(ManifestPath, signed.Json);
     }
 
     /// <summary>
-    /// The bytes of a file, if the manifest it comes with is signed with the key and names exactly these bytes: the
-    /// manifest of the downloaded content in force when that lists the file, otherwise that of the installed folder that
-    /// holds it. None when there is no such file.
+    /// The bytes of a file, if a manifest signed with the publisher's key names exactly these bytes: the manifest of the
+    /// downloaded content in force when that lists the file (its signature was checked when it was mounted), otherwise
+    /// that of the installed folder that holds it. None when there is no such file.
     /// </summary>
     /// <exception cref="ContentException">That manifest does not vouch for the file as it is.</exception>
-    public byte[]? ReadSigned(string path, ECDsa key)
+    public byte[]? ReadSigned(string path)
     {
         if (Locate(path) is not { } location)
             return null;
         byte[] bytes = File.ReadAllBytes(location);
 
-        var manifest = ManifestOf(path);
-        if (manifest?.Signature is null)
-            throw new ContentException($"'{path}' is not signed.");
-        if (!manifest.IsSignedWith(key))
-            throw new ContentException(
-                $"'{path}' is signed with another key, or its manifest changed after it was signed."
-            );
+        var manifest = mounted?.EntryFor(path) is not null ? mounted : InstalledManifestOf(path);
         if (manifest.EntryFor(path)?.Matches(bytes) != true)
             throw new ContentException($"'{path}' changed after it was signed.");
         return bytes;
@@ -95,67 +86,42 @@ sealed class ContentStore
             ? installedFolders.Select(folder => Path.Combine(folder, path)).FirstOrDefault(File.Exists)
             : null;
 
-    Signed? ManifestOf(string path)
+    /// <exception cref="ContentException">The folder's manifest is not signed with the publisher's key.</exception>
+    SignedManifest InstalledManifestOf(string path)
     {
-        if (mounted?.EntryFor(path) is not null)
-            return mounted;
-        return installedFolders.FirstOrDefault(folder => File.Exists(Path.Combine(folder, path))) is { } installed
-            ? Signed.ReadFrom(installed)
-            : null;
+        string folder = installedFolders.First(folder => File.Exists(Path.Combine(folder, path)));
+        using var key = ManifestSignature.Publisher();
+        return ReadIfThere(Path.Combine(folder, Manifest.FileName)) is { } json
+            ? SignedManifest.Open($"'{path}'", json, ReadIfThere(Path.Combine(folder, ManifestSignature.FileName)), key)
+            : throw new ContentException($"'{path}' is not signed.");
     }
 
-    static void DeleteIfThere(string path)
-    {
-        if (File.Exists(path))
-            File.Delete(path);
-    }
+    static byte[]? ReadIfThere(string path) => File.Exists(path) ? File.ReadAllBytes(path) : null;
 
+    /// <summary>
+    /// Puts the stored update in force when it is newer than the installed content, signed with the publisher's key and
+    /// whole. One kept from before updates were signed has no signature, and is ignored like any unsigned update.
+    /// </summary>
     void MountOverlay()
     {
         try
         {
             byte[] json = File.ReadAllBytes(ManifestPath);
-            var manifest = Manifest.Parse(json);
-            if (manifest.Version <= Version)
+            int version = Manifest.Parse(json).Version;
+            if (version <= Version)
                 return;
-            if (Array.Find(manifest.Files, entry => !Has(entry)) is { } damaged)
+            using var key = ManifestSignature.Publisher();
+            var signed = SignedManifest.Open($"Content update {version}", json, ReadIfThere(SignaturePath), key);
+            if (Array.Find(signed.Manifest.Files, entry => !Has(entry)) is { } damaged)
                 throw new ContentException($"'{damaged.Path}' is damaged.");
 
-            Version = manifest.Version;
-            mounted = new Signed(json, File.Exists(SignaturePath) ? File.ReadAllBytes(SignaturePath) : null);
-            foreach (var entry in manifest.Files.Where(entry => entry.MatchesFile(DownloadPath(entry))))
+            (Version, mounted) = (version, signed);
+            foreach (var entry in signed.Manifest.Files.Where(entry => entry.MatchesFile(DownloadPath(entry))))
                 downloaded[entry.Path] = DownloadPath(entry);
         }
         catch (ContentException error)
         {
             Log.Warning($"The downloaded content is ignored. {error.Message}");
-        }
-    }
-
-    /// <summary>A manifest's exact bytes and the signature that came with it, if any.</summary>
-    sealed record Signed(byte[] Json, byte[]? Signature)
-    {
-        public static Signed? ReadFrom(string folder)
-        {
-            string json = Path.Combine(folder, Manifest.FileName);
-            string signature = Path.Combine(folder, ManifestSignature.FileName);
-            return File.Exists(json)
-                ? new Signed(File.ReadAllBytes(json), File.Exists(signature) ? File.ReadAllBytes(signature) : null)
-                : null;
-        }
-
-        public bool IsSignedWith(ECDsa key) => Signature is not null && ManifestSignature.Verify(Json, Signature, key);
-
-        public Manifest.Entry? EntryFor(string path)
-        {
-            try
-            {
-                return Array.Find(Manifest.Parse(Json).Files, entry => entry.Path == path);
-            }
-            catch (ContentException)
-            {
-                return null;
-            }
         }
     }
 }

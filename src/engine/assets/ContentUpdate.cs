@@ -11,9 +11,7 @@ public sealed class ContentUpdate(string address)
     const long LargestSignature = 1 << 10;
 
     readonly ContentStore store = AssetPackage.Store;
-    Manifest? newer;
-    byte[] newerJson = [];
-    byte[]? newerSignature;
+    SignedManifest? newer;
     Manifest.Entry[] missing = [];
 
     /// <summary>After <see cref="Check"/>: the size in bytes of a newer manifest; 0 when there is none.</summary>
@@ -22,6 +20,10 @@ public sealed class ContentUpdate(string address)
     /// <summary>After <see cref="Measure"/>: the bytes that <see cref="Download"/> will fetch.</summary>
     public long TotalSize { get; private set; }
 
+    /// <summary>
+    /// Looks for a newer manifest, and fails when there is one that is not signed with the publisher's key: such an update
+    /// is not fetched, and the content in force stays.
+    /// </summary>
     public Operation Check() =>
         address.Length == 0
             ? Operation.NextFrame(() => { })
@@ -29,24 +31,51 @@ public sealed class ContentUpdate(string address)
             {
                 using var http = NewClient();
                 byte[] json = await Fetch(http, Manifest.FileName, LargestManifest);
-                var manifest = Manifest.Parse(json);
-                if (manifest.Version <= store.Version)
+                int version = Manifest.Parse(json).Version;
+                if (version <= store.Version)
                     return;
-                // Unsigned content is still content; only a code patch needs the signature.
-                newerSignature = await FetchIfThere(http, ManifestSignature.FileName, LargestSignature)
-                    is { Length: > 0 } signature
-                    ? signature
+                // The whole update is refused here, before any file of it is fetched, unless its publisher signed it.
+                using var key = ManifestSignature.Publisher();
+                byte[]? signature = await FetchIfThere(http, ManifestSignature.FileName, LargestSignature)
+                    is { Length: > 0 } found
+                    ? found
                     : null;
-                (newer, newerJson, ManifestSize) = (manifest, json, json.Length);
+                try
+                {
+                    newer = SignedManifest.Open($"Content update {version}", json, signature, key);
+                }
+                catch (ContentException refused)
+                {
+                    throw new ContentException($"{refused.Message} It is refused.", refused);
+                }
+                ManifestSize = json.Length;
             });
 
-    public Operation Measure() =>
-        InBackground(() =>
+    /// <summary>
+    /// Measures what a newer manifest still lacks. One that lacks nothing, as when its files were all kept from an update
+    /// stored before updates were signed, is put in force at once: there is nothing left to download.
+    /// </summary>
+    public Operation Measure()
+    {
+        bool committed = false;
+        var operation = InBackground(() =>
         {
-            missing = [.. newer?.Files.Where(entry => !store.Has(entry)) ?? []];
+            missing = [.. newer?.Manifest.Files.Where(entry => !store.Has(entry)) ?? []];
             TotalSize = missing.Sum(entry => entry.Size);
+            if (newer is { } signed && missing.Length == 0)
+            {
+                store.Commit(signed);
+                committed = true;
+            }
             return Task.CompletedTask;
         });
+        operation.WhenDone(() =>
+        {
+            if (committed)
+                AssetPackage.Reload();
+        });
+        return operation;
+    }
 
     /// <summary>The new content is in force once this has succeeded, and not before.</summary>
     /// <param name="progress">Gets the bytes so far, the total and the bytes per second, on the main thread.</param>
@@ -70,7 +99,7 @@ public sealed class ContentUpdate(string address)
 
     async Task FetchMissing(Action<long, long, long>? progress)
     {
-        var manifest = newer ?? throw new InvalidOperationException("No newer content is known.");
+        var signed = newer ?? throw new InvalidOperationException("No newer content is known.");
         using var http = NewClient();
         var watch = Stopwatch.StartNew();
         long fetched = 0;
@@ -85,7 +114,7 @@ public sealed class ContentUpdate(string address)
             long rate = (long)(soFar / watch.Elapsed.TotalSeconds);
             MainThread.Post(() => progress?.Invoke(soFar, TotalSize, rate));
         }
-        store.Commit(newerJson, newerSignature);
+        store.Commit(signed);
     }
 
     HttpClient NewClient()

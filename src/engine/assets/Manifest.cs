@@ -28,7 +28,8 @@ public sealed record Manifest(int Version, Manifest.Entry[] Files)
 
     /// <summary>
     /// Writes the manifest that publishes a content folder and, given the publisher's key, the signature beside it. Without
-    /// a key the content is published unsigned: its data is used, but the game loads no code patch from it.
+    /// a key the folder is described unsigned: it still serves as the content a game is installed with, but the game
+    /// neither downloads it as an update nor loads a code patch from it.
     /// </summary>
     public static Manifest Publish(string folder, ECDsa? key)
     {

@@ -11,6 +11,16 @@ public static class ManifestSignature
 {
     public const string FileName = "manifest.sig";
 
+    /// <summary>
+    /// The setting that holds the publisher's public key, as the base64 of a P-256 SubjectPublicKeyInfo: a content update
+    /// and a code patch must be signed with it.
+    /// </summary>
+    public const string KeySetting = "content-key";
+
+    /// <summary>The key that publishes this game's content: the setting's value when it is not set.</summary>
+    public const string PublisherKey =
+        "MFkwEwYHKoZIzj0CAQYIKoZIzj0DAQcDQgAE0IkUBWGf8INIvSDdKLRgAZGf0lYgoV6Amhc2FaQxY3+/rvJiHlZ2Md0nW8id4bbyvkljBNR7uhoOdbcpyDvJyA==";
+
     static readonly HashAlgorithmName Hash = HashAlgorithmName.SHA256;
 
     /// <summary>Reads the private key that publishes content: a PEM file of a P-256 key.</summary>
@@ -52,6 +62,21 @@ public static class ManifestSignature
         }
     }
 
+    /// <summary>The publisher's key that this run of the game trusts: the one in <see cref="KeySetting"/>, or its own.</summary>
+    /// <exception cref="ContentException">The setting holds no such key.</exception>
+    public static ECDsa Publisher()
+    {
+        string key = App.Setting(KeySetting) is { Length: > 0 } set ? set : PublisherKey;
+        try
+        {
+            return ReadPublicKey(key);
+        }
+        catch (ContentException error)
+        {
+            throw new ContentException($"The setting {KeySetting} holds no P-256 public key in base64.", error);
+        }
+    }
+
     /// <summary>The public half of a key, in the form <see cref="ReadPublicKey"/> reads.</summary>
     public static string PublicKeyOf(ECDsa key) => Convert.ToBase64String(key.ExportSubjectPublicKeyInfo());
 
@@ -86,4 +111,25 @@ public static class ManifestSignature
             return false;
         }
     }
+}
+
+/// <summary>A manifest that the publisher's key vouches for, with the exact bytes that were signed.</summary>
+sealed record SignedManifest(Manifest Manifest, byte[] Json, byte[] Signature)
+{
+    /// <param name="subject">What the manifest publishes, as an error names it.</param>
+    /// <exception cref="ContentException">
+    /// It is unsigned, signed with another key, changed after it was signed, or no manifest.
+    /// </exception>
+    public static SignedManifest Open(string subject, byte[] json, byte[]? signature, ECDsa key)
+    {
+        if (signature is null)
+            throw new ContentException($"{subject} is not signed.");
+        if (!ManifestSignature.Verify(json, signature, key))
+            throw new ContentException(
+                $"{subject} is signed with another key, or its manifest changed after it was signed."
+            );
+        return new SignedManifest(Manifest.Parse(json), json, signature);
+    }
+
+    public Manifest.Entry? EntryFor(string path) => Array.Find(Manifest.Files, entry => entry.Path == path);
 }

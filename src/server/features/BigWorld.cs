@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Valdris.Server;
 
 /// <summary>The world map around a player's city: chapter islands, computer cities and the other players' cities.</summary>
@@ -44,7 +46,29 @@ sealed class BigWorld
         playerPlaces = Places[taken..];
     }
 
-    public ScMsgQueryRangeR Query(Account viewer, CsPkgQueryRange range)
+    /// <summary>What each player's map shows, kept across reconnections: a device that starts afresh shows nothing.</summary>
+    readonly ConcurrentDictionary<long, HashSet<string>> onMaps = new();
+
+    /// <summary>What is in range, and an empty crowd for each thing shown before that has left it.</summary>
+    public ScMsgQueryRangeR Look(Account viewer, CsPkgQueryRange range)
+    {
+        var reply = Query(viewer, range);
+        var shown = reply.Crowds.Keys.ToHashSet();
+        var onMap = onMaps.GetOrAdd(viewer.Id, _ => []);
+        lock (onMap)
+        {
+            // A crowd with neither a city nor an island tells the device to take that one off its map.
+            foreach (var gone in onMap.Except(shown))
+                reply.Crowds[gone] = new Crowd { Id = gone };
+            onMap.Clear();
+            onMap.UnionWith(shown);
+        }
+        return reply;
+    }
+
+    public void LeaveMap(long viewer) => onMaps.TryRemove(viewer, out _);
+
+    ScMsgQueryRangeR Query(Account viewer, CsPkgQueryRange range)
     {
         var reply = new ScMsgQueryRangeR { QueryId = range.QueryId };
         foreach (var island in ChapterIslands(viewer).Where(island => Covers(range, island.WorldPosition)))

@@ -108,8 +108,10 @@ sealed partial class Connection
 
     void QueryRange(CsPkgQueryRange range)
     {
-        if (range.OpType is not (LeftMap or DroppedArea))
-            Send(Cmd.ScQueryRangeR, realm.World.Query(realm.Accounts.Find(accountId)!, range));
+        if (range.OpType == LeftMap)
+            realm.World.LeaveMap(accountId);
+        else if (range.OpType != DroppedArea)
+            Send(Cmd.ScQueryRangeR, realm.World.Look(realm.Accounts.Find(accountId)!, range));
     }
 
     void FindOpponent(CsPkgBattleQueryOppo query) =>

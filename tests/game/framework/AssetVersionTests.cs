@@ -13,17 +13,31 @@ public sealed class AssetVersionTests : EngineTest
 
     readonly Dictionary<string, byte[]> served = [];
     readonly List<string> reports = [];
+    readonly List<string> warnings = [];
+    readonly ECDsa publisher = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+
+    public AssetVersionTests()
+    {
+        Settings[ManifestSignature.KeySetting] = ManifestSignature.PublicKeyOf(publisher);
+        Log.Written += (level, message) =>
+        {
+            if (level == LogLevel.Warning)
+                warnings.Add(message);
+        };
+    }
+
+    public override void Dispose()
+    {
+        publisher.Dispose();
+        base.Dispose();
+    }
 
     [Theory]
     [InlineData("fair winds", "size 10, 10 of 10, done True")]
     [InlineData("foul winds", "size 10, done False")]
     public void Newer_content_is_measured_then_downloaded_and_counts_only_when_it_is_intact(string sent, string heard)
     {
-        var manifest = new Manifest(
-            2,
-            [new(News, Size: 10, Convert.ToHexStringLower(SHA256.HashData("fair winds"u8)))]
-        );
-        served[Manifest.FileName] = Encoding.UTF8.GetBytes(manifest.ToJson());
+        Publish(publisher);
         served[News] = Encoding.UTF8.GetBytes(sent);
         using var server = Serve();
 
@@ -35,14 +49,50 @@ public sealed class AssetVersionTests : EngineTest
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("http://127.0.0.1:1/Pathes/")]
-    public void Without_a_server_there_is_nothing_to_download_and_no_download_is_reported(string address)
+    [InlineData("offline", null)]
+    [InlineData("no server there", "[assetVersion] ")]
+    [InlineData("unsigned", "[assetVersion] Content update 2 is not signed. It is refused.")]
+    [InlineData(
+        "signed with another key",
+        "[assetVersion] Content update 2 is signed with another key, or its manifest changed after it was signed. It is refused."
+    )]
+    public void A_failed_check_reports_nothing_to_download_and_no_download_and_the_installed_content_stays(
+        string server,
+        string? warned
+    )
     {
-        CheckAndUpdate(address);
+        using var stranger = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        if (server is "unsigned" or "signed with another key")
+            Publish(server == "unsigned" ? null : stranger);
+        served[News] = "fair winds"u8.ToArray();
+        using var listener = Serve();
+
+        CheckAndUpdate(
+            server switch
+            {
+                "offline" => "",
+                "no server there" => "http://127.0.0.1:1/Pathes/",
+                _ => listener.Prefixes.Single(),
+            }
+        );
         Step(5);
 
         Assert.Equal(["size 0"], reports);
+        Assert.Equal(warned is null ? [] : [warned], warnings, (expected, actual) => actual.StartsWith(expected));
+        Assert.False(AssetPackage.Exists(News));
+    }
+
+    /// <summary>Serves version 2 of the content, in which the news is "fair winds".</summary>
+    /// <param name="key">The key that signs its manifest; without one it is served unsigned.</param>
+    void Publish(ECDsa? key)
+    {
+        var manifest = new Manifest(
+            2,
+            [new(News, Size: 10, Convert.ToHexStringLower(SHA256.HashData("fair winds"u8)))]
+        );
+        served[Manifest.FileName] = Encoding.UTF8.GetBytes(manifest.ToJson());
+        if (key is not null)
+            served[ManifestSignature.FileName] = ManifestSignature.Sign(served[Manifest.FileName], key);
     }
 
     void CheckAndUpdate(string address)

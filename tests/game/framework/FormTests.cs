@@ -51,7 +51,7 @@ public sealed class FormTests : FrameworkTest
     }
 
     [Fact]
-    public void A_higher_group_covers_a_lower_one_and_within_a_group_the_form_opened_last_is_on_top()
+    public void A_higher_group_covers_a_lower_one_and_within_a_group_the_form_opened_or_refocused_last_is_on_top()
     {
         Screens.OpenUIForm(Shop);
         Screens.OpenUIForm(Mail);
@@ -60,6 +60,9 @@ public sealed class FormTests : FrameworkTest
         Screens.CloseUIForm(Shop);
         Screens.OpenUIForm(Shop);
         Assert.Equal("ShopForm", TopForm());
+
+        Screens.RefocusUIForm(Mail);
+        Assert.Equal("EmailForm", TopForm());
 
         Screens.OpenUIForm(Mail, UIGroupName.level3);
         Screens.OpenUIForm(UIName.MainForm, UIGroupName.level2);

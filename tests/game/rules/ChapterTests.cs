@@ -57,7 +57,9 @@ public sealed class ChapterTests : RulesTest
         Assert.Equal(["load level", "end level", "change map", "move to 0,0"], Scene.Calls);
 
         BeatAll();
+        Scene.Calls.Clear();
         Assert.Equal([Cmd.ScAssetsChangeNotice, Cmd.ScAssetsChangeNotice, Cmd.ScChapterSettlement], Touch(Portal));
+        Assert.DoesNotContain("end level", Scene.Calls); // the last level's talk stays at sea
         Assert.Equal([Cmd.CsChapterOperate], SentToServer);
         Assert.InRange(Last<ScMsgChapterSettlement>().ChapterInfo.WorldRank, 60, 79);
         Assert.Equal(Coins + 10 + 10 + 2 * 5, Count(ResourceId.Coins)); // a pick-up, the clear drop, two blocks

@@ -5,7 +5,7 @@ using Drummel;
 
 namespace Valdris.Tests.Scripting;
 
-/// <summary>The code patch comes with the content, and runs only when the publisher signed it.</summary>
+/// <summary>The code patch comes with the content, and runs only when the publisher signed the manifest that names it.</summary>
 public sealed class CodePatchTests : ScriptTest
 {
     const string News = "Assets/resource/news.txt";
@@ -16,7 +16,7 @@ public sealed class CodePatchTests : ScriptTest
     readonly ECDsa publisher = ECDsa.Create(ECCurve.NamedCurves.nistP256);
     readonly HttpListener server = new() { Prefixes = { $"http://127.0.0.1:{FreePort()}/" } };
 
-    public CodePatchTests() => Settings[patchLoader.KeySetting] = ManifestSignature.PublicKeyOf(publisher);
+    public CodePatchTests() => Settings[ManifestSignature.KeySetting] = ManifestSignature.PublicKeyOf(publisher);
 
     string Published => Path.Combine(Path.GetDirectoryName(ContentFolder)!, "published");
 
@@ -37,22 +37,23 @@ public sealed class CodePatchTests : ScriptTest
         Assert.Equal(["no patch data", "blankFunc ..."], log);
     }
 
+    // A downloaded update that is unsigned or signed with another key is refused as a whole: see the update's tests.
     [Theory]
     [InlineData(true, "signed", Patched)]
+    [InlineData(false, "signed", Patched)]
     [InlineData(
-        true,
+        false,
         "unsigned",
         "[Patch] not loaded: 'Assets/resource/patch/Valdris.Game.patch.bytes' is not signed."
     )]
-    [InlineData(true, "signed with another key", "another key")]
+    [InlineData(false, "signed with another key", "another key")]
     [InlineData(
-        true,
+        false,
         "listed anew after the patch changed",
         "another key, or its manifest changed after it was signed"
     )]
-    [InlineData(false, "signed", Patched)]
     [InlineData(false, "changed after signing", "patch.bytes' changed after it was signed.")]
-    [InlineData(false, "signed, but the key setting is no key", "The setting patch-key holds no P-256 public key")]
+    [InlineData(false, "signed, but the key setting is no key", "The setting content-key holds no P-256 public key")]
     public void A_patch_replaces_the_probe_only_when_the_publisher_signed_it_and_the_rest_of_the_content_is_used_anyway(
         bool downloaded,
         string how,
@@ -78,7 +79,7 @@ public sealed class CodePatchTests : ScriptTest
         if (how == "listed anew after the patch changed")
             File.WriteAllText(Path.Combine(folder, Manifest.FileName), Manifest.Describe(folder).ToJson());
         if (how.Contains("no key"))
-            Settings[patchLoader.KeySetting] = "MFkw";
+            Settings[ManifestSignature.KeySetting] = "MFkw";
 
         StartScripts();
         if (downloaded)

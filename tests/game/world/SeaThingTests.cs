@@ -188,6 +188,18 @@ public sealed class SeaThingTests : SeaTest
     }
 
     [Fact]
+    public void A_delayed_dialogue_of_a_sea_that_was_left_never_opens()
+    {
+        // It would hold the game still over whatever came next, as the city's first reveal.
+        Play(""" "LevelEvents": [{ "TriggerTiming": "EnterLevel", "EventName": "Talking#1#2.5" }], """);
+        StepSeconds(1);
+        Play("");
+        StepSeconds(3);
+
+        Assert.False(GameEntry.UI.HasActiveUIForm(UIName.GuideForm));
+    }
+
+    [Fact]
     public void Land_won_in_a_battle_floats_up_only_on_the_sea_where_it_was_won()
     {
         var floated = 0;

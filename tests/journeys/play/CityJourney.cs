@@ -164,6 +164,8 @@ sealed class CityJourney : GameJourney
 
     void WearAndUpgradeCutlass()
     {
+        // The talent's tip floats over whatever opens next until it fades.
+        WaitUntil(() => !IsOpen(UIName.CommonTipsForm), "the talent's tip to fade", withinSeconds: 5f);
         Tap("Hud/City/Equipment");
         var card = ShowDialog("Equipment", "equipment").Transform.At("From/List/Viewport/Content").Child(1);
         Tap(card.At("Wear").Object);

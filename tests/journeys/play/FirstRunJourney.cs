@@ -12,14 +12,28 @@ sealed class FirstRunJourney : GameJourney
     const float StickReach = 110f;
     const float CalmSeconds = 3f;
 
+    /// <summary>How long a box may wait, in game time, for the screen that offers it; a dialogue holds the clock.</summary>
+    const float LongestBoxWait = 5f;
+
     readonly HashSet<ObserverState> blendedInto = [];
     float longestBlendStep;
+
+    /// <summary>When each box that the player picked up and has not yet been offered was picked up, in game time.</summary>
+    readonly Queue<float> boxesWaiting = [];
 
     public override string Name => "first-run";
 
     protected override void Play()
     {
         Launch();
+        WebSocketUtil.Instance.Event.AddListener(
+            Cmd.ScPickUpRewardBoxR,
+            body =>
+            {
+                if (ScMsgPickUpRewardBoxR.Parser.ParseFrom(body).Box is not null)
+                    boxesWaiting.Enqueue(Time.Now);
+            }
+        );
         WaitForLevel();
         ExpectEqual(FakeServer.Instance.GuideChapterId, State.CurrentChapter.ChapterId, "the first chapter");
         Shot("cast-away");
@@ -45,11 +59,22 @@ sealed class FirstRunJourney : GameJourney
 
     protected override void OnBattle()
     {
+        // The dialogue's form stays open, hidden, after its last line: a box must not wait for it to close.
+        Expect(
+            !boxesWaiting.TryPeek(out var pickedUp) || Time.Now - pickedUp < LongestBoxWait,
+            "a box picked up at sea to have been offered before the next fight"
+        );
         Wait(2f);
         Shot("battle");
     }
 
-    protected override void OnScreen(UIName form) => Shot($"{form}");
+    protected override void OnScreen(UIName form)
+    {
+        UIName[] boxScreens = [UIName.RewardForm, UIName.NpcRewardForm, UIName.NpcShopForm, UIName.TurntableForm];
+        if (boxScreens.Contains(form))
+            boxesWaiting.TryDequeue(out _);
+        Shot($"{form}");
+    }
 
     /// <summary>Watches every frame of a blend between two cameras for a jump.</summary>
     protected override void RunFrame(Runtime runtime)

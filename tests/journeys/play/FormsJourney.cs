@@ -1,6 +1,7 @@
 using Config;
 using Ostrum;
 using UI;
+using Valdris.Developer;
 using Valdris.Engine.Canvas;
 using Valdris.Table;
 
@@ -9,7 +10,8 @@ namespace Valdris.Journeys;
 /// <summary>
 /// Every screen and widget of the player's screens that has a class, opened by its id at sea in the first chapter, in
 /// both skins and both languages, and closed again. No pointer path reaches them all, so they are opened as the game's
-/// code opens them. The island's building screens and widgets have a journey of their own.
+/// code opens them. The screens and widgets of the island's buildings are shown in the scene that has an island with
+/// buildings, opened from its menus by the pointer.
 /// </summary>
 sealed class FormsJourney : GameJourney
 {
@@ -27,7 +29,7 @@ sealed class FormsJourney : GameJourney
         [UIName.NpcShopForm] = (RewardData.RewardType.Null, BoxKind.Shop),
     };
 
-    /// <summary>The island's building screens, which have a journey of their own on an island with buildings.</summary>
+    /// <summary>The screens that the menu of a building opens, with the building's unit.</summary>
     static readonly UIName[] BuildingForms =
     [
         UIName.BuildingDetailsForm,
@@ -35,6 +37,12 @@ sealed class FormsJourney : GameJourney
         UIName.BarracksForm,
         UIName.TechnologyForm,
     ];
+
+    const string Menu = "BuildingSelected/Click/Menu/";
+
+    static IslandManager BuildingsIsland => BuildingUtility.myIslandMgr!;
+
+    static UnitSelectedData Selection => GameEntry.DataStore.GetDataStore<UnitSelectedData>();
 
     string language = "";
     GameUIType skin;
@@ -66,6 +74,7 @@ sealed class FormsJourney : GameJourney
             UIConfig.SetGameUIType(GameUIType.Leisuer);
             ShowHealthBar();
             ShowSwimmerMarker();
+            ShowIslandBuildings();
         }
     }
 
@@ -207,5 +216,96 @@ sealed class FormsJourney : GameJourney
         GameEntry.UIMap.CloseMapUI(marker);
         Wait(0.5f);
         Expect(!marker.Object.ActiveInHierarchy, "the marker to close");
+    }
+
+    /// <summary>The island's building screens in both skins, then the widgets over its buildings and groups.</summary>
+    void ShowIslandBuildings()
+    {
+        Quit();
+        Launch("scenes/dev/island-buildings");
+        WaitFor("BuildToolbar");
+        Wait(3f);
+        foreach (var look in new[] { GameUIType.Leisuer, GameUIType.Normal })
+        {
+            skin = look;
+            UIConfig.SetGameUIType(look);
+            Select(SampleIsland.Castle);
+            ShowBuildingForm(UIName.BuildingDetailsForm, () => Tap("btnDetails"));
+            ShowBuildingForm(UIName.BuildingLvUpForm, () => Tap("btnUpgrade"));
+            ShowBuildingForm(UIName.TechnologyForm, () => Tap("btnTechnology"), close: "Top/btnClose");
+            Select(SampleIsland.Barracks);
+            ShowBuildingForm(UIName.BarracksForm, () => Tap(Menu + "btnFunction"));
+        }
+        UIConfig.SetGameUIType(GameUIType.Leisuer);
+        ShowBuildingWidgets();
+    }
+
+    void ShowBuildingForm(UIName form, Action open, string close = "btnClose")
+    {
+        open();
+        WaitForForm(form);
+        Wait(1f);
+        Shot($"{language}-{skin}-{form}");
+        Tap(form, close);
+        WaitUntil(() => !IsOpen(form), $"{form} to close");
+        Wait(0.3f);
+    }
+
+    void Select(string id)
+    {
+        TapAt(OnScreen(BuildingsIsland.GetUnitById(id)!.Transform.Position + Vector3.Up * 2));
+        WaitUntil(() => Selection.selectedBuilding?.unit?.Id == id, $"the {id} to be selected", withinSeconds: 1);
+        Wait(0.3f);
+    }
+
+    /// <summary>The widgets over the island's buildings and groups, each as its store opens it.</summary>
+    void ShowBuildingWidgets()
+    {
+        Select(SampleIsland.Castle);
+        Shot($"{language}-widget-{MapUIName.BuildingSelected}");
+        Selection.CloseSelectedUI();
+        Wait(0.5f);
+        Expect(Shown("BuildingSelected") is null, "the building's menu to close");
+
+        var squad = BuildingsIsland.GetGroupId(SampleIsland.Squad)!;
+        TapAt(OnScreen(squad.gf.originBlock!.Transform.Position.WithY(2)));
+        WaitUntil(() => Shown("GroupSelected") is not null, "the group's marker");
+        Wait(0.5f);
+        Shot($"{language}-widget-{MapUIName.GroupSelected}");
+        Selection.CloseSelectedUI();
+        Wait(0.5f);
+        Expect(Shown("GroupSelected") is null, "the group's marker to close");
+
+        var castle = BuildingsIsland.GetUnitById(SampleIsland.Castle)!;
+        // As a notice of work under way hands it over: a minute of an upgrade left.
+        var working = BuildingUtility.GetUnit(SampleIsland.Castle)!.Clone();
+        (working.State, working.CompletionTime) = (global::UnitState.BeingUpgrade, TimeUtility.ServerNowSeconds() + 60);
+        ShowWidget(MapUIName.BuildingTime, BuildingTime.Create(castle.Object), bar => bar.InitBulidingTime(working));
+        ShowWidget(MapUIName.BuildingTips, BuildingTips.Create(castle.Object), tip => tip.InitBuildingTips(castle));
+        ShowWidget(
+            MapUIName.BuildingUnlockTips,
+            BuildingUnlockTips.Create(castle.Object),
+            mark => mark.InitBuildingTips(castle, BuildingTipsData.BuildingNew.Upgrade)
+        );
+
+        // The owner's plate, which the island shows of itself; hidden in a battle and shown again after it.
+        BuildingsIsland.SetIslandTips(false);
+        Wait(0.5f);
+        Expect(Shown("IslandTips") is null, "the owner's plate to close");
+        BuildingsIsland.SetIslandTips(true);
+        Wait(1f);
+        Shot($"{language}-widget-{MapUIName.IslandTips}");
+        Expect(Shown("IslandTips/txtName") is not null, "the owner's plate");
+    }
+
+    void ShowWidget<T>(MapUIName name, T widget, Action<T> init)
+        where T : UIMapBase
+    {
+        init(widget);
+        Wait(1f);
+        Shot($"{language}-widget-{name}");
+        GameEntry.UIMap.CloseMapUI(widget);
+        Wait(0.5f);
+        Expect(!widget.Object.ActiveInHierarchy, $"the {name} widget to close");
     }
 }

@@ -47,6 +47,7 @@ sealed class RaidJourney : GameJourney
         Shot($"raid-question-{rival}");
         Confirm();
         WaitFor("Hud/RaidApproach");
+        WaitUntil(() => Shown("Overlay/Clouds") is null, "the clouds to part");
         Tap($"Hud/RaidApproach/Sides/{side}");
         Shot($"approach-{side}");
         Tap("Hud/RaidApproach/Launch");

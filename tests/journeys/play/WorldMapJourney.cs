@@ -118,20 +118,29 @@ sealed class WorldMapJourney : GameJourney
 
     void PanAwayAndReturn()
     {
+        int queries = 0;
+        Logged += (_, message) =>
+        {
+            if (message.StartsWith("QueryRange "))
+                Interlocked.Increment(ref queries);
+        };
         ZoomTo(1900);
         var sweep = new Vector2(0, 600);
         for (int i = 0; Chapters.Count > 0; i++)
         {
             Expect(i < 10, "the chapter islands to go when they are far behind");
+            int asked = Volatile.Read(ref queries);
             Pan(sweep);
+            Expect(Volatile.Read(ref queries) > asked, "a pan to ask the server what is in view");
         }
         Shot("open-sea");
+        ExpectEqual(0, Rivals.Count, "the rivals left on the map far from home");
 
         Tap("Hud/City/Pointer");
         Wait(1f);
         ExpectEqual("blocks", Look, "the city's look after a tap on the pointer");
         Expect(Shown("Hud/City/Pointer") is null, "the pointer to go");
         Tap("Hud/City/Map");
-        WaitUntil(() => Chapters.Count == 3, "the chapter islands to come back");
+        WaitUntil(() => (Chapters.Count, Rivals.Count) == (3, 4), "the chapter islands and rivals to come back");
     }
 }

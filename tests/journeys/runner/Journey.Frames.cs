@@ -4,8 +4,8 @@ namespace Valdris.Journeys;
 
 public abstract partial class Journey
 {
-    /// <summary>In a window only so many frames are drawn: software rendering is slower than the game.</summary>
-    const int FramesPerPicture = 20;
+    /// <summary>In a window only one frame in so many is drawn: software rendering is slower than the game.</summary>
+    protected virtual int FramesPerPicture => 20;
 
     const int FewestColors = 16;
 

@@ -29,6 +29,9 @@ public abstract partial class Journey
     public virtual bool NeedsWindow => false;
 
     protected JourneyOptions Options { get; set; } = new();
+
+    /// <summary>Each line that the game logs, on whatever thread logged it.</summary>
+    protected event Action<LogLevel, string>? Logged;
     protected string DataFolder { get; private set; } = "";
 
     /// <summary>What the next <see cref="Launch"/> passes as <c>--set</c>.</summary>
@@ -36,10 +39,14 @@ public abstract partial class Journey
 
     protected string ServerAddress => serverAddress ?? StartServer();
 
+    /// <summary>The pack that the next <see cref="Launch"/> plays; the installed one when null.</summary>
+    protected string? ContentFolder { get; set; }
+
     SessionOptions SessionOptions =>
         new()
         {
             DataFolder = DataFolder,
+            ContentFolder = ContentFolder ?? InstalledContent.Find(),
             Language = Options.Language,
             Settings = Settings,
             Clock = clock,
@@ -117,6 +124,7 @@ public abstract partial class Journey
 
     void OnLog(LogLevel level, string message)
     {
+        Logged?.Invoke(level, message);
         if (level == LogLevel.Error)
             errors.Enqueue(message);
         else if (level == LogLevel.Info && Options.Verbose)

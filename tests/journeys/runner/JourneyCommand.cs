@@ -35,6 +35,15 @@ static class JourneyCommand
         };
         var verbose = new Option<bool>("--verbose") { Description = "Print the game's log" };
         var seed = new Option<int>("--seed") { DefaultValueFactory = _ => defaults.Seed };
+        var seeds = new Option<int>("--seeds")
+        {
+            Description = "How many seeds a random journey plays, from --seed on",
+            DefaultValueFactory = _ => defaults.Seeds,
+        };
+        var minutes = new Option<float?>("--minutes")
+        {
+            Description = "The minutes of game time a random journey plays on each seed",
+        };
         var language = new Option<string>("--language") { DefaultValueFactory = _ => defaults.Language };
 
         var root = new RootCommand("Plays the game as a player would.")
@@ -46,6 +55,8 @@ static class JourneyCommand
             shots,
             verbose,
             seed,
+            seeds,
+            minutes,
             language,
         };
         root.SetAction(parsed =>
@@ -60,6 +71,8 @@ static class JourneyCommand
                 ShotFolder = parsed.GetRequiredValue(shots),
                 Verbose = parsed.GetValue(verbose),
                 Seed = parsed.GetValue(seed),
+                Seeds = parsed.GetValue(seeds),
+                Minutes = parsed.GetValue(minutes),
                 Language = parsed.GetRequiredValue(language),
             };
             return Play(parsed.GetValue(name) ?? "", options);

@@ -83,7 +83,44 @@ public class BigWorldTests : ServerTest
         }
     }
 
+    [Fact]
+    public async Task What_leaves_the_view_is_taken_off_the_map_once_even_after_a_reconnection_and_not_after_the_map_is_left()
+    {
+        var ada = await Enter("ada", NewGame(chapter: 10003));
+        await Enter("ben");
+        var seen = (await Look(ada)).Select(crowd => crowd.Id).ToHashSet();
+        await ada.Connect();
+
+        var gone = await Query(ada, 0, 0, size: 1);
+        Assert.True(seen.SetEquals(gone.Keys));
+        Assert.All(gone.Values, crowd => Assert.True(crowd.City is null && crowd.ChapterIsland is null));
+        Assert.Empty(await Query(ada, 0, 0, size: 1));
+
+        await Look(ada);
+        await ada.Send(
+            Cmd.CsQueryRange.Frame(
+                new CsPkgQueryRange
+                {
+                    W = 1,
+                    H = 1,
+                    OpType = 2,
+                }
+            )
+        );
+        Assert.Empty(await Query(ada, 0, 0, size: 1));
+    }
+
+    /// <summary>What is in view; the crowds that only take something off the map are left out.</summary>
     static async Task<List<Crowd>> Look(Player player, int x = 0, int y = 0, int size = 800)
+    {
+        var crowds = (await Query(player, x, y, size)).Where(entry =>
+            entry.Value.City is not null || entry.Value.ChapterIsland is not null
+        );
+        Assert.All(crowds, entry => Assert.Equal(entry.Key, entry.Value.City?.Id ?? entry.Value.ChapterIsland.Id));
+        return [.. crowds.Select(entry => entry.Value)];
+    }
+
+    static async Task<IDictionary<string, Crowd>> Query(Player player, int x, int y, int size)
     {
         var range = new CsPkgQueryRange
         {
@@ -93,9 +130,7 @@ public class BigWorldTests : ServerTest
             H = size,
             OpType = 1,
         };
-        var crowds = (await player.Ask<ScMsgQueryRangeR>(Cmd.CsQueryRange, range)).Crowds;
-        Assert.All(crowds, entry => Assert.Equal(entry.Key, entry.Value.City?.Id ?? entry.Value.ChapterIsland.Id));
-        return [.. crowds.Values];
+        return (await player.Ask<ScMsgQueryRangeR>(Cmd.CsQueryRange, range)).Crowds;
     }
 
     static Task<ScMsgBattleQueryOppoR> Scout(Player raider, string uid) =>

@@ -18,11 +18,12 @@ public abstract class BuildingForm : UIForm
 
     public sealed override void Open(object? userData)
     {
-        Show((UnitManager)userData!);
+        Show(userData as UnitManager);
         canvasGroup.PopIn();
     }
 
-    protected abstract void Show(UnitManager building);
+    /// <param name="building">None, or a unit without a record, shows an empty screen.</param>
+    protected abstract void Show(UnitManager? building);
 
     protected void Dismiss() => canvasGroup.PopOut(() => GameEntry.UI.CloseUIForm(UIName));
 }

@@ -15,6 +15,8 @@ public sealed class IslandBuildingsStage : Component
 
     public Template Toolbar = null!; // set by the scene
 
+    const float WiderView = 0.15f;
+
     protected override void OnCreate() => Object.KeepAcrossScenes = Camera.Main.Object.KeepAcrossScenes = true;
 
     protected override void OnStart() => Run(SetUp());
@@ -44,6 +46,9 @@ public sealed class IslandBuildingsStage : Component
         controller.SetState(GameState.Playing);
         IslandLifeLogic.Instance.CreateMyIslandByServer(state.MainIsland);
         Observer.Instance.SetState(ObserverState.Building);
+        // A little further out than the building camera starts, so that the island's edges and what hangs over the
+        // buildings there are on the screen.
+        Observer.Instance.OnZoomCamera(Vector2.Zero, Observer.Instance.OffesetZMax * WiderView);
         GameEntry.enableAllTouch(true);
 
         var touches = new BuildingLogic();

@@ -107,6 +107,8 @@ public sealed class UIGroup : IReference
             return;
         UIForms.Remove(form);
         AddUIForm(form);
+        // Drawn in front as well: a dialogue refocused with a new line must not stay under a screen opened since.
+        form.Handle.Transform.MakeLastSibling();
         form.Refocus(userData);
     }
 

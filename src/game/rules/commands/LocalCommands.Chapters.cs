@@ -78,10 +78,12 @@ sealed partial class LocalCommands
         // The portal reports every contact, also those that follow the end of the run.
         if (!portal.RewardId.Contains(BoxKind.OpenMark) || State.CurrentChapter is not { } run)
             return;
-        var moved = rules.GoToNextMapLevel();
-        Scene.EndLevel();
-        if (moved)
+        // Only a level that leads on to another ends through the portal: the last one's talk would follow the player home.
+        if (rules.GoToNextMapLevel())
+        {
+            Scene.EndLevel();
             ChangeMapBehindClouds();
+        }
         else if (run.ChapterId != rules.GuideChapterId)
             FinishRun(run);
         else

@@ -18,6 +18,9 @@ public sealed class GuideForm : UIForm
     GuideData guideData;
     bool hasPaused;
 
+    /// <summary>Whether a line is on screen, waiting for its tap. The form stays open, hidden, after its last line.</summary>
+    public bool IsTalking => mask.Object.ActiveInHierarchy;
+
     public override void Create()
     {
         mask = transform.At("mask");

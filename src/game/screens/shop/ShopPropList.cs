@@ -54,7 +54,7 @@ public sealed class ShopPropList : VirtualListBase
     {
         var (goods, button) = (GoodsAt(index), ButtonOf(cell));
         cell.Transform.Bounce();
-        Log.Error($"Purchase Click {goods.ProductId}, {button.ProductId}");
+        Log.Info($"Purchase Click {goods.ProductId}, {button.ProductId}");
         InAppPurchaseComponent.TrackPurchase("purchase_click", button.ProductId);
         button.Press();
     }

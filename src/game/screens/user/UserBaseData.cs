@@ -134,8 +134,8 @@ public sealed class UserBaseData : DataStoreBase
     {
         if (reply.Code != ResultCode.Ok)
             return;
-        var info = userData.Info;
-        (info.Name, info.Country, info.FreeRename) = (reply.Info.Name, reply.Info.Country, reply.Info.FreeRename);
+        foreach (var info in Profiles())
+            (info.Name, info.Country, info.FreeRename) = (reply.Info.Name, reply.Info.Country, reply.Info.FreeRename);
         BuildingUtility.myIslandMgr?.RefreshIslandTips(reply);
         RedrawProfile();
         GameEntry.UI.CloseUIForm(UIName.NickNameForm);
@@ -146,8 +146,17 @@ public sealed class UserBaseData : DataStoreBase
         if (reply.Code != ResultCode.Ok)
             return;
         userData.Info = reply.Info;
+        if (GameLogic.Instance.m_UserData is { } login && login != userData)
+            login.Info = reply.Info.Clone();
         RedrawProfile();
     }
+
+    /// <summary>
+    /// The island's copy of the profile and the login's, which sets up the next voyage: a change that missed the
+    /// login's would be undone by it.
+    /// </summary>
+    IEnumerable<UserInfo> Profiles() =>
+        new[] { userData.Info, GameLogic.Instance.m_UserData?.Info }.OfType<UserInfo>().Distinct();
 
     static int IdOrNone(string text) => int.TryParse(text, out var id) ? id : 0;
 

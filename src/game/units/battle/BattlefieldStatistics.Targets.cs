@@ -33,7 +33,10 @@ public sealed partial class BattlefieldStatistics
         var (wounded, otherKind, anyone) = (new Nearest(), new Nearest(), new Nearest());
         foreach (var (cell, friends) in GetAliveFriend(unit.Owner))
         {
-            float furthest = MathF.Max(wounded.Distance, MathF.Max(otherKind.Distance, anyone.Distance));
+            // Once a wounded friend is found the others no longer count, so only a nearer wounded one can change the answer.
+            float furthest = wounded.Unit is not null
+                ? wounded.Distance
+                : MathF.Max(wounded.Distance, MathF.Max(otherKind.Distance, anyone.Distance));
             if (Distance(cell, origin) > furthest + CellReach)
                 continue;
             foreach (var friend in friends.Units)
@@ -58,7 +61,8 @@ public sealed partial class BattlefieldStatistics
         UnitManager? followed = null;
         foreach (var (cell, friends) in GetAliveFriend(unit.Owner))
         {
-            if (Distance(cell, origin) > wounded.Distance + CellReach)
+            // Range is measured from the healer itself, so a cell out of its reach holds nobody to heal.
+            if (Distance(cell, origin) > wounded.Distance + CellReach || Distance(cell, position) > gunshot + CellReach)
                 continue;
             foreach (var friend in friends.Units)
             {

@@ -9,10 +9,11 @@ namespace Valdris.Tests.City.Island;
 /// <summary>What the screens say of the sample island's buildings and soldiers, and what finishing at once costs.</summary>
 public sealed class BuildingSheetTests : IslandBuildingsTest
 {
+    /// <param name="lines">With the coins that the building holds for {0}.</param>
     [Theory]
-    [InlineData(SampleIsland.Castle, "Health 1200 +300|Coins 4000/1500 +4000|Oil 500/0 +250", null)]
+    [InlineData(SampleIsland.Castle, "Health 1200 +300|Coins 4000/{0} +4000|Oil 500/0 +250", null)]
     [InlineData(SampleIsland.Barracks, "Health 400 +100|Army size 30 +10", "Needs Castle level 3")]
-    [InlineData(SampleIsland.Mint, "Health 300 +100|Coins an hour 600 +300|Coins 500/240 +500", null)]
+    [InlineData(SampleIsland.Mint, "Health 300 +100|Coins an hour 600 +300|Coins 500/{0} +500", null)]
     [InlineData(SampleIsland.Gun, "Health 300 +150|Damage 12 +6|Range 19 +0", null)]
     public void A_building_shows_its_attributes_now_and_its_next_levels_gain(string id, string lines, string? lvLock)
     {
@@ -28,7 +29,9 @@ public sealed class BuildingSheetTests : IslandBuildingsTest
             next.UnitDetailInfos,
             (line, gain) => $"{line.name} {line.total}{(line.IsStore ? $"/{line.cur}" : "")} +{gain.increment}"
         );
-        Assert.Equal(lines, string.Join('|', shown));
+        // The mint fills by the minute of the peer's clock, which is not the test's.
+        var held = BuildingUtility.GetUnit(id)!.Resources.FirstOrDefault(item => item.Id == (int)ResType.Cion)?.Count;
+        Assert.Equal(string.Format(lines, held), string.Join('|', shown));
         Assert.Equal(lvLock, next.lvLock.result ? next.lvLock.des : null);
     }
 
@@ -127,5 +130,34 @@ public sealed class BuildingSheetTests : IslandBuildingsTest
 
         var tips = Scenes.Find<IslandTips>()!.Transform;
         Assert.Equal(("Anne", hasFlag), (tips.Get<Label>("txtName").Text, tips.At("imgFlag").Object.Active));
+    }
+
+    /// <summary>A unit that the island's record lacks (not sent yet, or renamed by the server), or none at all.</summary>
+    [Theory]
+    [InlineData(UIName.BuildingDetailsForm, true)]
+    [InlineData(UIName.BuildingDetailsForm, false)]
+    [InlineData(UIName.BuildingLvUpForm, true)]
+    [InlineData(UIName.BuildingLvUpForm, false)]
+    [InlineData(UIName.BarracksForm, true)]
+    [InlineData(UIName.BarracksForm, false)]
+    public void A_building_screen_without_a_record_opens_empty_and_sends_nothing(UIName form, bool withUnit)
+    {
+        var stray = BuildingUtility.GetUnitMgr(SampleIsland.Barracks)!;
+        BuildingUtility.myIsland!.Units.RemoveAll(unit => unit.Id == SampleIsland.Barracks);
+
+        GameEntry.UI.OpenUIForm(form, UIGroupName.level2, withUnit ? stray : null);
+        Step(2);
+
+        Assert.True(GameEntry.UI.HasActiveUIForm(form));
+        var root = Scenes.At($"{form}").Transform;
+        Assert.Equal("", root.Get<Label>("txtTitle").Text);
+        if (form != UIName.BarracksForm)
+        {
+            Assert.False(root.At("imgBuildingIcon").Object.Active);
+            Assert.All(root.At("listInfo").Children, line => Assert.False(line.Object.Active));
+        }
+        if (form == UIName.BuildingLvUpForm)
+            Assert.False(root.At("btnUp").Object.Active || root.At("txtFullLevel").Object.Active);
+        Assert.Empty(Sent());
     }
 }

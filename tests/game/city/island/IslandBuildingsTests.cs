@@ -50,14 +50,14 @@ public sealed class IslandBuildingsTests : IslandBuildingsTest
         Place(hall, FreeSite);
         Tap("BuildingSelected/Click/Menu/btnConfirm");
         Assert.Single(Sent());
-        StepSeconds(0.5f);
-        if (!Scenes.Find("BuildToolbar/List")!.ActiveInHierarchy)
-            OpenBuildList();
+        // Selecting the new building closed the list.
+        OpenBuildList();
         Assert.Equal(
             (Scenes.Find(Entries + TrainingHallEntry), "Training Hall"),
             (hall, Entry(TrainingHallEntry).Name)
         );
         Assert.NotNull(Entry(TrainingHallEntry).Lock);
+        Assert.True(UiScreen.HitTest(OnScreen(hall))?.Transform.IsWithin(hall.Transform));
 
         Place(hall, new Cell(2, -1));
 

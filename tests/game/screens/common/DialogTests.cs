@@ -28,6 +28,23 @@ public sealed class DialogTests : LevelScreenTest
         Assert.False(Node(UIName.GuideForm, "imgDialog").ActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_line_lies_over_a_screen_that_was_opened_after_the_last_one_and_takes_the_tap()
+    {
+        Talk(["Ahoy"]);
+        StepSeconds(FadeSeconds + 0.1f);
+        Tap(Node(UIName.GuideForm, "mask"));
+        GameEntry.UI.OpenUIForm(UIName.BattleResultForm, UIGroupName.level1);
+        Step();
+
+        var ended = 0;
+        Talk(["Again"], () => ended++);
+        StepSeconds(FadeSeconds + 0.1f);
+        Tap(Node(UIName.GuideForm, "mask"));
+
+        Assert.Equal((1, 1f), (ended, Time.Scale));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

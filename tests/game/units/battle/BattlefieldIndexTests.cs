@@ -45,6 +45,40 @@ public sealed class BattlefieldIndexTests : BattleTest
     }
 
     [Fact]
+    public void Searches_for_friends_to_heal_agree_with_measuring_every_friend()
+    {
+        Standoff(
+            [Healer, .. Enumerable.Repeat<int[]>([Soldier, OtherSoldier, Healer], 4).SelectMany(kinds => kinds)],
+            [Soldier]
+        );
+        var seeker = Blue.GetUnits()[0];
+        var friends = Blue.GetUnits().Skip(1).ToList();
+        for (int round = 0; round < 100; round++)
+        {
+            foreach (var unit in Combatants)
+                Put(unit, Dice.Range(-25f, 25f), Dice.Range(-25f, 25f));
+            foreach (var friend in friends)
+                HealthOf(friend).Hp = HealthOf(friend).HpMax - (Dice.Range(0f, 1f) < 0.15f ? 1 : 0);
+            Step();
+
+            var origin = seeker.Transform.Position;
+            float range = Dice.Range(3f, 30f);
+            var follow = friends[Dice.Range(0, friends.Count)];
+            float Away(UnitManager unit) => MathExt.XZDistance(unit.Transform.Position, origin);
+            bool Wounded(UnitManager unit) => HealthOf(unit).HpPercent < 1;
+            var nearestWounded = friends.Where(Wounded).MinBy(Away);
+            var otherKind = friends.Where(friend => friend.UnitData.id != seeker.UnitData.id).MinBy(Away);
+            var woundedInRange = friends.Where(friend => Wounded(friend) && Away(friend) <= range).MinBy(Away);
+
+            Assert.Equal(nearestWounded ?? otherKind, Index.GetNearestWounded(seeker).Unit);
+            Assert.Equal(
+                woundedInRange ?? (Away(follow) <= range ? follow : null),
+                Index.HaveWoundedWithinGunshot(origin, seeker, range, follow.Object).Unit
+            );
+        }
+    }
+
+    [Fact]
     public void A_wide_building_is_aimed_at_by_its_nearest_cell_and_caught_once_by_an_area()
     {
         Standoff(Land(2, 2).Manned([Hero]), Land(5, 4).With(BaseCamp, 0, 0).With(Soldier, 4, 3).At(30, 0));

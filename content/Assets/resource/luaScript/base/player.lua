@@ -2,6 +2,7 @@
 local lists = require "luaScript/base/lists.lua"
 
 local FakeServer = import "Valdris.FakeServer"
+local GameLogic = import "Valdris.GameLogic"
 
 local player = { COINS = 1, OIL = 2, DIAMONDS = 3, STAMINA = 11, HERO_EXP = 12 }
 
@@ -14,6 +15,12 @@ function player.rules() return FakeServer.Instance end
 function player.state() return FakeServer.Instance.State end
 
 function player.count(resource) return FakeServer.Instance:GetResourceCount(resource) end
+
+--- The name, face and motto. The login's copy misses a rename until the next login.
+function player.profile()
+  local owner = player.state().MainIsland.UserData
+  return owner and owner.Info or GameLogic.Instance.User.Info
+end
 
 function player.isHero(unitId) return unitId >= FIRST_HERO end
 

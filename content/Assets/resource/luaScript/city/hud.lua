@@ -83,7 +83,7 @@ local function draw()
   city:Find("Stamina/txtNum").Text = player.count(player.STAMINA) .. "/" .. player.rules():GetStorageMax(player.STAMINA)
   city:Find("Mail/Badge").Visible = hasMail
 
-  local profile = GameLogic.Instance.User.Info
+  local profile = player.profile()
   city:Find("Profile/txtName").Text = profile.Name
   city:Find("Profile/icon").Sprite = parts.icon("head_" .. profile.HeadUrl)
 end

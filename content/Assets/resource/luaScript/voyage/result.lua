@@ -72,7 +72,9 @@ messages.on("ScChapterSettlement", function(settlement)
   local screen = dialogs.open("Result", text(won and "result.won" or "result.left"), nil, goHome)
   screen:Find("Emblem").Sprite = won and "ui/icons/trophy" or "ui/icons/anchor"
   screen:Find("Name").Text = chapter and chapter.Name or text("raid.title")
-  screen:Find("Note").Text = text(won and "result.recruits" or "result.kept")
+  -- A raid sails the city itself: nothing of it is traded, and nobody new joins.
+  local note = chapter and (won and "result.recruits" or "result.kept") or (won and "result.raidWon" or "result.raidLost")
+  screen:Find("Note").Text = text(note)
   screen:Find("Coins/txtNum").Text = "+" .. parts.number(coins)
   screen:Find("Haul"):Fill(math.min(#things, MOST_SHOWN), function(slot, i)
     slot:Find("icon").Sprite = things[i].icon

@@ -65,10 +65,15 @@ local function restoreShown()
   end
 end
 
+--- A box must not open under a line of dialogue; the dialogue's form itself stays open after its last line.
+local function talking()
+  local guide = GameEntry.UI:GetUIGroup(UIGroupName.level1):GetUIForm(UIName.GuideForm)
+  return guide ~= nil and guide.IsTalking
+end
+
 local function canShow()
   local game = GameLogic.Instance
-  return game.IsBegin and game.IsPlaying and not IslandLifeLogic.Instance.RefreshingMap
-    and not forms.isOpen(UIName.GuideForm)
+  return game.IsBegin and game.IsPlaying and not IslandLifeLogic.Instance.RefreshingMap and not talking()
 end
 
 messages.on("ScPickUpRewardBoxR", function(reply)

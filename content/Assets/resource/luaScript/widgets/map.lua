@@ -23,7 +23,7 @@ end
 
 local function homePlate(target, arguments)
   local node = over(target, "Home", arguments.type)
-  node:Find("Name").Text = GameLogic.Instance.User.Info.Name
+  node:Find("Name").Text = player.profile().Name
   node:Find("Level").Text = tostring(player.castleLevel())
   node:Find("Button"):OnClick(function() GameLogic.Instance:FocusToMainIsland() end)
   return node

@@ -34,7 +34,9 @@ public sealed class BarracksForm : BuildingForm
         ReferencePool.Release(price);
         transform.SetText(
             "txtTitle",
-            Utility.Text.Format(TxtUtility.BuildingLvDes, soldierData.BarracksName(), soldierData.unit?.Level)
+            soldierData.BarracksName() is { } name
+                ? Utility.Text.Format(TxtUtility.BuildingLvDes, name, soldierData.unit!.Level)
+                : ""
         );
         transform.SetText(
             "imgDrill/txtDrillList",
@@ -55,7 +57,7 @@ public sealed class BarracksForm : BuildingForm
         base.Clear();
     }
 
-    protected override void Show(UnitManager building)
+    protected override void Show(UnitManager? building)
     {
         soldierData.SetBarracksInfo(building);
         Refocus(userData: null);

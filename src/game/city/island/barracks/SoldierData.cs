@@ -30,15 +30,15 @@ public sealed class SoldierData : DataStoreBase
         allSoldierList.ReleaseAll();
     }
 
-    public void SetBarracksInfo(UnitManager unitMgr)
+    public void SetBarracksInfo(UnitManager? unitMgr)
     {
         if (allSoldierList.Count == 0)
             SetAllSoldierInfo();
         this.unitMgr = unitMgr;
-        unit = BuildingUtility.GetUnit(unitMgr.InstanceId);
+        unit = unitMgr is null ? null : BuildingUtility.GetUnit(unitMgr.InstanceId);
     }
 
-    public string? BarracksName() => unit is null ? null : Rows.Get<Units>(unit.UnitId).Name;
+    public string? BarracksName() => unit is null ? null : Rows.Find<Units>(unit.UnitId)?.Name;
 
     public string DrillPopulation() =>
         Utility.Text.Format("{0}/{1}", drillData.CurPopulationCapacity, drillData.TotalPopulationCapacity);

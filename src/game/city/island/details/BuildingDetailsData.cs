@@ -5,9 +5,9 @@ namespace UI;
 /// <summary>A building as it stands now.</summary>
 public sealed class BuildingDetailsData : BuildingSheet
 {
-    public void SetInfoData(UnitManager unit)
+    public void SetInfoData(UnitManager? unit)
     {
-        SetBuilding(unit);
-        UnitDetail.Refill(UnitDetailInfos, showInfo, type => UnitDetail.CreateBuilding(type, building));
+        if (SetBuilding(unit))
+            UnitDetail.Refill(UnitDetailInfos, showInfo, type => UnitDetail.CreateBuilding(type, building));
     }
 }

@@ -29,7 +29,7 @@ public sealed class BuildingDetailsForm : BuildingForm
         detailsData = GameEntry.DataStore.GetDataStore<BuildingDetailsData>();
     }
 
-    protected override void Show(UnitManager building)
+    protected override void Show(UnitManager? building)
     {
         detailsData.SetInfoData(building);
         transform
@@ -38,8 +38,10 @@ public sealed class BuildingDetailsForm : BuildingForm
                 detailsData.UnitDetailInfos,
                 (line, detail) => line.Child(0).Get<Label>().Text = LineText(detail)
             );
-        transform.SetIcon("imgBuildingIcon", detailsData.dtUnits.Icon);
+        transform.At("imgBuildingIcon").Show(detailsData.HasBuilding);
+        if (detailsData.HasBuilding)
+            transform.SetIcon("imgBuildingIcon", detailsData.dtUnits.Icon);
         transform.SetText("txtTitle", detailsData.GetLvDes());
-        transform.SetText("Info/txtInfo", detailsData.dtUnits.Describe);
+        transform.SetText("Info/txtInfo", detailsData.dtUnits?.Describe);
     }
 }

@@ -20,21 +20,24 @@ public sealed class BuildingLvUpData : BuildingSheet
     [MemberNotNullWhen(false, nameof(nextBeMakeCost))]
     public bool isMaxLv => nextBeMakeCost is null;
 
-    public bool IsUpgrading => building.State == WorkState.BeingUpgrade;
+    public bool IsUpgrading => building?.State == WorkState.BeingUpgrade;
 
-    public void SetLvUpData(UnitManager unit)
+    public void SetLvUpData(UnitManager? unit)
     {
-        SetBuilding(unit);
-        nextBeMakeCost = GameEntry.DataTable.GetBeMakeCost(building.UnitId, building.Level + 1);
+        var known = SetBuilding(unit);
+        nextBeMakeCost = known ? GameEntry.DataTable.GetBeMakeCost(building!.UnitId, building.Level + 1) : null;
         LvUpResCosts.Refill(nextBeMakeCost);
         unLockUnits.Clear();
         unLockUnits.AddRange((nextBeMakeCost?.UnlockUnits ?? []).Select(id => Rows.Get<Units>(id)));
         lvLock = BuildingUtility.GetLvlock(nextBeMakeCost);
-        UnitDetail.Refill(UnitDetailInfos, showInfo, type => UnitDetail.CreateIncrement(type, building, isMaxLv));
+        if (known)
+            UnitDetail.Refill(UnitDetailInfos, showInfo, type => UnitDetail.CreateIncrement(type, building!, isMaxLv));
     }
 
     public string? GetLvUpDes() =>
-        isMaxLv ? GetLvDes() : Utility.Text.Format(TxtUtility.BuildingLvUpDes, dtUnits.Name, nextBeMakeCost.Level);
+        isMaxLv || !HasBuilding
+            ? GetLvDes()
+            : Utility.Text.Format(TxtUtility.BuildingLvUpDes, dtUnits.Name, nextBeMakeCost.Level);
 
     /// <summary>How long the upgrade takes, or has left once it has begun. Null at the highest level.</summary>
     public string? GetLvUpTimeDes()
@@ -42,7 +45,7 @@ public sealed class BuildingLvUpData : BuildingSheet
         if (isMaxLv)
             return null;
         return TimeUtility.GetTimeDes(
-            IsUpgrading ? BuildingUtility.SecondsUntil(building.CompletionTime) : (long)nextBeMakeCost.CostTime
+            IsUpgrading ? BuildingUtility.SecondsUntil(building!.CompletionTime) : (long)nextBeMakeCost.CostTime
         );
     }
 }

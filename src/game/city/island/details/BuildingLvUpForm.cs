@@ -30,20 +30,22 @@ public sealed class BuildingLvUpForm : BuildingForm
 
     public void BuildingInstantlyOver(UnitManager unit) => FinishNow.Send(unit);
 
-    protected override void Show(UnitManager building)
+    protected override void Show(UnitManager? building)
     {
         lvUpData.SetLvUpData(building);
         transform.At("listInfo").ShowEach(lvUpData.UnitDetailInfos, ShowAttribute);
         transform.At("listCosts").ShowEach(lvUpData.LvUpResCosts, ResUtility.SetCostItem);
         transform.SetText("txtTitle", lvUpData.GetLvUpDes());
-        transform.SetIcon("imgBuildingIcon", lvUpData.dtUnits.Icon);
+        transform.At("imgBuildingIcon").Show(lvUpData.HasBuilding);
+        if (lvUpData.HasBuilding)
+            transform.SetIcon("imgBuildingIcon", lvUpData.dtUnits.Icon);
         lvUpUnlockList.list.Transform.Show(lvUpData.unLockUnits.Count > 0);
         lvUpUnlockList.SetData(lvUpData.unLockUnits);
 
         var isLocked = lvUpData.lvLock.result;
         btnUp.Show(!isLocked && !lvUpData.isMaxLv);
         btnUp.Child(1).Get<Label>().Text = lvUpData.GetLvUpTimeDes() ?? "";
-        txtFullLevel.Transform.Show(!btnUp.Object.Active);
+        txtFullLevel.Transform.Show(!btnUp.Object.Active && lvUpData.HasBuilding);
         txtFullLevel.Text = isLocked ? lvUpData.lvLock.des : TxtUtility.BuildingLvMax ?? "";
     }
 
@@ -63,9 +65,9 @@ public sealed class BuildingLvUpForm : BuildingForm
             GameEntry.UI.OpenCommonTips(TipsData.Create(TxtUtility.TipsNoRes));
         else if (!ResUtility.CheckBuildingCount())
             FinishNow.OfferFreeBuilder(BuildingInstantlyOver);
-        else
+        else if (lvUpData.unitMgr is { } building)
         {
-            GameEntry.Network.SendBuildingOperation(lvUpData.unitMgr, UnitOperate.Upgrade);
+            GameEntry.Network.SendBuildingOperation(building, UnitOperate.Upgrade);
             Dismiss();
         }
     }

@@ -31,8 +31,12 @@ public sealed class BattleListSkill : ListBase
         var progress = cell.Transform.Get<UiSlider>("CdProgress");
         progress.Value = BuildingUtility.myIslandMgr?.GetHeroSkillCDPercent(HeroOf(skill), skill.Id) ?? 0;
         var isReady = progress.Value >= 1;
+        var ready = cell.Transform.At("coolDown");
+        // The list is updated every frame; the cell is only touched when the skill turns ready or starts cooling.
+        if (ready.Object.Active == isReady && progress.Transform.Object.Active != isReady)
+            return;
         progress.Transform.Show(!isReady);
-        cell.Transform.At("coolDown").Show(isReady);
+        ready.Show(isReady);
         cell.Transform.At("icon").LocalScale = new Vector3(isReady ? 1 : CoolingScale);
     }
 

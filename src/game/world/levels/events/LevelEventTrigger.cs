@@ -11,6 +11,7 @@ public sealed class LevelEventTrigger
 {
     readonly EventLifeLogic m_Logic;
     readonly Action? stopListening;
+    Delay? pendingTalk;
     int times;
     bool inArea;
 
@@ -22,7 +23,12 @@ public sealed class LevelEventTrigger
 
     public LevelEvent LevelEvent { get; }
 
-    public void Release() => stopListening?.Invoke();
+    /// <summary>Stops listening, and drops a dialogue still to come: it belongs to the sea that is being left.</summary>
+    public void Release()
+    {
+        stopListening?.Invoke();
+        pendingTalk?.Cancel();
+    }
 
     /// <summary>Announces the whole name, then does what its first part spells, if anything.</summary>
     public void EmitEvent()
@@ -101,7 +107,7 @@ public sealed class LevelEventTrigger
             EmitEvent();
     }
 
-    static void Talk(int talkId, float? delay)
+    void Talk(int talkId, float? delay)
     {
         var lines = Rows.All<Talking>()
             .Where(row => row.Id == talkId)
@@ -113,7 +119,7 @@ public sealed class LevelEventTrigger
             });
         var dialogue = new GuideData { datas = [.. lines] };
         if (delay is { } seconds)
-            Delay.Call(seconds, Show);
+            pendingTalk = Delay.Call(seconds, Show);
         else
             Show();
 

@@ -1,0 +1,179 @@
+using Config;
+using Ostrum;
+using Valdris.Engine.Canvas;
+using Valdris.Engine.Input;
+
+namespace Valdris.Journeys;
+
+/// <summary>The player's own things: a new name, a face and a motto, the mail, the shop, the settings and the chat.</summary>
+sealed class AccountJourney : GameJourney
+{
+    const string NewName = "Captain Reef";
+    const string Motto = "Fair winds";
+    const string Greeting = "Ahoy, anyone?";
+
+    public override string Name => "account";
+
+    static string ShownName => Scenes.At("Hud/City/Profile/txtName").Get<Label>().Text;
+
+    protected override void Play()
+    {
+        Settings["test-purchases"] = "true";
+        LaunchReturningPlayer();
+        bool music = GameConfig.music;
+
+        Tap("Hud/City/Profile");
+        Wait(0.5f);
+        Shot("profile");
+        Rename();
+        ChangeFace();
+        WriteMotto();
+        Tap(UIName.UserDetailsFrom, "From/Details/btnSetting");
+        SwitchMusic();
+        Tap(UIName.UserDetailsFrom, "From/Details/btnClose");
+        WaitUntil(() => !IsOpen(UIName.UserDetailsFrom), "the profile to close");
+        ExpectEqual(NewName, ShownName, "the name in the city's bar");
+
+        ReadMail();
+        BuyDiamonds();
+        Chat();
+
+        SetSail(10001);
+        PlayLevel(stop: () => State.MainIsland.Units.Count > 3);
+        Tap("Hud/Sailing/Retreat");
+        Confirm();
+        WaitUntil(() => IsRunOver, "the result of a retreat");
+        SailHome();
+        ExpectSurvived(music, "a voyage");
+
+        Relaunch();
+        ExpectSurvived(music, "a restart");
+        Tap("Hud/City/Settings");
+        WaitForForm(UIName.UserSettingForm);
+        Wait(0.5f);
+        Shot("settings-after-restart");
+        Tap(UIName.UserSettingForm, "From/btnClose");
+    }
+
+    void ExpectSurvived(bool music, string what)
+    {
+        ExpectEqual(NewName, ShownName, $"the name after {what}");
+        ExpectEqual(NewName, GameLogic.Instance.User.Info.Name, $"the account's name after {what}");
+        ExpectEqual(!music, GameConfig.music, $"the music switch after {what}");
+    }
+
+    void Rename()
+    {
+        Tap(UIName.UserDetailsFrom, "From/Details/Name/btnChangeName");
+        WaitForForm(UIName.NickNameForm);
+        Tap(NodeOf(UIName.NickNameForm, "From/inputName"));
+        Type(NewName);
+        Hit(Key.Enter);
+        WaitUntil(() => NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy, "the name to be accepted");
+        Shot("new-name");
+        Tap(UIName.NickNameForm, "From/btnComfirm");
+        WaitUntil(() => State.MainIsland.UserData.Info.Name == NewName, "the new name to be taken");
+        WaitUntil(() => !IsOpen(UIName.NickNameForm), "the name screen to close");
+        ExpectEqual(
+            NewName,
+            NodeOf(UIName.UserDetailsFrom, "From/Details/Name/txtName").Get<Label>().Text,
+            "the name in the profile"
+        );
+    }
+
+    void ChangeFace()
+    {
+        string face = State.MainIsland.UserData.Info.HeadUrl;
+        Tap(UIName.UserDetailsFrom, "From/Details/Head/btnChangeHead");
+        var faces = NodeOf(UIName.UserDetailsFrom, "From/Head/ScrollView/Viewport/Content").Transform;
+        Wait(0.5f);
+        Tap(faces.Child(1).Object);
+        Shot("faces");
+        Tap(UIName.UserDetailsFrom, "From/Head/btnComfirm");
+        WaitUntil(() => State.MainIsland.UserData.Info.HeadUrl != face, "a new face");
+    }
+
+    void WriteMotto()
+    {
+        var box = NodeOf(UIName.UserDetailsFrom, "From/Details/Signature/inputSignature");
+        Tap(box);
+        for (int left = box.Get<TextBox>().Text.Length; left > 0; left--)
+            Hit(Key.Backspace);
+        Type(Motto);
+        Hit(Key.Enter);
+        WaitUntil(() => State.MainIsland.UserData.Info.Desc == Motto, "the motto to be kept");
+        Shot("profile-changed");
+    }
+
+    void SwitchMusic()
+    {
+        bool music = GameConfig.music;
+        WaitForForm(UIName.UserSettingForm);
+        Tap(UIName.UserSettingForm, "From/Music/btnMusic");
+        ExpectEqual(!music, GameConfig.music, "the music switch");
+        Shot("settings");
+        Tap(UIName.UserSettingForm, "From/btnComfirm");
+        WaitUntil(() => !IsOpen(UIName.UserSettingForm), "the settings to close");
+    }
+
+    void ReadMail()
+    {
+        Tap("Hud/City/Mail");
+        WaitForForm(UIName.EmailForm);
+        var mails = NodeOf(UIName.EmailForm, "Middle/listEmailSystem/Viewport/Content").Transform;
+        WaitUntil(() => mails.ChildCount > 0, "a letter");
+        Shot("mail");
+        Tap(mails.Child(0).Object);
+        WaitForForm(UIName.EmailDetailsForm);
+        Wait(0.5f);
+        Shot("letter");
+        var (diamonds, coins) = (Count(ResourceId.Diamonds), Count(ResourceId.Coins));
+        Tap(UIName.EmailDetailsForm, "From/btnReceive");
+        WaitUntil(
+            () => Count(ResourceId.Diamonds) > diamonds || Count(ResourceId.Coins) > coins,
+            "the letter's gift to arrive"
+        );
+        Wait(1f);
+        if (IsOpen(UIName.EmailDetailsForm))
+            Tap(UIName.EmailDetailsForm, "From/btnClose");
+        Tap(UIName.EmailForm, "Top/btnClose");
+        WaitUntil(() => !IsOpen(UIName.EmailForm), "the mail to close");
+    }
+
+    void BuyDiamonds()
+    {
+        Tap("Hud/City/Shop");
+        WaitForForm(UIName.ShopForm);
+        var goods = NodeOf(UIName.ShopForm, "Middle/listDiamond/Viewport/Content").Transform;
+        WaitUntil(() => goods.ChildCount > 0, "goods in the shop");
+        Wait(0.5f);
+        Shot("shop");
+        int diamonds = Count(ResourceId.Diamonds);
+        Tap(goods.Child(0).Object);
+        WaitUntil(() => Count(ResourceId.Diamonds) > diamonds, "bought diamonds");
+        Wait(1f);
+        Shot("bought");
+        Tap(UIName.ShopForm, "Top/btnClose");
+        WaitUntil(() => !IsOpen(UIName.ShopForm), "the shop to close");
+    }
+
+    void Chat()
+    {
+        Tap("Hud/City/Chat");
+        var chat = WaitFor("Dialogs/Chat");
+        Tap(chat.Transform.At("From/Input").Object);
+        Type(Greeting);
+        Hit(Key.Enter);
+        var lines = chat.Transform.At("From/List/Viewport/Content");
+        WaitUntil(
+            () =>
+                lines.Children.Any(line =>
+                    line.Object.ActiveInHierarchy && line.At("Detail").Object.Get<Label>().Text == Greeting
+                ),
+            "the greeting in the chat"
+        );
+        Shot("chat");
+        Tap(chat.Transform.At("From/btnClose").Object);
+        Wait(0.3f);
+    }
+}
