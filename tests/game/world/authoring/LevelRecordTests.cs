@@ -80,4 +80,23 @@ public sealed class LevelRecordTests() : EngineTest(withPack: true)
         Assert.Equal(new Vector3(0, 0, 90), read.NextLevelDoor!.FixedPosition);
         Assert.Empty(read.Npc);
     }
+
+    [Theory]
+    [InlineData("""{ "Level": 9 }""")]
+    [InlineData("""{ "Level": 9, "OtherIsland": null, "Npc": null, "LevelEvents": null }""")]
+    public void A_file_without_its_lists_reads_them_as_empty(string json)
+    {
+        var file = Path.Combine(ContentFolder, Written);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, json);
+        Restart();
+
+        var level = AssetPackage.Load<LevelData>(Written);
+
+        Assert.Equal(9, level.Level);
+        Assert.Empty(level.AllThings());
+        Assert.Empty(level.OtherIsland);
+        Assert.Empty(level.Npc);
+        Assert.Empty(level.LevelEvents);
+    }
 }

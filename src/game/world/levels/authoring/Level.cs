@@ -283,6 +283,8 @@ public sealed partial class Level : SceneSingleton<Level>
     {
         IsEnter = false;
         m_EventList = Object.Find<LevelEventList>() ?? Object.Add<LevelEventList>();
+        if (Object.Find<LevelGuides>() is null)
+            Object.Add<LevelGuides>();
         assetManager = new AssetManager();
     }
 

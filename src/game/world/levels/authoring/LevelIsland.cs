@@ -47,16 +47,27 @@ public class LevelIsland : LevelThings
             case Things.MyIsland when TableName is IslandEnum.OtherIsland or IslandEnum.RandomIsland:
                 Log.Error("敌方海岛不支持使用OtherIsland或者RandomIsland的数据");
                 return;
+            case Things.OtherIsland
+            or Things.BossIsland
+            or Things.MachineIsland when TableName == IslandEnum.DropIsland:
+                Log.Error("敌方海岛不支持使用DropIsland的数据");
+                return;
+            case Things.Borderland when TableName == IslandEnum.OtherIsland:
+                Log.Error("掉落海岛不支持使用OtherIsland的数据");
+                return;
+            // An id the tables lack, as an author may type on the way to another, shows nothing until it is mended.
+            case Things.MyIsland
+            or Things.OtherIsland
+            or Things.BossIsland
+            or Things.MachineIsland
+            or Things.Borderland when !HasRow(TableName, Id):
+                Log.Warning($"No {table} row {Id} to show as {Type}");
+                return;
             case Things.MyIsland:
                 var mine = IslandLifeLogic.Instance.CreateIsland(GenIsland(table, Id, point), Tags.MyIsland);
                 if (mine.Find<IslandDaoHang>() is { } navigation)
                     navigation.Enabled = false;
                 ShowIsland(mine);
-                return;
-            case Things.OtherIsland
-            or Things.BossIsland
-            or Things.MachineIsland when TableName == IslandEnum.DropIsland:
-                Log.Error("敌方海岛不支持使用DropIsland的数据");
                 return;
             case Things.OtherIsland or Things.BossIsland:
                 ShowIsland(Enemy(table, point));
@@ -64,14 +75,21 @@ public class LevelIsland : LevelThings
             case Things.MachineIsland:
                 SubPreView();
                 return;
-            case Things.Borderland when TableName == IslandEnum.OtherIsland:
-                Log.Error("掉落海岛不支持使用OtherIsland的数据");
-                return;
             case Things.Borderland:
                 ShowIsland(IslandLifeLogic.Instance.CreateIsland(GenIsland(table, Id, point), Tags.Borderland));
                 return;
         }
     }
+
+    /// <summary>Whether the table row that an island's record names is there to build it from.</summary>
+    static bool HasRow(IslandEnum table, int id) =>
+        table switch
+        {
+            IslandEnum.RandomIsland => Rows.Find<RandomIsland>(id) is not null,
+            IslandEnum.OtherIsland => Rows.Find<Island_Model>(id) is not null,
+            IslandEnum.DropIsland => Rows.Find<Table.DropIsland>(id) is not null,
+            _ => true,
+        };
 
     public virtual void SubInit(IslandData record) { }
 

@@ -55,7 +55,20 @@ public class LevelThings : Component
         look.Transform.LocalPosition = Vector3.Zero;
     }
 
-    protected override void OnStart() => PreView();
+    protected override void OnStart()
+    {
+        PreView();
+        if (m_Data.Area is { } area)
+            DrawArea(area);
+    }
+
+    /// <summary>The outline round the thing, which the author reshapes by moving the line's points.</summary>
+    void DrawArea(ThingsArea area)
+    {
+        var outline = new SceneObject(nameof(LevelAreaLine), Transform);
+        outline.Add<WorldLine>().Loop = true;
+        outline.Add<LevelAreaLine>().Init(area);
+    }
 
     protected override void OnLateUpdate()
     {

@@ -30,11 +30,24 @@ public sealed class LevelData : IAsset<LevelData>
 
     public static string Extension => ".asset";
 
-    /// <summary>An island's Type follows from the list it is in, so a file need not say it.</summary>
+    /// <summary>
+    /// An island's Type follows from the list it is in, so a file need not say it. A list the file leaves out, or
+    /// writes as null, reads as empty: everything that lays a level out walks every list.
+    /// </summary>
     public static LevelData Read(AssetFile file)
     {
         var level = new LevelData();
         file.Json.Fill(level);
+        level.FixedRefreshPoints ??= [];
+        level.OtherIsland ??= [];
+        level.BossIsland ??= [];
+        level.Borderland ??= [];
+        level.MachineIsland ??= [];
+        level.Machines ??= [];
+        level.Npc ??= [];
+        level.DropSoldier ??= [];
+        level.ResourceBox ??= [];
+        level.LevelEvents ??= [];
         level.MyIsland?.Type = Things.MyIsland;
         level.BossIsland.ForEach(island => island.Type = Things.BossIsland);
         level.Borderland.ForEach(island => island.Type = Things.Borderland);
