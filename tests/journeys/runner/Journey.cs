@@ -28,6 +28,9 @@ public abstract partial class Journey
     /// <summary>True for a journey that is about the picture, and so means nothing headless.</summary>
     public virtual bool NeedsWindow => false;
 
+    /// <summary>True for a journey too long for every run of the tests; it is played by name.</summary>
+    public virtual bool IsLong => false;
+
     protected JourneyOptions Options { get; set; } = new();
 
     /// <summary>Each line that the game logs, on whatever thread logged it.</summary>

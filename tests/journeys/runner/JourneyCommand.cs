@@ -23,7 +23,7 @@ static class JourneyCommand
         var defaults = new JourneyOptions();
         var name = new Argument<string>("name") { Arity = ArgumentArity.ZeroOrOne };
         var list = new Option<bool>("--list") { Description = "Name the journeys" };
-        var all = new Option<bool>("--all") { Description = "Play every journey that needs no window" };
+        var all = new Option<bool>("--all") { Description = "Play every short journey that needs no window" };
         var window = new Option<bool>("--window")
         {
             Description = "Draw the journey and save a screenshot at each step",
@@ -119,7 +119,10 @@ static class JourneyCommand
     /// <summary>Each journey gets a process of its own, since a process runs one engine at a time.</summary>
     static int PlayAll()
     {
-        string[] names = [.. Known.Values.Where(journey => !journey.NeedsWindow).Select(journey => journey.Name)];
+        string[] names =
+        [
+            .. Known.Values.Where(journey => !journey.NeedsWindow && !journey.IsLong).Select(journey => journey.Name),
+        ];
         int failed = Partitioner.Create(names, loadBalance: true).AsParallel().Count(name => !PlayInOwnProcess(name));
         return failed == 0 ? 0 : 1;
     }
