@@ -17,6 +17,8 @@ sealed class RewardsJourney : GameJourney
 
     readonly List<ScMsgRewardBoxChooseR> replies = [];
     readonly HashSet<string> taken = [];
+    const int MostRuns = 4;
+
     bool refusesTheDemon;
 
     public override string Name => "rewards";
@@ -40,17 +42,26 @@ sealed class RewardsJourney : GameJourney
             body => replies.Add(ScMsgRewardBoxChooseR.Parser.ParseFrom(body))
         );
 
-        foreach (var refuse in new[] { false, true })
+        // Which things a run reaches depends on its route: the demon is first taken, then refused,
+        // and a run is sailed again while a kind has not come yet.
+        string[] kinds = ["level-up reels", "chest", "angel", "demon taken", "demon refused", "merchant", "wheel"];
+        for (var run = 0; run < MostRuns && (run < 2 || !kinds.All(taken.Contains)); run++)
         {
-            refusesTheDemon = refuse;
+            refusesTheDemon = taken.Contains("demon taken");
             SetSail(PalmShallows);
             while (!IsRunOver)
                 PlayLevel();
-            Shot(refuse ? "second-run" : "first-run");
+            Shot(
+                run switch
+                {
+                    0 => "first-run",
+                    1 => "second-run",
+                    _ => $"run-{run + 1}",
+                }
+            );
             SailHome();
         }
 
-        string[] kinds = ["level-up reels", "chest", "angel", "demon taken", "demon refused", "merchant", "wheel"];
         Expect(kinds.All(taken.Contains), $"every kind of reward, but only {string.Join(", ", taken)} came");
     }
 
