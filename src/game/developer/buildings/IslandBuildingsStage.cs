@@ -8,7 +8,7 @@ namespace Valdris.Developer;
 /// The developer scene "island-buildings": the game scene without login or scripts, with an island whose buildings
 /// take orders and a <see cref="BuildingPeer"/> to give them to.
 /// </summary>
-public sealed class IslandBuildingsStage : Component
+public sealed class IslandBuildingsStage : GameSceneStage
 {
     /// <summary>The peer's clock is not the device's, so that a timer or a price that uses the wrong one shows.</summary>
     const long PeerAheadSeconds = 5 * TimeSpan.SecondsPerHour;
@@ -17,21 +17,8 @@ public sealed class IslandBuildingsStage : Component
 
     const float WiderView = 0.15f;
 
-    protected override void OnCreate() => Object.KeepAcrossScenes = Camera.Main.Object.KeepAcrossScenes = true;
-
-    protected override void OnStart() => Run(SetUp());
-
-    // In the game the scripts' root does this.
-    protected override void OnUpdate() => touchManager.inst.InternalUpdate();
-
-    IEnumerator<Wait> SetUp()
+    protected override void SetUp()
     {
-        while (!TableReader.Instance.Over)
-            yield return Wait.Frame;
-        yield return Wait.For(Scenes.LoadAsync(AssetUtility.GetResourcesScene("StartGame")));
-        while (GameEntry.Audio is null)
-            yield return Wait.Frame;
-
         FakeServer.Instance.ServerTime = TimeUtility.ClientNowSeconds() + PeerAheadSeconds;
         var state = FakeServer.Instance.NewGameData().Clone();
         state.MainIsland = SampleIsland.New(state.MainIsland.UserData);

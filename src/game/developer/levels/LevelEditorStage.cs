@@ -7,27 +7,14 @@ namespace Valdris.Developer;
 /// The developer scene "level-editor": the game scene without login or scripts, the editor with the first level of the
 /// pack laid out on the sea, and a toolbar to go from level to level and to write one back.
 /// </summary>
-public sealed class LevelEditorStage : Component
+public sealed class LevelEditorStage : GameSceneStage
 {
     // Set by the scene.
     public Template Editor = null!;
     public Template Toolbar = null!;
 
-    protected override void OnCreate() => Object.KeepAcrossScenes = Camera.Main.Object.KeepAcrossScenes = true;
-
-    protected override void OnStart() => Run(SetUp());
-
-    // In the game the scripts' root does this.
-    protected override void OnUpdate() => touchManager.inst.InternalUpdate();
-
-    IEnumerator<Wait> SetUp()
+    protected override void SetUp()
     {
-        while (!TableReader.Instance.Over)
-            yield return Wait.Frame;
-        yield return Wait.For(Scenes.LoadAsync(AssetUtility.GetResourcesScene("StartGame")));
-        while (GameEntry.Audio is null)
-            yield return Wait.Frame;
-
         FakeServer.Instance.InitServerPerData(null);
         var state = FakeServer.Instance.State;
         (GameLogic.Instance.m_GameData, GameLogic.Instance.m_UserData) = (state, state.MainIsland.UserData.Clone());

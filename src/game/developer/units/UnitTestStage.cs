@@ -7,7 +7,7 @@ namespace Valdris;
 /// The stage of the developer scenes "unit-test" and "skill-test": the game scene without login or scripts, with the
 /// player's island and a few riflemen standing on it. The scene's own scripts find the island once it is up.
 /// </summary>
-public sealed class UnitTestStage : Component
+public sealed class UnitTestStage : GameSceneStage
 {
     const int Riflemen = 4;
     const int Rifleman = 1001;
@@ -23,22 +23,11 @@ public sealed class UnitTestStage : Component
     protected override void OnCreate()
     {
         Island = null;
-        Object.KeepAcrossScenes = Camera.Main.Object.KeepAcrossScenes = true;
+        base.OnCreate();
     }
 
-    protected override void OnStart() => Run(SetUp());
-
-    // In the game the scripts' root does this.
-    protected override void OnUpdate() => touchManager.inst.InternalUpdate();
-
-    IEnumerator<Wait> SetUp()
+    protected override void SetUp()
     {
-        while (!TableReader.Instance.Over)
-            yield return Wait.Frame;
-        yield return Wait.For(Scenes.LoadAsync(AssetUtility.GetResourcesScene("StartGame")));
-        while (GameEntry.Audio is null)
-            yield return Wait.Frame;
-
         var state = FakeServer.Instance.NewGameData().Clone();
         state.MainIsland = WithRiflemen(SampleIsland.New(state.MainIsland.UserData));
         var controller = GameLogic.Instance;
