@@ -141,6 +141,7 @@ public sealed partial class UnitManager : PoolItem
     public void UpdateUnitData()
     {
         m_UnitData.Load(Level);
+        GetModule<Damageable>()?.NoteWounded();
         if (buffs.HasBuffs)
             buffs.ApplyModifiers();
 

@@ -87,6 +87,36 @@ public sealed class BodyTests : PhysicsTest
         Assert.Equal(Vector3.Zero, one.Velocity);
     }
 
+    /// <summary>
+    /// The sea's border is a ring of deep pieces that reach past each other at the corners. An island that starts in
+    /// a corner is in two of them, and straight back along either side it stays in the other one: it must still come
+    /// out on the sea's side, never through the border to the open water beyond.
+    /// </summary>
+    [Theory]
+    [InlineData(95, -105, false)] // over a corner
+    [InlineData(95, -60, false)] // in one side only
+    [InlineData(95, -105, true)] // pieces turned a quarter, as the border's are
+    [InlineData(-107, 93, true)]
+    public void An_island_that_starts_in_a_corner_of_the_border_comes_out_inside(float x, float z, bool turned)
+    {
+        foreach (var sign in (ReadOnlySpan<float>)[1, -1])
+        {
+            Box(new Vector3(sign * 140, 0, 0), new Vector3(80, 20, 360));
+            if (turned)
+                Box(new Vector3(0, 0, sign * 140), new Vector3(80, 20, 360), yaw: 90);
+            else
+                Box(new Vector3(0, 0, sign * 140), new Vector3(360, 20, 80));
+        }
+        var island = Island(x, z);
+
+        StepSeconds(1);
+
+        var at = island.Transform.Position;
+        Assert.InRange(at.X, -97.52f, 87.52f);
+        Assert.InRange(at.Z, -97.52f, 87.52f);
+        Assert.Equal(Vector3.Zero, island.Velocity);
+    }
+
     [Fact]
     public void Anchored_islands_keep_their_places_though_they_overlap()
     {

@@ -46,6 +46,24 @@ public sealed class PickUpTests : IslandTest
     }
 
     [Fact]
+    public void A_single_block_that_came_within_reach_during_a_fight_flies_over_when_it_is_over()
+    {
+        var island = Enter(Land(1, 1));
+        var game = GameLogic.Instance;
+        var sailing = game.m_State;
+        game.SetState(GameState.Battle);
+        var block = Drop(Land(1, 1).At(12, 0)).m_Blocks[0];
+        StepSeconds(1);
+        Assert.NotSame(island, block.Owner);
+
+        game.SetState(sailing);
+        StepSeconds(SettleSeconds);
+
+        Assert.Same(island, block.Owner);
+        AssertAgreesWithRecord();
+    }
+
+    [Fact]
     public void A_single_drifting_block_flies_over_from_a_distance_and_then_reaches_for_nothing()
     {
         var island = Enter(Land(1, 1));

@@ -94,6 +94,28 @@ public sealed class SailingTests : SeaTest
         StepUntil(() => !alert.Active, withinSeconds: 3);
     }
 
+    /// <summary>
+    /// A level scatters its enemies up to the air wall, so that one may start in a corner of it. Pushed out the wrong
+    /// way it would lie beyond the wall, where the player can never reach it and the level never ends.
+    /// </summary>
+    [Fact]
+    public void An_enemy_that_starts_in_a_corner_of_the_air_wall_comes_out_where_the_player_can_reach_it()
+    {
+        var enemy = Land(3, 3).At(99.5f, -104.5f);
+        var mine = Enter(
+            Land(2, 2).With(Hero, 0, 0),
+            new WorldMap { WildIslands = { enemy } },
+            new LevelData { AirWallSize = new(5, 5) }
+        );
+        StepSeconds(1);
+        var inside = IslandOf(enemy).m_Blocks.Select(block => block.Transform.Position.XZ()).ToArray();
+        Assert.All(inside, at => Assert.True(AirWallManager.Instance.InBound(0).Contains(at), $"A block is at {at}."));
+
+        var course = (IslandOf(enemy).Observable.Centre - mine.Observable.Centre).WithY(0).Normalized();
+        Sail(course, until: () => Battle.Instance.BattleState != BattleState.Null, withinSeconds: 15);
+        Assert.Same(IslandOf(enemy), Battle.Instance.m_Red);
+    }
+
     [Fact]
     public void Patrols_roam_inside_the_wall_and_keep_off_each_other_and_a_weak_player()
     {

@@ -1,5 +1,6 @@
 using Config;
 using Ostrum;
+using UI;
 using Valdris.LevelEditor;
 using static Valdris.Tests.IslandPlans;
 using static Valdris.Tests.SeaStage;
@@ -146,6 +147,28 @@ public sealed class SeaThingTests : SeaTest
             1f
         );
         Assert.Equal(SeaStage.State.WorldMap.WildIslands.Count, IslandLifeLogic.Instance.m_Islands.Count);
+    }
+
+    [Theory]
+    [InlineData(UIName.RewardForm, RewardData.RewardType.LevelUp)]
+    [InlineData(UIName.NpcRewardForm, RewardData.RewardType.Angel)]
+    public void An_open_portal_waits_for_the_reward_on_offer_and_takes_the_player_through_once_it_is_chosen(
+        UIName screen,
+        RewardData.RewardType why
+    )
+    {
+        var mine = Play("", portalX: 30);
+        GameEntry.UI.OpenUIForm(screen, UIGroupName.level2, why);
+        Step();
+        // Blocks that merge onto the island carry it into the portal while the screen waits.
+        mine.Transform.Position = Portal.Transform.Position;
+        StepSeconds(3);
+        Assert.Equal((false, 1), (IsChangingMap, SeaStage.State.CurrentChapter.ChapterLevel));
+
+        GameEntry.UI.CloseUIForm(screen);
+        StepUntil(() => IsChangingMap);
+        StepUntil(() => !IsChangingMap);
+        Assert.Equal(2, SeaStage.State.CurrentChapter.ChapterLevel);
     }
 
     [Theory]

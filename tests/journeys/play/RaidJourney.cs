@@ -1,4 +1,5 @@
 using Config;
+using Valdris.Engine.Input;
 
 namespace Valdris.Journeys;
 
@@ -14,9 +15,15 @@ sealed class RaidJourney : GameJourney
         LaunchReturningPlayer();
         Shot("home");
 
+        var before = State.MainCity.Base.Armies.Select(army => army.Id).ToHashSet();
         Raid(rival: 0, side: "East");
         PlayLevel();
         WaitUntil(() => IsRunOver, "the result of a won raid");
+        // The beaten city leaves nothing on the water; what a win brings is three recruits for the city.
+        var recruits = State.MainCity.Base.Armies.Where(army => !before.Contains(army.Id)).Select(army => army.UnitId);
+        ExpectEqual("1001 1002 1003", string.Join(' ', recruits.Order()), "the recruits of a won raid");
+        var haul = WaitFor("Result/From/Well/Haul").Transform.Children.Count(slot => slot.Object.ActiveInHierarchy);
+        ExpectEqual(3, haul, "the things shown as the haul of a won raid");
         Shot("won");
         SailHome();
         Shot("home-after-win");
@@ -30,7 +37,9 @@ sealed class RaidJourney : GameJourney
         PlayLevel();
         WaitUntil(() => IsRunOver, "the result of a lost raid");
         Shot("lost");
-        SailHome();
+        // Escape answers a dialog as its close button does, and this one's sails home.
+        Hit(Key.Escape);
+        WaitForCity();
         Shot("home-after-loss");
     }
 

@@ -17,6 +17,8 @@ sealed class RewardsJourney : GameJourney
 
     readonly List<ScMsgRewardBoxChooseR> replies = [];
     readonly HashSet<string> taken = [];
+    const int MostRuns = 4;
+
     bool refusesTheDemon;
 
     public override string Name => "rewards";
@@ -40,17 +42,26 @@ sealed class RewardsJourney : GameJourney
             body => replies.Add(ScMsgRewardBoxChooseR.Parser.ParseFrom(body))
         );
 
-        foreach (var refuse in new[] { false, true })
+        // Which things a run reaches depends on its route: the demon is first taken, then refused,
+        // and a run is sailed again while a kind has not come yet.
+        string[] kinds = ["level-up reels", "chest", "angel", "demon taken", "demon refused", "merchant", "wheel"];
+        for (var run = 0; run < MostRuns && (run < 2 || !kinds.All(taken.Contains)); run++)
         {
-            refusesTheDemon = refuse;
+            refusesTheDemon = taken.Contains("demon taken");
             SetSail(PalmShallows);
             while (!IsRunOver)
                 PlayLevel();
-            Shot(refuse ? "second-run" : "first-run");
+            Shot(
+                run switch
+                {
+                    0 => "first-run",
+                    1 => "second-run",
+                    _ => $"run-{run + 1}",
+                }
+            );
             SailHome();
         }
 
-        string[] kinds = ["level-up reels", "chest", "angel", "demon taken", "demon refused", "merchant", "wheel"];
         Expect(kinds.All(taken.Contains), $"every kind of reward, but only {string.Join(", ", taken)} came");
     }
 
@@ -107,8 +118,8 @@ sealed class RewardsJourney : GameJourney
     {
         LetGo();
         var card = NodeOf(UIName.NpcRewardForm, "Angel/Content").Transform.Child(0).Object;
-        WaitUntil(() => card.ActiveInHierarchy, "the angel's gifts");
-        Wait(1f);
+        if (!Shows(UIName.NpcRewardForm, () => card.ActiveInHierarchy, "the angel's gifts"))
+            return;
         OnScreen(UIName.NpcRewardForm);
         var prop = Rewards.rewardBoxProps[0]!;
         ExpectEqual(prop.Name, card.Transform.At("txtDes").Object.Get<Label>().Text, "the angel's caption");
@@ -118,16 +129,13 @@ sealed class RewardsJourney : GameJourney
     void AnswerTheDemon()
     {
         LetGo();
-        WaitUntil(() => NodeOf(UIName.NpcRewardForm, "Demon/Content/item1").ActiveInHierarchy, "the demon's deal");
-        Wait(1f);
+        var offer = NodeOf(UIName.NpcRewardForm, "Demon/Content/item1");
+        if (!Shows(UIName.NpcRewardForm, () => offer.ActiveInHierarchy, "the demon's deal"))
+            return;
         OnScreen(UIName.NpcRewardForm);
         var box = Rewards.rewardBox!;
         var (price, deal) = (Rewards.rewardBoxProps[0]!, Rewards.rewardBoxProps[1]!);
-        ExpectEqual(
-            deal.Desc,
-            NodeOf(UIName.NpcRewardForm, "Demon/Content/item1").Transform.At("txtDes").Object.Get<Label>().Text,
-            "the deal"
-        );
+        ExpectEqual(deal.Desc, offer.Transform.At("txtDes").Object.Get<Label>().Text, "the deal");
         var auras = Auras.ToArray();
 
         if (refusesTheDemon)
@@ -147,8 +155,14 @@ sealed class RewardsJourney : GameJourney
     {
         LetGo();
         var content = NodeOf(UIName.NpcShopForm, "Content");
-        WaitUntil(() => content.Transform.Child(0).Object.ActiveInHierarchy, "the merchant's goods");
-        Wait(1f);
+        if (
+            !Shows(
+                UIName.NpcShopForm,
+                () => content.Transform.Child(0).Object.ActiveInHierarchy,
+                "the merchant's goods"
+            )
+        )
+            return;
         OnScreen(UIName.NpcShopForm);
         var shop = GameEntry.DataStore.GetDataStore<NpcShopData>();
         var goods = shop.rewardBoxProps.ToArray();
@@ -187,13 +201,24 @@ sealed class RewardsJourney : GameJourney
     {
         LetGo();
         var start = NodeOf(UIName.TurntableForm, "gTurntable/btnStart");
-        WaitUntil(() => start.ActiveInHierarchy, "the wheel");
-        Wait(1f);
+        if (!Shows(UIName.TurntableForm, () => start.ActiveInHierarchy, "the wheel"))
+            return;
         OnScreen(UIName.TurntableForm);
         var prize = Rewards.selectProp!;
         var slot = NodeOf(UIName.TurntableForm, "gTurntable/turntable").Transform.Child(0).Object;
         string shown = slot.Transform.Child(0).Object.Get<Label>().Text;
         Take("wheel", Rewards.rewardBox!, prize, () => Tap(start), shownAmount: shown);
+    }
+
+    /// <summary>
+    /// Waits for the screen to show its box. False when a battle began first and closed it unanswered: the box is
+    /// kept, and offered again when the fight is over.
+    /// </summary>
+    bool Shows(UIName form, Func<bool> shown, string what)
+    {
+        WaitUntil(() => shown() || !IsOpen(form), what);
+        Wait(1f);
+        return IsOpen(form);
     }
 
     /// <summary>Makes the choice, and checks that the box paid out once, and paid what it showed.</summary>

@@ -110,22 +110,41 @@ sealed class Solver(List<Hull> hulls, TouchLog touches)
     }
 
     /// <summary>Parts two hulls as wholes, the shortest way: box by box they would lock. It adds no velocity.</summary>
+    /// <remarks>
+    /// Out of a fixed thing a slant is taken where it is by far the shorter. In a corner of the air wall, straight
+    /// back along either side stays inside the other one, and the shortest straight way would be right through the
+    /// wall to the open water beyond.
+    /// </remarks>
     void PushApart(Hull one, Hull other, Vector2 side, float most)
     {
+        const float SlantShare = 0.5f;
         var yield = one.Yield + other.Yield;
         if (yield == 0)
             return;
-        var (way, shortest) = (Vector2.Zero, float.PositiveInfinity);
         var across = new Vector2(-side.Y, side.X);
-        foreach (var direction in (ReadOnlySpan<Vector2>)[side, -side, across, -across])
+        var (way, shortest) = ShortestWayOut(one, other, [side, -side, across, -across]);
+        if (one.Body is null || other.Body is null)
+        {
+            var (slant, otherSlant) = (Vector2.Normalize(side + across), Vector2.Normalize(side - across));
+            var (slantWay, slantDistance) = ShortestWayOut(one, other, [slant, -slant, otherSlant, -otherSlant]);
+            if (slantDistance < shortest * SlantShare)
+                (way, shortest) = (slantWay, slantDistance);
+        }
+        var push = Raised(way) * (MathF.Min(shortest, most) / yield);
+        one.Move(push * one.Yield);
+        other.Move(-push * other.Yield);
+    }
+
+    (Vector2 Way, float Distance) ShortestWayOut(Hull one, Hull other, ReadOnlySpan<Vector2> directions)
+    {
+        var (way, shortest) = (Vector2.Zero, float.PositiveInfinity);
+        foreach (var direction in directions)
         {
             var distance = WayOut(one, other, direction);
             if (distance < shortest)
                 (way, shortest) = (direction, distance);
         }
-        var push = Raised(way) * (MathF.Min(shortest, most) / yield);
-        one.Move(push * one.Yield);
-        other.Move(-push * other.Yield);
+        return (way, shortest);
     }
 
     /// <summary>How far one must go in a direction until none of its boxes is in any of the other's.</summary>

@@ -1,3 +1,4 @@
+using Ostrum;
 using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
 using Valdris.LevelEditor;
@@ -6,12 +7,15 @@ namespace Valdris.Developer;
 
 /// <summary>
 /// The level editor's controls. A thing is dragged across the sea by pressing near it; the last one touched is the one
-/// that Copy copies.
+/// that Copy copies. A drag that starts on open water pans the camera, and the wheel zooms it.
 /// </summary>
 public sealed class LevelToolbar : Component
 {
     /// <summary>How far from a thing, in screen pixels, a press still takes hold of it.</summary>
     const float GrabRadius = 60f;
+
+    /// <summary>How much closer one notch of the wheel brings the camera.</summary>
+    const float ZoomPerNotch = 1.15f;
 
     // Set by the template.
     public Label Title = null!;
@@ -22,6 +26,7 @@ public sealed class LevelToolbar : Component
 
     LevelThings? touched;
     LevelThings? dragging;
+    Vector2? panningFrom;
 
     static Level Editor => Level.Instance;
 
@@ -38,13 +43,44 @@ public sealed class LevelToolbar : Component
         Title.Text = $"Level {Editor.m_Level}" + (Editor.IsNew ? " (new)" : "");
         Copy.Interactable = touched.IsAlive();
         if (Pointer.WentDown && !UiScreen.IsPointerOverUi)
-            touched = dragging = Nearest(Pointer.Position) ?? touched;
+        {
+            dragging = Nearest(Pointer.Position);
+            touched = dragging ?? touched;
+            panningFrom = dragging is null ? Pointer.Position : null;
+            if (panningFrom is not null)
+                FreeCamera();
+        }
         if (dragging.IsAlive() && Pointer.IsDown)
             dragging!.Transform.Position = MathExt.GetPlaneInteractivePoint(Pointer.Position, 0f);
+        else if (panningFrom is { } from && Pointer.IsDown)
+        {
+            TouchUtils.Pan(from, Pointer.Position, inertia: false);
+            panningFrom = Pointer.Position;
+        }
         if (!Pointer.IsDown)
-            dragging = null;
+            (dragging, panningFrom) = (null, null);
+        if (Pointer.Wheel != 0 && !UiScreen.IsPointerOverUi)
+        {
+            FreeCamera();
+            TouchUtils.ZoomMultiplyDistance(Pointer.Position, MathF.Pow(ZoomPerNotch, Pointer.Wheel));
+        }
     }
 
+    /// <summary>
+    /// Hands the sea to the world camera, which pans and zooms freely, from where the follow camera stands. A level's
+    /// player island takes the follow camera as its preview is built, so each level opens framed on its start.
+    /// </summary>
+    static void FreeCamera()
+    {
+        var director = Observer.Instance;
+        if (director.State == ObserverState.World)
+            return;
+        float distance = director.Object.FindInChildren<ObserverController>()!.GetZOffset();
+        director.Object.FindInChildren<WorldCameraController>()!.Apply(director.m_LookAt.Transform.Position, distance);
+        director.SetState(ObserverState.World);
+    }
+
+    /// <summary>The thing within grabbing distance of a screen point, the closest first; none on open water.</summary>
     static LevelThings? Nearest(Vector2 point) =>
         Editor
             .Transform.Children.Select(child => child.Object.Find<LevelThings>())
@@ -53,8 +89,9 @@ public sealed class LevelToolbar : Component
                 (View: view, Distance: Vector2.Distance(Camera.Main.ToScreen(view.Transform.Position).XY(), point))
             )
             .Where(each => each.Distance < GrabRadius)
-            .MinBy(each => each.Distance)
-            .View;
+            .OrderBy(each => each.Distance)
+            .Select(each => each.View)
+            .FirstOrDefault();
 
     void Go(int step)
     {

@@ -11,4 +11,8 @@ public sealed class BlockTriggerAgent : BasePickUp, IOverlapListener
         if (block.Owner is { } dropIsland)
             other.Body?.Find<IslandManager>()?.TakeIn(dropIsland, [block]);
     }
+
+    // The island may have come within reach while the game was not playing, during a battle or a dialogue: it is
+    // taken as soon as the game goes on, not only when the player sails out of reach and back.
+    public void OnOverlapStay(Collider other) => OnOverlapBegin(other);
 }

@@ -15,6 +15,8 @@ public sealed partial class GameLogic
     public void ExitGame()
     {
         ClearSea();
+        // The level's border goes with it: the city's world map has none, and its own hiding of it changes nothing.
+        AirWallManager.Instance.Object.Active = false;
         ShowCityScreens();
         ClearPvpUI();
         GameEntry.Instance.Hide();

@@ -30,6 +30,7 @@ public sealed partial class BattlefieldStatistics
     public TargetData GetNearestWounded(UnitManager unit)
     {
         var origin = unit.Transform.Position;
+        bool anyWounded = HasWoundedFriend(unit.Owner);
         var (wounded, otherKind, anyone) = (new Nearest(), new Nearest(), new Nearest());
         foreach (var (cell, friends) in GetAliveFriend(unit.Owner))
         {
@@ -44,7 +45,8 @@ public sealed partial class BattlefieldStatistics
                 if (friend == unit || friend.IsBuilding)
                     continue;
                 float distance = MathExt.XZDistance(friend.Transform.Position, origin);
-                if (distance < wounded.Distance && IsWounded(friend))
+                // With nobody wounded on the side, nobody's hit points need be looked at.
+                if (anyWounded && distance < wounded.Distance && IsWounded(friend))
                     wounded.Offer(friend, distance);
                 else if (friend.UnitData.id == unit.UnitData.id || !otherKind.Offer(friend, distance))
                     anyone.Offer(friend, distance);
@@ -57,6 +59,8 @@ public sealed partial class BattlefieldStatistics
     public TargetData HaveWoundedWithinGunshot(Vector3 origin, UnitManager unit, float gunshot, SceneObject? follow)
     {
         var position = unit.Transform.Position;
+        if (!HasWoundedFriend(unit.Owner))
+            return new TargetData(FollowedWithinGunshot(position, unit, gunshot, follow));
         var wounded = new Nearest();
         UnitManager? followed = null;
         foreach (var (cell, friends) in GetAliveFriend(unit.Owner))
@@ -76,6 +80,16 @@ public sealed partial class BattlefieldStatistics
             }
         }
         return new TargetData(wounded.Unit ?? followed);
+    }
+
+    /// <summary>The friend that a healer follows, when it was sorted into a cell within its reach and is in range.</summary>
+    UnitManager? FollowedWithinGunshot(Vector3 position, UnitManager unit, float gunshot, SceneObject? follow)
+    {
+        if (follow is null || !SideOf(unit.Owner).Members.TryGetValue(follow, out var member) || member.Unit == unit)
+            return null;
+        if (Distance(member.Cell, position) > gunshot + CellReach)
+            return null;
+        return MathExt.XZDistance(member.Unit.Transform.Position, position) > gunshot ? null : member.Unit;
     }
 
     /// <summary>Everyone in the nearest enemy cell that is in range; null when none is.</summary>

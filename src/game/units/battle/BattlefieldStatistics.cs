@@ -25,6 +25,11 @@ public sealed partial class BattlefieldStatistics : Component
     readonly Dictionary<Cell, CellData> m_RedCellMap = [];
     readonly Stack<List<UnitManager>> spareLists = [];
 
+    // Each side's soldiers and heroes by their objects, with the cell each is listed in, and how many are wounded: a
+    // healer with nobody to heal need not look at every friend.
+    readonly Side m_BlueSide = new();
+    readonly Side m_RedSide = new();
+
     Battle? battle;
 
     public IslandManager? BlueIsland => m_BlueIsland ?? battle?.Blue;
@@ -48,6 +53,16 @@ public sealed partial class BattlefieldStatistics : Component
         owner == BlueIsland ? m_BlueCellMap : m_RedCellMap;
 
     public IslandManager? GetEnemyIslandManager(IslandManager? owner) => owner == BlueIsland ? RedIsland : BlueIsland;
+
+    /// <summary>Whether any soldier or hero of the side is wounded now.</summary>
+    public bool HasWoundedFriend(IslandManager? owner) => SideOf(owner).Wounded > 0;
+
+    /// <summary>Keeps the count of wounded as hit points change between two sortings.</summary>
+    internal void NoteWounded(UnitManager unit, bool wounded)
+    {
+        m_BlueSide.Note(unit, wounded);
+        m_RedSide.Note(unit, wounded);
+    }
 
     /// <summary>The cell that holds a point. The middle row and column are one unit wider than the others.</summary>
     public Cell GetGroupInt2(Vector3 point)
@@ -80,16 +95,16 @@ public sealed partial class BattlefieldStatistics : Component
             if (!unit.IsAlive() || !unit.IsLife || unit.UnitData.data?.CanBeAttacked != true)
                 continue;
             if (unit.Owner is { } owner && (owner == blue || owner == red))
-                Index(unit, owner == blue ? m_BlueCellMap : m_RedCellMap);
+                Index(unit, owner == blue ? m_BlueCellMap : m_RedCellMap, owner == blue ? m_BlueSide : m_RedSide);
         }
     }
 
     int CellIndex(float along) => (int)((along + (along >= 0 ? HalfCell : -HalfCell)) / GroupSize);
 
-    void Index(UnitManager unit, Dictionary<Cell, CellData> map)
+    void Index(UnitManager unit, Dictionary<Cell, CellData> map, Side side)
     {
         if (unit.IsAction)
-            Register(unit, unit.Transform.Position, map);
+            side.Add(unit, Register(unit, unit.Transform.Position, map), this);
         else if (unit.IsBuilding)
             IndexFootprint(unit, map);
     }
@@ -105,18 +120,24 @@ public sealed partial class BattlefieldStatistics : Component
         }
     }
 
-    void Register(UnitManager unit, Vector3 point, Dictionary<Cell, CellData> map)
+    Cell Register(UnitManager unit, Vector3 point, Dictionary<Cell, CellData> map)
     {
-        ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(map, GetGroupInt2(point), out bool exists);
+        var at = GetGroupInt2(point);
+        ref var cell = ref CollectionsMarshal.GetValueRefOrAddDefault(map, at, out bool exists);
         if (!exists)
             cell = new CellData(spareLists.TryPop(out var spare) ? spare : []);
         cell.Units.Add(unit);
+        return at;
     }
+
+    Side SideOf(IslandManager? owner) => owner == BlueIsland ? m_BlueSide : m_RedSide;
 
     void EmptyMaps()
     {
         Empty(m_BlueCellMap);
         Empty(m_RedCellMap);
+        m_BlueSide.Clear();
+        m_RedSide.Clear();
     }
 
     void Empty(Dictionary<Cell, CellData> map)
@@ -127,5 +148,35 @@ public sealed partial class BattlefieldStatistics : Component
             spareLists.Push(cell.Units);
         }
         map.Clear();
+    }
+
+    /// <summary>The soldiers and heroes of one side as last sorted.</summary>
+    sealed class Side
+    {
+        public readonly Dictionary<SceneObject, (UnitManager Unit, Cell Cell)> Members = [];
+        public int Wounded;
+
+        public void Add(UnitManager unit, Cell cell, BattlefieldStatistics index)
+        {
+            if (!Members.TryAdd(unit.Object, (unit, cell)) || unit.GetModule<Damageable>() is not { } health)
+                return;
+            health.m_CountedBy = index;
+            health.m_Wounded = unit.UnitData.beAttacked is not null && IsWounded(unit);
+            if (health.m_Wounded)
+                Wounded++;
+        }
+
+        /// <summary>Counts a change of a member, which is counted as it was at the sorting.</summary>
+        public void Note(UnitManager unit, bool wounded)
+        {
+            if (Members.TryGetValue(unit.Object, out var member) && member.Unit == unit)
+                Wounded += wounded ? 1 : -1;
+        }
+
+        public void Clear()
+        {
+            Members.Clear();
+            Wounded = 0;
+        }
     }
 }

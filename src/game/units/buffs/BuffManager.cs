@@ -85,6 +85,7 @@ public sealed class BuffManager : Component
         data.toAttack = Row<Units_ToAttack>();
         data.beAttacked = Row<Units_BeAttacked>();
         data.move = Row<Units_Move>();
+        unitMgr.GetModule<Damageable>()?.NoteWounded();
     }
 
     public List<AttrMod> GetAttrModList(string attrPath, ModType modType)

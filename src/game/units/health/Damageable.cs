@@ -15,7 +15,22 @@ public partial class Damageable : UnitModule
 
     HitFlash? flash;
 
-    public float Hp { get; set; }
+    public float Hp
+    {
+        get;
+        set
+        {
+            field = value;
+            NoteWounded();
+        }
+    }
+
+    /// <summary>The battlefield index that counts this unit among its side's wounded, as of its last sorting.</summary>
+    internal BattlefieldStatistics? m_CountedBy;
+
+    /// <summary>Whether the unit was wounded when the index last heard of it.</summary>
+    internal bool m_Wounded;
+
     public float HpMax => m_Manager.UnitData.Toughness.HpMax;
     public float HpPercent => HpMax > 0 ? Hp / HpMax : 0;
     public float BeAddBloodAvail => m_Manager.UnitData.Toughness.BeAddBloodAvail;
@@ -108,6 +123,16 @@ public partial class Damageable : UnitModule
     }
 
     internal void LimitHp() => Hp = MathF.Min(Hp, HpMax);
+
+    /// <summary>Tells the index when the unit becomes wounded or whole, by a change of its hit points or their maximum.</summary>
+    internal void NoteWounded()
+    {
+        if (m_CountedBy is not { } index || m_Manager?.UnitData.beAttacked is null)
+            return;
+        bool wounded = HpPercent < 1;
+        if (wounded != m_Wounded)
+            index.NoteWounded(m_Manager, m_Wounded = wounded);
+    }
 
     float LossFrom(float value) =>
         value > 0

@@ -1,3 +1,5 @@
+using Config;
+using Ostrum;
 using Valdris.Engine.Animation;
 
 namespace Valdris;
@@ -19,7 +21,11 @@ public sealed class DropRewardBox : DropProp
     public SceneObject? m_OpenEffect;
 
     bool taken;
+    bool heldBack;
     long reportedFrame = -1;
+
+    /// <summary>The screens whose choice the server takes from this level's boxes, and so must answer before it is left.</summary>
+    static readonly UIName[] ChoiceScreens = [UIName.RewardForm, UIName.NpcRewardForm, UIName.TurntableForm];
 
     /// <summary>A portal opens as soon as it is given a record that says so.</summary>
     public new RewardBox dropDropData
@@ -102,6 +108,18 @@ public sealed class DropRewardBox : DropProp
             Report();
     }
 
+    /// <summary>A portal that was touched while a reward waited for its answer takes the player through once it has one.</summary>
+    protected override void OnUpdate()
+    {
+        if (heldBack && !AwaitsChoice())
+        {
+            heldBack = false;
+            Report();
+        }
+    }
+
+    static bool AwaitsChoice() => ChoiceScreens.Any(GameEntry.UI.HasActiveUIForm);
+
     protected override void OnStart()
     {
         if (GameLogic.Instance.IsNewUser)
@@ -113,6 +131,12 @@ public sealed class DropRewardBox : DropProp
     {
         if (taken || reportedFrame == Time.Frame || PlayerIsland is not { } island)
             return;
+        // The next level has none of this one's boxes: a choice still to come would be refused and lost.
+        if (IsPortal && AwaitsChoice())
+        {
+            heldBack = true;
+            return;
+        }
         taken = !IsPortal || IsOpen;
         reportedFrame = Time.Frame;
 

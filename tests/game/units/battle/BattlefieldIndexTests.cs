@@ -60,6 +60,23 @@ public sealed class BattlefieldIndexTests : BattleTest
             foreach (var friend in friends)
                 HealthOf(friend).Hp = HealthOf(friend).HpMax - (Dice.Range(0f, 1f) < 0.15f ? 1 : 0);
             Step();
+            // Hit points change between two sortings too: a hit, a heal, or a level gained in a fight, which raises
+            // the maximum and leaves the hit points as they were.
+            var changed = friends[Dice.Range(0, friends.Count)];
+            switch (Dice.Range(0, 3))
+            {
+                case 0:
+                    HealthOf(changed).TakeDamage(null, HealthOf(changed).HpMax / 2);
+                    break;
+                case 1:
+                    HealthOf(changed).SetHpToMax();
+                    break;
+                default:
+                    changed.SetState(UnitState.Fighting);
+                    changed.SetLevel(changed.Level + 1);
+                    changed.SetState(UnitState.Free);
+                    break;
+            }
 
             var origin = seeker.Transform.Position;
             float range = Dice.Range(3f, 30f);

@@ -14,6 +14,8 @@ end
 return {
   frame = signal(),
   unitHealth = signal(),
+  -- A key went down or up, by the engine's key number.
+  key = signal(),
   -- Anything in the player's state may have changed.
   stateChanged = signal(),
   -- A chapter or a raid begins.

@@ -26,6 +26,8 @@ local Vector3 = import "System.Numerics.Vector3"
 
 local WELCOMED = "cityWelcomed"
 local WELCOME_SECONDS = 9
+-- Below the column of shop, mail and chat on the right.
+local WELCOME_DROP = 540
 local POINTER_MARGIN_X, POINTER_MARGIN_Y = 80, 270
 
 local function opens(form)
@@ -105,7 +107,7 @@ local function arrive()
 
   if Preferences.GetInt(WELCOMED, 0) == 0 then
     Preferences.Set(WELCOMED, 1)
-    toast(text("city.welcome"), WELCOME_SECONDS)
+    toast(text("city.welcome"), WELCOME_SECONDS, WELCOME_DROP)
   end
 end
 

@@ -5,6 +5,8 @@ local signals = require "luaScript/base/signals.lua"
 local dialogs = {}
 local shown
 
+local ESCAPE = 27
+
 function dialogs.close()
   if shown then
     shown.screen:Close()
@@ -24,7 +26,7 @@ function dialogs.isOpen(screen) return shown ~= nil and shown.screen == screen e
 function dialogs.open(template, title, draw, onClose)
   dialogs.close()
   local screen = layers.open("Dialogs", template)
-  shown = { screen = screen, draw = draw }
+  shown = { screen = screen, draw = draw, onClose = onClose or dialogs.close }
   screen:Find("txtTitle").Text = title
   screen:Find("btnClose"):OnClick(onClose or dialogs.close)
   screen:Find("mask"):OnClick(onClose or dialogs.close)
@@ -37,6 +39,12 @@ function dialogs.open(template, title, draw, onClose)
 end
 
 signals.stateChanged.on(dialogs.redraw)
+-- Escape does what the close button does. A key's release may come in the same frame, so only an open dialog answers.
+signals.key.on(function(key)
+  if key == ESCAPE and shown then
+    shown.onClose()
+  end
+end)
 signals.setSail.on(dialogs.close)
 signals.cameHome.on(dialogs.close)
 

@@ -14,6 +14,8 @@ local EQUIPMENT, LAND, SOLDIER, RESOURCE = 100, 101, 103, 104
 local BLOCKS = 13
 local VICTORY_SOUND = 15
 local MOST_SHOWN = 12
+-- Every run played to its end, a raid too, adds one army of each to the city.
+local RECRUITS = { 1001, 1002, 1003 }
 
 --- The Resources row that says what a gain is sold for at home, if it is sold.
 local function rateRow(gain)
@@ -62,6 +64,11 @@ messages.on("ScChapterSettlement", function(settlement)
   local won = not settlement.code
   local chapter = rows.find("ChapterData", "Chapter", settlement.chapterInfo.chapterId)
   local coins, things = haul(settlement.chapterInfo.gain or {})
+  if won and not chapter then
+    for _, unitId in ipairs(RECRUITS) do
+      table.insert(things, { icon = parts.unitIcon(unitId), count = 1 })
+    end
+  end
 
   forms.closeAll()
   GameEntry.enableAllTouch(false)
@@ -72,7 +79,7 @@ messages.on("ScChapterSettlement", function(settlement)
   local screen = dialogs.open("Result", text(won and "result.won" or "result.left"), nil, goHome)
   screen:Find("Emblem").Sprite = won and "ui/icons/trophy" or "ui/icons/anchor"
   screen:Find("Name").Text = chapter and chapter.Name or text("raid.title")
-  -- A raid sails the city itself: nothing of it is traded, and nobody new joins.
+  -- A raid sails the city itself: nothing of it is traded, but a win still brings recruits.
   local note = chapter and (won and "result.recruits" or "result.kept") or (won and "result.raidWon" or "result.raidLost")
   screen:Find("Note").Text = text(note)
   screen:Find("Coins/txtNum").Text = "+" .. parts.number(coins)
