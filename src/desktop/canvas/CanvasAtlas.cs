@@ -11,7 +11,7 @@ namespace Valdris.Desktop.Canvas;
 /// </summary>
 sealed class CanvasAtlas(Fonts fonts) : IDisposable
 {
-    const int PageSize = 2048;
+    const int PageSize = 4096;
     const int MostPages = 3;
 
     static readonly SKSamplingOptions Smooth = new(SKFilterMode.Linear, SKMipmapMode.Linear);

@@ -5,7 +5,10 @@ using Valdris.Engine.Rendering;
 
 namespace Valdris.Desktop.Canvas;
 
-/// <summary>Draws the canvas over the world. A draw call ends only where the clip or the atlas page changes.</summary>
+/// <summary>
+/// Draws the canvas over the world. A draw call ends only where the atlas page changes, or where the scissor must
+/// move: a quad that lies wholly inside its clip is drawn under whatever scissor already lets it all through.
+/// </summary>
 sealed class CanvasRenderer(Fonts fonts, TextureCache textures) : IDisposable
 {
     const float SubpixelSteps = 3f;
@@ -17,16 +20,22 @@ sealed class CanvasRenderer(Fonts fonts, TextureCache textures) : IDisposable
     float pixelScale;
     PixelArea screen;
 
+    // Both in real pixels from the top left: the clip of the quad being drawn, and what the scissor now lets through.
+    Cut clip;
+    Cut scissor;
+
     public void Draw(Letterbox letterbox)
     {
         atlas.TrimIfFull();
         Begin(letterbox);
-        Area? clip = null;
+        Area? last = null;
         foreach (ref readonly var quad in UiScreen.Draw())
         {
-            if (quad.Clip != clip)
-                ClipTo(quad.Clip);
-            clip = quad.Clip;
+            if (quad.Clip != last)
+                clip = CutOf(quad.Clip);
+            last = quad.Clip;
+            if (clip.IsEmpty)
+                continue;
             if (quad.Glyph is { } glyph)
                 DrawCharacter(quad, glyph);
             else
@@ -58,6 +67,7 @@ sealed class CanvasRenderer(Fonts fonts, TextureCache textures) : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableScissorTest();
+        ScissorTo(new Cut(0, 0, screen.Width, screen.Height));
     }
 
     static void End()
@@ -68,12 +78,26 @@ sealed class CanvasRenderer(Fonts fonts, TextureCache textures) : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    void ClipTo(Area clip)
+    /// <summary>The whole pixels that a clip lets through, as the scissor would round them, within the screen.</summary>
+    Cut CutOf(Area area)
     {
-        var (min, max) = (Vector2.Round(clip.Min * pixelScale), Vector2.Round(clip.Max * pixelScale));
+        var (min, max) = (Vector2.Round(area.Min * pixelScale), Vector2.Round(area.Max * pixelScale));
+        return new Cut(min.X, screen.Height - max.Y, max.X, screen.Height - min.Y).Within(
+            new Cut(0, 0, screen.Width, screen.Height)
+        );
+    }
+
+    void ScissorTo(Cut cut)
+    {
         Rlgl.DrawRenderBatchActive();
         DrawCounter.CanvasFlushed();
-        Rlgl.Scissor(screen.X + (int)min.X, screen.Y + (int)min.Y, (int)(max.X - min.X), (int)(max.Y - min.Y));
+        Rlgl.Scissor(
+            screen.X + (int)cut.Left,
+            screen.Y + screen.Height - (int)cut.Bottom,
+            (int)(cut.Right - cut.Left),
+            (int)(cut.Bottom - cut.Top)
+        );
+        scissor = cut;
     }
 
     void DrawSprite(in UiQuad quad)
@@ -134,8 +158,20 @@ sealed class CanvasRenderer(Fonts fonts, TextureCache textures) : IDisposable
         Emit(quad, patch, topLeft, right * patch.Pixels.X, down * patch.Pixels.Y);
     }
 
-    static void Emit(in UiQuad quad, in Patch patch, Vector2 topLeft, Vector2 right, Vector2 down)
+    void Emit(in UiQuad quad, in Patch patch, Vector2 topLeft, Vector2 right, Vector2 down)
     {
+        var bounds = Cut.Around(topLeft, right, down);
+        if (!clip.Holds(bounds))
+        {
+            if (bounds.Within(clip).IsEmpty)
+                return;
+            // Only a quad that its clip cuts needs the scissor; one wholly inside shares the call of its neighbours.
+            if (scissor != clip)
+                ScissorTo(clip);
+        }
+        else if (!scissor.Holds(bounds))
+            ScissorTo(new Cut(0, 0, screen.Width, screen.Height));
+
         // With premultiplied colours, light that covers nothing is simply added.
         var color = Vector4.Clamp(
             new Vector4(quad.Color.R, quad.Color.G, quad.Color.B, quad.Color.A),
@@ -157,5 +193,30 @@ sealed class CanvasRenderer(Fonts fonts, TextureCache textures) : IDisposable
     {
         Rlgl.TexCoord2f(texel.X, texel.Y);
         Rlgl.Vertex2f(position.X, position.Y);
+    }
+
+    /// <summary>A rectangle in real pixels from the top left.</summary>
+    readonly record struct Cut(float Left, float Top, float Right, float Bottom)
+    {
+        public bool IsEmpty => Left >= Right || Top >= Bottom;
+
+        public bool Holds(Cut other) =>
+            Left <= other.Left && Top <= other.Top && other.Right <= Right && other.Bottom <= Bottom;
+
+        public Cut Within(Cut other) =>
+            new(
+                Math.Max(Left, other.Left),
+                Math.Max(Top, other.Top),
+                Math.Min(Right, other.Right),
+                Math.Min(Bottom, other.Bottom)
+            );
+
+        public static Cut Around(Vector2 corner, Vector2 right, Vector2 down)
+        {
+            var (a, b, c) = (corner + right, corner + down, corner + right + down);
+            var min = Vector2.Min(Vector2.Min(corner, a), Vector2.Min(b, c));
+            var max = Vector2.Max(Vector2.Max(corner, a), Vector2.Max(b, c));
+            return new Cut(min.X, min.Y, max.X, max.Y);
+        }
     }
 }
