@@ -9,8 +9,6 @@ sealed class BattleBenchmark : Benchmark
 
     /// <summary>The sizes take turns, so that a passing load on the machine weighs on both alike.</summary>
     const int MeasuredRounds = 2;
-    const int Ranks = 10;
-    const float ApproachDistance = 20;
 
     /// <summary>The mopping-up is cheap, and would flatter the figures.</summary>
     const float SpentShare = 0.25f;
@@ -42,8 +40,7 @@ sealed class BattleBenchmark : Benchmark
         SeaStage.Open();
 
         int side = units / 2;
-        float length = Ranks * IslandRecords.BlockSize;
-        BattleStage.Engage(Army(side), Army(side).At(length + ApproachDistance, 0));
+        BattleStage.EngageArmies(units);
 
         var battle = BattleStage.Fight;
         int Weaker() => Math.Min(battle.BuleBattleInfo.allActionAliveNum, battle.RedBattleInfo.allActionAliveNum);
@@ -52,15 +49,6 @@ sealed class BattleBenchmark : Benchmark
         while (battle.IsFighting() && Weaker() > side * SpentShare)
             frames.Add(Milliseconds(frame));
         return frames;
-    }
-
-    /// <summary>Ten ranks of every kind of soldier, one to a block.</summary>
-    static Island Army(int soldiers)
-    {
-        var kinds = BattleStage.AllSoldiers;
-        return IslandPlans
-            .Land(Ranks, soldiers / Ranks)
-            .Manned(Enumerable.Range(0, soldiers).Select(i => kinds[i % kinds.Length]));
     }
 
     static void FailOnError(LogLevel level, string message)

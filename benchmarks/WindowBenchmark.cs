@@ -14,8 +14,6 @@ sealed class WindowBenchmark : Benchmark
 {
     const int BattleUnits = 200;
     const int BattleFrames = 600;
-    const int Ranks = 10;
-    const float ApproachDistance = 20;
     const int WindowHeight = 960;
 
     public override string Name => "window";
@@ -41,9 +39,7 @@ sealed class WindowBenchmark : Benchmark
         using var runtime = StartEngine();
         window.ProvideServices();
         SeaStage.Open();
-        int side = BattleUnits / 2;
-        float length = Ranks * IslandRecords.BlockSize;
-        BattleStage.Engage(Army(side), Army(side).At(length + ApproachDistance, 0));
+        BattleStage.EngageArmies(BattleUnits);
 
         var frames = new Frames();
         for (int frame = 0; frame < BattleFrames && BattleStage.Fight.IsFighting(); frame++)
@@ -58,14 +54,6 @@ sealed class WindowBenchmark : Benchmark
                 Path.Combine(Directory.CreateDirectory(Path.Combine("artifacts", "bench")).FullName, "battle.png")
             );
         return frames;
-    }
-
-    static Island Army(int soldiers)
-    {
-        var kinds = BattleStage.AllSoldiers;
-        return IslandPlans
-            .Land(Ranks, soldiers / Ranks)
-            .Manned(Enumerable.Range(0, soldiers).Select(i => kinds[i % kinds.Length]));
     }
 
     /// <summary>The time and draw calls of frames that were each drawn.</summary>

@@ -4,6 +4,8 @@ namespace Valdris.Tests;
 public static class BattleStage
 {
     const int LongestApproachFrames = 10 * Runtime.FramesPerSecond;
+    const int Ranks = 10;
+    const float ApproachDistance = 20;
 
     /// <summary>One of each: rifleman, gunner, brawler, grenadier and healer.</summary>
     public static readonly int[] AllSoldiers = [1001, 1002, 1003, 1004, 1005];
@@ -37,6 +39,19 @@ public static class BattleStage
         Ram(mine, enemy);
         RunUntil(BattleState.Underway);
     }
+
+    /// <summary>Two islands of ten ranks, every kind of soldier one to a block, <paramref name="units"/> in all, until they fight.</summary>
+    public static void EngageArmies(int units)
+    {
+        int side = units / 2;
+        float length = Ranks * IslandRecords.BlockSize;
+        Engage(Army(side), Army(side).At(length + ApproachDistance, 0));
+    }
+
+    static Island Army(int soldiers) =>
+        IslandPlans
+            .Land(Ranks, soldiers / Ranks)
+            .Manned(Enumerable.Range(0, soldiers).Select(i => AllSoldiers[i % AllSoldiers.Length]));
 
     static void RunUntil(BattleState state)
     {
