@@ -1,0 +1,312 @@
+using System.Globalization;
+using System.Reflection;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+
+namespace Valdris.Tools;
+
+public sealed partial class CodeNames
+{
+    void Follow(InvocationExpressionSyntax call, SemanticModel model, IMethodSymbol method, Lookup lookup)
+    {
+        if (ArgumentAt(call, method, lookup.Parameter) is not { } argument)
+            return;
+        if (Fixed(lookup, method) is not { } fixedLookup)
+        {
+            Computed.Add($"{PlaceOf(argument)}: {method.Name}<{method.TypeArguments.FirstOrDefault()}>");
+            return;
+        }
+
+        var values = ValuesOf(argument, model, 0).OfType<object>().Select(Text).Distinct().ToList();
+        if (values.Count > 0)
+        {
+            // A row of an id and a level needs both, as constants.
+            if (
+                fixedLookup.Kind == NameKind.Row
+                && method.Parameters
+                    is [{ Type.SpecialType: SpecialType.System_Int32 }, { Type.SpecialType: SpecialType.System_Int32 }]
+            )
+            {
+                if (
+                    ArgumentAt(call, method, 1) is { } level
+                    && model.GetConstantValue(level) is { HasValue: true, Value: { } levelValue }
+                )
+                    values.ForEach(value => Add(argument, fixedLookup, $"{value}, {Text(levelValue)}"));
+                else
+                    Computed.Add($"{PlaceOf(argument)}: {argument}");
+                return;
+            }
+            values.ForEach(value => Add(argument, fixedLookup, value));
+            return;
+        }
+
+        var bare = Unwrap(argument);
+        if (
+            model.GetSymbolInfo(bare).Symbol is IParameterSymbol { ContainingSymbol: IMethodSymbol wrapper } parameter
+            && wrapper.MethodKind is MethodKind.Ordinary
+        )
+        {
+            lookups.TryAdd(KeyOf(wrapper), fixedLookup with { Parameter = parameter.Ordinal });
+            return;
+        }
+        if (fixedLookup.Kind != NameKind.Row && ColumnOf(bare, model) is { } column)
+        {
+            Columns.Add(
+                new(
+                    PlaceOf(argument),
+                    fixedLookup.Kind,
+                    column.ContainingType.Name,
+                    column.Name,
+                    value => Complete(fixedLookup, value)
+                )
+            );
+            return;
+        }
+        Computed.Add($"{PlaceOf(argument)}: {argument}");
+    }
+
+    /// <summary>
+    /// The constants that an expression can come to, and a null for each way it has of being something else: both sides of
+    /// a condition, every arm of a switch, what a method of this code returns, a local's first value, the values of a
+    /// dictionary that a local is taken from, and an asset path that is made of constants.
+    /// </summary>
+    IEnumerable<object?> ValuesOf(ExpressionSyntax expression, SemanticModel model, int depth)
+    {
+        if (model.GetConstantValue(expression) is { HasValue: true, Value: { } constant })
+            return [constant];
+        if (depth > MaxDepth)
+            return [null];
+        return Unwrap(expression) switch
+        {
+            ConditionalExpressionSyntax choice => ValuesOf(choice.WhenTrue, model, depth + 1)
+                .Concat(ValuesOf(choice.WhenFalse, model, depth + 1)),
+            SwitchExpressionSyntax choice => choice.Arms.SelectMany(arm => ValuesOf(arm.Expression, model, depth + 1)),
+            InvocationExpressionSyntax call when model.GetSymbolInfo(call).Symbol is IMethodSymbol method => Returned(
+                call,
+                method,
+                model,
+                depth
+            ),
+            IdentifierNameSyntax name when model.GetSymbolInfo(name).Symbol is ILocalSymbol local => LocalValues(
+                local,
+                depth
+            ),
+            _ => [null],
+        };
+    }
+
+    const int MaxDepth = 4;
+
+    IEnumerable<object?> Returned(InvocationExpressionSyntax call, IMethodSymbol method, SemanticModel model, int depth)
+    {
+        if (method.ContainingType.Name == nameof(Ostrum.AssetUtility) && method.IsStatic)
+            return [PathOf(call, method, model)];
+        if (
+            method.DeclaringSyntaxReferences is not [var reference]
+            || reference.GetSyntax() is not MethodDeclarationSyntax declaration
+        )
+            return [null];
+        var body = ModelOf(declaration.SyntaxTree);
+        var returned = declaration.ExpressionBody is { } arrow
+            ? [arrow.Expression]
+            : declaration
+                .Body?.DescendantNodes()
+                .OfType<ReturnStatementSyntax>()
+                .Select(statement => statement.Expression)
+                .OfType<ExpressionSyntax>()
+                ?? [];
+        return returned.SelectMany(expression => ValuesOf(expression, body, depth + 1)).DefaultIfEmpty(null);
+    }
+
+    /// <summary>The game's own way of making a path, when it is given constants.</summary>
+    static string? PathOf(InvocationExpressionSyntax call, IMethodSymbol method, SemanticModel model)
+    {
+        var arguments = call
+            .ArgumentList.Arguments.Select(argument => model.GetConstantValue(argument.Expression))
+            .ToList();
+        if (arguments.Any(argument => !argument.HasValue) || arguments.Count != method.Parameters.Length)
+            return null;
+        var way = typeof(Ostrum.AssetUtility)
+            .GetMethods()
+            .FirstOrDefault(candidate =>
+                candidate.Name == method.Name && candidate.GetParameters().Length == arguments.Count
+            );
+        try
+        {
+            return way?.Invoke(null, [.. arguments.Select(argument => argument.Value)]) as string;
+        }
+        catch (TargetInvocationException)
+        {
+            return null;
+        }
+    }
+
+    IEnumerable<object?> LocalValues(ILocalSymbol local, int depth)
+    {
+        if (local.DeclaringSyntaxReferences is not [var reference])
+            return [null];
+        var declaration = reference.GetSyntax();
+        var model = ModelOf(declaration.SyntaxTree);
+        if (declaration is VariableDeclaratorSyntax { Initializer.Value: { } first })
+            return ValuesOf(first, model, depth + 1);
+
+        // "out var x" of a lookup in a dictionary field: any of its values.
+        if (
+            declaration.Parent
+                is DeclarationExpressionSyntax
+                {
+                    Parent: ArgumentSyntax
+                    {
+                        Parent: ArgumentListSyntax
+                        {
+                            Parent: InvocationExpressionSyntax { Expression: MemberAccessExpressionSyntax access }
+                        }
+                    }
+                }
+            && access.Name.Identifier.ValueText == nameof(Dictionary<int, int>.TryGetValue)
+            && model.GetSymbolInfo(access.Expression).Symbol is IFieldSymbol { DeclaringSyntaxReferences: [var field] }
+            && field.GetSyntax()
+                is VariableDeclaratorSyntax
+                {
+                    Initializer.Value: BaseObjectCreationExpressionSyntax { Initializer: { } entries }
+                }
+        )
+        {
+            var fieldModel = ModelOf(field.SyntaxTree);
+            return entries
+                .Expressions.Select(entry =>
+                    entry switch
+                    {
+                        AssignmentExpressionSyntax { Left: ImplicitElementAccessSyntax } assignment => assignment.Right,
+                        InitializerExpressionSyntax { Expressions: [_, var value] } => value,
+                        _ => null,
+                    }
+                )
+                .SelectMany(value => value is null ? [null] : ValuesOf(value, fieldModel, depth + 1));
+        }
+        return [null];
+    }
+
+    /// <summary>The lookup with its table or its extension settled; none when the type argument is itself open.</summary>
+    static Lookup? Fixed(Lookup lookup, IMethodSymbol method)
+    {
+        if (!lookup.ByTypeArgument)
+            return lookup;
+        if (method.TypeArguments is not [INamedTypeSymbol rowOrAsset])
+            return null;
+        if (lookup.Kind == NameKind.Row)
+            return lookup with { Table = rowOrAsset.Name, ByTypeArgument = false };
+        if (ExtensionOf(rowOrAsset) is not { } extension)
+            return null;
+        return lookup with { Complete = path => AssetPackage.FullPath(path, extension), ByTypeArgument = false };
+    }
+
+    static string? ExtensionOf(INamedTypeSymbol assetType)
+    {
+        var name = $"{assetType.ContainingNamespace.ToDisplayString()}.{assetType.MetadataName}";
+        var type = AppDomain
+            .CurrentDomain.GetAssemblies()
+            .Select(assembly => assembly.GetType(name))
+            .FirstOrDefault(found => found is not null);
+        return type?.GetProperty("Extension", BindingFlags.Public | BindingFlags.Static)?.GetValue(null) as string;
+    }
+
+    static string Complete(Lookup lookup, string value) =>
+        lookup is { Kind: NameKind.Asset, Complete: { } complete } ? AssetPackage.FullPath(complete(value), "") : value;
+
+    void Add(ExpressionSyntax argument, Lookup lookup, string value) =>
+        References.Add(new(PlaceOf(argument), lookup.Kind, Complete(lookup, value), lookup.Table));
+
+    static string Text(object value) => Convert.ToString(value, CultureInfo.InvariantCulture)!;
+
+    static ExpressionSyntax? ArgumentAt(InvocationExpressionSyntax call, IMethodSymbol method, int ordinal)
+    {
+        if (ordinal >= method.Parameters.Length)
+            return null;
+        var name = method.Parameters[ordinal].Name;
+        var arguments = call.ArgumentList.Arguments;
+        if (arguments.FirstOrDefault(argument => argument.NameColon?.Name.Identifier.ValueText == name) is { } named)
+            return named.Expression;
+        return ordinal < arguments.Count && arguments[ordinal].NameColon is null ? arguments[ordinal].Expression : null;
+    }
+
+    /// <summary>What is left of an argument without the parts that don't change the value looked up.</summary>
+    static ExpressionSyntax Unwrap(ExpressionSyntax argument) =>
+        argument switch
+        {
+            ParenthesizedExpressionSyntax inner => Unwrap(inner.Expression),
+            PostfixUnaryExpressionSyntax { RawKind: (int)SyntaxKind.SuppressNullableWarningExpression } inner => Unwrap(
+                inner.Operand
+            ),
+            BinaryExpressionSyntax { RawKind: (int)SyntaxKind.CoalesceExpression } inner => Unwrap(inner.Left),
+            ConditionalAccessExpressionSyntax inner => Unwrap(inner.WhenNotNull),
+            _ => argument,
+        };
+
+    /// <summary>A field or property of a table's row class.</summary>
+    static ISymbol? ColumnOf(ExpressionSyntax argument, SemanticModel model) =>
+        argument is MemberAccessExpressionSyntax or MemberBindingExpressionSyntax
+        && model.GetSymbolInfo(argument).Symbol is (IFieldSymbol or IPropertySymbol) and var member
+        && IsRow(member.ContainingType)
+            ? member
+            : null;
+
+    static bool IsRow(INamedTypeSymbol? type)
+    {
+        for (; type is not null; type = type.BaseType)
+        {
+            if (type.Name == nameof(TableDefinition))
+                return true;
+        }
+        return false;
+    }
+
+    void FindForms(InvocationExpressionSyntax call, SemanticModel model)
+    {
+        // A screen is named by a member of its enum, which is seen before anything is bound.
+        var named = call.ArgumentList.Arguments.Where(argument =>
+            argument.Expression is MemberAccessExpressionSyntax { Expression: var type }
+            && FormNames.ContainsKey(type.ToString().Split('.')[^1])
+        );
+        foreach (var argument in named)
+        {
+            if (
+                model.GetTypeInfo(argument.Expression).Type is INamedTypeSymbol { TypeKind: TypeKind.Enum } type
+                && FormNames.TryGetValue(type.Name, out var enumType)
+                && model.GetConstantValue(argument.Expression) is { HasValue: true, Value: { } value }
+                && Enum.GetName(enumType, Convert.ToInt32(value, CultureInfo.InvariantCulture)) is { } name
+                && name != nameof(Config.UIName.Default)
+            )
+                References.Add(new(PlaceOf(argument.Expression), NameKind.Form, name));
+        }
+    }
+
+    void FindResultCodes(SyntaxTree tree, SemanticModel model)
+    {
+        var codes = tree.GetRoot()
+            .DescendantNodes()
+            .OfType<ClassDeclarationSyntax>()
+            .Where(type => type.Identifier.ValueText == ResultCodes)
+            .SelectMany(type => type.Members.OfType<FieldDeclarationSyntax>())
+            .SelectMany(field => field.Declaration.Variables);
+        foreach (var code in codes)
+        {
+            if (
+                model.GetDeclaredSymbol(code) is IFieldSymbol
+                {
+                    HasConstantValue: true,
+                    ConstantValue: int value and > 0
+                }
+            )
+                References.Add(new(PlaceOf(code), NameKind.ErrorCode, Text(value)));
+        }
+    }
+
+    string PlaceOf(SyntaxNode node)
+    {
+        var span = node.GetLocation().GetLineSpan();
+        var file = Path.GetRelativePath(root, span.Path).Replace('\\', '/');
+        return $"{file}:{span.StartLinePosition.Line + 1}";
+    }
+}
