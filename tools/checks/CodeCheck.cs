@@ -65,11 +65,12 @@ public sealed class CodeCheck : ContentCheck
             (references, columns) = (code.References, code.Columns);
             Computed.AddRange(code.Computed);
         }
-        foreach (
-            var path in AssetPackage.List(ScriptFolder).Where(path => path.EndsWith(".lua", StringComparison.Ordinal))
-        )
+        var scripts = AssetPackage
+            .List(ScriptFolder)
+            .Where(path => path.EndsWith(".lua", StringComparison.Ordinal))
+            .Select(path => (path, AssetPackage.Load<AssetFile>(path).ReadText()));
+        foreach (var script in ScriptNames.Gather(scripts))
         {
-            var script = ScriptNames.Gather(path, AssetPackage.Load<AssetFile>(path).ReadText());
             references.AddRange(script.References);
             columns.AddRange(script.Columns);
             Computed.AddRange(script.Computed);

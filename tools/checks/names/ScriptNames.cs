@@ -14,7 +14,7 @@ public sealed partial class ScriptNames
     const string ScriptTemplates = "templates/scripts/";
 
     /// <summary>How a call looks a thing up, by its argument at <paramref name="Parameter"/>.</summary>
-    sealed record Lookup(NameKind Kind, int Parameter, Func<string, string> Complete);
+    internal sealed record Lookup(NameKind Kind, int Parameter, Func<string, string> Complete);
 
     /// <summary>By "module.function"; a method of any object is ":method".</summary>
     static readonly Dictionary<string, Lookup> Lookups = new()
@@ -71,6 +71,7 @@ public sealed partial class ScriptNames
     private static partial Regex TextKeyShape { get; }
 
     readonly string path;
+    readonly Dictionary<string, Lookup> lookups;
     readonly List<LuaToken> tokens;
     readonly Dictionary<string, string> constants = [];
     readonly Dictionary<string, List<string>> constantTables = [];
@@ -81,18 +82,27 @@ public sealed partial class ScriptNames
 
     public List<string> Computed { get; } = [];
 
-    ScriptNames(string path, string script)
+    ScriptNames(string path, string script, Dictionary<string, Lookup> lookups)
     {
-        this.path = path;
+        (this.path, this.lookups) = (path, lookups);
         tokens = LuaTokens.Read(script);
     }
 
-    public static ScriptNames Gather(string path, string script)
+    /// <summary>
+    /// Reads the scripts together: a function of one that hands a parameter straight on to a lookup is a lookup for all.
+    /// </summary>
+    public static List<ScriptNames> Gather(IEnumerable<(string Path, string Script)> scripts)
     {
-        var names = new ScriptNames(path, script);
-        names.FindConstants();
-        names.FindNames();
-        return names;
+        var lookups = new Dictionary<string, Lookup>(Lookups);
+        var files = scripts.Select(script => new ScriptNames(script.Path, script.Script, lookups)).ToList();
+        files.ForEach(file => file.FindConstants());
+        for (int before = -1; before != lookups.Count; )
+        {
+            before = lookups.Count;
+            files.ForEach(file => file.FindWrappers());
+        }
+        files.ForEach(file => file.FindNames());
+        return files;
     }
 
     static string ScriptTemplate(string name) => AssetPackage.FullPath(ScriptTemplates + name, Template.Extension);
@@ -194,22 +204,70 @@ public sealed partial class ScriptNames
             );
     }
 
-    void FindCall(int name)
+    /// <summary>"module.function", ":method" or "function" for the name at that token; none for a definition.</summary>
+    string? CalleeAt(int name)
     {
         var callee = At(name - 1) switch
         {
-            { Text: ":" } when At(name - 1).Kind == LuaTokenKind.Symbol => ":" + tokens[name].Text,
-            { Text: "." } when At(name - 2).Kind == LuaTokenKind.Name => $"{At(name - 2).Text}.{tokens[name].Text}",
-            { Text: "." } => "",
+            { Kind: LuaTokenKind.Symbol, Text: ":" } => ":" + tokens[name].Text,
+            { Kind: LuaTokenKind.Symbol, Text: "." } when At(name - 2).Kind == LuaTokenKind.Name =>
+                $"{At(name - 2).Text}.{tokens[name].Text}",
+            { Kind: LuaTokenKind.Symbol, Text: "." } => "",
             _ => tokens[name].Text,
         };
         int start = callee.Contains('.') ? name - 2 : name;
-        if (At(start - 1) is { Kind: LuaTokenKind.Name, Text: "function" })
+        return At(start - 1) is { Kind: LuaTokenKind.Name, Text: "function" } ? null : callee;
+    }
+
+    /// <summary>Makes a lookup of each function whose parameter is the argument of a lookup.</summary>
+    void FindWrappers()
+    {
+        for (int i = 0; i < tokens.Count; i++)
+        {
+            if (
+                tokens[i].Kind != LuaTokenKind.Name
+                || !At(i + 1).Is("(")
+                || CalleeAt(i) is not { } callee
+                || !lookups.TryGetValue(callee, out var lookup)
+                || ArgumentsAt(i + 1) is not { } arguments
+                || lookup.Parameter >= arguments.Count
+                || arguments[lookup.Parameter] is not [{ Kind: LuaTokenKind.Name } parameter]
+                || constants.ContainsKey(parameter.Text)
+            )
+                continue;
+            if (EnclosingFunction(i, parameter.Text) is { } wrapper)
+                lookups.TryAdd(wrapper.Name, lookup with { Parameter = wrapper.Parameter });
+        }
+    }
+
+    /// <summary>The nearest function above that token with a parameter of that name, as "module.function" or "function".</summary>
+    (string Name, int Parameter)? EnclosingFunction(int at, string parameter)
+    {
+        for (int i = at - 1; i >= 0; i--)
+        {
+            if (tokens[i] is not { Kind: LuaTokenKind.Name, Text: "function" })
+                continue;
+            int open = i + 1;
+            var name = new List<string>();
+            while (At(open).Kind == LuaTokenKind.Name || At(open).Is("."))
+                name.Add(At(open++).Text);
+            if (name.Count == 0 || !At(open).Is("("))
+                continue;
+            var parameters = ArgumentsAt(open).Select(part => part is [var single] ? single.Text : "").ToList();
+            if (parameters.IndexOf(parameter) is var index and >= 0)
+                return (string.Concat(name), index);
+        }
+        return null;
+    }
+
+    void FindCall(int name)
+    {
+        if (CalleeAt(name) is not { } callee)
             return;
         var arguments = ArgumentsAt(name + 1);
         if (callee is "rows.find" or "rows.all")
             FindRows(tokens[name], arguments);
-        if (!Lookups.TryGetValue(callee, out var lookup) || lookup.Parameter >= arguments.Count)
+        if (!lookups.TryGetValue(callee, out var lookup) || lookup.Parameter >= arguments.Count)
             return;
 
         var argument = arguments[lookup.Parameter];
@@ -224,9 +282,14 @@ public sealed partial class ScriptNames
             foreach (var (table, column) in ranges)
                 Columns.Add(new(place, lookup.Kind, table, column, id => lookup.Complete(prefix + id)));
         }
-        else if (values.Count == 0)
+        else if (values.Count == 0 && !IsHandedOn(argument))
             Computed.Add($"{place}: {callee}({string.Join(" ", argument.Select(part => part.Text))})");
     }
+
+    /// <summary>A parameter that a wrapper hands on, whose callers are followed instead.</summary>
+    bool IsHandedOn(List<LuaToken> argument) =>
+        argument is [{ Kind: LuaTokenKind.Name } name] && EnclosingFunction(tokens.IndexOf(name), name.Text) is { } wrapper
+        && lookups.ContainsKey(wrapper.Name);
 
     /// <summary>A table that the scripts read must exist, with the column they look in, and the row they name.</summary>
     void FindRows(LuaToken call, List<List<LuaToken>> arguments)
