@@ -22,6 +22,7 @@ public sealed class CodeCheckTests : IDisposable
                 GameEntry.Res.LoadUI(won ? "BuildingItem" : "TrophyItem");
                 _ = Rows.Get<Props>(90003);
                 ErrCodeUtility.ShowTips(90004);
+                GameEntry.Res.LoadIconSprite($"icon_{(won ? "coin" : "cup")}");
             }
         }
         """;
@@ -73,6 +74,7 @@ public sealed class CodeCheckTests : IDisposable
             "Voyage.cs:15: there is no file 'Assets/resource/game/common/prefabs/UI/TrophyItem.prefab'",
             "Voyage.cs:16: table Props has no row 90003",
             "Voyage.cs:17: there is no ErrCode row 90004",
+            "Voyage.cs:18: there is no file 'Assets/resource/game/common/textures/DynamicAtlas/Icon/icon_cup.png'",
             $"{script}:10: there is no Language row for the key 'voyage.trophy'",
             $"{script}:11: there is no Audios row 90005",
             $"{script}:12: there is no file 'Assets/resource/ui/trophy.png'",

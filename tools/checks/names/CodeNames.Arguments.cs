@@ -18,8 +18,9 @@ public sealed partial class CodeNames
             return;
         }
 
-        var values = ValuesOf(argument, model, 0).OfType<object>().Select(Text).Distinct().ToList();
-        if (values.Count > 0)
+        var values = ValuesOf(argument, model, 0).Where(value => value.IsKnown).Distinct().ToList();
+        var constants = values.Select(value => value.Constant).OfType<string>().ToList();
+        if (constants.Count > 0)
         {
             // A row of an id and a level needs both, as constants.
             if (
@@ -32,56 +33,74 @@ public sealed partial class CodeNames
                     ArgumentAt(call, method, 1) is { } level
                     && model.GetConstantValue(level) is { HasValue: true, Value: { } levelValue }
                 )
-                    values.ForEach(value => Add(argument, fixedLookup, $"{value}, {Text(levelValue)}"));
+                    constants.ForEach(value => Add(argument, fixedLookup, $"{value}, {Text(levelValue)}"));
                 else
                     Computed.Add($"{PlaceOf(argument)}: {argument}");
                 return;
             }
-            values.ForEach(value => Add(argument, fixedLookup, value));
-            return;
+            constants.ForEach(value => Add(argument, fixedLookup, value));
         }
+        // A row's id in a column of another row is for the check of the tables to follow.
+        var columns = fixedLookup.Kind == NameKind.Row ? [] : values.Where(value => value.Column is not null).ToList();
+        foreach (var (_, column, before, after) in columns)
+        {
+            Columns.Add(
+                new(
+                    PlaceOf(argument),
+                    fixedLookup.Kind,
+                    column!.ContainingType.Name,
+                    column.Name,
+                    value => Complete(fixedLookup, before + value + after)
+                )
+            );
+        }
+        if (constants.Count > 0 || columns.Count > 0)
+            return;
 
-        var bare = Unwrap(argument);
         if (
-            model.GetSymbolInfo(bare).Symbol is IParameterSymbol { ContainingSymbol: IMethodSymbol wrapper } parameter
+            model.GetSymbolInfo(Unwrap(argument)).Symbol
+                is IParameterSymbol { ContainingSymbol: IMethodSymbol wrapper } parameter
             && wrapper.MethodKind is MethodKind.Ordinary
         )
         {
             lookups.TryAdd(KeyOf(wrapper), fixedLookup with { Parameter = parameter.Ordinal });
             return;
         }
-        if (fixedLookup.Kind != NameKind.Row && ColumnOf(bare, model) is { } column)
-        {
-            Columns.Add(
-                new(
-                    PlaceOf(argument),
-                    fixedLookup.Kind,
-                    column.ContainingType.Name,
-                    column.Name,
-                    value => Complete(fixedLookup, value)
-                )
-            );
-            return;
-        }
         Computed.Add($"{PlaceOf(argument)}: {argument}");
     }
 
+    /// <summary>One thing that an expression can come to: a constant, or any value of a table's column, with text around it.</summary>
+    readonly record struct Value(string? Constant, ISymbol? Column = null, string Before = "", string After = "")
+    {
+        public static readonly Value Unknown = new(null);
+
+        public bool IsKnown => Constant is not null || Column is not null;
+
+        public Value Around(string before, string after) =>
+            Constant is not null ? new(before + Constant + after)
+            : Column is not null ? this with { Before = before + Before, After = After + after }
+            : this;
+    }
+
     /// <summary>
-    /// The constants that an expression can come to, and a null for each way it has of being something else: both sides of
-    /// a condition, every arm of a switch, what a method of this code returns, a local's first value, the values of a
-    /// dictionary that a local is taken from, and an asset path that is made of constants.
+    /// What an expression can come to, and an unknown for each way it has of being something else: both sides of a
+    /// condition, every arm of a switch, what a method of this code returns, a local's first value, the values of a
+    /// dictionary that a local is taken from, every value that this code gives a field, a text made around one such
+    /// value, an asset path that is made of constants, and a column of a table's rows. An empty text names nothing.
     /// </summary>
-    IEnumerable<object?> ValuesOf(ExpressionSyntax expression, SemanticModel model, int depth)
+    IEnumerable<Value> ValuesOf(ExpressionSyntax expression, SemanticModel model, int depth)
     {
         if (model.GetConstantValue(expression) is { HasValue: true, Value: { } constant })
-            return [constant];
+            return Text(constant) is { Length: > 0 } text ? [new(text)] : [];
         if (depth > MaxDepth)
-            return [null];
-        return Unwrap(expression) switch
+            return [Value.Unknown];
+        var bare = Unwrap(expression);
+        return bare switch
         {
             ConditionalExpressionSyntax choice => ValuesOf(choice.WhenTrue, model, depth + 1)
                 .Concat(ValuesOf(choice.WhenFalse, model, depth + 1)),
             SwitchExpressionSyntax choice => choice.Arms.SelectMany(arm => ValuesOf(arm.Expression, model, depth + 1)),
+            InterpolatedStringExpressionSyntax text => Interpolated(text, model, depth),
             InvocationExpressionSyntax call when model.GetSymbolInfo(call).Symbol is IMethodSymbol method => Returned(
                 call,
                 method,
@@ -92,21 +111,94 @@ public sealed partial class CodeNames
                 local,
                 depth
             ),
-            _ => [null],
+            IdentifierNameSyntax or MemberAccessExpressionSyntax or MemberBindingExpressionSyntax => MemberValues(
+                bare,
+                model,
+                depth
+            ),
+            _ => [Value.Unknown],
         };
+    }
+
+    /// <summary>A text with one hole that is not a constant, filled with each thing the hole can come to.</summary>
+    IEnumerable<Value> Interpolated(InterpolatedStringExpressionSyntax text, SemanticModel model, int depth)
+    {
+        var parts = text
+            .Contents.Select(part =>
+                part switch
+                {
+                    InterpolatedStringTextSyntax literal => (Text: literal.TextToken.ValueText, Hole: null),
+                    InterpolationSyntax { AlignmentClause: null, FormatClause: null } hole => model.GetConstantValue(
+                        hole.Expression
+                    )
+                        is { HasValue: true, Value: { } constant }
+                        ? (Text: Text(constant), Hole: null)
+                        : (Text: "", Hole: hole.Expression),
+                    _ => (Text: "", Hole: text),
+                }
+            )
+            .ToList();
+        if (parts.Count(part => part.Hole is not null) != 1 || parts.Any(part => part.Hole == text))
+            return [Value.Unknown];
+        int at = parts.FindIndex(part => part.Hole is not null);
+        var (before, after) = (
+            string.Concat(parts[..at].Select(part => part.Text)),
+            string.Concat(parts[(at + 1)..].Select(part => part.Text))
+        );
+        return ValuesOf(parts[at].Hole!, model, depth + 1).Select(value => value.Around(before, after));
+    }
+
+    /// <summary>A column of a table, or every value that this code gives a text field of its own.</summary>
+    IEnumerable<Value> MemberValues(ExpressionSyntax member, SemanticModel model, int depth)
+    {
+        var symbol = model.GetSymbolInfo(member).Symbol;
+        if (symbol is IFieldSymbol or IPropertySymbol && IsRow(symbol.ContainingType))
+            return [new(null, symbol)];
+        // A field of text is a name; a number in a field is as often a count or a key that the code makes.
+        if (
+            symbol
+            is not IFieldSymbol
+            {
+                IsConst: false,
+                Type.SpecialType: SpecialType.System_String,
+                DeclaringSyntaxReferences: [var declaration],
+            } field
+        )
+            return [Value.Unknown];
+        var given = new List<(ExpressionSyntax Value, SemanticModel Model)>();
+        if (declaration.GetSyntax() is VariableDeclaratorSyntax { Initializer.Value: { } first })
+            given.Add((first, ModelOf(first.SyntaxTree)));
+        foreach (var (tree, treeModel) in models)
+        {
+            var assignments = tree.GetRoot()
+                .DescendantNodes()
+                .OfType<AssignmentExpressionSyntax>()
+                .Where(assignment =>
+                    assignment.Left switch
+                    {
+                        IdentifierNameSyntax name => name.Identifier.ValueText == field.Name,
+                        MemberAccessExpressionSyntax access => access.Name.Identifier.ValueText == field.Name,
+                        _ => false,
+                    } && SymbolEqualityComparer.Default.Equals(treeModel.GetSymbolInfo(assignment.Left).Symbol, field)
+                );
+            given.AddRange(assignments.Select(assignment => (assignment.Right, treeModel)));
+        }
+        return given.Count == 0
+            ? [Value.Unknown]
+            : given.SelectMany(value => ValuesOf(value.Value, value.Model, depth + 1));
     }
 
     const int MaxDepth = 4;
 
-    IEnumerable<object?> Returned(InvocationExpressionSyntax call, IMethodSymbol method, SemanticModel model, int depth)
+    IEnumerable<Value> Returned(InvocationExpressionSyntax call, IMethodSymbol method, SemanticModel model, int depth)
     {
         if (method.ContainingType.Name == nameof(Ostrum.AssetUtility) && method.IsStatic)
-            return [PathOf(call, method, model)];
+            return [PathOf(call, method, model) is { } path ? new(path) : Value.Unknown];
         if (
             method.DeclaringSyntaxReferences is not [var reference]
             || reference.GetSyntax() is not MethodDeclarationSyntax declaration
         )
-            return [null];
+            return [Value.Unknown];
         var body = ModelOf(declaration.SyntaxTree);
         var returned = declaration.ExpressionBody is { } arrow
             ? [arrow.Expression]
@@ -116,7 +208,7 @@ public sealed partial class CodeNames
                 .Select(statement => statement.Expression)
                 .OfType<ExpressionSyntax>()
                 ?? [];
-        return returned.SelectMany(expression => ValuesOf(expression, body, depth + 1)).DefaultIfEmpty(null);
+        return returned.SelectMany(expression => ValuesOf(expression, body, depth + 1)).DefaultIfEmpty(Value.Unknown);
     }
 
     /// <summary>The game's own way of making a path, when it is given constants.</summary>
@@ -142,10 +234,10 @@ public sealed partial class CodeNames
         }
     }
 
-    IEnumerable<object?> LocalValues(ILocalSymbol local, int depth)
+    IEnumerable<Value> LocalValues(ILocalSymbol local, int depth)
     {
         if (local.DeclaringSyntaxReferences is not [var reference])
-            return [null];
+            return [Value.Unknown];
         var declaration = reference.GetSyntax();
         var model = ModelOf(declaration.SyntaxTree);
         if (declaration is VariableDeclaratorSyntax { Initializer.Value: { } first })
@@ -183,9 +275,9 @@ public sealed partial class CodeNames
                         _ => null,
                     }
                 )
-                .SelectMany(value => value is null ? [null] : ValuesOf(value, fieldModel, depth + 1));
+                .SelectMany(value => value is null ? [Value.Unknown] : ValuesOf(value, fieldModel, depth + 1));
         }
-        return [null];
+        return [Value.Unknown];
     }
 
     /// <summary>The lookup with its table or its extension settled; none when the type argument is itself open.</summary>
@@ -243,14 +335,6 @@ public sealed partial class CodeNames
             ConditionalAccessExpressionSyntax inner => Unwrap(inner.WhenNotNull),
             _ => argument,
         };
-
-    /// <summary>A field or property of a table's row class.</summary>
-    static ISymbol? ColumnOf(ExpressionSyntax argument, SemanticModel model) =>
-        argument is MemberAccessExpressionSyntax or MemberBindingExpressionSyntax
-        && model.GetSymbolInfo(argument).Symbol is (IFieldSymbol or IPropertySymbol) and var member
-        && IsRow(member.ContainingType)
-            ? member
-            : null;
 
     static bool IsRow(INamedTypeSymbol? type)
     {

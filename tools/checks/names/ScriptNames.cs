@@ -288,7 +288,8 @@ public sealed partial class ScriptNames
 
     /// <summary>A parameter that a wrapper hands on, whose callers are followed instead.</summary>
     bool IsHandedOn(List<LuaToken> argument) =>
-        argument is [{ Kind: LuaTokenKind.Name } name] && EnclosingFunction(tokens.IndexOf(name), name.Text) is { } wrapper
+        argument is [{ Kind: LuaTokenKind.Name } name]
+        && EnclosingFunction(tokens.IndexOf(name), name.Text) is { } wrapper
         && lookups.ContainsKey(wrapper.Name);
 
     /// <summary>A table that the scripts read must exist, with the column they look in, and the row they name.</summary>
