@@ -168,21 +168,13 @@ public sealed partial class CodeNames
         var given = new List<(ExpressionSyntax Value, SemanticModel Model)>();
         if (declaration.GetSyntax() is VariableDeclaratorSyntax { Initializer.Value: { } first })
             given.Add((first, ModelOf(first.SyntaxTree)));
-        foreach (var (tree, treeModel) in models)
-        {
-            var assignments = tree.GetRoot()
-                .DescendantNodes()
-                .OfType<AssignmentExpressionSyntax>()
-                .Where(assignment =>
-                    assignment.Left switch
-                    {
-                        IdentifierNameSyntax name => name.Identifier.ValueText == field.Name,
-                        MemberAccessExpressionSyntax access => access.Name.Identifier.ValueText == field.Name,
-                        _ => false,
-                    } && SymbolEqualityComparer.Default.Equals(treeModel.GetSymbolInfo(assignment.Left).Symbol, field)
-                );
-            given.AddRange(assignments.Select(assignment => (assignment.Right, treeModel)));
-        }
+        given.AddRange(
+            assignments[field.Name]
+                .Where(pair =>
+                    SymbolEqualityComparer.Default.Equals(pair.Model.GetSymbolInfo(pair.Assignment.Left).Symbol, field)
+                )
+                .Select(pair => (pair.Assignment.Right, pair.Model))
+        );
         return given.Count == 0
             ? [Value.Unknown]
             : given.SelectMany(value => ValuesOf(value.Value, value.Model, depth + 1));

@@ -133,7 +133,10 @@ public sealed partial class CodeNames
         var trees = Directory
             .GetFiles(folder, "*.cs", SearchOption.AllDirectories)
             .Order(StringComparer.Ordinal)
+            .AsParallel()
+            .AsOrdered()
             .Select(file => CSharpSyntaxTree.ParseText(File.ReadAllText(file), options, file))
+            .ToList()
             .Append(
                 CSharpSyntaxTree.ParseText(string.Concat(usings.Select(name => $"global using {name};\n")), options)
             );
@@ -164,11 +167,29 @@ public sealed partial class CodeNames
 
     Dictionary<SyntaxTree, SemanticModel> models = [];
 
+    /// <summary>The assignments of the code being read, by the name of what they assign to.</summary>
+    ILookup<string, (AssignmentExpressionSyntax Assignment, SemanticModel Model)> assignments = null!;
+
     SemanticModel ModelOf(SyntaxTree tree) => models[tree];
 
     void Read(CSharpCompilation compilation)
     {
         models = compilation.SyntaxTrees.ToDictionary(tree => tree, tree => compilation.GetSemanticModel(tree));
+        assignments = models
+            .SelectMany(pair =>
+                pair.Key.GetRoot()
+                    .DescendantNodes()
+                    .OfType<AssignmentExpressionSyntax>()
+                    .Select(assignment => (assignment, model: pair.Value))
+            )
+            .ToLookup(pair =>
+                pair.assignment.Left switch
+                {
+                    IdentifierNameSyntax name => name.Identifier.ValueText,
+                    MemberAccessExpressionSyntax access => access.Name.Identifier.ValueText,
+                    _ => "",
+                }
+            );
         var calls = models
             .SelectMany(pair =>
                 pair.Key.GetRoot()
