@@ -89,6 +89,34 @@ public sealed class CodeCheckTests : IDisposable
     }
 
     [Fact]
+    public void A_text_for_a_label_that_its_screen_or_template_lacks_is_reported_at_its_row()
+    {
+        var tables = Directory.CreateDirectory(Path.Combine(folder, "Assets", "resource", "tables")).FullName;
+        var language = File.ReadAllText(Path.Combine(Pack, "Assets", "resource", "tables", "Language.json")).TrimEnd();
+        var rows = language.Count(character => character == '\n') - 1;
+        File.WriteAllText(
+            Path.Combine(tables, "Language.json"),
+            language[..^1].TrimEnd()
+                + """
+                ,
+                  {"Id": 90001, "UIName": "LeisuerMainForm", "UIPath": "Trophy/txtName", "ChineseSimplified": "奖杯", "English": "Trophy"},
+                  {"Id": 90002, "UIName": "TrophyCase", "UIPath": "txtName", "ChineseSimplified": "奖杯", "English": "Trophy"}
+                ]
+                """
+        );
+
+        var problems = new CodeCheck().RunOn([folder, Pack]);
+
+        Assert.Equal(
+            [
+                $"Assets/resource/tables/Language.json, row {rows + 1}: LeisuerMainForm has no label at 'Trophy/txtName'",
+                $"Assets/resource/tables/Language.json, row {rows + 2}: no screen or template has a 'TrophyCase'",
+            ],
+            problems
+        );
+    }
+
+    [Fact]
     public void The_game_names_nothing_that_its_pack_lacks_and_every_kind_of_name_is_found()
     {
         var check = new CodeCheck();

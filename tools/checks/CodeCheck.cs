@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using Config;
 using Ostrum;
+using Valdris.Engine.Canvas;
 using Valdris.Table;
 
 namespace Valdris.Tools;
@@ -57,6 +58,8 @@ public sealed class CodeCheck : ContentCheck
             .DistinctBy(row => row.UIPath)
             .ToDictionary(row => row.UIPath!);
 
+        CheckLabels();
+
         var references = new List<Reference>();
         var columns = new List<ColumnReference>();
         if (CodeFolder is not null)
@@ -81,6 +84,53 @@ public sealed class CodeCheck : ContentCheck
             Counts[reference.Kind] = Counts.GetValueOrDefault(reference.Kind) + 1;
             if (Problem(reference) is { } problem)
                 Report($"{reference.Place}: {problem}");
+        }
+    }
+
+    /// <summary>
+    /// A row of the Language table that bears the name of an object fills the label at its path below it: a screen or
+    /// widget, whose template has its name, or a part of any other template.
+    /// </summary>
+    void CheckLabels()
+    {
+        var place = TableReader.PathOf(nameof(Language));
+        ILookup<string, Transform>? parts = null;
+        foreach (var (index, row) in Rows.All<Language>().Index())
+        {
+            if (string.IsNullOrEmpty(row.UIName))
+                continue;
+            var owners = AssetPackage.Find<Template>(AssetUtility.GetResourcesUI(row.UIName)) is { } screen
+                ? [screen.Root.Transform]
+                : (parts ??= PartsOfTemplates())[row.UIName].ToList();
+            if (owners.Count == 0)
+                Report($"{place}, row {index + 1}: no screen or template has a '{row.UIName}'");
+            else if (!owners.Any(owner => owner.Find(row.UIPath ?? "")?.Object.Find<Label>() is not null))
+                Report($"{place}, row {index + 1}: {row.UIName} has no label at '{row.UIPath}'");
+        }
+    }
+
+    static ILookup<string, Transform> PartsOfTemplates()
+    {
+        static IEnumerable<Transform> Below(Transform node) => node.Children.SelectMany(Below).Prepend(node);
+        return AssetPackage
+            .List()
+            .Where(path => path.EndsWith(Template.Extension, StringComparison.Ordinal))
+            .Select(TemplateAt)
+            .OfType<Template>()
+            .SelectMany(template => Below(template.Root.Transform))
+            .ToLookup(node => node.Object.Name);
+    }
+
+    /// <summary>None for a template that can't be read, which the asset check reports.</summary>
+    static Template? TemplateAt(string path)
+    {
+        try
+        {
+            return AssetPackage.Find<Template>(path);
+        }
+        catch (ContentException)
+        {
+            return null;
         }
     }
 
