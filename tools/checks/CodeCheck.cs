@@ -106,6 +106,8 @@ public sealed class CodeCheck : ContentCheck
                 Report($"{place}, row {index + 1}: no screen or template has a '{row.UIName}'");
             else if (!owners.Any(owner => owner.Find(row.UIPath ?? "")?.Object.Find<Label>() is not null))
                 Report($"{place}, row {index + 1}: {row.UIName} has no label at '{row.UIPath}'");
+            else if (Untranslated(row.English, row.ChineseSimplified, $"row {index + 1}") is { } untranslated)
+                Report($"{place}, {untranslated}");
         }
     }
 
