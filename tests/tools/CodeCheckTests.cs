@@ -25,6 +25,13 @@ public sealed class CodeCheckTests : IDisposable
                 GameEntry.Res.LoadIconSprite($"icon_{(won ? "coin" : "cup")}");
             }
         }
+
+        abstract class Tips(string item)
+        {
+            public void Show() => GameEntry.Res.LoadUI(item);
+        }
+
+        sealed class CupTips() : Tips("CupItem");
         """;
 
     const string Script = """
@@ -75,6 +82,7 @@ public sealed class CodeCheckTests : IDisposable
             "Voyage.cs:16: table Props has no row 90003",
             "Voyage.cs:17: there is no ErrCode row 90004",
             "Voyage.cs:18: there is no file 'Assets/resource/game/common/textures/DynamicAtlas/Icon/icon_cup.png'",
+            "Voyage.cs:27: there is no file 'Assets/resource/game/common/prefabs/UI/CupItem.prefab'",
             $"{script}:10: there is no Language row for the key 'voyage.trophy'",
             $"{script}:11: there is no Audios row 90005",
             $"{script}:12: there is no file 'Assets/resource/ui/trophy.png'",

@@ -8,7 +8,7 @@ namespace Valdris.Tools;
 
 public sealed partial class CodeNames
 {
-    void Follow(InvocationExpressionSyntax call, SemanticModel model, IMethodSymbol method, Lookup lookup)
+    void Follow(SyntaxNode call, SemanticModel model, IMethodSymbol method, Lookup lookup)
     {
         if (ArgumentAt(call, method, lookup.Parameter) is not { } argument)
             return;
@@ -60,7 +60,7 @@ public sealed partial class CodeNames
         if (
             model.GetSymbolInfo(Unwrap(argument)).Symbol
                 is IParameterSymbol { ContainingSymbol: IMethodSymbol wrapper } parameter
-            && wrapper.MethodKind is MethodKind.Ordinary
+            && wrapper.MethodKind is MethodKind.Ordinary or MethodKind.Constructor
         )
         {
             lookups.TryAdd(KeyOf(wrapper), fixedLookup with { Parameter = parameter.Ordinal });
@@ -304,12 +304,12 @@ public sealed partial class CodeNames
 
     static string Text(object value) => Convert.ToString(value, CultureInfo.InvariantCulture)!;
 
-    static ExpressionSyntax? ArgumentAt(InvocationExpressionSyntax call, IMethodSymbol method, int ordinal)
+    static ExpressionSyntax? ArgumentAt(SyntaxNode call, IMethodSymbol method, int ordinal)
     {
         if (ordinal >= method.Parameters.Length)
             return null;
         var name = method.Parameters[ordinal].Name;
-        var arguments = call.ArgumentList.Arguments;
+        var arguments = ArgumentsOf(call)!.Arguments;
         if (arguments.FirstOrDefault(argument => argument.NameColon?.Name.Identifier.ValueText == name) is { } named)
             return named.Expression;
         return ordinal < arguments.Count && arguments[ordinal].NameColon is null ? arguments[ordinal].Expression : null;
@@ -338,13 +338,14 @@ public sealed partial class CodeNames
         return false;
     }
 
-    void FindForms(InvocationExpressionSyntax call, SemanticModel model)
+    void FindForms(SyntaxNode call, SemanticModel model)
     {
         // A screen is named by a member of its enum, which is seen before anything is bound.
-        var named = call.ArgumentList.Arguments.Where(argument =>
-            argument.Expression is MemberAccessExpressionSyntax { Expression: var type }
-            && FormNames.ContainsKey(type.ToString().Split('.')[^1])
-        );
+        var named = ArgumentsOf(call)!
+            .Arguments.Where(argument =>
+                argument.Expression is MemberAccessExpressionSyntax { Expression: var type }
+                && FormNames.ContainsKey(type.ToString().Split('.')[^1])
+            );
         foreach (var argument in named)
         {
             if (

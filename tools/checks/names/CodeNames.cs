@@ -194,15 +194,15 @@ public sealed partial class CodeNames
             .SelectMany(pair =>
                 pair.Key.GetRoot()
                     .DescendantNodes()
-                    .OfType<InvocationExpressionSyntax>()
+                    .Where(node => ArgumentsOf(node) is not null)
                     .Select(call => (call, model: pair.Value))
             )
             .ToList();
-        var methods = new ConcurrentDictionary<InvocationExpressionSyntax, IMethodSymbol?>();
+        var methods = new ConcurrentDictionary<SyntaxNode, IMethodSymbol?>();
 
         // Each round may make wrappers of lookups, whose callers the next round follows. Binding is the costly part,
         // and a semantic model may be asked from several threads.
-        var followed = new HashSet<InvocationExpressionSyntax>();
+        var followed = new HashSet<SyntaxNode>();
         for (int before = -1; before != lookups.Count; )
         {
             before = lookups.Count;
@@ -229,20 +229,49 @@ public sealed partial class CodeNames
             FindResultCodes(tree, model);
     }
 
-    static string? SimpleNameOf(InvocationExpressionSyntax call) =>
-        call.Expression switch
+    /// <summary>The arguments of a call of a method or a constructor, or none for any other node.</summary>
+    static ArgumentListSyntax? ArgumentsOf(SyntaxNode node) =>
+        node switch
         {
-            MemberAccessExpressionSyntax access => access.Name.Identifier.ValueText,
-            MemberBindingExpressionSyntax binding => binding.Name.Identifier.ValueText,
-            SimpleNameSyntax name => name.Identifier.ValueText,
+            InvocationExpressionSyntax call => call.ArgumentList,
+            ObjectCreationExpressionSyntax creation => creation.ArgumentList,
+            PrimaryConstructorBaseTypeSyntax baseType => baseType.ArgumentList,
             _ => null,
         };
 
-    static IMethodSymbol? Resolve(InvocationExpressionSyntax call, SemanticModel model)
+    /// <summary>The method's name, or the type's for a constructor, by which a call is sorted out before it is bound.</summary>
+    static string? SimpleNameOf(SyntaxNode call) =>
+        call switch
+        {
+            InvocationExpressionSyntax { Expression: MemberAccessExpressionSyntax access } => access
+                .Name
+                .Identifier
+                .ValueText,
+            InvocationExpressionSyntax { Expression: MemberBindingExpressionSyntax binding } => binding
+                .Name
+                .Identifier
+                .ValueText,
+            InvocationExpressionSyntax { Expression: SimpleNameSyntax name } => name.Identifier.ValueText,
+            ObjectCreationExpressionSyntax creation => TypeName(creation.Type),
+            PrimaryConstructorBaseTypeSyntax baseType => TypeName(baseType.Type),
+            _ => null,
+        };
+
+    static string? TypeName(TypeSyntax type) =>
+        type switch
+        {
+            SimpleNameSyntax name => name.Identifier.ValueText,
+            QualifiedNameSyntax qualified => qualified.Right.Identifier.ValueText,
+            _ => null,
+        };
+
+    static IMethodSymbol? Resolve(SyntaxNode call, SemanticModel model)
     {
         var info = model.GetSymbolInfo(call);
         return (info.Symbol ?? info.CandidateSymbols.FirstOrDefault()) as IMethodSymbol;
     }
 
-    static string KeyOf(IMethodSymbol method) => $"{method.ContainingType.Name}.{method.Name}";
+    /// <summary>"Type.Method", and "Type.Type" for a constructor.</summary>
+    static string KeyOf(IMethodSymbol method) =>
+        $"{method.ContainingType.Name}.{(method.MethodKind == MethodKind.Constructor ? method.ContainingType.Name : method.Name)}";
 }
