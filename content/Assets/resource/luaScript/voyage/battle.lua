@@ -13,12 +13,13 @@ local UIName = import "Config.UIName"
 
 local BATTLE_FORMS = { BattleForm = true, LeisuerBattleForm = true }
 
+-- The battle form's own way out, known by that form's name.
 local button = layers.lazy("Hud", "BattleRetreat", function(retreat)
   retreat:Find("txtName").Text = text("battle.giveUp")
   retreat:OnClick(function()
     forms.ask(text("battle.giveUp"), text("battle.giveUpQuestion"), function() Battle.Instance:EarlySettlement() end)
   end)
-end)
+end, { name = "LeisuerBattleForm" })
 
 local function hideButton() button().Visible = false end
 
