@@ -8,8 +8,18 @@ var content = new Option<string>("--content")
     DefaultValueFactory = _ => InstalledContent.Find() ?? "content",
 };
 
-var check = new Command("check-content", "Load the whole pack and report what is broken");
-check.SetAction(parsed => ContentCheck.RunAll(parsed.GetRequiredValue(content)));
+var code = new Option<string?>("--code")
+{
+    Description = "The source folder of the code that uses the pack; by default the one beside the content folder",
+    HelpName = "DIR",
+};
+
+var check = new Command("check-content", "Load the whole pack and report what is broken") { code };
+check.SetAction(parsed =>
+{
+    var folder = parsed.GetRequiredValue(content);
+    return ContentCheck.RunAll(folder, parsed.GetValue(code) ?? ContentCheck.CodeBeside(folder));
+});
 
 var key = new Option<string?>("--key")
 {

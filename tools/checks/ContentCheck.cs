@@ -5,8 +5,11 @@ public abstract class ContentCheck
 {
     readonly List<string> problems = [];
 
+    /// <summary>Where the code that uses the pack lies, if it is at hand; a pack can be checked without it.</summary>
+    protected string? CodeFolder { get; private set; }
+
     /// <summary>Prints each problem; the result is the exit code.</summary>
-    public static int RunAll(string contentFolder)
+    public static int RunAll(string contentFolder, string? codeFolder = null)
     {
         if (!InstalledContent.IsPack(contentFolder))
         {
@@ -17,13 +20,20 @@ public abstract class ContentCheck
         var problems = typeof(ContentCheck)
             .Assembly.GetTypes()
             .Where(type => !type.IsAbstract && type.IsSubclassOf(typeof(ContentCheck)))
-            .SelectMany(type => ((ContentCheck)Activator.CreateInstance(type)!).RunOn(contentFolder))
+            .SelectMany(type => ((ContentCheck)Activator.CreateInstance(type)!).RunOn([contentFolder], codeFolder))
             .Distinct()
             .ToList();
         problems.ForEach(Console.WriteLine);
         Console.WriteLine(problems.Count == 0 ? "content: ok" : $"content: FAILED with {problems.Count} problems");
         return problems.Count == 0 ? 0 : 1;
     }
+
+    /// <summary>The checkout that a content folder is part of, if its code is there.</summary>
+    public static string? CodeBeside(string contentFolder) =>
+        Path.GetDirectoryName(Path.GetFullPath(contentFolder).TrimEnd(Path.DirectorySeparatorChar)) is { } parent
+        && Directory.Exists(Path.Combine(parent, "src"))
+            ? parent
+            : null;
 
     protected abstract void Check();
 
@@ -49,12 +59,14 @@ public abstract class ContentCheck
         }
     }
 
-    List<string> RunOn(string contentFolder)
+    /// <summary>Runs this check alone, on folders laid over one another, a file of the first found first; the result is its problems.</summary>
+    public List<string> RunOn(IReadOnlyList<string> contentFolders, string? codeFolder = null)
     {
+        CodeFolder = codeFolder;
         var data = Directory.CreateTempSubdirectory("valdris-check-");
         var options = new RuntimeOptions
         {
-            ContentFolders = [contentFolder],
+            ContentFolders = contentFolders,
             DataFolder = data.FullName,
             Assemblies = [typeof(Boot).Assembly],
         };

@@ -5,8 +5,14 @@ using Valdris.Table;
 namespace Valdris.Tools;
 
 /// <summary>Follows the ids by which tables and levels name rows that the rules can't do without.</summary>
-sealed class ReferenceCheck : ContentCheck
+public sealed class ReferenceCheck : ContentCheck
 {
+    const string SeaLogicTemplate = "templates/scene/GameLogic";
+    const int FirstSoldier = IslandLifeLogic.FirstSoldierId;
+
+    /// <summary>The soldiers that a level can put in the water, and where they are named.</summary>
+    readonly List<(string Place, int Id)> swimmers = [];
+
     protected override void Check()
     {
         var reader = TableReader.Instance;
@@ -27,6 +33,8 @@ sealed class ReferenceCheck : ContentCheck
             var path in AssetPackage.List(Path.GetDirectoryName(AssetUtility.GetGameLevelPath(0))!.Replace('\\', '/'))
         )
             Try(path, () => CheckLevel(path, AssetPackage.Load<LevelData>(path)));
+        Try(SeaLogicTemplate, CheckSeaSoldiers);
+        CheckTexts();
     }
 
     void CheckIslands()
@@ -100,12 +108,61 @@ sealed class ReferenceCheck : ContentCheck
                     break;
                 case DropSoldierData soldier:
                     Need<BlockColor>(path, [soldier.SoldierIds.First()]);
+                    swimmers.AddRange(soldier.SoldierIds.Select(id => (path, id)));
                     break;
                 case ResourceBoxData box:
                     Need<Props>(path, [box.PropIds.First()]);
                     break;
             }
         }
+    }
+
+    /// <summary>
+    /// A soldier in the water or held on an island is made from the sea's own template of its kind, found by its place
+    /// in a list; a kind beyond the end of the list stops the level from being entered.
+    /// </summary>
+    void CheckSeaSoldiers()
+    {
+        var seaLogic = AssetPackage.Load<Template>(SeaLogicTemplate).Root.Find<IslandLifeLogic>()!;
+        foreach (var (index, row) in Rows.All<GameLevel2>().Index())
+            swimmers.AddRange(
+                (row.DropSoldierPool ?? []).Select(id =>
+                    ($"{TableReader.PathOf(nameof(GameLevel2))}, row {index + 1}", id)
+                )
+            );
+        var hostages = Rows.All<Island_Model>()
+            .Index()
+            .SelectMany(row =>
+                Ids(row.Item.DropSoldierList, 3)
+                    .Select(id => ($"{TableReader.PathOf(nameof(Island_Model))}, row {row.Index + 1}", id))
+            )
+            .ToList();
+
+        // A hostage whose island sinks goes into the water.
+        NeedTemplates(swimmers.Concat(hostages), seaLogic.DropUnits.Count, nameof(IslandLifeLogic.DropUnits));
+        NeedTemplates(hostages, seaLogic.HostagesUnits.Count, nameof(IslandLifeLogic.HostagesUnits));
+
+        void NeedTemplates(IEnumerable<(string Place, int Id)> soldiers, int count, string list)
+        {
+            foreach (
+                var (place, id) in soldiers.Where(soldier =>
+                    soldier.Id - FirstSoldier is < 0 || soldier.Id - FirstSoldier >= count
+                )
+            )
+                Report(
+                    $"{place}: soldier {id} has no template in {SeaLogicTemplate}'s {list}, which covers {FirstSoldier} to {FirstSoldier + count - 1}"
+                );
+        }
+    }
+
+    /// <summary>Texts are found by their id, the first row first, so a second row of the same id is never shown.</summary>
+    void CheckTexts()
+    {
+        var seen = new HashSet<int>();
+        foreach (var (index, row) in Rows.All<Language>().Index().Where(row => !seen.Add(row.Item.Id)))
+            Report(
+                $"{TableReader.PathOf(nameof(Language))}, row {index + 1}: text {row.Id} is already taken by an earlier row"
+            );
     }
 
     void Follow<TRow, TTarget>(Func<TRow, IEnumerable<int>?> ids)

@@ -11,9 +11,6 @@ public static class UiTweens
     public static Tween TweenAlpha(this UiVisual visual, float to, float seconds) =>
         Tween.Value(visual.Object, () => visual.Alpha, to, seconds, alpha => visual.Alpha = alpha);
 
-    public static Tween TweenColor(this UiVisual visual, Color to, float seconds) =>
-        Tween.Value(visual.Object, () => visual.Color, to, seconds, color => visual.Color = color);
-
     public static Tween TweenSize(this UiRect rect, Vector2 to, float seconds) =>
         Tween.Value(rect.Object, () => rect.Size, to, seconds, size => rect.Size = size);
 

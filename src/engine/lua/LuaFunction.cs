@@ -15,10 +15,6 @@ public sealed class LuaFunction : LuaReference
         return call.WithAll(arguments).Results();
     }
 
-    /// <summary>The function as a handler. Two handlers made of one function are equal, so one can unsubscribe the other.</summary>
-    public T As<T>()
-        where T : Delegate => (T)As(typeof(T));
-
     /// <summary>The function as a routine: it yields nothing to wait a frame, a number to wait seconds, or a wait.</summary>
     public IEnumerator<Wait> AsRoutine()
     {

@@ -9,8 +9,6 @@ public readonly record struct Bounds(Vector3 Min, Vector3 Max)
     public Vector3 Center => (Min + Max) / 2f;
     public Vector3 Size => Max - Min;
 
-    public static Bounds Around(Vector3 center, Vector3 size) => new(center - size / 2f, center + size / 2f);
-
     public bool Contains(Vector3 point) => ClosestPoint(point) == point;
 
     public bool Overlaps(Bounds other) =>

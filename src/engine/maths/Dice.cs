@@ -15,10 +15,4 @@ public static class Dice
     /// <summary>A whole number from <paramref name="min"/> up to but without <paramref name="max"/>.</summary>
     /// <remarks>Equal bounds give that bound; crossed ones count down from <paramref name="min"/>.</remarks>
     public static int Range(int min, int max) => min <= max ? Source.Next(min, max) : Source.Next(max, min) + 1;
-
-    public static Vector2 InCircle()
-    {
-        var (sin, cos) = MathF.SinCos(Value * MathF.Tau);
-        return new Vector2(cos, sin) * MathF.Sqrt(Value);
-    }
 }

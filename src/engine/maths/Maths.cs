@@ -18,9 +18,6 @@ public static class Maths
     public static float InverseLerp(float from, float to, float value) =>
         from == to ? 0f : Clamp01((value - from) / (to - from));
 
-    public static float MoveTowards(float from, float to, float step) =>
-        MathF.Abs(to - from) <= step ? to : from + MathF.CopySign(step, to - from);
-
     /// <summary>Wraps a value into 0..length, negative ones too.</summary>
     public static float Wrap(float value, float length) => value - MathF.Floor(value / length) * length;
 

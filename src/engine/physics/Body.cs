@@ -36,17 +36,6 @@ public sealed class Body : Component
         set => field = MathF.Max(value, LeastMass);
     } = 1;
 
-    /// <summary>There is no gravity at sea: setting this only wakes the body.</summary>
-    public bool UsesGravity
-    {
-        get;
-        set
-        {
-            field = value;
-            Wake();
-        }
-    }
-
     /// <summary>A sleeping body stands still, but keeps its contacts and is still sensed by triggers.</summary>
     public bool IsSleeping { get; private set; }
 

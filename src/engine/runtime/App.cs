@@ -11,8 +11,6 @@ public static class App
     /// <summary>The player's language as a two-letter code.</summary>
     public static string Language => Runtime.Current.Options.Language;
 
-    public static bool HasFocus => Runtime.Current.HasFocus;
-
     /// <summary>A value of the host's configuration, such as an address; empty when it has none.</summary>
     public static string Setting(string name) => Runtime.Current.Options.Settings.GetValueOrDefault(name, "");
 

@@ -29,12 +29,6 @@ public static class Preferences
         Save();
     }
 
-    public static void Remove(string key)
-    {
-        if (Values.Remove(key))
-            Save();
-    }
-
     static void Save() => AtomicFile.Write(FilePath, JsonSerializer.Serialize(Values));
 
     static Dictionary<string, string> Read()

@@ -33,6 +33,4 @@ public readonly record struct LayerMask(int Bits)
     }
 
     public bool Contains(Layer layer) => (Bits & 1 << (int)layer) != 0;
-
-    public LayerMask Without(LayerMask other) => new(Bits & ~other.Bits);
 }

@@ -15,7 +15,6 @@ public static class Scenes
     public static event Action<string>? ActiveChanged;
 
     public static string ActiveName { get; private set; } = "";
-    public static IReadOnlyList<Transform> Roots => RootList;
 
     internal static List<Transform> RootList { get; } = [];
 

@@ -14,8 +14,6 @@ public sealed partial class Transform
         set => SetParent(value);
     }
 
-    public Transform Root => parent?.Root ?? this;
-
     /// <summary>The live list: walk a copy when the loop re-parents children.</summary>
     public IReadOnlyList<Transform> Children => children ?? (IReadOnlyList<Transform>)[];
 

@@ -102,10 +102,6 @@ public sealed partial class Transform
         return Divide((inParent - localPosition).Rotated(Quaternion.Conjugate(localRotation)), localScale, default);
     }
 
-    public Vector3 ToWorldDirection(Vector3 local) => local.Rotated(Rotation);
-
-    public Vector3 ToLocalDirection(Vector3 world) => world.Rotated(Quaternion.Conjugate(Rotation));
-
     public void LookAt(Vector3 point)
     {
         if (point != Position)

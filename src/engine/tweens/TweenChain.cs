@@ -4,13 +4,9 @@ namespace Valdris.Engine.Tweens;
 public sealed class TweenChain(SceneObject? owner) : Tween(owner, 0, Ease.Linear)
 {
     readonly List<(float Start, Tween Tween)> links = [];
-    float latestStart;
 
     /// <summary>Plays it after everything added so far.</summary>
     public TweenChain Then(Tween tween) => At(Seconds, tween);
-
-    /// <summary>Plays it alongside the link added last.</summary>
-    public TweenChain With(Tween tween) => At(latestStart, tween);
 
     public TweenChain At(float start, Tween tween)
     {
@@ -19,7 +15,6 @@ public sealed class TweenChain(SceneObject? owner) : Tween(owner, 0, Ease.Linear
         tween.IsChained = true;
         // In order of time, so that after a long frame the later link has the last word.
         links.Insert(links.FindLastIndex(link => link.Start <= start) + 1, (start, tween));
-        latestStart = start;
         Seconds = MathF.Max(Seconds, start + tween.TotalSeconds);
         return this;
     }

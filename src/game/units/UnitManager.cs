@@ -162,7 +162,9 @@ public sealed partial class UnitManager : PoolItem
     public override void OnReuse()
     {
         Object.Name = $"Unit_{m_UnitData.id}";
-        allUnitManagerList.Add(this);
+        // A unit may be told twice that it is handed out; it is listed once, or its release would leave it listed.
+        if (!allUnitManagerList.Contains(this))
+            allUnitManagerList.Add(this);
         if (m_UnitData.useTableData)
             UpdateUnitData();
         else

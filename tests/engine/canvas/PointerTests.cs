@@ -106,6 +106,11 @@ public sealed class PointerTests : CanvasTest
         Assert.True(Keyboard.WentDown(Key.Q));
         Assert.Equal(["岛qc"], ended);
         Assert.Equal("岛qc", box.Text);
+
+        box.Insert("!?");
+        Assert.Equal("岛q!?c", box.Text);
+        box.Insert("too long");
+        Assert.Equal("岛q!?c", box.Text);
     }
 
     UiButton CountingButton(string place, Component? parent = null)

@@ -102,7 +102,8 @@ public class WorldMapTests : CityTest
         Enter();
         Map.UpdateCity(Rival("ben"));
         Map.UpdateCity(Rival("ben", x: 600));
-        Assert.Equal(600, StandIns("ben").Single().Position.X);
+        Assert.Equal(new(600, 1, 0), StandIns("ben").Single().Position);
+        Assert.Equal(new(600, 1, 0), Map.OutsideIslandMap["ben"].Transform.Position);
 
         Map.RemoveCity("ben");
         Map.UpdateCity(Rival("ben"));

@@ -55,9 +55,15 @@ public sealed class TableTests : EngineTest
     [InlineData(null, "Units.json is missing")]
     [InlineData("[]", "Units is listed twice", "Units")]
     [InlineData("[]", "BlockInfo has no row class", "BlockInfo")]
-    public void A_bad_table_stops_the_reading_and_says_where(string? json, string error, string next = "Heads")
+    [InlineData("""[{ "Id": 1, "Units": null }]""", "Table OtherIsland, row 1, column Units", "Heads", "OtherIsland")]
+    public void A_bad_table_stops_the_reading_and_says_where(
+        string? json,
+        string error,
+        string next = "Heads",
+        string table = "Units"
+    )
     {
-        var reader = Read(["Units", next], json);
+        var reader = Read([table, next], json);
         StepSeconds(1);
 
         Assert.False(reader.Over);

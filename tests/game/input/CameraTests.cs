@@ -55,6 +55,24 @@ public sealed class CameraTests : SceneTest
         Assert.Equal(30, LookedAt.X, 0.05f);
     }
 
+    // The building camera comes no closer than 60 and may go as far as one likes; the battle camera keeps to 60 to 160.
+    [Theory]
+    [InlineData(ObserverState.Battle, 1000, -60)]
+    [InlineData(ObserverState.Battle, -1000, -160)]
+    [InlineData(ObserverState.Building, 1000, -60)]
+    [InlineData(ObserverState.Building, -1000, -1038.1)]
+    public void Each_camera_zooms_within_its_own_bounds(ObserverState state, float amount, float offset)
+    {
+        Director.SetState(state);
+        StepSeconds(1);
+        Director.OnZoomCamera(Middle, amount);
+        var camera =
+            state == ObserverState.Battle
+                ? (CameraController)Director.Object.FindInChildren<BattleCameraController>()!
+                : Director.Object.FindInChildren<BuildingCameraController>()!;
+        Assert.Equal(offset, camera.GetZOffset(), 0.05f);
+    }
+
     [Fact]
     public void The_building_camera_is_drawn_back_to_the_islands_edge()
     {

@@ -1,5 +1,6 @@
 using Valdris.Engine.Input;
 using Valdris.Engine.Tests;
+using Valdris.Tests.Services;
 
 namespace Valdris.Tests.Input;
 
@@ -58,6 +59,30 @@ public sealed class TouchDispatchTests : EngineTest
             heard.Clear();
         }
         Assert.Equal(["ab", "b", "b", "ab"], dispatches);
+    }
+
+    // A tap of a finger reports who holds it: a swallowed press reports nothing, and the release no one, as it frees them.
+    [Theory]
+    [InlineData("a1T b3T", true, "1,3, _")]
+    [InlineData("a2S b3S", true, "_")]
+    [InlineData("a1T b3T", false, "")]
+    public void A_tap_tells_analytics_who_held_it(string listeners, bool byFinger, string expected)
+    {
+        foreach (var kind in listeners.Split(' '))
+            Listen(kind);
+        foreach (var phase in (FingerPhase[])[FingerPhase.Began, FingerPhase.Ended])
+        {
+            if (byFinger)
+                Feed.Touch(0, new(100, 100), phase);
+            else if (phase == FingerPhase.Began)
+                Feed.Press();
+            else
+                Feed.Release();
+            Poll();
+        }
+
+        var held = RecordedEvents.Named("touch").Select(properties => (string?)properties["listeners"]);
+        Assert.Equal(expected, string.Join(' ', held.Select(priorities => priorities is "" ? "_" : priorities)));
     }
 
     [Fact]

@@ -22,6 +22,21 @@ public sealed class EffectTests() : EngineTest(withPack: true)
     }
 
     [Fact]
+    public void The_plain_wave_lands_things_at_the_height_they_had_and_the_shock_on_the_water()
+    {
+        var root = new SceneObject("Waves");
+        var (plain, shock) = (root.Add<CubePlane>(), root.Add<CubeShake>());
+        var (raised, sunk) = (new SceneObject("Raised"), new SceneObject("Sunk").Add<Observable>());
+        raised.Transform.LocalPosition = sunk.Transform.LocalPosition = new(0, 2, 0);
+
+        plain.Shake([raised], Vector2.Zero);
+        shock.Shake([sunk], Vector2.Zero);
+        StepSeconds(1);
+
+        Assert.Equal((2f, 0f), (raised.Transform.LocalPosition.Y, sunk.Transform.LocalPosition.Y));
+    }
+
+    [Fact]
     public void One_removal_undoes_any_number_of_highlights_and_others_of_the_same_look_never_show_them()
     {
         const string Flag = """{ "components": { "AttachEffect": {} }, "model": "models/scenery/flag" }""";

@@ -22,6 +22,8 @@ public sealed class PlacementFunctionTests : ScriptTest
     [InlineData("U.setGoLocalScale(ship, 2, 2, 2); return U.inverseTransformPoint(ship, 12, 4, 20)", "1 2 0")]
     [InlineData("U.setGoLayer(ship, 'Island', true); return mast.Layer", "6")]
     [InlineData("U.setGoLayer(ship, 'Island', false); return mast.Layer", "0")]
+    [InlineData("U.setGoLayer(ship, 'Island'); U.setGoLayer(ship, '9'); return ship.Layer", "0")]
+    [InlineData("U.setGoLayer(ship, 'Island'); U.setGoLayer(ship, 'Island, Water'); return ship.Layer", "0")]
     [InlineData(
         "U.setGoParent(mast, import('Valdris.Engine.SceneObject')('Sea'), true); return U.getGoLocalPos(mast)",
         "11 2 23"

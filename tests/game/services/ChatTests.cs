@@ -53,6 +53,13 @@ public sealed class ChatTests : ScriptTest
     }
 
     [Fact]
+    public void An_app_id_that_is_not_a_number_is_refused_rather_than_thrown()
+    {
+        Assert.Equal(-1, imFuncWrapper.IM_Init("chat-app"));
+        Assert.Equal("the sdkappid is not a number ", imFuncWrapper.IM_Log());
+    }
+
+    [Fact]
     public void Another_users_signature_logs_nobody_in_and_joins_no_group()
     {
         imFuncWrapper.IM_Init(ImConfig.sdk_app_id);

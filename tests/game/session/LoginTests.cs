@@ -75,6 +75,24 @@ public sealed class LoginTests : SeaTest
         Assert.InRange(mint.OperationTime, ServerTime, ServerTime + 60);
     }
 
+    // The server keeps this text as it comes: the order of the keys and a null group for a building are part of it.
+    [Fact]
+    public void A_new_player_posts_the_starting_island_as_compact_json()
+    {
+        const string blocks =
+            """[{"x":0,"y":0},{"x":0,"y":1},{"x":-1,"y":0},{"x":0,"y":2},{"x":-2,"y":1},{"x":-2,"y":2},{"x":-1,"y":1},{"x":-1,"y":2},{"x":-3,"y":3},{"x":-3,"y":4},{"x":-3,"y":5},{"x":-3,"y":6},{"x":-2,"y":3},{"x":-2,"y":4},{"x":-2,"y":5},{"x":-2,"y":6},{"x":-1,"y":3},{"x":-1,"y":4},{"x":-1,"y":5},{"x":-1,"y":6},{"x":0,"y":3},{"x":0,"y":4},{"x":0,"y":5},{"x":0,"y":6},{"x":1,"y":3},{"x":1,"y":4},{"x":1,"y":5},{"x":1,"y":6}]""";
+        const string groups =
+            """[{"blockCoord":{"x":0,"y":0},"tag":"0"},{"blockCoord":{"x":0,"y":1},"tag":"1"},{"blockCoord":{"x":-1,"y":0},"tag":"2"},{"blockCoord":{"x":-2,"y":1},"tag":"3"},{"blockCoord":{"x":-1,"y":1},"tag":"4"},{"blockCoord":{"x":-2,"y":3},"tag":"5"}]""";
+        const string units =
+            """[{"unitId":1001,"blockCoord":{"x":0,"y":0},"groupTag":"0"},{"unitId":1001,"blockCoord":{"x":0,"y":0},"groupTag":"0"},{"unitId":1002,"blockCoord":{"x":0,"y":0},"groupTag":"1"},{"unitId":1002,"blockCoord":{"x":0,"y":0},"groupTag":"2"},{"unitId":1001,"blockCoord":{"x":0,"y":0},"groupTag":"3"},{"unitId":1001,"blockCoord":{"x":0,"y":0},"groupTag":"4"},{"unitId":1001,"blockCoord":{"x":0,"y":0},"groupTag":"4"},{"unitId":1001,"blockCoord":{"x":0,"y":0},"groupTag":"5"},{"unitId":1001,"blockCoord":{"x":0,"y":0},"groupTag":"5"},{"unitId":1001,"blockCoord":{"x":0,"y":0},"groupTag":"5"},{"unitId":1001,"blockCoord":{"x":0,"y":0},"groupTag":"5"},{"unitId":3,"blockCoord":{"x":0,"y":5},"groupTag":null},{"unitId":1,"blockCoord":{"x":-3,"y":4},"groupTag":null},{"unitId":9,"blockCoord":{"x":0,"y":3},"groupTag":null}]""";
+
+        Game.StartGame("ada", "pw", "guest");
+        Reply("login", Welcome);
+        var request = Reply("init_island", """{"success":true}""");
+
+        Assert.EndsWith($$"""{"blocks":{{blocks}},"groups":{{groups}},"units":{{units}}}""", request);
+    }
+
     static FakeServer Rules => FakeServer.Instance;
 
     static void AnswerYes()

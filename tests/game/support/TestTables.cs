@@ -1,11 +1,17 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Valdris.Tests;
 
 /// <summary>Gives a running test engine its data tables.</summary>
 public static class TestTables
 {
-    static readonly JsonSerializerOptions Columns = new() { IncludeFields = true };
+    // An empty column is left out, which every column type accepts; a list does not take null.
+    static readonly JsonSerializerOptions Columns = new()
+    {
+        IncludeFields = true,
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+    };
 
     /// <summary>
     /// Writes the rows as table files and steps the engine until they are read. With the starter pack they replace

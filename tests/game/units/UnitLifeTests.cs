@@ -93,6 +93,17 @@ public sealed class UnitLifeTests : SkirmishTest
         Assert.NotNull(HealthOf(unit).m_UIHP);
     }
 
+    [Fact]
+    public void A_unit_told_twice_that_it_is_handed_out_is_listed_once()
+    {
+        var unit = Spawn(Blue, Rifleman);
+        unit.Object.Send(nameof(UnitManager.OnReuse));
+        Assert.Single(UnitManager.allUnitManagerList, listed => listed == unit);
+
+        unit.Release();
+        Assert.DoesNotContain(unit, UnitManager.allUnitManagerList);
+    }
+
     [Theory]
     [InlineData(Rifleman)]
     [InlineData(Guard)]

@@ -271,6 +271,23 @@ public sealed class SeaThingTests : SeaTest
         Assert.Same(stays, IslandOf(far));
     }
 
+    [Fact]
+    public void The_rules_hear_where_the_island_is_only_when_it_has_moved_and_the_levels_areas_ten_times_a_second()
+    {
+        var mine = Play("");
+        StepSeconds(2);
+        var (sent, points) = (SeaStage.State.MainIsland.WorldPosition, 0);
+        EventLifeLogic.Instance.OnTriggerEnterArea += _ => points++;
+        StepSeconds(2);
+
+        Assert.Same(sent, SeaStage.State.MainIsland.WorldPosition);
+        Assert.InRange(points, 19, 21);
+
+        Sail(Vector3.Right, until: () => mine.Transform.Position.X > 10);
+        StepSeconds(3);
+        Assert.Equal(mine.Transform.Position.XZ(), SeaStage.State.MainIsland.WorldPosition.ToVector2());
+    }
+
     [Theory]
     [InlineData(Prop, "prop")]
     [InlineData(Swimming, "swimmer")]

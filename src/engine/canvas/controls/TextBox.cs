@@ -96,7 +96,8 @@ public sealed class TextBox : UiComponent, IPressTarget, ITypingTarget
 
     void IPressTarget.OnPointerUp(PointerEvent pointer) { }
 
-    void ITypingTarget.Insert(string text)
+    /// <summary>Types the text at the caret, as the keyboard does, also while the box is not being edited.</summary>
+    public void Insert(string text)
     {
         var accepted = new StringBuilder();
         foreach (var rune in text.EnumerateRunes())

@@ -25,8 +25,6 @@ public sealed class UiButton : UiComponent, IPressTarget, IClickTarget, IUiEffec
             Clicked?.Invoke();
     }
 
-    public void ClearClicked() => Clicked = null;
-
     protected override void OnUpdate()
     {
         var step = Time.UnscaledDelta / DipSeconds;

@@ -7,8 +7,6 @@ public sealed class LimbPose
     public Quaternion Rotation = Quaternion.Identity;
     public Vector3 Scale = Vector3.One;
 
-    public void Reset() => (Offset, Rotation, Scale) = (Vector3.Zero, Quaternion.Identity, Vector3.One);
-
     internal Matrix4x4 Apply(Vector3 pivot, in Matrix4x4 parent)
     {
         if (Offset == Vector3.Zero && Rotation.IsIdentity && Scale == Vector3.One)

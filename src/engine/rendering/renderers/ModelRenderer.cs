@@ -29,12 +29,6 @@ public sealed class ModelRenderer : Renderer
         return pose[index];
     }
 
-    public void ResetPose()
-    {
-        foreach (var limb in pose)
-            limb.Reset();
-    }
-
     public override void Draw(DrawList list)
     {
         if (Model is not null)

@@ -24,7 +24,6 @@ public sealed record Quality
     public bool LiveReflections { get; init; } = true;
     public bool BillboardsFaceCameraPosition { get; init; } = true;
     public Shadows Shadows { get; init; } = Shadows.All;
-    public float ShadowDistance { get; init; }
 
     /// <summary>Screen refreshes for each frame.</summary>
     public int RefreshesPerFrame { get; init; } = 1;

@@ -98,7 +98,8 @@ public static class TableFile
         object? ReadValue(JsonElement cell, Type type, string column)
         {
             var kind = cell.ValueKind;
-            if (kind == JsonValueKind.Null && !type.IsValueType)
+            // A text or an array may be left out with null; a list must be written, if only as [].
+            if (kind == JsonValueKind.Null && (type == typeof(string) || type.IsArray))
                 return null;
             return Type.GetTypeCode(type) switch
             {

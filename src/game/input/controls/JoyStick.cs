@@ -101,7 +101,7 @@ public sealed class JoyStick : Component
     protected override void OnCreate()
     {
         InstanceList = [this];
-        console.log("JoyStick created: {0}", Object.Name);
+        console.log("JoyStick created", Object.Name);
         observer = Scenes.Find("World/Observer")?.Find<Observer>();
         water = GameEntry.touchWaterWorld;
         water.TouchDownEvent += OnPointerDown;

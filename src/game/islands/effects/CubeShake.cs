@@ -17,7 +17,7 @@ public sealed class CubeShake : JumpWave
         foreach (var jumper in objects)
         {
             jumper.Transform.CompleteTweens();
-            longest = Math.Max(longest, Jump(jumper.Transform, center));
+            longest = Math.Max(longest, Jump(jumper.Transform, center, jumper.Transform.LocalPosition.WithY(0)));
         }
         return longest;
     }

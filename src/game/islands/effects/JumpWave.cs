@@ -10,12 +10,12 @@ public abstract class JumpWave : Component
     /// <summary>In world units a second.</summary>
     public float m_WaveSpeed = 100;
 
-    /// <summary>Has it jump when the wave reaches it, and gives the seconds until it has landed.</summary>
-    protected float Jump(Transform jumper, Vector2 center)
+    /// <summary>Puts it down at height 0, has it jump to the landing place when the wave reaches it, and gives the seconds until it has landed.</summary>
+    protected float Jump(Transform jumper, Vector2 center, Vector3 landing)
     {
         var delay = Vector2.Distance(jumper.Position.XZ(), center) / m_WaveSpeed;
         jumper.LocalPosition = jumper.LocalPosition.WithY(0);
-        jumper.TweenLocalJump(jumper.LocalPosition, m_JumpPower, m_Time).Eased(m_Ease).After(delay);
+        jumper.TweenLocalJump(landing, m_JumpPower, m_Time).Eased(m_Ease).After(delay);
         return delay + m_Time;
     }
 }

@@ -64,7 +64,7 @@ public sealed partial class IslandManager
                 merge.Units.Add(Item(building, seat));
         }
 
-        Log.Warning($"SendMergeIsland {merge}");
+        Log.Warning($"合并海岛 {merge}");
         AbTestManager.Instance.Track("pick_up_block");
         m_MsgToServer?.SendMergeIslandToServer(merge);
 

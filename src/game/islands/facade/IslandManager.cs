@@ -259,7 +259,7 @@ public sealed partial class IslandManager : Component
 
     public void InitWingman(int idx)
     {
-        var drone = GameLogic.Instance.m_Drones[idx].Instantiate().Get<DroneManager>();
+        var drone = GameLogic.Instance.m_DronePrefabs[idx].Instantiate().Get<DroneManager>();
         drone.Init(this);
         drone.Transform.TweenShakeScale(DroneShakeSeconds).OnComplete(() => drone.SetFollowTarget(m_Observable));
         m_Drone.Add(drone);

@@ -18,8 +18,8 @@ public sealed class EmailDetailsForm : UIForm
     {
         btnReceive = transform.At("From/btnReceive");
         btnDel = transform.At("From/btnDel");
-        btnReceive.OnClick(Receive);
-        btnDel.OnClick(Delete);
+        btnReceive.OnClick(OnReceiveClick);
+        btnDel.OnClick(OnDelClick);
         transform.At("From/btnClose").OnClick(Dismiss);
         transform.At("mask").OnClick(Dismiss);
         emailPropList = ListBase.CreateUIList<EmailPropList>(transform.At("From/listProp").Object);
@@ -51,7 +51,7 @@ public sealed class EmailDetailsForm : UIForm
         base.Clear();
     }
 
-    void Receive()
+    void OnReceiveClick()
     {
         if (mail.IsReceived())
             return;
@@ -60,7 +60,7 @@ public sealed class EmailDetailsForm : UIForm
         DotUtility.SetGameDot(DotUtility.MailReceive);
     }
 
-    void Delete()
+    void OnDelClick()
     {
         Dismiss();
         Mails.Delete(mail.Id);

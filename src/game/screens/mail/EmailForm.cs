@@ -11,8 +11,8 @@ public sealed class EmailForm : UIForm
     public override void Create()
     {
         transform.At("Top/btnClose").OnClick(() => GameEntry.UI.CloseUIForm(UIName));
-        transform.At("btnAllReceive").OnClick(ReceiveAll);
-        transform.At("btnAllDel").OnClick(DeleteAll);
+        transform.At("btnAllReceive").OnClick(OnAllReceiveClick);
+        transform.At("btnAllDel").OnClick(OnAllDelClick);
         mailSystemList = VirtualListBase.CreateUIList<EmailSystemList>(transform.At("Middle/listEmailSystem").Object);
         emailData = GameEntry.DataStore.GetDataStore<EmailData>();
     }
@@ -41,13 +41,13 @@ public sealed class EmailForm : UIForm
         base.Clear();
     }
 
-    static void ReceiveAll()
+    static void OnAllReceiveClick()
     {
         Mails.Receive(Mails.Every);
         DotUtility.SetGameDot(DotUtility.MailAllreceive);
     }
 
-    static void DeleteAll()
+    static void OnAllDelClick()
     {
         Mails.Delete(Mails.Every);
         DotUtility.SetGameDot(DotUtility.MailAlldel);

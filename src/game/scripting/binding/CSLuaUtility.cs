@@ -106,7 +106,9 @@ public static class CSLuaUtility
             return 0;
         };
 
-    static Layer LayerNamed(string name) => Enum.TryParse<Layer>(name, out var layer) ? layer : Layer.Default;
+    /// <summary>The layer of exactly that name. A number or a list of names is no layer's name.</summary>
+    static Layer LayerNamed(string name) =>
+        Enum.GetNames<Layer>().Contains(name) ? Enum.Parse<Layer>(name) : Layer.Default;
 
     static void SetLayer(Transform node, Layer layer, bool recursive)
     {

@@ -54,12 +54,14 @@ public static class EmojiHelper
 
     public static void __clickEmoji1(UiNode clicked) => Log.Info(((ButtonNode)clicked).Text);
 
-    /// <summary>Types the face that the tapped button shows; its picture is named after the code point.</summary>
+    /// <summary>Types the face that the tapped button shows at the caret; its picture is named after the code point.</summary>
     public static void __clickEmoji2(UiNode clicked)
     {
         var url = ((ButtonNode)clicked).Icon!;
         Log.Info(url);
         SetEmojiSize();
-        input!.Text += char.ConvertFromUtf32(int.Parse(Path.GetFileNameWithoutExtension(url), NumberStyles.HexNumber));
+        input!.Box.Insert(
+            char.ConvertFromUtf32(int.Parse(Path.GetFileNameWithoutExtension(url), NumberStyles.HexNumber))
+        );
     }
 }

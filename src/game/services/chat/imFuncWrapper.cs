@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Text.Json;
 using assistMono;
 using Valdris;
@@ -59,7 +60,11 @@ public static partial class imFuncWrapper
         if (appId.Length == 0)
             return Refuse("input a sdkappid first", NoAppId);
 
-        var result = Noted(Service.Start(long.Parse(appId), DataFolder, App.DataFolder + "/IM-Log"));
+        // The id comes from a setting; a mistyped one costs the chat, not the login that starts it.
+        if (!long.TryParse(appId, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+            return Refuse("the sdkappid is not a number", NoAppId);
+
+        var result = Noted(Service.Start(id, DataFolder, App.DataFolder + "/IM-Log"));
         Listen(Service);
         Note("Listeners add success");
         return result;

@@ -43,8 +43,7 @@ public sealed partial class GameLogic
         inLoginIn = true;
 
         // Chat is a comfort: the game goes on whatever becomes of this.
-        imFuncWrapper.IM_Init(ImConfig.sdk_app_id);
-        imFuncWrapper.IM_Login(UserName, ImConfig.SignatureFor(UserName));
+        DoTimLogin();
 
         var credentials = new HttpLoginData
         {
@@ -53,6 +52,13 @@ public sealed partial class GameLogic
             login_pw = Password,
         };
         HttpUtil.PostRequest("valdris/api/login", credentials, OnLoginReply, OfferLoginAgain);
+    }
+
+    /// <summary>Logs the player into chat under the account's name. Its answers are not awaited.</summary>
+    public void DoTimLogin()
+    {
+        imFuncWrapper.IM_Init(ImConfig.sdk_app_id);
+        imFuncWrapper.IM_Login(UserName, ImConfig.SignatureFor(UserName));
     }
 
     /// <summary>Posts a new player's first island and then enters the world.</summary>
@@ -208,11 +214,15 @@ public sealed partial class GameLogic
             return;
         }
 
-        Guide.Existing?.Object.Destroy();
         if (IsNewUser)
+        {
+            Guide.Existing?.Object.Destroy();
             GuideOver();
-        else
-            EnterTheWorld();
+            return;
+        }
+
+        EnterTheWorld();
+        Guide.Existing?.Object.Destroy();
     }
 
     void OnSocketLogin(ScMsgLoginR reply)

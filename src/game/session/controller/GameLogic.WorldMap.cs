@@ -13,20 +13,9 @@ public sealed partial class GameLogic
     readonly Dictionary<string, Crowd> crowdMap = [];
     IEnumerator<Wait>? queryRangeTimer;
 
+    /// <summary>Asks for the crowds of a rectangle of cells, for no particular operation, at the detailed level.</summary>
     public void QueryRange(int xMin, int yMin, int xMax, int yMax) =>
-        Socket.Send(
-            Cmd.CsQueryRange,
-            new CsPkgQueryRange
-            {
-                QueryId = Guid.NewGuid().ToString(),
-                X = xMin,
-                Y = yMin,
-                W = xMax - xMin,
-                H = yMax - yMin,
-                Type = 1,
-                Level = 1f,
-            }
-        );
+        new RangeQuery(xMin, yMin, xMax, yMax).Send(level: 1f);
 
     protected override void OnLateUpdate() => queryRangeTimer?.MoveNext();
 

@@ -19,7 +19,7 @@ public sealed partial class GameLogic : SceneSingleton<GameLogic>
 
     // Set by the scene, for the islands, battles and levels to make copies of.
     public Template m_GroupPrefab = null!;
-    public Template[] m_Drones = [];
+    public Template[] m_DronePrefabs = [];
     public Template m_GaoShePao = null!;
     public Template m_ShanShePao = null!;
     public Template m_JiGuangPao = null!;

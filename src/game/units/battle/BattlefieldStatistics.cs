@@ -8,8 +8,9 @@ namespace Valdris;
 /// </summary>
 public sealed partial class BattlefieldStatistics : Component
 {
-    // A unit stands at most about this far from the centre of its cell.
-    const float CellReach = 4;
+    // How far a unit can stand from the centre of its cell: less than 3 along each axis, as the middle cell is six
+    // wide and every other cell's centre lies 2 from one of its edges and 3 from the other.
+    const float CellReach = 4.25f;
 
     /// <summary>The sides in a scene that runs no battle.</summary>
     public IslandManager? m_BlueIsland;

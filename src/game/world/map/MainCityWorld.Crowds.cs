@@ -18,7 +18,7 @@ public sealed partial class MainCityWorld
             return;
         var marker = FindOutside(city.Id) ?? AddCity(city);
         marker.city = city;
-        marker.MoveTo(city.Location.ToWorld());
+        marker.MoveTo(city.Location.ToWorld().WithY(MapHeight));
     }
 
     /// <summary>Shows a chapter island, or moves it. Ignored while the map is not entered.</summary>

@@ -21,7 +21,8 @@ public readonly record struct RangeQuery(int MinX, int MinY, int MaxX, int MaxY)
     public static int LowerCell(float coordinate) =>
         (int)Math.Clamp(MathF.Floor(coordinate / FakeServer.GridSize) + Cells / 2, 0, Cells - 1);
 
-    public void Send(Operation operation, float level = 0) =>
+    /// <summary>Without an operation the server is only asked what the cells hold.</summary>
+    public void Send(Operation operation = default, float level = 0) =>
         WebSocketUtil.Existing?.Send(
             Cmd.CsQueryRange,
             new CsPkgQueryRange

@@ -6,7 +6,8 @@ namespace Valdris;
 /// <summary>Owns the islands of a level's sea: the player's and the computer's.</summary>
 public sealed partial class IslandLifeLogic : BaseLogic<IslandLifeLogic>
 {
-    const int FirstSoldierId = 1001;
+    /// <summary>The kind of soldier that the first template of each list makes.</summary>
+    public const int FirstSoldierId = 1001;
 
     /// <summary>Seconds between reports of the player's position.</summary>
     const float Interval = 0.1f;

@@ -153,6 +153,52 @@ public sealed class IslandBuildingsTests : IslandBuildingsTest
         Assert.Equal([1001], Sent().Cast<CsPkgUintOpera>().Select(command => command.ArmsId));
     }
 
+    [Fact]
+    public void The_servers_word_on_a_full_store_shows_its_tip_only_while_tips_show()
+    {
+        var (tips, mint) = (Store<BuildingTipsData>(), BuildingUtility.GetUnitMgr(SampleIsland.Mint)!);
+        tips.UpdateGatherState(Collected(count: 0, change: 240));
+        StepSeconds(2);
+        Store<BuildingData>().CloseBuildingPrompt();
+
+        tips.ScResourceChangeNotice(new() { Info = { Holding(count: 10) } });
+        Assert.Equal(10, BuildingUtility.GetUnit(SampleIsland.Mint)!.Resources[0].Count);
+        Assert.False(tips.CurGatherTips(SampleIsland.Mint));
+        Assert.Empty(TipsOver(mint));
+
+        tips.ShowTips();
+        tips.ScResourceChangeNotice(new() { Info = { Holding(count: 10) } });
+        tips.ScResourceChangeNotice(new() { Info = { Holding(count: 12) } });
+        Step();
+        Assert.Single(TipsOver(mint));
+
+        // Nothing was collected: the tip goes rather than float a zero.
+        tips.UpdateGatherState(Collected(count: 0, change: 0));
+        Assert.False(tips.CurGatherTips(SampleIsland.Mint));
+        Assert.Empty(TipsOver(mint));
+    }
+
+    static UnitResourceInfo Holding(int count, int change = 0) =>
+        new()
+        {
+            UnitEntityId = SampleIsland.Mint,
+            Item =
+            {
+                new ResourceItem
+                {
+                    Id = (int)ResType.Cion,
+                    Count = count,
+                    ChangeCount = change,
+                },
+            },
+        };
+
+    static ScMsgUintOperaR Collected(int count, int change) =>
+        new() { Operate = UnitOperate.CollectResources, Resources = { Holding(count, change) } };
+
+    static List<BuildingTips> TipsOver(UnitManager building) =>
+        Scenes.FindAll<BuildingTips>().FindAll(tip => tip.owner == building.Object);
+
     static IReadOnlyList<Transform> OpenBarracks()
     {
         var barracks = BuildingUtility.GetUnitMgr(SampleIsland.Barracks)!;

@@ -96,6 +96,27 @@ public sealed class BattlefieldIndexTests : BattleTest
     }
 
     [Fact]
+    public void A_unit_in_the_far_corner_of_its_cell_is_not_passed_over()
+    {
+        Standoff([Hero, Healer], [Soldier, Soldier]);
+        var (seeker, wounded) = (Blue.GetUnits()[1], Blue.GetUnits()[0]);
+        var (sortedFirst, nearer) = (Red.GetUnits()[0], Red.GetUnits()[1]);
+        // The nearer one stands 4.2 from the centre of its cell, which is 28.3 away; the other 24.2 away.
+        Put(seeker, 25, 25);
+        Put(sortedFirst, 0.8f, 25);
+        Put(nearer, 7.99f, 7.99f);
+        Put(wounded, 7.99f, 7.99f);
+        HealthOf(wounded).Hp--;
+        Step();
+        var origin = seeker.Transform.Position;
+
+        Assert.Equal(nearer, Index.GetNearestEnemy(seeker).Unit);
+        Assert.Equal(nearer, Index.HaveEnemyWithinGunshot(origin, seeker, 24.1f).Unit);
+        Assert.Equal([nearer], Index.GetSkillsRangeEnemys(origin, Blue, 24.1f));
+        Assert.Equal(wounded, Index.HaveWoundedWithinGunshot(origin, seeker, 24.1f, null).Unit);
+    }
+
+    [Fact]
     public void A_wide_building_is_aimed_at_by_its_nearest_cell_and_caught_once_by_an_area()
     {
         Standoff(Land(2, 2).Manned([Hero]), Land(5, 4).With(BaseCamp, 0, 0).With(Soldier, 4, 3).At(30, 0));

@@ -114,6 +114,8 @@ end
 local function leave()
   inCity = false
   screen().Visible = false
+  -- The city's advice has no place at sea.
+  toast.hide()
 end
 
 calls.on("ShowMainUI", function(show)

@@ -6,15 +6,26 @@ local DEFAULT_DROP = 400
 
 local banner = layers.lazy("Hud", "Toast")
 
+local toast = {}
+
+--- Takes the message away at once, as when the screen it spoke of is left.
+function toast.hide()
+  local shown = banner()
+  shown:StopTweens()
+  shown.Alpha = 0
+end
+
 --- Shows the message for a while. `drop`, how far below the top of the screen it stands, keeps it clear of a
 --- screen's buttons; 400 by default.
-return function(message, seconds, drop)
-  local toast = banner()
-  toast:StopTweens()
-  toast:BringToFront()
-  toast:SetOffset(0, -(drop or DEFAULT_DROP))
-  toast:Find("Text").Text = message
-  toast.Alpha = 0
-  toast:FadeTo(1, FADE_SECONDS)
-  toast:FadeTo(0, FADE_SECONDS):After(seconds)
+local function show(_, message, seconds, drop)
+  local shown = banner()
+  shown:StopTweens()
+  shown:BringToFront()
+  shown:SetOffset(0, -(drop or DEFAULT_DROP))
+  shown:Find("Text").Text = message
+  shown.Alpha = 0
+  shown:FadeTo(1, FADE_SECONDS)
+  shown:FadeTo(0, FADE_SECONDS):After(seconds)
 end
+
+return setmetatable(toast, { __call = show })
