@@ -51,6 +51,8 @@ internal sealed class WorldRenderer : IDisposable
         }
         if (Camera.FindMain() is { } main)
             Draw(new Shot(main, WindowFramebuffer, viewport, main.ViewProjection));
+        else
+            ClearWindow();
 
         Rlgl.DisableFramebuffer();
         Rlgl.DisableVertexArray();
@@ -93,11 +95,24 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
+    /// <summary>Black where no camera draws: all of the window, or the bars beside the main camera's view.</summary>
+    static void ClearWindow()
+    {
+        Rlgl.EnableFramebuffer(WindowFramebuffer);
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
     static void Clear(in Shot shot)
     {
         var (x, y, width, height) = shot.Viewport;
         var color = shot.Camera.Background;
         Rlgl.EnableFramebuffer(shot.Framebuffer);
+        if (
+            shot.Framebuffer == WindowFramebuffer
+            && (width, height) != (Raylib.GetRenderWidth(), Raylib.GetRenderHeight())
+        )
+            ClearWindow();
         Rlgl.Viewport(x, y, width, height);
         Rlgl.Scissor(x, y, width, height);
         Rlgl.EnableScissorTest();

@@ -133,7 +133,6 @@ public sealed class GameWindow : IDisposable
         var letterbox = new Letterbox(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         DrawCounter.BeginFrame();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
         world.Draw(letterbox.Area);
         canvas.Draw(letterbox);
         return letterbox;

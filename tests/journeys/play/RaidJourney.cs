@@ -1,4 +1,6 @@
 using Config;
+using Ostrum;
+using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
 
 namespace Valdris.Journeys;
@@ -6,7 +8,17 @@ namespace Valdris.Journeys;
 /// <summary>Two raids on computer cities, one fought to a win and one given up, each ending back at home.</summary>
 sealed class RaidJourney : GameJourney
 {
+    /// <summary>The Language row of "The portal is open. Sail into it!".</summary>
+    const int FindPortalText = 2004;
+    const float ResultReadingSeconds = 10f;
+
+    bool resultRead;
+
     public override string Name => "raid";
+
+    static bool TellsOfPortal =>
+        Scenes.At("Hud/Toast").Get<Opacity>().Alpha > 0
+        && Scenes.At("Hud/Toast/Text").Get<Label>().Text == GameEntry.Language.GetDynamicTxt(FindPortalText);
 
     protected override void Play()
     {
@@ -15,8 +27,10 @@ sealed class RaidJourney : GameJourney
 
         var before = State.MainCity.Base.Armies.Select(army => army.Id).ToHashSet();
         Raid(rival: 0, side: "East");
-        PlayLevel();
+        var toldOfPortal = false;
+        PlayLevel(stop: () => (toldOfPortal |= resultRead && !IsResultOpen && TellsOfPortal) && false);
         WaitUntil(() => IsRunOver, "the result of a won raid");
+        Expect(toldOfPortal, "the won raid to say that the portal is the way home");
         // The beaten city leaves nothing on the water; what a win brings is three recruits for the city.
         var recruits = State.MainCity.Base.Armies.Where(army => !before.Contains(army.Id)).Select(army => army.UnitId);
         ExpectEqual("1001 1002 1003", string.Join(' ', recruits.Order()), "the recruits of a won raid");
@@ -41,5 +55,18 @@ sealed class RaidJourney : GameJourney
         Shot("home-after-loss");
     }
 
-    protected override void OnScreen(UIName form) => Shot($"{form}");
+    protected override void OnScreen(UIName form)
+    {
+        Shot($"{form}");
+        // A stranger reads the result a while; what it said of the way home must not have passed meanwhile.
+        if (IsResult(form) && !resultRead)
+        {
+            Wait(ResultReadingSeconds);
+            resultRead = true;
+        }
+    }
+
+    static bool IsResult(UIName form) => form is UIName.BattleResultForm or UIName.LeisuerBattleResultForm;
+
+    static bool IsResultOpen => IsOpen(UIName.BattleResultForm) || IsOpen(UIName.LeisuerBattleResultForm);
 }

@@ -58,6 +58,8 @@ public sealed class BattleData : DataStoreBase
             map.MirrorIslands.Concat(map.WildIslands).FirstOrDefault(island => island.Id == battle.m_Red?.InstanceId)
             ?? new Island();
         resAchieve.Refill(enenmyIsland.Resource, item => item.Count);
+        // A raid's settlement never reaches this store, so its result would list the losses of the battle before.
+        battleLoss.ReleaseAll();
         curBlueHp = maxBlueHp = battle.BuleBattleInfo.allActionNum;
         curRedHp = maxRedHp = battle.RedBattleInfo.allActionNum;
     }

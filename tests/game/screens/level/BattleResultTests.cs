@@ -55,6 +55,19 @@ public sealed class BattleResultTests : LevelScreenTest
         Assert.Equal(["40"], TextsUnder("Gain/listGain"));
     }
 
+    [Fact]
+    public void A_new_battle_lists_none_of_the_losses_of_the_one_before()
+    {
+        new SceneObject("Battle").Add<Battle>().Enabled = false;
+        GameLogic.Instance.Game.MainIsland.Units.Add(new Unit { Id = "fallen", UnitId = 1001 });
+        Outcome.ScSettlementR(new ScMsgSettlementR { DamageArmsId = { "fallen" } });
+
+        Outcome.SetBattleTrigger();
+        GameEntry.UI.OpenUIForm(Result);
+
+        Assert.Empty(TextsUnder("Loss/listLoss"));
+    }
+
     static IEnumerable<string> TextsUnder(string path) =>
         Node(Result, path).AllInChildren<Label>().Select(label => label.Text);
 

@@ -6,12 +6,15 @@ local messages = require "luaScript/base/messages.lua"
 local player = require "luaScript/base/player.lua"
 local signals = require "luaScript/base/signals.lua"
 local text = require "luaScript/base/text.lua"
+local toast = require "luaScript/ui/toast.lua"
 
 local Battle = import "Valdris.Battle"
 local GameLogic = import "Valdris.GameLogic"
 local UIName = import "Config.UIName"
 
 local BATTLE_FORMS = { BattleForm = true, LeisuerBattleForm = true }
+local RESULT_FORMS = { BattleResultForm = true, LeisuerBattleResultForm = true }
+local PORTAL_HINT_SECONDS = 6
 
 local button = layers.lazy("Hud", "BattleRetreat", function(retreat)
   retreat:Find("txtName").Text = text("battle.giveUp")
@@ -31,6 +34,10 @@ end)
 calls.on("CloseLuaUI", function(name)
   if BATTLE_FORMS[name] then
     hideButton()
+  end
+  -- A won raid leaves the city alone on the water, and the only way home is the portal.
+  if RESULT_FORMS[name] and GameLogic.Instance.IsPvP and player.rules():CanTransport() then
+    toast(text("sail.findPortal"), PORTAL_HINT_SECONDS)
   end
 end)
 
