@@ -53,6 +53,38 @@ public sealed class PoolTests : EngineTest
         Assert.Same(buoy, WorldObjectPool.CreateObject(template));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_world_object_destroyed_with_what_it_lay_under_is_let_go_and_never_handed_out_again(bool handedOut)
+    {
+        new SceneObject("World");
+        var template = Template.Of(new SceneObject("PooledBuoy").Add<PooledBuoy>().Object);
+        var spare = WorldObjectPool.CreateObject(template);
+        var lost = SinkOne(template, handedOut);
+        WorldObjectPool.ReleaseObject(spare);
+
+        Assert.Same(spare, WorldObjectPool.CreateObject(template));
+        Assert.True(WorldObjectPool.CreateObject(template).IsAlive());
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(lost.IsAlive, "the pool still holds the destroyed copy");
+    }
+
+    /// <summary>Hands a copy out, maybe takes it back, and destroys it with a dock it was moored to.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference SinkOne(Template template, bool handedOut)
+    {
+        var buoy = WorldObjectPool.CreateObject(template);
+        if (!handedOut)
+            WorldObjectPool.ReleaseObject(buoy);
+        var dock = new SceneObject("Dock");
+        buoy.Transform.SetParent(dock.Transform);
+        dock.Destroy();
+        Step();
+        return new WeakReference(buoy);
+    }
+
     [Fact]
     public void A_scene_singleton_prefers_the_scenes_own_and_is_made_at_most_once()
     {

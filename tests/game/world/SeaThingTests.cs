@@ -155,17 +155,31 @@ public sealed class SeaThingTests : SeaTest
     public void An_open_portal_waits_for_the_reward_on_offer_and_takes_the_player_through_once_it_is_chosen(
         UIName screen,
         RewardData.RewardType why
-    )
+    ) =>
+        PortalWaits(
+            () => GameEntry.UI.OpenUIForm(screen, UIGroupName.level2, why),
+            () => GameEntry.UI.CloseUIForm(screen)
+        );
+
+    [Fact]
+    public void An_open_portal_waits_for_the_fight_under_way_and_takes_the_player_through_once_it_is_won()
+    {
+        var game = GameLogic.Instance;
+        PortalWaits(() => game.SetState(GameState.Battle), () => game.SetState(GameState.Playing));
+    }
+
+    /// <summary>The player's island lies in the open portal from the start of something until its end.</summary>
+    void PortalWaits(Action start, Action end)
     {
         var mine = Play("", portalX: 30);
-        GameEntry.UI.OpenUIForm(screen, UIGroupName.level2, why);
+        start();
         Step();
-        // Blocks that merge onto the island carry it into the portal while the screen waits.
+        // Blocks that merge onto the island, or the push of a ramming, carry it into the portal meanwhile.
         mine.Transform.Position = Portal.Transform.Position;
         StepSeconds(3);
         Assert.Equal((false, 1), (IsChangingMap, SeaStage.State.CurrentChapter.ChapterLevel));
 
-        GameEntry.UI.CloseUIForm(screen);
+        end();
         StepUntil(() => IsChangingMap);
         StepUntil(() => !IsChangingMap);
         Assert.Equal(2, SeaStage.State.CurrentChapter.ChapterLevel);

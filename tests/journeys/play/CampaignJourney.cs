@@ -8,8 +8,6 @@ sealed class CampaignJourney : GameJourney
 {
     public override string Name => "campaign";
 
-    static int Reached => State.ChapterList.Single(line => line.ChapterType == ChapterKind.MainLine).ChapterId;
-
     protected override void Play()
     {
         LaunchReturningPlayer();
@@ -35,13 +33,5 @@ sealed class CampaignJourney : GameJourney
         }
         ExpectEqual(chapters[^1].Chapter + 1, Reached, "the progress past the last chapter");
         Shot("every-chapter-behind");
-    }
-
-    void BuyStamina()
-    {
-        Tap("Hud/City/Stamina");
-        Tap("Dialogs/Stamina/From/Buy");
-        Tap("Dialogs/Stamina/From/btnClose");
-        Wait(0.3f);
     }
 }

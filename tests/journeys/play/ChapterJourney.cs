@@ -10,8 +10,6 @@ sealed class ChapterJourney : GameJourney
 
     public override string Name => "chapter";
 
-    static int Reached => State.ChapterList.Single(line => line.ChapterType == ChapterKind.MainLine).ChapterId;
-
     protected override void Play()
     {
         LaunchReturningPlayer();

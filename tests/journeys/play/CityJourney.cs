@@ -35,7 +35,7 @@ sealed class CityJourney : GameJourney
         TrainHero();
         BuyTalent();
         WearAndUpgradeCutlass();
-        BuyStamina();
+        PayForStamina();
         BeRefused();
 
         var before = State.Clone();
@@ -175,7 +175,7 @@ sealed class CityJourney : GameJourney
         CloseDialog("Equipment", "cutlass-worn");
     }
 
-    void BuyStamina()
+    void PayForStamina()
     {
         var (stamina, diamonds) = (Count(ResourceId.Stamina), Count(ResourceId.Diamonds));
         Tap("Hud/City/Stamina");

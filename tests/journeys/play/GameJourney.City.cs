@@ -64,6 +64,53 @@ public abstract partial class GameJourney
         WaitForLevel();
     }
 
+    /// <summary>The computer cities on the map, nearest to home first.</summary>
+    protected static List<OutsideIsland> Rivals =>
+        [.. Map.OutsideIslandMap.Values.Where(marker => marker.city is not null).OrderBy(Distance)];
+
+    static float Distance(OutsideIsland marker) => marker.Transform.Position.Length();
+
+    /// <summary>
+    /// From the city, finds a rival on the map, asks to raid it, picks the side to come from and launches. Rivals are
+    /// counted from the nearest, and round again past the farthest.
+    /// </summary>
+    protected void Raid(int rival, string side)
+    {
+        Tap("Hud/City/Map");
+        Wait(2f);
+        var target = Rivals[rival % Rivals.Count];
+        Centre(target.Transform.Position);
+        ZoomTo(400);
+        Wait(1f);
+        TapWidget(target.Object, "RivalPlate");
+        Shot($"raid-question-{rival}");
+        Confirm();
+        WaitFor("Hud/RaidApproach");
+        WaitUntil(() => Shown("Overlay/Clouds") is null, "the clouds to part");
+        Tap($"Hud/RaidApproach/Sides/{side}");
+        Shot($"approach-{side}");
+        Tap("Hud/RaidApproach/Launch");
+    }
+
+    /// <summary>Drags the sea until a place is in the middle; it glides on after a drag, so it takes a few.</summary>
+    protected void Centre(Vector3 place)
+    {
+        for (int drags = 0; Vector3.Distance(Map.CameraLookAt, place) > 50; drags++)
+        {
+            Expect(drags < 10, "dragging the sea to bring a place into the middle");
+            Pan((Display.Size / 2f - OnScreen(place)) * 0.6f);
+        }
+    }
+
+    /// <summary>Buys a portion of stamina with diamonds, from the city's bar.</summary>
+    protected void BuyStamina()
+    {
+        Tap("Hud/City/Stamina");
+        Tap("Dialogs/Stamina/From/Buy");
+        Tap("Dialogs/Stamina/From/btnClose");
+        Wait(0.3f);
+    }
+
     /// <summary>Turns the wheel, a notch at a time, until the camera has passed that height.</summary>
     protected void ZoomTo(float height, Action? afterEachNotch = null)
     {

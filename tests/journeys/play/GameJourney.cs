@@ -10,6 +10,10 @@ public abstract partial class GameJourney : Journey
     protected static GameData State => FakeServer.Instance.State;
     protected static bool IsInCity => Shown("Hud/City") is not null && Shown("Overlay/Clouds") is null;
 
+    /// <summary>The main-line chapter that the map offers next.</summary>
+    protected static int Reached =>
+        State.ChapterList.Single(line => line.ChapterType == ChapterKind.MainLine).ChapterId;
+
     protected static int Count(int resource) => FakeServer.Instance.GetResourceCount(resource);
 
     protected static bool IsOpen(UIName form) => GameEntry.UI?.HasActiveUIForm(form) ?? false;

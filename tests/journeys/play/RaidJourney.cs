@@ -20,8 +20,6 @@ sealed class RaidJourney : GameJourney
         Scenes.At("Hud/Toast").Get<Opacity>().Alpha > 0
         && Scenes.At("Hud/Toast/Text").Get<Label>().Text == GameEntry.Language.GetDynamicTxt(FindPortalText);
 
-    static List<OutsideIsland> Rivals => [.. Map.OutsideIslandMap.Values.Where(marker => marker.city is not null)];
-
     protected override void Play()
     {
         LaunchReturningPlayer();
@@ -55,35 +53,6 @@ sealed class RaidJourney : GameJourney
         Hit(Key.Escape);
         WaitForCity();
         Shot("home-after-loss");
-    }
-
-    /// <summary>Finds a rival on the map, asks to raid it, picks the side to come from and launches.</summary>
-    void Raid(int rival, string side)
-    {
-        Tap("Hud/City/Map");
-        Wait(2f);
-        var target = Rivals.OrderBy(city => city.Transform.Position.Length()).ElementAt(rival);
-        Centre(target.Transform.Position);
-        ZoomTo(400);
-        Wait(1f);
-        TapWidget(target.Object, "RivalPlate");
-        Shot($"raid-question-{rival}");
-        Confirm();
-        WaitFor("Hud/RaidApproach");
-        WaitUntil(() => Shown("Overlay/Clouds") is null, "the clouds to part");
-        Tap($"Hud/RaidApproach/Sides/{side}");
-        Shot($"approach-{side}");
-        Tap("Hud/RaidApproach/Launch");
-    }
-
-    /// <summary>The sea glides on after a drag, so it takes a few.</summary>
-    void Centre(Vector3 place)
-    {
-        for (int drags = 0; Vector3.Distance(Map.CameraLookAt, place) > 50; drags++)
-        {
-            Expect(drags < 10, "dragging the sea to bring a place into the middle");
-            Pan((Display.Size / 2f - OnScreen(place)) * 0.6f);
-        }
     }
 
     protected override void OnScreen(UIName form)

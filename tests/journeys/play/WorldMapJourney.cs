@@ -21,8 +21,6 @@ sealed class WorldMapJourney : GameJourney
     static List<OutsideIsland> Chapters =>
         [.. Map.OutsideIslandMap.Values.Where(marker => marker.chapterIsland is not null)];
 
-    static List<OutsideIsland> Rivals => [.. Map.OutsideIslandMap.Values.Where(marker => marker.city is not null)];
-
     /// <summary>Whatever shows the player's city just now.</summary>
     static IEnumerable<SceneObject> Showing =>
         Map
@@ -104,16 +102,6 @@ sealed class WorldMapJourney : GameJourney
         Tap("Hud/City/Home");
         Wait(1f);
         Expect(Shown("Hud/City/Scout") is null, "no raid to be on offer at home");
-    }
-
-    /// <summary>The sea glides on after a drag, so it takes a few.</summary>
-    void Centre(Vector3 place)
-    {
-        for (int drags = 0; Vector3.Distance(Map.CameraLookAt, place) > 50; drags++)
-        {
-            Expect(drags < 10, "dragging the sea to bring a place into the middle");
-            Pan((Display.Size / 2f - OnScreen(place)) * 0.6f);
-        }
     }
 
     void PanAwayAndReturn()

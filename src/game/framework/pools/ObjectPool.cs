@@ -44,6 +44,18 @@ public sealed class ObjectPool<T>
     /// <inheritdoc cref="ReleaseItem(T)"/>
     public void ReleaseItem(object item) => ReleaseItem((T)item);
 
+    /// <summary>Drops an object that no longer exists, handed out or not; the turn goes on from where it was.</summary>
+    public void Forget(T item)
+    {
+        int index = list.FindIndex(container => ReferenceEquals(container.Item, item));
+        if (index < 0)
+            return;
+        list.RemoveAt(index);
+        lookup.Remove(item);
+        if (index <= lastIndex)
+            lastIndex--;
+    }
+
     ObjectPoolContainer<T>? NextFree()
     {
         for (var tried = 0; tried < list.Count; tried++)

@@ -22,6 +22,13 @@ public sealed class WorldObjectPool : SceneSingleton<WorldObjectPool>
     /// <summary>Hides the object and takes it back. An object that was not handed out is only hidden.</summary>
     public static void ReleaseObject(SceneObject clone) => Existing?.TakeBack(clone);
 
+    /// <summary>A copy was destroyed: it is no longer the pool's to hand out or take back.</summary>
+    internal void Forget(SceneObject copy, Template template)
+    {
+        instanceLookup.Remove(copy);
+        poolLookup.GetValueOrDefault(template)?.Forget(copy);
+    }
+
     /// <summary>True unless the object is handed out.</summary>
     public static bool IsRelease(SceneObject clone) => Existing?.instanceLookup.ContainsKey(clone) != true;
 
@@ -44,6 +51,7 @@ public sealed class WorldObjectPool : SceneSingleton<WorldObjectPool>
     SceneObject MakeCopy(Template template, bool isActive)
     {
         var clone = template.Instantiate();
+        clone.Add<PooledCopy>().Tie(this, template);
         clone.Active = isActive;
         PutAway(clone);
         return clone;

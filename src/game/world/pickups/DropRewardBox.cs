@@ -108,17 +108,21 @@ public sealed class DropRewardBox : DropProp
             Report();
     }
 
-    /// <summary>A portal that was touched while a reward waited for its answer takes the player through once it has one.</summary>
+    /// <summary>A portal that was touched while it had to wait takes the player through once it need wait no more.</summary>
     protected override void OnUpdate()
     {
-        if (heldBack && !AwaitsChoice())
+        if (heldBack && !MustWait())
         {
             heldBack = false;
             Report();
         }
     }
 
-    static bool AwaitsChoice() => ChoiceScreens.Any(GameEntry.UI.HasActiveUIForm);
+    /// <summary>
+    /// The next level has none of this one's islands or boxes: a fight still on would never end, and a choice still to
+    /// come would be refused and lost.
+    /// </summary>
+    static bool MustWait() => GameLogic.Instance.isInBattle() || ChoiceScreens.Any(GameEntry.UI.HasActiveUIForm);
 
     protected override void OnStart()
     {
@@ -131,8 +135,7 @@ public sealed class DropRewardBox : DropProp
     {
         if (taken || reportedFrame == Time.Frame || PlayerIsland is not { } island)
             return;
-        // The next level has none of this one's boxes: a choice still to come would be refused and lost.
-        if (IsPortal && AwaitsChoice())
+        if (IsPortal && MustWait())
         {
             heldBack = true;
             return;
