@@ -25,6 +25,7 @@ public sealed partial class BuildingPeer : Component
     ];
     Island island = null!;
     long lastSecond;
+    long servedFrom;
     int lastId;
 
     /// <summary>Raised with the body of each command, before it is answered.</summary>
@@ -34,7 +35,7 @@ public sealed partial class BuildingPeer : Component
 
     public void Serve(Island records)
     {
-        (island, lastSecond) = (records, Now);
+        (island, lastSecond, servedFrom) = (records, Now, Now);
         WebSocketUtil.Instance.Peer = inbox.Enqueue;
         TellWallet();
         TellBuilders();
@@ -50,7 +51,8 @@ public sealed partial class BuildingPeer : Component
             lastSecond++;
             EndDueWork();
             TrainDueSoldier();
-            if (lastSecond % TimeSpan.SecondsPerMinute == 0)
+            // Each full minute of serving, not of the clock, so that nothing is made in a peer's first minute.
+            if ((lastSecond - servedFrom) % TimeSpan.SecondsPerMinute == 0)
                 Produce();
         }
     }
