@@ -19,7 +19,7 @@ public abstract partial class GameJourney
     /// <summary>The widget of a template that hovers over an object, if one does.</summary>
     protected static SceneObject? WidgetOver(SceneObject owner, string template) =>
         Scenes
-            .At("Layers/Widgets")
+            .At("Layers")
             .AllInChildren<Drummel.uiFollow>()
             .Find(widget =>
                 widget.Object.Name == template

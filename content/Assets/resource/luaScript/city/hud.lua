@@ -61,8 +61,11 @@ local COUNTERS = { Coins = player.COINS, Diamonds = player.DIAMONDS, HeroExp = p
 local inCity = false
 local hasMail = false
 local pointing = false
+-- Kept from the start: the city's tips close as the game shuts down, when the screen has gone already.
+local pointer, scout
 
 local screen = layers.lazy("Hud", "City", function(city)
+  pointer, scout = city:Find("Pointer"), city:Find("Scout")
   for name, onTap in pairs(BUTTONS) do
     city:Find(name):OnClick(onTap)
   end
@@ -70,7 +73,7 @@ local screen = layers.lazy("Hud", "City", function(city)
     city:Find(name .. "/txtName").Text = text(entry[1])
     city:Find(name):OnClick(entry[2])
   end
-  city:Find("Scout").Text = text("raid.title")
+  scout.Text = text("raid.title")
 end)
 
 local function draw()
@@ -144,7 +147,8 @@ calls.on("ShowMaincityTips", function(x, y)
     math.abs(dy) / (Display.Height / 2 - POINTER_MARGIN_Y),
     1
   )
-  local pointer = screen():Find("Pointer")
+  -- Makes the screen, and with it the pointer, on first use.
+  screen()
   pointing, pointer.Visible = true, true
   pointer:SetOffset(dx / reach, dy / reach)
   pointer:Find("Needle").Angle = math.deg(math.atan(dy, dx))
@@ -153,9 +157,9 @@ end)
 calls.on("CloseMaincityTips", function()
   if pointing then
     pointing = false
-    screen():Find("Pointer").Visible = false
+    pointer.Visible = false
     -- The game looks for a rival only when the camera's height changes, which it doesn't on the flight home.
-    screen():Find("Scout").Visible = false
+    scout.Visible = false
   end
 end)
 
@@ -164,7 +168,7 @@ calls.on("ShowBuildingZoomMiddle", function(_, _, _, x, y, z)
 end)
 
 calls.on("showPvpScout", function(show, _, cityId)
-  local scout = screen():Find("Scout")
+  screen()
   scout.Visible = show
   if show then
     scout:OnClick(function() raid.offer(cityId) end)

@@ -5,14 +5,26 @@ local layers = require "luaScript/ui/layers.lua"
 local APART = 900
 local SHORTEST_SECONDS = 0.45
 
-local clouds = layers.lazy("Overlay", "Clouds")
+local clouds, move
+local parting = false
 
-local function move(open, seconds)
+-- The game keeps its cloud form through a change of level, and these clouds with it. Put away, they part, unless
+-- they are on their way already.
+local function putAway()
+  if not parting then
+    move(true, 0)
+  end
+end
+
+clouds = layers.lazy("Overlay", "Clouds", nil, { name = "CommonCloudForm", close = putAway })
+
+function move(open, seconds)
   local screen = clouds()
   if open and not screen.Visible then
     return
   end
 
+  parting = open
   screen.Visible = true
   screen.Touchable = not open
   for name, side in pairs({ Left = -1, Right = 1 }) do

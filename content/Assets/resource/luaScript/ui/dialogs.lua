@@ -9,6 +9,7 @@ local ESCAPE = 27
 
 function dialogs.close()
   if shown then
+    layers.forget(shown.name)
     shown.screen:Close()
     shown = nil
   end
@@ -26,7 +27,8 @@ function dialogs.isOpen(screen) return shown ~= nil and shown.screen == screen e
 function dialogs.open(template, title, draw, onClose)
   dialogs.close()
   local screen = layers.open("Dialogs", template)
-  shown = { screen = screen, draw = draw, onClose = onClose or dialogs.close }
+  shown = { screen = screen, name = template, draw = draw, onClose = onClose or dialogs.close }
+  layers.name(screen, template, dialogs.close)
   screen:Find("txtTitle").Text = title
   screen:Find("btnClose"):OnClick(onClose or dialogs.close)
   screen:Find("mask"):OnClick(onClose or dialogs.close)

@@ -4,6 +4,7 @@ local ConfirmFromData = import "UI.ConfirmFromData"
 local GameEntry = import "Ostrum.GameEntry"
 local TipsData = import "UI.TipsData"
 local UIGroupName = import "Config.UIGroupName"
+local UIName = import "Config.UIName"
 
 local forms = {}
 
@@ -12,7 +13,8 @@ function forms.open(name, data) GameEntry.UI:OpenUIForm(name, UIGroupName.level2
 
 function forms.isOpen(name) return GameEntry.UI:HasActiveUIForm(name) end
 
-function forms.closeAll() GameEntry.UI:CloseAllActiveForm() end
+--- Closes every form, and with them the scripts' screens; the clouds stay for the game to part.
+function forms.closeAll() GameEntry.UI:CloseAllActiveForm(UIName.CommonCloudForm) end
 
 function forms.store(class) return GameEntry.DataStore:GetDataStore(class) end
 

@@ -4,9 +4,8 @@ local layers = require "luaScript/ui/layers.lua"
 local FADE_SECONDS = 0.3
 local DEFAULT_DROP = 400
 
-local banner = layers.lazy("Hud", "Toast")
-
 local toast = {}
+local banner
 
 --- Takes the message away at once, as when the screen it spoke of is left.
 function toast.hide()
@@ -14,6 +13,8 @@ function toast.hide()
   shown:StopTweens()
   shown.Alpha = 0
 end
+
+banner = layers.lazy("Hud", "Toast", nil, { close = toast.hide })
 
 --- Shows the message for a while. `drop`, how far below the top of the screen it stands, keeps it clear of a
 --- screen's buttons; 400 by default.

@@ -16,12 +16,13 @@ local BATTLE_FORMS = { BattleForm = true, LeisuerBattleForm = true }
 local RESULT_FORMS = { BattleResultForm = true, LeisuerBattleResultForm = true }
 local PORTAL_HINT_SECONDS = 6
 
+-- The battle form's own way out, known by that form's name.
 local button = layers.lazy("Hud", "BattleRetreat", function(retreat)
   retreat:Find("txtName").Text = text("battle.giveUp")
   retreat:OnClick(function()
     forms.ask(text("battle.giveUp"), text("battle.giveUpQuestion"), function() Battle.Instance:EarlySettlement() end)
   end)
-end)
+end, { name = "LeisuerBattleForm" })
 
 local function hideButton() button().Visible = false end
 

@@ -48,11 +48,36 @@ local function drawHeroes()
   end)
 end
 
+-- The user bar, with the settings, belongs with the main form. The scripts hear of an opening before it happens,
+-- hence the delay.
+local function showSettings()
+  Delay.Call(0, function()
+    if forms.isOpen(UIName.MainForm) and not forms.isOpen(UIName.UserInfoForm) then
+      GameEntry.UI:OpenUIForm(UIName.UserInfoForm)
+    end
+  end)
+end
+
+local function showRetreat(show) screen():Find("Retreat").Visible = show and not player.inTutorial() end
+
 calls.on("ShowSailUI", function(show)
   screen().Visible = show
   if show then
-    screen():Find("Retreat").Visible = not player.inTutorial()
+    -- What a fight took away comes back with the screen.
+    showRetreat(true)
+    showSettings()
     drawHeroes()
+  end
+end)
+
+-- A fight is about to start: no way out and no settings until it is over.
+calls.on("ShowRetreatUI", showRetreat)
+
+calls.on("ShowSettingUI", function(show)
+  if show then
+    showSettings()
+  elseif forms.isOpen(UIName.UserInfoForm) then
+    GameEntry.UI:CloseUIForm(UIName.UserInfoForm)
   end
 end)
 
@@ -63,14 +88,9 @@ signals.unitHealth.on(function(unit)
   end
 end)
 
--- The user bar belongs with the main form. The scripts hear of an opening before it happens, hence the delay.
 calls.on("OpenLuaUI", function(name)
   if name == "MainForm" or name == "LeisuerMainForm" then
-    Delay.Call(0, function()
-      if forms.isOpen(UIName.MainForm) then
-        GameEntry.UI:OpenUIForm(UIName.UserInfoForm)
-      end
-    end)
+    showSettings()
   end
 end)
 

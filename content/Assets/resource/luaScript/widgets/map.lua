@@ -10,8 +10,10 @@ local GameLogic = import "Valdris.GameLogic"
 
 local FAR = 1
 
---- From afar there is room for a badge only.
-local function over(target, owner, distance) return widgets.over(target, owner .. (distance == FAR and "Badge" or "Plate")) end
+--- From afar there is room for a badge only. The plates belong to the map, and are hidden with it.
+local function over(target, owner, distance)
+  return widgets.over(target, owner .. (distance == FAR and "Badge" or "Plate"), "World")
+end
 
 local function chapterPlate(target, arguments)
   local node = over(target, "Chapter", arguments.lodIdx)

@@ -14,9 +14,9 @@ local lastId = 0
 --- Without a "release" of its own, the node is closed at once.
 function widgets.define(kind, make) kinds[kind] = make end
 
---- A copy of a template that follows the target.
-function widgets.over(target, template)
-  local node = layers.open("Widgets", template)
+--- A copy of a template that follows the target, in the layer of widgets unless another is named.
+function widgets.over(target, template, layer)
+  local node = layers.open(layer or "Widgets", template)
   local follow = node.Object:Add(uiFollow)
   follow:setFollow(target, Camera.Main.Object, node, nil, false)
   return node

@@ -1,0 +1,182 @@
+using assistMono;
+using Config;
+using Drummel;
+using Ostrum;
+using Valdris.Engine.Canvas;
+
+namespace Valdris.Tests.Scripting;
+
+/// <summary>The pack's own screens on the real scene, answering the game's named calls.</summary>
+public sealed class ScriptScreenTests : ScriptTest
+{
+    const string PackScreens = """
+        local calls = require "luaScript/base/calls.lua"
+        layers = require "luaScript/ui/layers.lua"
+        dialogs = require "luaScript/ui/dialogs.lua"
+        chat = require "luaScript/city/chat.lua"
+        widgets = require "luaScript/widgets/widgets.lua"
+        require "luaScript/ui/clouds.lua"
+        require "luaScript/voyage/sailing.lua"
+        require "luaScript/widgets/map.lua"
+
+        callRpc = calls.dispatch
+        createSceneUI = widgets.create
+        doSceneUIFunc = widgets.call
+        onScreenSizeChange = layers.fit
+
+        local root = import("Valdris.Engine.Scenes").Find("gameRoot")
+        root:Add(import "assistMono.CSharpCallLua")
+        root:Add(import "assistMono.appEvent")
+
+        """;
+
+    public ScriptScreenTests()
+        : base(withPack: true)
+    {
+        SeaStage.Open();
+        StartScripts(PackScreens);
+    }
+
+    static CSharpCallLua Gateway => CSharpCallLua.Instance!;
+
+    static bool IsShown(string path) => Scenes.Find(path) is { ActiveInHierarchy: true };
+
+    /// <summary>Makes a screen of the hud by its template, and shows it; the script keeps it in "hud".</summary>
+    static void ShowHud(string template) =>
+        Lua.Run(
+            $$"""hud = hud or {} hud.{{template}} = layers.lazy("Hud", "{{template}}")() hud.{{template}}.Visible = true"""
+        );
+
+    static string[] HudOrder() => [.. Scenes.At("Hud").Transform.Children.Select(child => child.Object.Name)];
+
+    [Fact]
+    public void A_refocus_brings_the_named_screen_to_the_front_of_its_layer_only_while_it_is_shown()
+    {
+        ShowHud("RaidApproach");
+        ShowHud("Toast");
+
+        Gateway.callRpc("RefocusLuaUI", "RaidApproach", null);
+        Assert.Equal("RaidApproach", HudOrder()[^1]);
+
+        Lua.Run("hud.Toast.Visible = false");
+        var before = HudOrder();
+        Gateway.callRpc("RefocusLuaUI", "Toast", null);
+        Gateway.callRpc("RefocusLuaUI", "MainForm", null);
+        Assert.Equal(before, HudOrder());
+    }
+
+    [Theory]
+    [InlineData("", new string[0])]
+    [InlineData("CommonCloudForm&", new[] { "Overlay/Clouds" })]
+    [InlineData("RaidApproach&CommonCloudForm&", new[] { "Hud/RaidApproach", "Overlay/Clouds" })]
+    [InlineData("Stamina&", new[] { "Dialogs/Stamina" })]
+    public void Closing_all_forms_closes_every_script_screen_but_the_kept_ones(string kept, string[] stillShown)
+    {
+        ShowHud("RaidApproach");
+        Gateway.callRpc("ShowCloudUI", 0, false);
+        Lua.Run("dialogs.open('Stamina', 'stamina')");
+        Step();
+
+        Gateway.callRpc("CloseAllLuaUI", kept);
+        StepSeconds(1);
+
+        string[] screens = ["Hud/RaidApproach", "Overlay/Clouds", "Dialogs/Stamina"];
+        Assert.Equal(stillShown, screens.Where(IsShown));
+        // A closed dialog is gone for good, and the next one opens in its place.
+        Lua.Run("dialogs.open('Stamina', 'stamina')");
+        Assert.Single(Scenes.At("Dialogs").Transform.Children, dialog => dialog.Object.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_world_layer_and_its_name_plates_come_and_go_with_the_map()
+    {
+        var city = new SceneObject("City");
+        Gateway.genSceneUI(city, Constants.SCENEUI_MAPCITY_PLAYER, """{"type":0}""");
+        Assert.True(IsShown("World/HomePlate"));
+
+        Gateway.showWorldUI(false);
+        Assert.False(IsShown("World/HomePlate"));
+        Assert.True(IsShown("Widgets"));
+
+        Gateway.showWorldUI(true);
+        Assert.True(IsShown("World/HomePlate"));
+    }
+
+    [Fact]
+    public void The_layers_cover_the_size_that_the_screen_reports()
+    {
+        var layers = Scenes.At("Widgets").Transform.Parent!.Rect();
+        Lua.Run("layers.open('Hud', 'Toast')");
+        Assert.Equal(Display.Size, layers.Size);
+
+        Lua.Run("onScreenSizeChange(600, 1000)");
+        Assert.Equal(new Vector2(600, 1000), layers.Size);
+        Assert.Equal(Vector2.Zero, layers.Offset);
+    }
+
+    [Fact]
+    public void A_fight_takes_the_retreat_and_the_settings_away_until_the_sailing_screen_shows_again()
+    {
+        GameEntry.UI.OpenUIForm(UIName.MainForm);
+        Gateway.showSailUI(true);
+        Step(2);
+        Assert.True(IsShown("Hud/Sailing/Retreat"));
+        Assert.True(GameEntry.UI.HasActiveUIForm(UIName.UserInfoForm));
+
+        Gateway.callRpc("ShowSettingUI", false);
+        Gateway.callRpc("ShowRetreatUI", false);
+        Step(2);
+        Assert.False(IsShown("Hud/Sailing/Retreat"));
+        Assert.False(GameEntry.UI.HasActiveUIForm(UIName.UserInfoForm));
+
+        Gateway.showSailUI(true);
+        Step(2);
+        Assert.True(IsShown("Hud/Sailing/Retreat"));
+        Assert.True(GameEntry.UI.HasActiveUIForm(UIName.UserInfoForm));
+    }
+
+    [Fact]
+    public void The_chat_offers_each_group_of_the_conversation_list_and_sends_to_the_one_chosen()
+    {
+        imFuncWrapper.IM_Init(ImConfig.sdk_app_id);
+        imFuncWrapper.IM_Login("anne", ImConfig.SignatureFor("anne"));
+        Step(5);
+        Lua.Run("chat.open()");
+        Step(5);
+
+        Assert.Equal(["World", "Lobby"], Tabs().Select(tab => tab.Name));
+        Assert.Equal(["hello everybody"], Lines());
+
+        Tap(Tabs()[1].Tab);
+        Step(5);
+        Assert.True(Tabs()[1].Chosen);
+        Scenes.At("Dialogs/Chat/From/Input").Get<TextBox>().Text = "in the lobby";
+        Tap(Scenes.At("Dialogs/Chat/From/Send"));
+        Step(5);
+        Assert.Equal(["hello everybody", "in the lobby"], Lines());
+
+        Tap(Tabs()[0].Tab);
+        Step(5);
+        Assert.Equal(["hello everybody"], Lines());
+    }
+
+    static List<(string Name, bool Chosen, SceneObject Tab)> Tabs() =>
+        [
+            .. Scenes
+                .At("Dialogs/Chat/From/Groups")
+                .Transform.Children.Where(tab => tab.Object.ActiveInHierarchy)
+                .Select(tab =>
+                    (tab.At("txtName").Object.Get<Label>().Text, tab.At("Chosen").Object.ActiveInHierarchy, tab.Object)
+                ),
+        ];
+
+    static string[] Lines() =>
+        [
+            .. Scenes
+                .At("Dialogs/Chat/From/List/Viewport/Content")
+                .Transform.Children.Where(line => line.Object.ActiveInHierarchy)
+                .Select(line => line.At("Detail").Object.Get<Label>().Text),
+        ];
+
+    static void Tap(SceneObject button) => button.Get<UiButton>().Click();
+}
