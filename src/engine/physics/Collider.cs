@@ -66,6 +66,7 @@ public sealed class Collider : Component
     protected override void OnDisable()
     {
         Spell = 0;
+        PlacedBody = null;
         world.Remove(this);
     }
 }

@@ -33,6 +33,12 @@ public sealed class Lua : Component
 
     public void EnterMain() => evn.Run($"require '{MainModule}'");
 
+    /// <summary>
+    /// Collects what the scripts have dropped. Their collector is paced by the scripts' own allocations, which are
+    /// small, so the scene objects that they held may otherwise stay in memory long after they were destroyed.
+    /// </summary>
+    public static void CollectGarbage() => running?.Run("collectgarbage()");
+
     public void errFunc(string error)
     {
         if (!PlatformServices.Device.IsPhone)

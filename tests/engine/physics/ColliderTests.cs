@@ -97,4 +97,25 @@ public sealed class ColliderTests : PhysicsTest
         Assert.Same(island, Assert.Single(Colliders.InSphere(new Vector3(3.5f, 0, 0), 1.5f)).Body);
         Assert.Equal(2, Colliders.InBox(new Vector3(5, 0, 0), new Vector3(12, 1, 1), Quaternion.Identity).Count);
     }
+
+    [Fact]
+    public void Neither_a_block_taken_off_its_island_nor_the_last_query_holds_on_to_the_island_once_it_is_gone()
+    {
+        var island = Island(0, 0, 2, 1);
+        var block = island.Transform.Children[0].Object.Get<Collider>()!;
+        var world = Runtime.System<PhysicsWorld>();
+        StepSeconds(0.1f);
+        var answer = world.PlaceAll(null);
+        Assert.Same(island, block.PlacedBody);
+        Assert.NotEmpty(answer);
+
+        // As a pool takes a block back: hidden and put away, while its island sinks with the level.
+        block.Object.Active = false;
+        block.Transform.SetParent(null);
+        island.Object.Destroy();
+        Step(1);
+
+        Assert.Null(block.PlacedBody);
+        Assert.Empty(answer);
+    }
 }

@@ -56,6 +56,30 @@ public sealed class ScriptHostTests : ScriptTest
     }
 
     [Fact]
+    public void A_destroyed_object_that_the_scripts_dropped_is_kept_only_until_their_garbage_is_collected()
+    {
+        StartScripts();
+        var dropped = DroppedByTheScripts();
+        Step(10);
+        GC.Collect();
+        Assert.True(dropped.IsAlive);
+
+        Tarnow.Lua.CollectGarbage();
+        GC.Collect();
+
+        Assert.False(dropped.IsAlive);
+    }
+
+    static WeakReference DroppedByTheScripts()
+    {
+        var thing = new SceneObject("Thing");
+        Lua.SetGlobal("thing", thing);
+        Lua.Run("thing = nil");
+        thing.Destroy();
+        return new WeakReference(thing);
+    }
+
+    [Fact]
     public void A_script_function_runs_as_a_routine()
     {
         StartScripts();

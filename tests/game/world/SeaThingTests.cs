@@ -313,6 +313,21 @@ public sealed class SeaThingTests : SeaTest
         Assert.Equal(2, Scenes.FindAll<MiniMapIcon>().Count);
     }
 
+    [Fact]
+    public void An_icon_given_back_with_its_level_follows_nothing_while_it_waits()
+    {
+        Play(Prop + Ahead);
+        StepSeconds(1);
+        var icon = IconOf("prop");
+        Assert.NotNull(icon.m_FollowTarget);
+
+        Play("");
+        Step(2);
+
+        Assert.True(WorldObjectPool.IsRelease(icon.Object));
+        Assert.Null(icon.m_FollowTarget);
+    }
+
     /// <summary>With a finger that keeps moving behind the clouds.</summary>
     static void SailOnThroughThePortal(Action? entered = null)
     {

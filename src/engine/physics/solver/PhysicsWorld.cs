@@ -35,6 +35,8 @@ sealed class PhysicsWorld : EngineSystem
     /// <summary>Steps exactly the frame's time rather than a fixed beat, which would judder against the frames.</summary>
     public override void Tick()
     {
+        // The last query's answer is spent by now; it would otherwise hold on to whatever has gone since.
+        placed.Clear();
         var steps = (int)MathF.Ceiling(Time.Delta / LongestStep - 0.01f);
         for (var i = 0; i < steps; i++)
             Step(Time.Delta / steps);

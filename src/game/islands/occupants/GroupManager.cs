@@ -38,6 +38,7 @@ public sealed class GroupManager : PoolItem
             Log.Info("队伍销毁时还有成员");
         m_Members.Clear();
         InstanceId = "";
+        Owner = null;
     }
 
     public void UpdateCapacityInfo(int capacity, IslandManager owner) => (Capacity, Owner) = (capacity, owner);

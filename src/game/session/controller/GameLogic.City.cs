@@ -11,6 +11,9 @@ public sealed partial class GameLogic
     const float MapViewOffset = -1600f;
     const float MapViewHeight = 165f;
 
+    // By then the sea's objects are destroyed and the scripts have let go of their widgets.
+    const float SeaCollectionDelay = 1f;
+
     /// <summary>Leaves the sea for the main city.</summary>
     public void ExitGame()
     {
@@ -22,6 +25,7 @@ public sealed partial class GameLogic
         GameEntry.Instance.Hide();
         GameEntry.enableAllTouch(false);
         MainCityWorld.Instance.Enter();
+        Delay.Call(SeaCollectionDelay, Tarnow.Lua.CollectGarbage);
     }
 
     /// <summary><see cref="ExitGame"/> behind the clouds.</summary>

@@ -25,4 +25,9 @@ public sealed class AStarPuppet : PoolItem
     public Vector3 GetWorldPosition() => Transform.Position - GetOffest();
 
     public Quaternion GetLocalRotation() => Transform.LocalRotation;
+
+    /// <summary>Lets go of the grid's island, which may go with its level while the puppet waits for another walk.</summary>
+    public void Forget() => (Center, Target, TargetOffest) = (Vector3.Zero, null, Vector3.Zero);
+
+    public override void OnRelease() => Forget();
 }

@@ -50,6 +50,7 @@ public sealed class SimpleMovable : WalkingModule
         StopImmediately();
         m_AIPath.Enabled = false;
         Speed = 0;
+        m_Puppet.Forget();
     }
 
     /// <summary>A fallen unit forgets where it was going, or it would walk on when it is revived.</summary>

@@ -21,6 +21,9 @@ public sealed class MiniMapIcon : PoolItem
 
     public override void OnReuse() => (m_FollowTarget, m_Offest) = (null, Vector3.Zero);
 
+    /// <summary>What it followed may go with its level while the icon waits in the pool.</summary>
+    public override void OnRelease() => m_FollowTarget = null;
+
     protected override void OnCreate() => m_MeshRenderer.Material = m_Mat.Copy();
 
     protected override void OnLateUpdate() => Follow();
