@@ -59,6 +59,30 @@ public class DrawListTests : RenderingTest
     }
 
     [Fact]
+    public void What_lies_wholly_under_the_sea_is_left_out_while_the_camera_is_above_it()
+    {
+        var sea = new SceneObject("Sea").Add<Sea>();
+        sea.Transform.Position = new(0, 2, 0);
+        camera.Transform.Position = new(0, 10, 0);
+        Show(crate, InView with { Y = -3, X = 1 });
+        Show(crate, InView with { Y = 2, X = 2 }); // breaks the surface
+        var inked = ModelFrom("""{ "outline": 3, "solids": [{}] }""", "inked");
+        Show(inked, InView with { Y = 1.4f, X = 3 }); // under it, but its outline reaches up through
+        Show(crate, InView with { Y = 1.4f, X = 5 });
+        Show(crate, InView with { Y = -3, X = 4 }, new() { OnTop = true });
+
+        Assert.Equal([2, 3, 4], Drawn());
+
+        camera.Transform.Position = new(0, -10, 0);
+        Assert.Equal([1, 2, 3, 4, 5], Drawn());
+
+        camera.Transform.Position = new(0, 10, 0);
+        camera.Sees = LayerMask.Of(Layer.Default);
+        sea.Object.Layer = Layer.Water;
+        Assert.Equal([1, 2, 3, 4, 5], Drawn());
+    }
+
+    [Fact]
     public void A_limb_turns_about_its_pivot_and_carries_its_children()
     {
         var model = ModelFrom(
@@ -110,6 +134,16 @@ public class DrawListTests : RenderingTest
         renderer.Transform.Position = position;
         return renderer;
     }
+
+    /// <summary>Where across the view the drawn models stand.</summary>
+    float[] Drawn() =>
+        [
+            .. Draw()
+                .OfType<MeshBatch>()
+                .SelectMany(batch => batch.Instances.ToArray())
+                .Select(copy => copy.World.Translation.X)
+                .Order(),
+        ];
 
     Batch[] Draw()
     {

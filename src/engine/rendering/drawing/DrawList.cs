@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using SeaRenderer = Valdris.Engine.Rendering.Sea;
 
 namespace Valdris.Engine.Rendering;
 
@@ -9,6 +10,7 @@ public sealed partial class DrawList
     readonly List<Batch> batches = [];
     int batchesMade;
     Vector3 eye;
+    float far;
     float shadowReach;
 
     /// <summary>In the order to draw them.</summary>
@@ -32,9 +34,15 @@ public sealed partial class DrawList
         batches.Clear();
         Sea = null;
         LookThrough(camera);
+        // The sea first, so that what lies wholly under its water can be left out.
         foreach (var renderer in Renderer.Active)
         {
-            if (camera.Sees.Contains(renderer.Object.Layer))
+            if (renderer is SeaRenderer && camera.Sees.Contains(renderer.Object.Layer))
+                renderer.Draw(this);
+        }
+        foreach (var renderer in Renderer.Active)
+        {
+            if (renderer is not SeaRenderer && camera.Sees.Contains(renderer.Object.Layer))
                 renderer.Draw(this);
         }
         batches.Sort(static (a, b) => ((int)a.Pass, a.Order, a.Serial).CompareTo(((int)b.Pass, b.Order, b.Serial)));
@@ -46,7 +54,7 @@ public sealed partial class DrawList
     {
         ViewProjection = camera.ViewProjection;
         frustum.Set(ViewProjection);
-        (eye, shadowReach) = (camera.Transform.Position, camera.ShadowReach);
+        (eye, far, shadowReach) = (camera.Transform.Position, camera.Far, camera.ShadowReach);
         (Right, Up, Forward) = (camera.Transform.Right, camera.Transform.Up, camera.Transform.Forward);
     }
 
