@@ -210,6 +210,22 @@ public sealed class SeaThingTests : SeaTest
         Assert.Equal(2.5f, Time.Now - entered, 0.05f);
     }
 
+    [Theory]
+    [InlineData(UIName.RewardForm)]
+    [InlineData(UIName.NpcRewardForm)]
+    public void A_dialogue_waits_until_the_screen_of_a_box_is_answered(UIName box)
+    {
+        // Over the level's reward it hid the first choice, and it spoke of a sea that the player could not see.
+        Play(""" "LevelEvents": [{ "TriggerTiming": "EnterLevel", "EventName": "Talking#1#1" }], """);
+        GameEntry.UI.OpenUIForm(box, UIGroupName.level2);
+        StepSeconds(3);
+        Assert.False(GameEntry.UI.HasActiveUIForm(UIName.GuideForm));
+
+        GameEntry.UI.CloseUIForm(box);
+        StepSeconds(0.5f);
+        Assert.True(GameEntry.UI.HasActiveUIForm(UIName.GuideForm));
+    }
+
     [Fact]
     public void A_delayed_dialogue_of_a_sea_that_was_left_never_opens()
     {
