@@ -89,6 +89,23 @@ public sealed class SeaThingTests : SeaTest
         Sail(Vector3.Left, until: () => !thing.IsAlive() || GameLogic.Instance.isInBattle());
     }
 
+    [Fact]
+    public void A_boss_that_comes_out_behind_the_screen_of_a_box_is_announced_once_the_screen_is_answered()
+    {
+        // The fight that calls the boss out brings a level, whose box used to hide the whole warning.
+        Play(Boss + Held + Ahead);
+        var boss = Thing;
+        GameEntry.UI.OpenUIForm(UIName.RewardForm, UIGroupName.level2);
+        EventLifeLogic.Instance.EmitEvent("Out");
+        StepSeconds(1);
+        Assert.True(boss.ActiveInHierarchy);
+        Assert.False(RefreshManager.Instance.Warining!.Active);
+
+        GameEntry.UI.CloseUIForm(UIName.RewardForm);
+        StepSeconds(0.5f);
+        Assert.True(RefreshManager.Instance.Warining!.Active);
+    }
+
     [Theory]
     [InlineData(Prop)]
     [InlineData(Raft)]

@@ -129,7 +129,7 @@ public sealed class LevelEventTrigger
         void Show()
         {
             // A box's screen waits for the player's choice, and the dialogue would cover it.
-            if (IsRewardShown)
+            if (RewardScreen.IsShown)
             {
                 pendingTalk = Delay.Call(RewardWaitSeconds, Show);
                 return;
@@ -138,9 +138,6 @@ public sealed class LevelEventTrigger
             GameEntry.UI.RefocusUIForm(UIName.GuideForm, dialogue);
         }
     }
-
-    static bool IsRewardShown =>
-        GameEntry.UI.HasActiveUIForm(UIName.RewardForm) || GameEntry.UI.HasActiveUIForm(UIName.NpcRewardForm);
 
     static void EnterNextLevel(float delay)
     {
