@@ -2,6 +2,7 @@ using assistMono;
 using Config;
 using Drummel;
 using Ostrum;
+using UI;
 using Valdris.Engine.Canvas;
 
 namespace Valdris.Tests.Scripting;
@@ -112,6 +113,32 @@ public sealed class ScriptScreenTests : ScriptTest
         Lua.Run("onScreenSizeChange(600, 1000)");
         Assert.Equal(new Vector2(600, 1000), layers.Size);
         Assert.Equal(Vector2.Zero, layers.Offset);
+    }
+
+    [Fact]
+    public void The_floating_tips_rise_clear_of_a_message_of_the_sea()
+    {
+        // Each experience gain is a tip, and a fight's gains used to cover "The portal is open".
+        Lua.Run("""require "luaScript/ui/toast.lua"("The portal is open. Sail into it!", 6)""");
+        GameEntry.UI.OpenCommonTips(LeisuerTipsData.Create("+5"));
+        var toast = Scenes.At("Hud/Toast").Rect();
+        var (seen, crossed) = (0, 0);
+        for (var frame = 0; frame < 2 * Runtime.FramesPerSecond; frame++)
+        {
+            Step();
+            foreach (
+                var tip in Scenes.FindAll<Label>().Where(label => label.Text == "+5" && label.Object.ActiveInHierarchy)
+            )
+            {
+                seen++;
+                var item = tip.Transform.Parent!;
+                if (item.Get<Opacity>().Alpha > 0 && item.Rect().ScreenArea.Overlaps(toast.ScreenArea))
+                    crossed++;
+            }
+        }
+
+        Assert.True(seen > 0);
+        Assert.Equal(0, crossed);
     }
 
     [Fact]

@@ -89,6 +89,23 @@ public sealed class SeaThingTests : SeaTest
         Sail(Vector3.Left, until: () => !thing.IsAlive() || GameLogic.Instance.isInBattle());
     }
 
+    [Fact]
+    public void A_boss_that_comes_out_behind_the_screen_of_a_box_is_announced_once_the_screen_is_answered()
+    {
+        // The fight that calls the boss out brings a level, whose box used to hide the whole warning.
+        Play(Boss + Held + Ahead);
+        var boss = Thing;
+        GameEntry.UI.OpenUIForm(UIName.RewardForm, UIGroupName.level2);
+        EventLifeLogic.Instance.EmitEvent("Out");
+        StepSeconds(1);
+        Assert.True(boss.ActiveInHierarchy);
+        Assert.False(RefreshManager.Instance.Warining!.Active);
+
+        GameEntry.UI.CloseUIForm(UIName.RewardForm);
+        StepSeconds(0.5f);
+        Assert.True(RefreshManager.Instance.Warining!.Active);
+    }
+
     [Theory]
     [InlineData(Prop)]
     [InlineData(Raft)]
@@ -222,6 +239,22 @@ public sealed class SeaThingTests : SeaTest
         StepUntil(() => GameEntry.UI.HasActiveUIForm(UIName.GuideForm));
 
         Assert.Equal(2.5f, Time.Now - entered, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(UIName.RewardForm)]
+    [InlineData(UIName.NpcRewardForm)]
+    public void A_dialogue_waits_until_the_screen_of_a_box_is_answered(UIName box)
+    {
+        // Over the level's reward it hid the first choice, and it spoke of a sea that the player could not see.
+        Play(""" "LevelEvents": [{ "TriggerTiming": "EnterLevel", "EventName": "Talking#1#1" }], """);
+        GameEntry.UI.OpenUIForm(box, UIGroupName.level2);
+        StepSeconds(3);
+        Assert.False(GameEntry.UI.HasActiveUIForm(UIName.GuideForm));
+
+        GameEntry.UI.CloseUIForm(box);
+        StepSeconds(0.5f);
+        Assert.True(GameEntry.UI.HasActiveUIForm(UIName.GuideForm));
     }
 
     [Fact]

@@ -28,6 +28,9 @@ sealed class AccountJourney : GameJourney
         Rename();
         ChangeFace();
         WriteMotto();
+        // There is no help desk here, and the button says so rather than nothing.
+        Tap(UIName.UserDetailsFrom, "From/Details/btnFeedback");
+        WaitUntil(() => IsOpen(UIName.CommonTipsForm), "a word on feedback");
         Tap(UIName.UserDetailsFrom, "From/Details/btnSetting");
         SwitchMusic();
         Tap(UIName.UserDetailsFrom, "From/Details/btnClose");

@@ -72,9 +72,10 @@ public abstract partial class GameJourney
 
     /// <summary>
     /// From the city, finds a rival on the map, asks to raid it, picks the side to come from and launches. Rivals are
-    /// counted from the nearest, and round again past the farthest.
+    /// counted from the nearest, and round again past the farthest. <paramref name="beforeSide"/> looks at the sea
+    /// while the sides are on offer.
     /// </summary>
-    protected void Raid(int rival, string side)
+    protected void Raid(int rival, string side, Action? beforeSide = null)
     {
         Tap("Hud/City/Map");
         Wait(2f);
@@ -87,6 +88,7 @@ public abstract partial class GameJourney
         Confirm();
         WaitFor("Hud/RaidApproach");
         WaitUntil(() => Shown("Overlay/Clouds") is null, "the clouds to part");
+        beforeSide?.Invoke();
         Tap($"Hud/RaidApproach/Sides/{side}");
         Shot($"approach-{side}");
         Tap("Hud/RaidApproach/Launch");

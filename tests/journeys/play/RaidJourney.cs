@@ -20,17 +20,36 @@ sealed class RaidJourney : GameJourney
         Scenes.At("Hud/Toast").Get<Opacity>().Alpha > 0
         && Scenes.At("Hud/Toast/Text").Get<Label>().Text == GameEntry.Language.GetDynamicTxt(FindPortalText);
 
+    static bool IsPortalOnMiniMap => PortalDistance < MiniMapManager.Reach * MiniMapManager.Instance.Scale;
+
+    static float PortalDistance =>
+        DropPropManager.Instance.GetNextLevelDoor() is { } portal && IslandLifeLogic.Instance.m_MyIsland is { } island
+            ? Vector2.Distance(portal.Transform.Position.XZ(), island.Transform.Position.XZ())
+            : float.PositiveInfinity;
+
     protected override void Play()
     {
         LaunchReturningPlayer();
         Shot("home");
 
         var before = State.MainCity.Base.Armies.Select(army => army.Id).ToHashSet();
-        Raid(rival: 0, side: "East");
-        var toldOfPortal = false;
-        PlayLevel(stop: () => (toldOfPortal |= resultRead && !IsResultOpen && TellsOfPortal) && false);
+        // The way home that the player is sent along once the rival is beaten.
+        Raid(
+            rival: 0,
+            side: "East",
+            beforeSide: () => Expect(IsPortalOnMiniMap, "the minimap to show the portal as the raid begins")
+        );
+        var (toldOfPortal, portalOnMap) = (false, false);
+        PlayLevel(stop: () =>
+        {
+            // Where the player is when told of it, before sailing anywhere.
+            if (!toldOfPortal && resultRead && !IsResultOpen && TellsOfPortal)
+                (toldOfPortal, portalOnMap) = (true, IsPortalOnMiniMap);
+            return false;
+        });
         WaitUntil(() => IsRunOver, "the result of a won raid");
         Expect(toldOfPortal, "the won raid to say that the portal is the way home");
+        Expect(portalOnMap, "the minimap to show the portal of a won raid when the player is told to sail into it");
         // The beaten city leaves nothing on the water; what a win brings is three recruits for the city.
         var recruits = State.MainCity.Base.Armies.Where(army => !before.Contains(army.Id)).Select(army => army.UnitId);
         ExpectEqual("1001 1002 1003", string.Join(' ', recruits.Order()), "the recruits of a won raid");

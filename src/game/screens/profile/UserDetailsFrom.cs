@@ -89,7 +89,13 @@ public sealed class UserDetailsFrom : PopUpForm
 
     public void OnSettingClik() => GameEntry.UI.OpenUIForm(UIName.UserSettingForm, UIGroupName.level2);
 
-    public void OnFeedbackClik() => HelpDeskHelper.Instance.ShowConversation();
+    public void OnFeedbackClik()
+    {
+        // Support is installed on phones only; elsewhere the button would seem to do nothing at all.
+        if (HelpDeskHelper.instance is not { isInit: true })
+            GameEntry.UI.OpenCommonTips(TipsData.Create(TxtUtility.NoHelpDesk));
+        HelpDeskHelper.Instance.ShowConversation();
+    }
 
     public void OnChangeHeadClik()
     {

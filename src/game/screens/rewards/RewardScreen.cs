@@ -1,3 +1,4 @@
+using Config;
 using Ostrum;
 
 namespace UI;
@@ -5,6 +6,13 @@ namespace UI;
 /// <summary>A screen that offers the props of a box, and keeps the player from steering while it is shown.</summary>
 public abstract class RewardScreen : UIForm
 {
+    /// <summary>
+    /// Whether a box's screen waits for the player's choice. What the sea has to say waits too, as it would lie over
+    /// the screen or behind it.
+    /// </summary>
+    public static bool IsShown =>
+        GameEntry.UI.HasActiveUIForm(UIName.RewardForm) || GameEntry.UI.HasActiveUIForm(UIName.NpcRewardForm);
+
     public sealed override void Refocus(object? userData)
     {
         Redraw();

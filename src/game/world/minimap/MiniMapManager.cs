@@ -6,7 +6,7 @@ public sealed class MiniMapManager : SceneSingleton<MiniMapManager>
     public delegate void OnSwitch();
 
     /// <summary>How far the map reaches from its middle at scale 1.</summary>
-    const float Reach = 120f;
+    public const float Reach = 120f;
 
     static readonly Vector3 IconAngles = new(90, -45, 0);
 

@@ -1,4 +1,5 @@
 using Ostrum;
+using UI;
 using Valdris.LevelEditor;
 
 namespace Valdris;
@@ -11,6 +12,7 @@ public sealed class RefreshManager : SceneSingleton<RefreshManager>
 {
     const float AppearDelay = 0.1f;
     const float WarningSeconds = 4f;
+    const float RewardWaitSeconds = 0.25f;
 
     /// <summary>Shown for a while when a boss comes out.</summary>
     public SceneObject? Warining;
@@ -71,6 +73,7 @@ public sealed class RefreshManager : SceneSingleton<RefreshManager>
     /// <summary>Destroys every held object.</summary>
     public void Clear()
     {
+        CancelCalls(nameof(ShowWarning));
         foreach (var home in objects.Values)
             home.StopWaiting();
         objects.Clear();
@@ -127,6 +130,12 @@ public sealed class RefreshManager : SceneSingleton<RefreshManager>
     {
         if (Warining is null)
             return;
+        // The fight that calls a boss out often brings a level, and that level's box would hide the whole warning.
+        if (RewardScreen.IsShown)
+        {
+            CallLater(nameof(ShowWarning), RewardWaitSeconds);
+            return;
+        }
         GameEntry.Language.SetItemLanguage(Warining, Warining.Name);
         Warining.Active = true;
         CancelCalls(nameof(HideWarning));

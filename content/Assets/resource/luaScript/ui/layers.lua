@@ -88,8 +88,12 @@ calls.on("CloseAllLuaUI", function(packed)
   end
 end)
 
+--- The logical screen's size, as the game last reported it.
+layers.size = { width = 0, height = 0 }
+
 -- The logical screen: the layers cover exactly what the game says it is.
 function layers.fit(width, height)
+  layers.size.width, layers.size.height = width, height
   whole():SetSize(width, height)
   whole():SetOffset(0, 0)
 end

@@ -9,6 +9,9 @@ namespace Valdris;
 /// <summary>Counts the happenings that one level event waits for, and fires it at the right one.</summary>
 public sealed class LevelEventTrigger
 {
+    /// <summary>How often a dialogue held back by a box's screen looks again.</summary>
+    const float RewardWaitSeconds = 0.25f;
+
     readonly EventLifeLogic m_Logic;
     readonly Action? stopListening;
     Delay? pendingTalk;
@@ -125,6 +128,12 @@ public sealed class LevelEventTrigger
 
         void Show()
         {
+            // A box's screen waits for the player's choice, and the dialogue would cover it.
+            if (RewardScreen.IsShown)
+            {
+                pendingTalk = Delay.Call(RewardWaitSeconds, Show);
+                return;
+            }
             GameEntry.UI.OpenUIForm(UIName.GuideForm);
             GameEntry.UI.RefocusUIForm(UIName.GuideForm, dialogue);
         }
