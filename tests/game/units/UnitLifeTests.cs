@@ -94,6 +94,25 @@ public sealed class UnitLifeTests : SkirmishTest
     }
 
     [Fact]
+    public void A_heal_on_a_unit_that_is_hidden_goes_back_to_the_pool_then_and_does_not_play_again()
+    {
+        var unit = Spawn(Blue, Rifleman);
+        Hurt(unit, 50);
+        Hurt(unit, -10);
+        var healing = unit.Object.AllInChildren<EffectRecycle>().Single().Object;
+
+        Kill(unit);
+        StepSeconds(0.6f);
+        Assert.False(unit.Object.Active);
+        Assert.True(WorldObjectPool.IsRelease(healing));
+
+        unit.SetState(UnitState.Free);
+        unit.Repair();
+        StepSeconds(0.1f);
+        Assert.Empty(unit.Object.AllInChildren<EffectRecycle>(includeInactive: true));
+    }
+
+    [Fact]
     public void A_unit_told_twice_that_it_is_handed_out_is_listed_once()
     {
         var unit = Spawn(Blue, Rifleman);

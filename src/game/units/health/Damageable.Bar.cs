@@ -96,5 +96,9 @@ public partial class Damageable
             UpdateUIHP();
     }
 
-    protected override void OnDisable() => TryDestoryUIHp();
+    protected override void OnDisable()
+    {
+        TryDestoryUIHp();
+        GiveBackHealing();
+    }
 }

@@ -118,6 +118,15 @@ public partial class Damageable : UnitModule
         Hp = 0;
         isStart = false;
         TryDestoryUIHp();
+        GiveBackHealing();
+    }
+
+    /// <summary>
+    /// A heal effect goes back by itself when its particles are gone, which never happens while the unit is hidden;
+    /// so it goes back when the unit is hidden or given back, not when the battle ends.
+    /// </summary>
+    void GiveBackHealing()
+    {
         foreach (var healing in Object.AllInChildren<EffectRecycle>(includeInactive: true))
             WorldObjectPool.ReleaseObject(healing.Object);
     }
