@@ -17,6 +17,7 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
     const float LongestLevelSeconds = 900;
     const float PatienceSeconds = 3;
     const float LeastProgress = 10;
+    const float LevelChangeSeconds = 10;
 
     /// <summary>How far from a place where the crew was hurt at sea the player no longer goes for things adrift.</summary>
     const float DangerRadius = 25;
@@ -111,6 +112,7 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
     /// </summary>
     static Outcome Play(int chapter, int level, Route route, int seed)
     {
+        LetTheLevelChange();
         Dice.Source = new Random(seed);
         var levels = Rows.Get<ChapterData>(chapter).GameLevelList!;
         SeaStage.Rules.BeginRun(ChapterKind.Run, chapter, id: "", levels[0], abilities: []);
@@ -177,6 +179,20 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
             Step();
         }
         return Ended(Result.Stuck);
+    }
+
+    /// <summary>
+    /// A level whose bosses are beaten sails through its portal by itself, and the next map comes a moment later.
+    /// Started before that, a run would have its fresh sea replaced under it, maybe in the middle of a battle.
+    /// </summary>
+    static void LetTheLevelChange()
+    {
+        float began = Time.Now;
+        while (IslandLifeLogic.Instance.RefreshingMap)
+        {
+            Assert.True(Time.Now - began < LevelChangeSeconds, "The level never changed to the next one.");
+            Step();
+        }
     }
 
     /// <summary>Taps a line of dialogue away, as it holds the game still.</summary>
