@@ -42,15 +42,8 @@ public sealed class CodeCheck : ContentCheck
 
     protected override void Check()
     {
-        var reader = TableReader.Instance;
-        while (!reader.Over && reader.Error is null)
-            Runtime.Current.Step();
-        if (!reader.Over)
-        {
-            // The table check names the file that stopped the reading.
-            Withdraw(reader.Error!);
+        if (!TablesRead())
             return;
-        }
 
         texts = Rows.All<Language>().DistinctBy(row => row.Id).ToDictionary(row => row.Id);
         textsByKey = Rows.All<Language>()

@@ -43,6 +43,21 @@ public abstract class ContentCheck
     /// <summary>Takes back a problem that another check reports better.</summary>
     protected void Withdraw(string problem) => problems.Remove(problem);
 
+    /// <summary>
+    /// Steps the engine until the tables are read. False when a table stopped the reading: the table check names its
+    /// file, so the line that the reading logged is not reported here again.
+    /// </summary>
+    protected bool TablesRead()
+    {
+        var reader = TableReader.Instance;
+        while (!reader.Over && reader.Error is null)
+            Runtime.Current.Step();
+        if (reader.Over)
+            return true;
+        Withdraw(reader.Error!);
+        return false;
+    }
+
     /// <summary>Runs a step and reports its failure, so that the check can go on to the next file.</summary>
     protected void Try(string path, Action step)
     {

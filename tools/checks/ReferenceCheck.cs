@@ -15,15 +15,8 @@ public sealed class ReferenceCheck : ContentCheck
 
     protected override void Check()
     {
-        var reader = TableReader.Instance;
-        while (!reader.Over && reader.Error is null)
-            Runtime.Current.Step();
-        if (!reader.Over)
-        {
-            // The table check names the file that stopped the reading.
-            Withdraw(reader.Error!);
+        if (!TablesRead())
             return;
-        }
 
         CheckIslands();
         CheckRewards();

@@ -4,6 +4,7 @@ using UI;
 using Valdris.Table;
 using Xunit.Abstractions;
 using static Valdris.Tests.BattleStage;
+using static Valdris.Tests.SeaChart;
 using static Valdris.Tests.SeaStage;
 
 namespace Valdris.Tests;
@@ -223,8 +224,6 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
 
         static IslandManager Mine => MyIsland;
 
-        static IEnumerable<IslandManager> Enemies => IslandLifeLogic.Instance.m_Islands.Values.Where(IsEnemy);
-
         bool IsSafe(SceneObject thing) =>
             dangers.TrueForAll(danger => (PlaceOf(thing) - danger).XZ().Length() > DangerRadius);
 
@@ -262,44 +261,11 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
                 outOfReach.Clear();
                 Choose();
             }
-            return goal is null ? null : CourseTo(goal);
+            return goal is null ? null : SeaChart.CourseTo(goal, Berth);
         }
-
-        /// <summary>Straight for the goal, but round any enemy in the way.</summary>
-        static Vector3 CourseTo(SceneObject goal)
-        {
-            var here = Mine.Observable.Centre;
-            var course = (PlaceOf(goal) - here).WithY(0).Normalized();
-            foreach (var enemy in Enemies.Where(enemy => enemy.Object != goal))
-            {
-                var towards = (enemy.Observable.Centre - here).WithY(0);
-                bool near = towards.Length() < RadiusOf(Mine) + RadiusOf(enemy) + Berth;
-                if (near && Vector3.Dot(course, towards) > 0)
-                    course = (course - towards.Normalized() * Vector3.Dot(course, towards.Normalized())).Normalized();
-            }
-            return course;
-        }
-
-        static bool IsAfloat(SceneObject thing) => thing.IsAlive() && !RefreshManager.Instance.Have(thing);
-
-        static float RadiusOf(IslandManager island) => island.m_IslandSize.ToVector2().Length() / 2;
-
-        static Vector3 PlaceOf(SceneObject thing) =>
-            thing.Find<IslandManager>()?.Observable.Centre ?? thing.Transform.Position;
-
-        static float DistanceTo(SceneObject thing) => (PlaceOf(thing) - Mine.Observable.Centre).XZ().Length();
 
         static IEnumerable<SceneObject> Flotsam() =>
-            Scenes
-                .FindAll<BasePickUp>(includeInactive: true)
-                .Where(thing => thing is PickUpPeople || thing is DropProp and not DropRewardBox)
-                .Select(thing => thing.Object)
-                .Concat(
-                    Scenes
-                        .FindAll<IslandManager>(includeInactive: true)
-                        .Where(island => island.Object.Name == BlockLifeLogic.DropIslandName)
-                        .Select(island => island.Object)
-                );
+            SeaChart.Flotsam(thing => thing is PickUpPeople || thing is DropProp and not DropRewardBox);
 
         bool IsStuck(SceneObject thing)
         {

@@ -1,3 +1,6 @@
+using Valdris.Tests;
+using static Valdris.Tests.SeaChart;
+
 namespace Valdris.Journeys;
 
 /// <summary>Decides where to sail in one level: what floats first, then the enemies, then the portal.</summary>
@@ -18,25 +21,8 @@ sealed class Helmsman
 
     static IslandManager Mine => IslandLifeLogic.Instance.m_MyIsland!;
 
-    static IEnumerable<IslandManager> Enemies =>
-        IslandLifeLogic.Instance.m_Islands.Values.Where(island =>
-            IsAfloat(island.Object) && island.State == IslandState.Playing
-        );
-
     /// <summary>Straight for the goal, but round any enemy in the way.</summary>
-    public static Vector3 CourseTo(SceneObject goal)
-    {
-        var here = Mine.Observable.Centre;
-        var course = (PlaceOf(goal) - here).WithY(0f).Normalized();
-        foreach (var enemy in Enemies.Where(enemy => enemy.Object != goal))
-        {
-            var towards = (enemy.Observable.Centre - here).WithY(0f);
-            bool near = towards.Length() < RadiusOf(Mine) + RadiusOf(enemy) + Berth;
-            if (near && Vector3.Dot(course, towards) > 0f)
-                course = (course - towards.Normalized() * Vector3.Dot(course, towards.Normalized())).Normalized();
-        }
-        return course;
-    }
+    public static Vector3 CourseTo(SceneObject goal) => SeaChart.CourseTo(goal, Berth);
 
     /// <summary>True when this is a new battle. A won one may open the way to what was out of reach.</summary>
     public bool NoteBattle(IslandManager enemy)
@@ -56,26 +42,8 @@ sealed class Helmsman
         return Goal is null ? null : CourseTo(Goal);
     }
 
-    static bool IsAfloat(SceneObject thing) => thing.IsAlive() && !RefreshManager.Instance.Have(thing);
-
-    static float RadiusOf(IslandManager island) => island.m_IslandSize.ToVector2().Length() / 2f;
-
-    static Vector3 PlaceOf(SceneObject thing) =>
-        thing.Find<IslandManager>()?.Observable.Centre ?? thing.Transform.Position;
-
-    static float DistanceTo(SceneObject thing) => (PlaceOf(thing) - Mine.Observable.Centre).XZ().Length();
-
     static IEnumerable<SceneObject> Flotsam() =>
-        Scenes
-            .FindAll<BasePickUp>(includeInactive: true)
-            .Where(thing => thing is DropProp or PickUpPeople or DropRewardBox { IsPortal: false })
-            .Select(thing => thing.Object)
-            .Concat(
-                Scenes
-                    .FindAll<IslandManager>(includeInactive: true)
-                    .Where(island => island.Object.Name == BlockLifeLogic.DropIslandName)
-                    .Select(island => island.Object)
-            );
+        SeaChart.Flotsam(thing => thing is DropProp or PickUpPeople or DropRewardBox { IsPortal: false });
 
     bool IsStuck(SceneObject goal)
     {
