@@ -12,7 +12,14 @@ sealed class Helmsman
     /// <summary>How much water is kept round an enemy that is not the goal.</summary>
     const float Berth = 14f;
 
+    /// <summary>How far past the island's edge a swimmer still counts as reached.</summary>
+    const float Touch = 4f;
+
     readonly HashSet<SceneObject> outOfReach = [];
+
+    // The island's size when it last reached a swimmer it had no room for. Swimmers then wait until the island grows
+    // or a fight may have made room.
+    int? fullAt;
     IslandManager? lastEnemy;
     float closest;
     float lastProgress;
@@ -32,6 +39,7 @@ sealed class Helmsman
         lastEnemy = enemy;
         Goal = null;
         outOfReach.Clear();
+        fullAt = null;
         return true;
     }
 
@@ -49,7 +57,11 @@ sealed class Helmsman
     {
         if (DistanceTo(goal) < closest - LeastProgress)
             (closest, lastProgress) = (DistanceTo(goal), Time.Now);
-        return Time.Now - lastProgress > PatienceSeconds && outOfReach.Add(goal);
+        if (Time.Now - lastProgress <= PatienceSeconds)
+            return false;
+        if (IsSwimmer(goal) && DistanceTo(goal) <= RadiusOf(Mine) + Touch)
+            fullAt = Mine.m_Blocks.Count;
+        return outOfReach.Add(goal);
     }
 
     void Choose(bool gather)
@@ -66,6 +78,13 @@ sealed class Helmsman
             Log.Info($"Heading for {Goal} at {PlaceOf(Goal)} from {Mine.Observable.Centre}");
     }
 
-    SceneObject? Nearest(IEnumerable<SceneObject> things) =>
-        things.Where(thing => IsAfloat(thing) && !outOfReach.Contains(thing)).MinBy(DistanceTo);
+    SceneObject? Nearest(IEnumerable<SceneObject> things)
+    {
+        bool full = fullAt == Mine.m_Blocks.Count;
+        return things
+            .Where(thing => IsAfloat(thing) && !outOfReach.Contains(thing) && !(full && IsSwimmer(thing)))
+            .MinBy(DistanceTo);
+    }
+
+    static bool IsSwimmer(SceneObject thing) => thing.Find<PickUpPeople>() is not null;
 }

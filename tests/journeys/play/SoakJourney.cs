@@ -4,10 +4,15 @@ using Valdris.Table;
 namespace Valdris.Journeys;
 
 /// <summary>
-/// Many voyages in one process, chapter runs and raids by turns, the chapters played in order and then played again.
-/// What is left over from each must go with it: back home, the objects in the scene and the managed memory after the
-/// last are close to those after the third, but for the armies that wins add to the city.
+/// Many voyages in one process: the chapters played in order, then raids and chapter runs by turns, each chapter
+/// played again. What is left over from each must go with it: back home, the objects in the scene and the managed
+/// memory after the last are close to those after the third, but for the armies that wins add to the city.
 /// </summary>
+/// <remarks>
+/// The world pool keeps the copies that a fight needed and never lets them go, so each kind of level raises the
+/// scene's objects once, the first time it is played. With the chapters first, the third voyage has played every
+/// chapter's fights, and what grows after it is what a voyage leaves behind.
+/// </remarks>
 sealed class SoakJourney : GameJourney
 {
     const int Voyages = 20;
@@ -32,12 +37,19 @@ sealed class SoakJourney : GameJourney
         Census last = null!;
         int raids = 0;
         int replays = 0;
+        bool raidNext = true;
         for (int voyage = 1; voyage <= Voyages; voyage++)
         {
-            if (voyage % 2 == 0)
-                RaidOnce(raids++);
+            if (ChapterToReach is { } chapter)
+                RunChapter(chapter);
             else
-                RunChapter(NextChapter(ref replays));
+            {
+                if (raidNext)
+                    RaidOnce(raids++);
+                else
+                    RunChapter(Replay(replays++));
+                raidNext = !raidNext;
+            }
             Shot($"voyage-{voyage}");
 
             last = Take(voyage, settled?.Armies);
@@ -58,12 +70,10 @@ sealed class SoakJourney : GameJourney
         );
     }
 
-    /// <summary>The next chapter while there is one to reach, then each won one again in turn.</summary>
-    static ChapterData NextChapter(ref int replays)
-    {
-        var chapters = Chapters;
-        return chapters.Find(row => row.Chapter == Reached) ?? chapters[replays++ % chapters.Count];
-    }
+    /// <summary>The chapter the player has reached, while there is one still to win.</summary>
+    static ChapterData? ChapterToReach => Chapters.Find(row => row.Chapter == Reached);
+
+    static ChapterData Replay(int replay) => Chapters[replay % Chapters.Count];
 
     void RunChapter(ChapterData chapter)
     {
