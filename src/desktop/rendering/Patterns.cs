@@ -5,19 +5,41 @@ namespace Valdris.Desktop.Rendering;
 /// <summary>The pictures that the renderer computes for itself.</summary>
 internal static class Patterns
 {
+    // Computed once, on whichever thread first asks; the pictures never change.
+    static readonly Lazy<Raylib_cs.Color[]> softDot = new(() =>
+        Compute(
+            64,
+            place => new Vector4(Smooth(Math.Clamp((0.49f - Vector2.Distance(place, new(0.5f))) / 0.36f, 0, 1)))
+        )
+    );
+    static readonly Lazy<Raylib_cs.Color[]> swell = new(() =>
+        Compute(256, place => new(Soft(place, 5, seed: 1), Soft(place, 12, seed: 2), Net(place, 8), 1))
+    );
+
     /// <summary>Solid white in the middle, fading to nothing at the rim.</summary>
-    public static Texture2D SoftDot() =>
-        Make(64, place => new Vector4(Smooth(Math.Clamp((0.49f - Vector2.Distance(place, new(0.5f))) / 0.36f, 0, 1))));
+    public static Texture2D SoftDot() => Upload(64, softDot.Value);
 
     /// <summary>Tiles without a seam: two soft fields in red and green, and a net of bright cell walls in blue.</summary>
-    public static Texture2D Swell() =>
-        Make(256, place => new(Soft(place, 5, seed: 1), Soft(place, 12, seed: 2), Net(place, 8), 1));
+    public static Texture2D Swell() => Upload(256, swell.Value);
 
-    static unsafe Texture2D Make(int size, Func<Vector2, Vector4> colorAt)
+    /// <summary>Starts computing the pictures in the background, so that they are ready when the renderer asks.</summary>
+    public static void Prepare() =>
+        Task.Run(() =>
+        {
+            _ = swell.Value;
+            _ = softDot.Value;
+        });
+
+    static Raylib_cs.Color[] Compute(int size, Func<Vector2, Vector4> colorAt)
     {
         var pixels = new Raylib_cs.Color[size * size];
         for (var i = 0; i < pixels.Length; i++)
             pixels[i] = Raylib.ColorFromNormalized(colorAt(new Vector2(i % size + 0.5f, i / size + 0.5f) / size));
+        return pixels;
+    }
+
+    static unsafe Texture2D Upload(int size, Raylib_cs.Color[] pixels)
+    {
         fixed (void* data = pixels)
         {
             var image = new Image

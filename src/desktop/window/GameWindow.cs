@@ -18,7 +18,7 @@ public sealed class GameWindow : IDisposable
 
     readonly X11Connection? x11;
     readonly TextureCache textures = new();
-    readonly Fonts fonts = new();
+    readonly Fonts fonts;
     readonly WorldRenderer world;
     readonly CanvasRenderer canvas;
     readonly InputPoller input;
@@ -29,8 +29,20 @@ public sealed class GameWindow : IDisposable
     /// <exception cref="NoDisplayException">No window can be opened.</exception>
     public GameWindow(int? height = null, bool realTime = true)
     {
-        x11 = OperatingSystem.IsLinux() ? new X11Connection() : null;
-        Open(height);
+        // Opening a window mostly waits on the display, so what needs no window is done meanwhile.
+        var fontsLoading = Task.Run(() => new Fonts());
+        Patterns.Prepare();
+        try
+        {
+            x11 = OperatingSystem.IsLinux() ? new X11Connection() : null;
+            Open(height);
+        }
+        catch
+        {
+            fontsLoading.ContinueWith(loaded => loaded.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+            throw;
+        }
+        fonts = fontsLoading.GetAwaiter().GetResult();
         Raylib.SetTargetFPS(realTime ? Runtime.FramesPerSecond : 0);
         world = new WorldRenderer(textures);
         canvas = new CanvasRenderer(fonts, textures);
