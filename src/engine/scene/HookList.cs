@@ -19,10 +19,14 @@ struct HookSlots
 /// <summary>The components that get one per-frame hook, in the order they joined. May change while it runs.</summary>
 sealed class HookList(Hook hook)
 {
+    // The list is closed up once at least one slot in this many is empty. Closing it up touches every member, and a big
+    // scene loses a few components nearly every frame: doing it each time would cost a frame more than the walk itself.
+    const int GapShare = 4;
+
     // A plain array rather than a list: the walk below is the hottest loop of the engine.
     Component?[] members = new Component?[64];
     int count;
-    bool hasGaps;
+    int gaps;
 
     public void Add(Component component)
     {
@@ -39,12 +43,12 @@ sealed class HookList(Hook hook)
             return;
         members[slot - 1] = null;
         slot = 0;
-        hasGaps = true;
+        gaps++;
     }
 
     public void Run()
     {
-        if (hasGaps)
+        if (gaps > 0 && gaps * GapShare >= count)
             CloseGaps();
 
         // Whoever joins from here on waits for the next run, so that nobody is called twice. A hook that throws costs
@@ -99,7 +103,9 @@ sealed class HookList(Hook hook)
     void CloseGaps()
     {
         int kept = 0;
-        for (int i = 0; i < count; i++)
+        while (members[kept] is not null)
+            kept++;
+        for (int i = kept; i < count; i++)
         {
             if (members[i] is not { } member)
                 continue;
@@ -108,6 +114,6 @@ sealed class HookList(Hook hook)
         }
         Array.Clear(members, kept, count - kept);
         count = kept;
-        hasGaps = false;
+        gaps = 0;
     }
 }

@@ -96,6 +96,45 @@ public sealed class LifeCycleTests : EngineTest
     }
 
     [Fact]
+    public void Components_that_leave_and_come_back_are_called_in_the_order_they_last_joined()
+    {
+        SceneObject[] objects = [.. Enumerable.Range(0, 20).Select(i => new SceneObject($"{i}"))];
+        Array.ForEach(objects, one => one.Add<Probe>());
+        List<SceneObject> joined = [.. objects];
+        Step();
+        Probe.Take();
+
+        // Few leave at a time and some come back soon, so that the list often runs with gaps in it.
+        int[][] frames =
+        [
+            [3],
+            [3, 7],
+            [12],
+            [3, 0, 19],
+            [7, 12, 5],
+            [],
+            [0, 1, 2, 4, 6, 8],
+            [5, 3],
+            [1, 2, 4, 6, 8, 0],
+        ];
+        foreach (var toggled in frames)
+        {
+            foreach (var one in toggled.Select(i => objects[i]))
+            {
+                one.Active = !one.Active;
+                if (one.Active)
+                    joined.Add(one);
+                else
+                    joined.Remove(one);
+            }
+            Step();
+            var updated = Probe.Trace.Where(entry => entry.EndsWith(".update")).Select(entry => entry.Split('.')[0]);
+            Assert.Equal(joined.Select(one => one.Name), updated);
+            Probe.Take();
+        }
+    }
+
+    [Fact]
     public void Messages_reach_one_object_its_ancestors_or_its_active_descendants()
     {
         var a = Make(Family);

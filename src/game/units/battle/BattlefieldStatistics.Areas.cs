@@ -65,7 +65,7 @@ public sealed partial class BattlefieldStatistics
     )
     {
         foundUnits.Clear();
-        foreach (var (cell, enemies) in GetAliveEnemy(owner))
+        foreach (var (cell, enemies) in CellsWithin(GetAliveEnemy(owner), origin, gunshot + CellReach))
         {
             if (Distance(cell, origin) > gunshot + CellReach)
                 continue;
@@ -117,7 +117,7 @@ public sealed partial class BattlefieldStatistics
     UnitManager[] WithinRadius(Dictionary<Cell, CellData> map, Vector3 centre, float radius)
     {
         foundUnits.Clear();
-        foreach (var (cell, occupants) in map)
+        foreach (var (cell, occupants) in CellsWithin(map, centre, radius + CellReach))
         {
             float toCell = Distance(cell, centre);
             if (toCell > radius + CellReach)

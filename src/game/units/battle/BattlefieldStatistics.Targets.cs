@@ -11,7 +11,7 @@ public sealed partial class BattlefieldStatistics
     {
         var nearest = new Nearest();
         Cell foundIn = default;
-        foreach (var (cell, enemies) in GetAliveEnemy(unit.Owner))
+        foreach (var (cell, enemies) in CellsWithin(GetAliveEnemy(unit.Owner), origin, gunshot + CellReach))
         {
             float toCell = Distance(cell, origin);
             if (toCell > MathF.Min(gunshot, nearest.Distance) + CellReach)
@@ -31,6 +31,7 @@ public sealed partial class BattlefieldStatistics
     {
         var origin = unit.Transform.Position;
         bool anyWounded = HasWoundedFriend(unit.Owner);
+        int kind = unit.UnitData.id;
         var (wounded, otherKind, anyone) = (new Nearest(), new Nearest(), new Nearest());
         foreach (var (cell, friends) in GetAliveFriend(unit.Owner))
         {
@@ -48,8 +49,12 @@ public sealed partial class BattlefieldStatistics
                 // With nobody wounded on the side, nobody's hit points need be looked at.
                 if (anyWounded && distance < wounded.Distance && IsWounded(friend))
                     wounded.Offer(friend, distance);
-                else if (friend.UnitData.id == unit.UnitData.id || !otherKind.Offer(friend, distance))
-                    anyone.Offer(friend, distance);
+                // One no nearer than the nearest of another kind and the nearest of any is not offered to either.
+                else if (!(distance >= otherKind.Distance && distance >= anyone.Distance))
+                {
+                    if (friend.UnitData.id == kind || !otherKind.Offer(friend, distance))
+                        anyone.Offer(friend, distance);
+                }
             }
         }
         return new TargetData(wounded.Unit ?? otherKind.Unit ?? anyone.Unit);
@@ -63,7 +68,7 @@ public sealed partial class BattlefieldStatistics
             return new TargetData(FollowedWithinGunshot(position, unit, gunshot, follow));
         var wounded = new Nearest();
         UnitManager? followed = null;
-        foreach (var (cell, friends) in GetAliveFriend(unit.Owner))
+        foreach (var (cell, friends) in CellsWithin(GetAliveFriend(unit.Owner), position, gunshot + CellReach))
         {
             // Range is measured from the healer itself, so a cell out of its reach holds nobody to heal.
             if (Distance(cell, origin) > wounded.Distance + CellReach || Distance(cell, position) > gunshot + CellReach)
@@ -98,7 +103,7 @@ public sealed partial class BattlefieldStatistics
         var origin = unit.Transform.Position;
         List<UnitManager>? nearest = null;
         float best = float.PositiveInfinity;
-        foreach (var (cell, enemies) in GetAliveEnemy(unit.Owner))
+        foreach (var (cell, enemies) in CellsWithin(GetAliveEnemy(unit.Owner), origin, gunshot))
         {
             float distance = Distance(cell, origin);
             if (distance <= gunshot && distance < best)

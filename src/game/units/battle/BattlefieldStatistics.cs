@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Valdris;
@@ -25,6 +26,10 @@ public sealed partial class BattlefieldStatistics : Component
     readonly Dictionary<Cell, CellData> m_BlueCellMap = [];
     readonly Dictionary<Cell, CellData> m_RedCellMap = [];
     readonly Stack<List<UnitManager>> spareLists = [];
+
+    // The same cells by where they lie, for the searches that reach only so far.
+    readonly CellLayout m_BlueLayout = new();
+    readonly CellLayout m_RedLayout = new();
 
     // Each side's soldiers and heroes by their objects, with the cell each is listed in, and how many are wounded: a
     // healer with nobody to heal need not look at every friend.
@@ -98,6 +103,19 @@ public sealed partial class BattlefieldStatistics : Component
             if (unit.Owner is { } owner && (owner == blue || owner == red))
                 Index(unit, owner == blue ? m_BlueCellMap : m_RedCellMap, owner == blue ? m_BlueSide : m_RedSide);
         }
+        m_BlueLayout.Fill(m_BlueCellMap);
+        m_RedLayout.Fill(m_RedCellMap);
+    }
+
+    /// <summary>
+    /// The cells of a map that might lie within <paramref name="reach"/> of a point, in the map's order; every cell when
+    /// the map is not laid out or the reach covers most of it. A cell left out is surely further.
+    /// </summary>
+    List<KeyValuePair<Cell, CellData>> CellsWithin(Dictionary<Cell, CellData> map, Vector3 point, float reach)
+    {
+        var layout = map == m_BlueCellMap ? m_BlueLayout : m_RedLayout;
+        var local = point - Origin;
+        return layout.Within(local.X / GroupSize, local.Z / GroupSize, reach / GroupSize);
     }
 
     int CellIndex(float along) => (int)((along + (along >= 0 ? HalfCell : -HalfCell)) / GroupSize);
@@ -137,8 +155,110 @@ public sealed partial class BattlefieldStatistics : Component
     {
         Empty(m_BlueCellMap);
         Empty(m_RedCellMap);
+        m_BlueLayout.Clear();
+        m_RedLayout.Clear();
         m_BlueSide.Clear();
         m_RedSide.Clear();
+    }
+
+    /// <summary>A map's cells in its order, and a grid over the cells' bounds that tells each cell's place in it.</summary>
+    sealed class CellLayout
+    {
+        // Past this many grid squares for each cell the grid would cost more to fill than a search saves.
+        const int SquaresPerCell = 16;
+        const int SquaresPerMeasure = 4;
+
+        public readonly List<KeyValuePair<Cell, CellData>> Cells = [];
+        readonly List<KeyValuePair<Cell, CellData>> found = [];
+        int[] grid = [];
+        ulong[] marks = [];
+        Cell low;
+        int width,
+            height;
+
+        public void Clear()
+        {
+            Cells.Clear();
+            width = height = 0;
+        }
+
+        public void Fill(Dictionary<Cell, CellData> map)
+        {
+            Clear();
+            Cells.AddRange(map);
+            if (Cells.Count == 0)
+                return;
+
+            var (minX, minY, maxX, maxY) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+            foreach (var (cell, _) in Cells)
+                (minX, minY, maxX, maxY) = (
+                    Math.Min(minX, cell.X),
+                    Math.Min(minY, cell.Y),
+                    Math.Max(maxX, cell.X),
+                    Math.Max(maxY, cell.Y)
+                );
+            long squares = ((long)maxX - minX + 1) * ((long)maxY - minY + 1);
+            if (squares > (long)SquaresPerCell * Cells.Count + 1024)
+                return;
+
+            (low, width, height) = (new Cell(minX, minY), maxX - minX + 1, maxY - minY + 1);
+            if (grid.Length < squares)
+                grid = new int[Math.Max(squares, 2L * grid.Length)];
+            else
+                Array.Clear(grid, 0, (int)squares);
+            if (marks.Length * 64 < Cells.Count)
+                marks = new ulong[Math.Max((Cells.Count + 63) / 64, 2 * marks.Length)];
+            for (int place = 0; place < Cells.Count; place++)
+            {
+                var cell = Cells[place].Key;
+                grid[(cell.X - low.X) * height + cell.Y - low.Y] = place + 1;
+            }
+        }
+
+        /// <summary>The cells whose centres lie within <paramref name="reach"/> of a point, all measured in cells.</summary>
+        public List<KeyValuePair<Cell, CellData>> Within(float x, float y, float reach)
+        {
+            // A centre within reach lies between these along each axis, and so does one that rounding puts there.
+            float fromX = MathF.Floor(x - reach) - low.X,
+                toX = MathF.Ceiling(x + reach) - low.X;
+            float fromY = MathF.Floor(y - reach) - low.Y,
+                toY = MathF.Ceiling(y + reach) - low.Y;
+            if (width == 0 || !(fromX <= toX && fromY <= toY))
+                return Cells;
+            int firstX = (int)MathF.Max(fromX, 0),
+                lastX = (int)MathF.Min(toX, width - 1);
+            int firstY = (int)MathF.Max(fromY, 0),
+                lastY = (int)MathF.Min(toY, height - 1);
+            found.Clear();
+            if (firstX > lastX || firstY > lastY)
+                return found;
+            // Looking at a square of the grid costs a fraction of measuring the distance to a cell.
+            if ((long)(lastX - firstX + 1) * (lastY - firstY + 1) > SquaresPerMeasure * Cells.Count)
+                return Cells;
+
+            // The places are marked and then read in order, which puts the cells back in the map's order.
+            int firstWord = int.MaxValue,
+                lastWord = -1;
+            for (int column = firstX; column <= lastX; column++)
+            {
+                foreach (int square in grid.AsSpan(column * height + firstY, lastY - firstY + 1))
+                {
+                    if (square == 0)
+                        continue;
+                    int place = square - 1,
+                        word = place >> 6;
+                    marks[word] |= 1UL << place;
+                    (firstWord, lastWord) = (Math.Min(firstWord, word), Math.Max(lastWord, word));
+                }
+            }
+            for (int word = firstWord; word <= lastWord; word++)
+            {
+                for (ulong bits = marks[word]; bits != 0; bits &= bits - 1)
+                    found.Add(Cells[(word << 6) + BitOperations.TrailingZeroCount(bits)]);
+                marks[word] = 0;
+            }
+            return found;
+        }
     }
 
     void Empty(Dictionary<Cell, CellData> map)

@@ -117,6 +117,41 @@ public sealed class BattlefieldIndexTests : BattleTest
     }
 
     [Fact]
+    public void Of_two_as_near_the_one_sorted_first_is_found_at_any_range()
+    {
+        const int Crowd = 36;
+        Standoff(
+            Land(2, 2).Manned([Hero, Healer, Healer]),
+            Land(8, 5).Manned(Enumerable.Repeat(Soldier, Crowd + 3)).At(40, 0)
+        );
+        var (seeker, east, west) = (Blue.GetUnits()[0], Blue.GetUnits()[1], Blue.GetUnits()[2]);
+        var enemies = Red.GetUnits();
+        var (eastEnemy, westEnemy) = (enemies[0], enemies[1]);
+        // Those sorted first stand east, where a walk of the cells from west to east would come last. A crowd out of
+        // the nearest range makes the searches look only at the cells round the seeker.
+        Put(seeker, 0, 0);
+        Put(east, 10, 0);
+        Put(west, -10, 0);
+        Put(eastEnemy, 10, 5);
+        Put(westEnemy, -10, 5);
+        Put(enemies[2], 200, 0);
+        foreach (var (place, enemy) in enemies.Skip(3).Index())
+            Put(enemy, -20 + 5 * (place % 9), -25 - 5 * (place / 9));
+        HealthOf(east).Hp--;
+        HealthOf(west).Hp--;
+        Step();
+        var origin = seeker.Transform.Position;
+
+        foreach (float range in new[] { 12f, 40f, 1000f })
+        {
+            Assert.Equal(eastEnemy, Index.HaveEnemyWithinGunshot(origin, seeker, range).Unit);
+            Assert.Equal(east, Index.HaveWoundedWithinGunshot(origin, seeker, range, null).Unit);
+            Assert.Equal([eastEnemy, westEnemy], Index.GetSkillsRangeEnemys(origin, Blue, range).Take(2));
+        }
+        Assert.Equal([enemies[2]], Index.GetSkillsRangeEnemys(Fight.ZeroPos + new Vector3(200, 0, 0), Blue, 3));
+    }
+
+    [Fact]
     public void A_wide_building_is_aimed_at_by_its_nearest_cell_and_caught_once_by_an_area()
     {
         Standoff(Land(2, 2).Manned([Hero]), Land(5, 4).With(BaseCamp, 0, 0).With(Soldier, 4, 3).At(30, 0));
