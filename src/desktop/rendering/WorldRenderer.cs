@@ -16,6 +16,13 @@ internal sealed class WorldRenderer : IDisposable
 
     static readonly Matrix4x4 TopRowFirst = Matrix4x4.CreateScale(1, -1, 1);
 
+    /// <summary>
+    /// A crowded picture goes to the driver in parts of about so many triangles, so that it can draw the first while
+    /// the rest are still being sent; a driver that draws on other threads would otherwise only start at the end. The
+    /// software driver also no longer waits for all of the land to be drawn when the water comes to read the coast map.
+    /// </summary>
+    const int TrianglesPerSubmission = 10_000;
+
     readonly DrawList list = new();
     readonly ShaderProgram modelProgram = new("model.vert", "model.frag");
     readonly ShaderProgram flatProgram = new("flat.vert", "flat.frag");
@@ -24,6 +31,7 @@ internal sealed class WorldRenderer : IDisposable
     readonly Texture2D softDot = Patterns.SoftDot();
     readonly TextureCache textures;
     readonly SeaDrawer sea;
+    int unsubmitted;
 
     public WorldRenderer(TextureCache textures)
     {
@@ -131,6 +139,11 @@ internal sealed class WorldRenderer : IDisposable
                 Draw(copies, shot, depthShare);
             else
                 Draw((FlatBatch)batch, shot, depthShare);
+            if ((unsubmitted += batch.Triangles) >= TrianglesPerSubmission)
+            {
+                DriverQueue.Submit();
+                unsubmitted = 0;
+            }
         }
     }
 

@@ -24,6 +24,9 @@ public sealed class GameWindow : IDisposable
     readonly InputPoller input;
     readonly Loudspeaker? loudspeaker;
 
+    /// <summary>A frame is drawn and not yet shown.</summary>
+    bool drawn;
+
     /// <param name="height">In pixels; by default, what fits the monitor.</param>
     /// <param name="realTime">Off, frames are drawn as fast as they come and there is no sound.</param>
     /// <exception cref="NoDisplayException">No window can be opened.</exception>
@@ -87,17 +90,24 @@ public sealed class GameWindow : IDisposable
     public void PollInput() =>
         input.Poll(Runtime.System<InputFeed>(), new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 
-    /// <summary>Shows the engine's present state and, in real time, waits until the next frame is due.</summary>
+    /// <summary>
+    /// Shows the frame that the last call drew and, in real time, waits until the next frame is due. Then draws the
+    /// engine's present state and leaves the driver to finish it while the caller steps the engine on; the next call
+    /// shows it.
+    /// </summary>
     public void DrawFrame()
     {
+        ShowDrawnFrame();
         loudspeaker?.Update();
         Paint();
-        Raylib.EndDrawing();
+        DriverQueue.Submit();
+        drawn = true;
     }
 
-    /// <summary>Draws a frame and keeps a copy of it.</summary>
+    /// <summary>Draws the engine's present state, keeps a copy of it and shows it.</summary>
     public Screenshot TakeScreenshot()
     {
+        ShowDrawnFrame();
         var screenshot = new Screenshot(Paint().Area);
         Raylib.EndDrawing();
         return screenshot;
@@ -105,6 +115,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        ShowDrawnFrame();
         loudspeaker?.Dispose();
         canvas.Dispose();
         fonts.Dispose();
@@ -112,6 +123,13 @@ public sealed class GameWindow : IDisposable
         textures.Dispose();
         Raylib.CloseWindow();
         x11?.Dispose();
+    }
+
+    void ShowDrawnFrame()
+    {
+        if (drawn)
+            Raylib.EndDrawing();
+        drawn = false;
     }
 
     static void Open(int? height)
