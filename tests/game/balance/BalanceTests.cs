@@ -216,11 +216,9 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
         readonly HashSet<SceneObject> outOfReach = [];
         readonly HashSet<SceneObject> unreached = [];
         readonly List<Vector3> dangers = [];
+        readonly Headway headway = new(PatienceSeconds, LeastProgress);
         SceneObject? goal;
         int crew;
-
-        float closest;
-        float lastProgress;
 
         static IslandManager Mine => MyIsland;
 
@@ -267,12 +265,7 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
         static IEnumerable<SceneObject> Flotsam() =>
             SeaChart.Flotsam(thing => thing is PickUpPeople || thing is DropProp and not DropRewardBox);
 
-        bool IsStuck(SceneObject thing)
-        {
-            if (DistanceTo(thing) < closest - LeastProgress)
-                (closest, lastProgress) = (DistanceTo(thing), Time.Now);
-            return Time.Now - lastProgress > PatienceSeconds && outOfReach.Add(thing);
-        }
+        bool IsStuck(SceneObject thing) => headway.HasStalled(thing) && outOfReach.Add(thing);
 
         void Choose()
         {
@@ -280,7 +273,7 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
                 (gather ? Nearest(Flotsam().Where(IsSafe)) : null)
                 ?? Nearest(Enemies.Where(enemy => enemy.IslandType != IslandKind.Boss).Select(enemy => enemy.Object))
                 ?? Nearest(Enemies.Select(enemy => enemy.Object));
-            (closest, lastProgress) = (float.PositiveInfinity, Time.Now);
+            headway.Restart();
         }
 
         SceneObject? Nearest(IEnumerable<SceneObject> things) =>

@@ -20,9 +20,8 @@ sealed class Helmsman
     // The island's size when it last reached a swimmer it had no room for. Swimmers then wait until the island grows
     // or a fight may have made room.
     int? fullAt;
+    readonly Headway headway = new(PatienceSeconds, LeastProgress);
     IslandManager? lastEnemy;
-    float closest;
-    float lastProgress;
 
     public SceneObject? Goal { get; private set; }
 
@@ -55,9 +54,7 @@ sealed class Helmsman
 
     bool IsStuck(SceneObject goal)
     {
-        if (DistanceTo(goal) < closest - LeastProgress)
-            (closest, lastProgress) = (DistanceTo(goal), Time.Now);
-        if (Time.Now - lastProgress <= PatienceSeconds)
+        if (!headway.HasStalled(goal))
             return false;
         if (IsSwimmer(goal) && DistanceTo(goal) <= RadiusOf(Mine) + Touch)
             fullAt = Mine.m_Blocks.Count;
@@ -73,7 +70,7 @@ sealed class Helmsman
             ?? Nearest(DropPropManager.Instance.GetNextLevelDoor() is { IsOpen: true } portal ? [portal.Object] : []);
         if (Goal is null)
             outOfReach.Clear();
-        (closest, lastProgress) = (float.PositiveInfinity, Time.Now);
+        headway.Restart();
         if (Goal is not null)
             Log.Info($"Heading for {Goal} at {PlaceOf(Goal)} from {Mine.Observable.Centre}");
     }
