@@ -29,7 +29,8 @@ static class JsonScalar
     static decimal? Whole(object value) =>
         value switch
         {
-            JsonElement { ValueKind: JsonValueKind.Number } read when IsWholeText(read.GetRawText()) => read.GetDecimal(),
+            JsonElement { ValueKind: JsonValueKind.Number } read when IsWholeText(read.GetRawText()) =>
+                read.GetDecimal(),
             sbyte or byte or short or ushort or int or uint or long or ulong => Convert.ToDecimal(
                 value,
                 CultureInfo.InvariantCulture
@@ -40,7 +41,8 @@ static class JsonScalar
     static double? Fraction(object value) =>
         value switch
         {
-            JsonElement { ValueKind: JsonValueKind.Number } read when !IsWholeText(read.GetRawText()) => read.GetDouble(),
+            JsonElement { ValueKind: JsonValueKind.Number } read when !IsWholeText(read.GetRawText()) =>
+                read.GetDouble(),
             float or double or decimal => Convert.ToDouble(value, CultureInfo.InvariantCulture),
             _ => null,
         };
