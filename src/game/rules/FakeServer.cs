@@ -45,8 +45,11 @@ public sealed partial class FakeServer : Component
     public long ServerTime
     {
         get => diff + (long)Time.Real;
-        set => diff = value - (long)Time.Real;
+        set => (lastSync, diff) = (value, value - (long)Time.Real);
     }
+
+    /// <summary>The server time that was set last.</summary>
+    public long lastSync { get; private set; }
 
     public int GuideChapterId => Rows.Global(GlobalId.TutorialChapter);
 

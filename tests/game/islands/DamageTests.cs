@@ -1,3 +1,4 @@
+using UI;
 using static Valdris.Tests.IslandPlans;
 using static Valdris.Tests.SeaStage;
 
@@ -100,6 +101,32 @@ public sealed class DamageTests : IslandTest
 
         Assert.Equal([Soldier, OtherSoldier], island.m_Units.Select(unit => unit.UnitData.id).Order());
         Assert.Empty(Records.WorldMap.Arms);
+    }
+
+    [Fact]
+    public void A_hostage_wears_its_level_tag_and_loses_it_only_when_hidden_after_it_has_started()
+    {
+        Enter(Land(1, 1), Land(2, 1).WithHostage(Soldier, 1, 0).At(50, 0));
+        var placed = Scenes.FindAll<HostagesManager>().Single();
+        var record = placed.m_Data!;
+        static bool Tagged(HostagesManager hostage) =>
+            Scenes.FindAll<CommonHP>().Any(tag => tag.owner == hostage.Object && tag.Object.Active);
+        Step();
+        Assert.True(Tagged(placed));
+
+        var fresh = IslandLifeLogic
+            .Instance.HostageOf(Soldier)
+            .Instantiate(placed.Transform.Parent)
+            .Get<HostagesManager>();
+        fresh.Init(record);
+        fresh.Enabled = false;
+        placed.Enabled = false;
+        Step();
+        Assert.Equal((true, false), (Tagged(fresh), Tagged(placed)));
+
+        placed.Enabled = true;
+        Step();
+        Assert.True(Tagged(placed));
     }
 
     [Fact]

@@ -51,6 +51,33 @@ public sealed class LifeCycleTests : IslandTest
     }
 
     [Fact]
+    public void Every_island_leaves_a_wake_while_it_sails_and_none_across_a_jump_or_at_rest()
+    {
+        var enemy = Land(1, 1).At(60, 60);
+        var island = Enter(Land(3, 3), enemy);
+        List<WorldLine> Wakes() =>
+            [.. Scenes.FindAll<WorldLine>().Where(line => line.ActiveAndEnabled && line.Object.Name == "WakeLine")];
+        Assert.All(
+            new[] { island, IslandOf(enemy) },
+            each => Assert.Same(each.Object.FindInChildren<WakeGenerator>(), each.Get<IslandController>().m_Wake)
+        );
+        StepSeconds(1);
+        Assert.Empty(Wakes());
+
+        Sail(Vector3.UnitX, until: () => island.Transform.Position.X > 20);
+        Assert.Equal(2, Wakes().Count);
+        Assert.All(Wakes(), line => Assert.True(line.Points[^1].X < island.Transform.Position.X - 10));
+
+        island.SetIslandPosition(new Vector3(-100, 0, 0));
+        Step();
+        Assert.All(Wakes(), line => Assert.All(line.Points, point => Assert.True(point.X < -90)));
+
+        StepUntil(() => !island.IsMoving);
+        StepSeconds(6);
+        Assert.Empty(Wakes());
+    }
+
+    [Fact]
     public void An_island_that_was_out_of_sight_comes_back_with_its_coast()
     {
         var enemy = Land(CellsOf("0,0 1,0 0,1")).At(600, 0);

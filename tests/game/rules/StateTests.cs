@@ -103,6 +103,32 @@ public sealed class StateTests : RulesTest
     }
 
     [Fact]
+    public void Numbers_are_equal_only_as_the_same_json_type()
+    {
+        var before = new JsonObject
+        {
+            ["whole"] = 1,
+            ["wide"] = 1,
+            ["fraction"] = 1.5,
+            ["read"] = JsonNode.Parse("1"),
+            ["readWide"] = JsonNode.Parse("3"),
+        };
+        var after = new JsonObject
+        {
+            ["whole"] = 1.0,
+            ["wide"] = 1L,
+            ["fraction"] = 1.5f,
+            ["read"] = JsonNode.Parse("1.0"),
+            ["readWide"] = 3L,
+        };
+
+        var diff = FakeServer.CompareJsonDiff(before, after);
+
+        Assert.Equal(["whole", "read"], diff.Select(change => change.Key));
+        Assert.Equal((1.0, 1.0), (diff["whole"]!.GetValue<double>(), diff["read"]!.GetValue<double>()));
+    }
+
+    [Fact]
     public void Merging_the_diff_of_two_states_into_the_first_gives_the_second() =>
         ForManySeeds(() =>
         {

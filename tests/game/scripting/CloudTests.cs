@@ -26,4 +26,24 @@ public sealed class CloudTests : FrameworkTest
         StepSeconds(0.2f);
         Assert.True(covered);
     }
+
+    [Theory]
+    [InlineData(true, "clouds-open")]
+    [InlineData(false, "clouds-close")]
+    public void The_cloud_sounds_as_it_opens_or_closes(bool isOpen, string sound)
+    {
+        StartFramework();
+
+        new SceneObject("Gateway") { Active = false }
+            .Add<CSharpCallLua>()
+            .showCloudUI(isShow: true, isOpen, 1);
+
+        Assert.Equal(
+            [sound],
+            Scenes
+                .FindAll<SoundSource>()
+                .Where(source => source.Clip is not null)
+                .Select(source => Path.GetFileNameWithoutExtension(source.Clip!.Name))
+        );
+    }
 }

@@ -179,4 +179,30 @@ public sealed class ScriptHostTests : ScriptTest
             value => Assert.Equal(value, LuaBehaviour.JsonToValue(LuaBehaviour.ValueToJson(value), value.GetType()))
         );
     }
+
+    [Fact]
+    public void Stored_objects_read_back_as_the_same_object_or_as_none()
+    {
+        var lamp = new SceneObject("Lamp");
+        var bound = lamp.Add<LuaBehaviour>();
+        var gone = new SceneObject("Gone");
+        var written = (ValueToJson(lamp), ValueToJson(bound), ValueToJson(gone));
+        gone.DestroyNow();
+
+        Assert.Equal(
+            (lamp, bound, null, null, null),
+            (
+                JsonToValue(written.Item1, typeof(SceneObject)),
+                JsonToValue(written.Item2, typeof(LuaBehaviour)),
+                JsonToValue(written.Item3, typeof(SceneObject)),
+                JsonToValue("""{"obj":null}""", typeof(SceneObject)),
+                JsonToValue("""{"obj":null}""", typeof(Component))
+            )
+        );
+        Assert.Null(JsonToValue(written.Item1, typeof(Component)));
+    }
+
+    static string ValueToJson(object value) => LuaBehaviour.ValueToJson(value);
+
+    static object? JsonToValue(string json, Type type) => LuaBehaviour.JsonToValue(json, type);
 }

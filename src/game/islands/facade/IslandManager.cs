@@ -223,6 +223,7 @@ public sealed partial class IslandManager : Component
         Transform.Position = position;
         foreach (var block in m_Blocks)
             block.CleanTail();
+        Find<IslandController>()?.m_Wake?.Clear();
     }
 
     /// <summary>The coast has one look; this is kept for the scripts.</summary>

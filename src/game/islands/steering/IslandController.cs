@@ -13,11 +13,15 @@ public sealed class IslandController : Component
     const float ComputerSpeed = 15;
     const float RestSpeed = 1e-8f;
     const float AudibleSpeed = 1;
+    const float WakeSpeed = 1;
     const float MoveSoundInterval = 0.1f;
     const int MoveSound = 4003;
 
     /// <summary>Where a computer island is heading. Only the direction counts.</summary>
     public Vector3 toDir;
+
+    /// <summary>The foam behind the island; it lays new foam only while the island sails.</summary>
+    public WakeGenerator? m_Wake; // set by the template
 
     Body m_Rigidbody = null!;
     float m_MaxMoveSpeed;
@@ -100,6 +104,7 @@ public sealed class IslandController : Component
 
     protected override void OnLateUpdate()
     {
+        m_Wake?.moving = m_Rigidbody.Velocity.Length() > WakeSpeed;
         if (!IsPlayers)
             return;
         var game = GameLogic.Existing?.m_GameData;
@@ -109,7 +114,11 @@ public sealed class IslandController : Component
             record.WorldPosition = position.ToFloat2();
     }
 
-    protected override void OnDisable() => playMoveSound = false;
+    protected override void OnDisable()
+    {
+        playMoveSound = false;
+        m_Wake?.Stop();
+    }
 
     static void ShowBattleScreens()
     {

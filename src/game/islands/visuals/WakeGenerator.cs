@@ -29,6 +29,13 @@ public sealed class WakeGenerator : Component
     /// <summary>Lays no more points; those there are fade away.</summary>
     public void Stop() => moving = false;
 
+    /// <summary>Forgets the points laid so far, so that a jump draws no foam across the sea.</summary>
+    public void Clear()
+    {
+        foreach (var wake in wakes)
+            wake.line.points.Clear();
+    }
+
     protected override void OnEnable() => Launch([new(-2.5f, 0, 2.5f)], [new(2.5f, 0, 2.5f)]);
 
     protected override void OnUpdate()

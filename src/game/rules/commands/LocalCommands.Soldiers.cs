@@ -33,6 +33,7 @@ sealed partial class LocalCommands
     void Absorb(DrowningArms swimmer, Unit partner)
     {
         rules.AddChapterStatistics(GainKind.Soldier, swimmer.UnitId, 1);
+        // The scene takes the swimmer out of the water; kept in the state, it would be back at the next login.
         RemoveFromSea(swimmer);
         var notice = Raise(partner);
         notice.DrowningArmsId = swimmer.Id;

@@ -84,7 +84,7 @@ public sealed partial class FakeServer
                 if (Changes(oldObject, newObject) is { } nested)
                     (changes ??= [])[name] = nested;
             }
-            else if (!JsonNode.DeepEquals(old, now))
+            else if (!JsonScalar.SameValue(old, now))
                 (changes ??= [])[name] = now?.DeepClone();
         }
         if (kept == after.Count)

@@ -23,6 +23,7 @@ public sealed partial class LuaBehaviour
     {
         IncludeFields = true,
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        Converters = { new ReferenceConverter() },
     };
 
     static readonly Dictionary<Type, Type> wrapTypeDict = new[]

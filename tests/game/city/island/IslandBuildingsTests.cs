@@ -178,6 +178,28 @@ public sealed class IslandBuildingsTests : IslandBuildingsTest
         Assert.Empty(TipsOver(mint));
     }
 
+    [Fact]
+    public void A_collection_and_a_closed_mark_take_off_only_the_first_listing_of_their_building()
+    {
+        var (tips, mint) = (Store<BuildingTipsData>(), BuildingUtility.GetUnit(SampleIsland.Mint)!);
+        var building = BuildingUtility.GetUnitMgr(SampleIsland.Mint)!;
+        bool Marked() => building.Transform.Children.Any(child => child.Object is { Name: "EffectlvUp", Active: true });
+        tips.SetGatherOver(Holding(count: 10_000));
+        tips.ResetTips();
+        tips.SetGatherTips(mint);
+        tips.SetGatherTips(mint);
+        tips.SetLvUp(mint);
+        tips.SetLvUp(mint);
+        tips.ShowTips();
+        Assert.True(Marked());
+
+        tips.UpdateGatherState(Collected(count: 0, change: 240));
+        tips.CloseLvUpTips(SampleIsland.Mint);
+        tips.ShowLvUpTips();
+
+        Assert.Equal((true, true), (tips.CurGatherTips(SampleIsland.Mint), Marked()));
+    }
+
     static UnitResourceInfo Holding(int count, int change = 0) =>
         new()
         {

@@ -193,6 +193,32 @@ public sealed class LevelEditorTests : SeaTest
         );
     }
 
+    [Theory]
+    [InlineData("OtherIsland", 2, 2)]
+    [InlineData("RandomIsland", 101, 1)]
+    public void An_enemy_view_holds_its_models_hostages_once_each_on_a_cell_of_its_own(
+        string table,
+        int id,
+        int hostages
+    )
+    {
+        var view = Open(102)
+            .AddIsland(
+                new IslandData
+                {
+                    Type = Things.OtherIsland,
+                    TableName = table,
+                    Id = id,
+                }
+            )
+            .Get<LevelIsland>();
+        Step(2);
+
+        var held = view.m_Manager!.IslandData!.DrowningArms.Select(hostage => hostage.WorldPosition).ToList();
+        Assert.Equal(hostages, held.Count);
+        Assert.Equal(hostages, held.Distinct().Count());
+    }
+
     [Fact]
     public void An_island_is_known_by_its_id_unless_it_has_an_event_of_its_own_and_a_gun_island_keeps_its_own()
     {

@@ -111,7 +111,7 @@ public sealed class BuildingTipsData : DataStoreBase
 
     public void CloseLvUpTips(string id)
     {
-        lvUpBuildings.RemoveAll(building => building.Id == id);
+        RemoveFirst(lvUpBuildings, id);
         effectData.DelLvUpEffect(id);
     }
 
@@ -161,7 +161,7 @@ public sealed class BuildingTipsData : DataStoreBase
 
     void ShowCollected(UnitManager unitMgr, Unit building, int amount)
     {
-        GatherTips.RemoveAll(listed => listed.Id == building.Id);
+        RemoveFirst(GatherTips, building.Id);
         effectData.PlayGatherEffect(unitMgr);
         if (amount == 0)
         {
@@ -170,5 +170,12 @@ public sealed class BuildingTipsData : DataStoreBase
         }
         ShowBuildingTips(unitMgr, building);
         GatherTipsUIs[building.Id]?.RefreshBuildingTips(amount);
+    }
+
+    static void RemoveFirst(List<Unit> listed, string id)
+    {
+        var index = listed.FindIndex(unit => unit.Id == id);
+        if (index >= 0)
+            listed.RemoveAt(index);
     }
 }

@@ -99,7 +99,9 @@ public class LevelIsland : LevelThings
     protected SceneObject Enemy(string table, Vector2 point)
     {
         var record = GenIsland(table, Id, point);
-        FakeServer.Instance.AddHostages(record, Rows.Get<Island_Model>(Id));
+        // An island of the OtherIsland table comes with its hostages already; a second helping would put two on a cell.
+        if (TableName != IslandEnum.OtherIsland)
+            FakeServer.Instance.AddHostages(record, Rows.Get<Island_Model>(Id));
         return IslandLifeLogic.Instance.CreateIsland(record, Tags.OtherIsland);
     }
 
