@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Valdris.Server;
 
 /// <summary>Everything that the requests and the sockets of one server share.</summary>
@@ -7,12 +5,14 @@ sealed class Realm : IDisposable
 {
     const string DatabaseName = "server.db";
 
+    int openSockets;
+
     public Realm(ServerOptions options)
     {
         Options = options;
         Pack = new Pack(options.ContentFolder);
         Directory.CreateDirectory(options.DataFolder);
-        Accounts = new AccountStore(Path.Combine(options.DataFolder, DatabaseName));
+        Accounts = new AccountStore(Path.Combine(options.DataFolder, DatabaseName), options.OnFault);
         World = new BigWorld(Pack, Accounts);
         Profiles = new Profiles(Pack, Accounts);
         Mail = new PostOffice(Pack, options.Clock);
@@ -29,10 +29,20 @@ sealed class Realm : IDisposable
     public Armoury Armoury { get; }
     public Shop Shop { get; }
 
-    /// <summary>Each account's latest socket.</summary>
-    public ConcurrentDictionary<long, Connection> Online { get; } = new();
+    public Online Online { get; } = new();
 
     public long Now => Options.Clock.GetUtcNow().ToUnixTimeSeconds();
+
+    /// <summary>False when as many sockets are open as the server allows; otherwise, until it closes, it counts.</summary>
+    public bool TryOpenSocket()
+    {
+        if (Interlocked.Increment(ref openSockets) <= Options.MaxSockets)
+            return true;
+        CloseSocket();
+        return false;
+    }
+
+    public void CloseSocket() => Interlocked.Decrement(ref openSockets);
 
     public void Dispose() => Accounts.Dispose();
 }

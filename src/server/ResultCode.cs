@@ -17,4 +17,5 @@ public static class ResultCode
     public const int BadReceipt = 30010;
     public const int NotAvailable = 30011;
     public const int ServerFault = 30012;
+    public const int AccountDamaged = 30013;
 }

@@ -14,6 +14,12 @@ public sealed record ServerOptions(string DataFolder, string ContentFolder)
     /// <summary>A socket is pinged this often and dropped when a pong is this late.</summary>
     public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(30);
 
+    /// <summary>A socket is closed when its login has not come within this time after it opened.</summary>
+    public TimeSpan LoginDeadline { get; init; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>Sockets beyond this many are refused, since each holds memory until it closes.</summary>
+    public int MaxSockets { get; init; } = 4096;
+
     /// <summary>Told of the server's own faults, from any thread. A client's bad input is not one.</summary>
     public Action<Exception> OnFault { get; init; } = fault => Console.Error.WriteLine($"[Server] {fault}");
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.WebSockets;
 using Google.Protobuf;
 
 namespace Valdris.Server.Tests;
@@ -110,6 +111,38 @@ public class SocketTests : ServerTest
 
         Assert.False(await deaf.Send());
         Assert.True(await reading.Send());
+    }
+
+    [Fact]
+    public async Task A_socket_that_does_not_log_in_in_time_is_closed_and_one_that_did_is_kept()
+    {
+        await Restart(loginSeconds: 5);
+        var (ada, ben) = (await Enter("ada"), Stranger("ben"));
+        await ben.LogIn();
+        await ben.OpenSocket();
+
+        Assert.True(await ben.Send());
+        Clock.Advance(TimeSpan.FromSeconds(4));
+        Assert.True(await ben.Send());
+        Clock.Advance(TimeSpan.FromSeconds(2));
+
+        Assert.False(await ben.Send());
+        Assert.True(await ada.Send());
+    }
+
+    [Fact]
+    public async Task A_socket_beyond_the_cap_is_refused_until_another_closes()
+    {
+        await Restart(maxSockets: 2);
+        var (ada, ben, cy) = (await Enter("ada"), await Enter("ben"), Stranger("cy"));
+        await cy.LogIn();
+
+        await Assert.ThrowsAsync<WebSocketException>(cy.OpenSocket);
+        await ben.Close();
+        await cy.Connect();
+
+        Assert.True(await cy.Send(Cmd.CsHeart.Frame()));
+        Assert.True(await ada.Send(Cmd.CsHeart.Frame()));
     }
 
     [Fact]

@@ -1,12 +1,17 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json;
 using Google.Protobuf;
 using Microsoft.AspNetCore.Identity;
 using Microsoft.Data.Sqlite;
 
 namespace Valdris.Server;
 
-/// <summary>The accounts on disk. Passwords and tokens are kept only as hashes.</summary>
+/// <summary>
+/// The accounts on disk. Passwords and tokens are kept only as hashes. An account that can't be read is reported
+/// once and never written over.
+/// </summary>
 sealed class AccountStore : IDisposable
 {
     const int TokenLength = 64;
@@ -22,11 +27,15 @@ sealed class AccountStore : IDisposable
 
     readonly Database db;
     readonly PasswordHasher<string> hasher = new();
+    readonly Action<Exception> report;
+    readonly ConcurrentDictionary<long, bool> reported = new();
 
-    public AccountStore(string path)
+    /// <param name="report">Told of each damaged account, once.</param>
+    public AccountStore(string path, Action<Exception> report)
     {
         db = new Database(path);
         db.Execute(Tables);
+        this.report = report;
     }
 
     /// <summary>Null for a wrong password. An unknown login gets a new account with the given mail.</summary>
@@ -70,7 +79,21 @@ sealed class AccountStore : IDisposable
         db.Query<long?>("SELECT account FROM tokens WHERE hash = $1", row => row.GetInt64(0), Hash(token))
             .FirstOrDefault();
 
+    /// <exception cref="DamagedAccountException">The account is stored, but can't be read.</exception>
     public Account? Find(long id) => db.Query("SELECT * FROM accounts WHERE id = $1", Read, id).FirstOrDefault();
+
+    /// <summary>Null for an account that is missing or damaged: what others may see of it.</summary>
+    public Account? FindReadable(long id)
+    {
+        try
+        {
+            return Find(id);
+        }
+        catch (DamagedAccountException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>The accounts that have a saved game, oldest first.</summary>
     public List<long> Players() =>
@@ -116,19 +139,67 @@ sealed class AccountStore : IDisposable
             new ScMsgGotPropNotice { Props = { account.Owed } }.ToByteArray()
         );
 
-    static Account Read(SqliteDataReader row)
+    Account Read(SqliteDataReader row)
     {
-        return new Account((long)row["id"])
+        var id = row.GetInt64(row.GetOrdinal("id"));
+        try
         {
-            IsNew = (long)row["is_new"] != 0,
-            Game = row["upload"] is string text ? new SavedGame(text, Decode("state", GameData.Parser)) : null,
-            Profile = row["profile"] is byte[] profile ? UserInfo.Parser.ParseFrom(profile) : null,
-            Mails = [.. Decode("mails", ScMsgMailsNotice.Parser).Mails],
-            Owed = [.. Decode("owed", ScMsgGotPropNotice.Parser).Props],
+            var upload = Value<string>(row, "upload");
+            return new Account(id)
+            {
+                IsNew = Value<long>(row, "is_new") != 0,
+                Game = upload is null
+                    ? null
+                    : new SavedGame(upload, Decode(row, "state", GameData.Parser) ?? Missing()),
+                Profile = Decode(row, "profile", UserInfo.Parser),
+                Mails = [.. Decode(row, "mails", ScMsgMailsNotice.Parser)?.Mails ?? []],
+                Owed = [.. Decode(row, "owed", ScMsgGotPropNotice.Parser)?.Props ?? []],
+            };
+        }
+        catch (InvalidDataException damage)
+        {
+            throw Damaged(id, row.GetString(row.GetOrdinal("login")), damage);
+        }
+
+        static GameData Missing() => throw new InvalidDataException("its state is missing beside its upload");
+    }
+
+    DamagedAccountException Damaged(long id, string login, InvalidDataException damage)
+    {
+        var error = new DamagedAccountException(
+            id,
+            $"The account {id} of {JsonSerializer.Serialize(login)} can't be read, so it is shown to nobody and left as "
+                + $"it is: {damage.Message}.",
+            damage
+        );
+        if (reported.TryAdd(id, true))
+            report(error);
+        return error;
+    }
+
+    /// <summary>Null for NULL, and damage for a value of another kind.</summary>
+    static T? Value<T>(SqliteDataReader row, string column)
+        where T : notnull =>
+        row[column] switch
+        {
+            DBNull => default,
+            T value => value,
+            var other => throw new InvalidDataException($"its {column} holds a {other.GetType().Name}"),
         };
 
-        T Decode<T>(string column, MessageParser<T> parser)
-            where T : IMessage<T> => parser.ParseFrom(row[column] as byte[] ?? []);
+    static T? Decode<T>(SqliteDataReader row, string column, MessageParser<T> parser)
+        where T : class, IMessage<T>
+    {
+        if (Value<byte[]>(row, column) is not { } bytes)
+            return null;
+        try
+        {
+            return parser.ParseFrom(bytes);
+        }
+        catch (InvalidProtocolBufferException e)
+        {
+            throw new InvalidDataException($"its {column} is no record ({e.Message})", e);
+        }
     }
 
     static byte[] Encode(IEnumerable<Mail> mails) => new ScMsgMailsNotice { Mails = { mails } }.ToByteArray();

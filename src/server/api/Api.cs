@@ -52,6 +52,10 @@ sealed class Api(Realm realm)
         {
             return new Answer(ResultCode.BadRequest, e.StatusCode);
         }
+        catch (DamagedAccountException)
+        {
+            return new Answer(ResultCode.AccountDamaged, Status500InternalServerError); // reported when it was found
+        }
         catch (Exception e) when (e is JsonException or IOException or OperationCanceledException)
         {
             return Answer.BadRequest;
@@ -128,7 +132,7 @@ sealed class Api(Realm realm)
             call.Text("receipt")
         );
         if (code == ResultCode.Ok)
-            realm.Online.GetValueOrDefault(call.Account)?.DeliverPurchases();
+            realm.Online.DeliverPurchases(call.Account);
         return new Answer(code);
     }
 }

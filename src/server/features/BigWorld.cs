@@ -81,7 +81,7 @@ sealed class BigWorld
 
         var players = Neighbours(viewer)
             .Where(id => Covers(range, PlaceOf(id)))
-            .Select(id => CityOf(accounts.Find(id)));
+            .Select(id => CityOf(accounts.FindReadable(id)));
         foreach (
             var city in computerCities.Where(city => Covers(range, city.Location)).Concat(players.OfType<BaseCity>())
         )
@@ -104,7 +104,7 @@ sealed class BigWorld
             return Opponent(computerCities[index], profile);
         }
 
-        var player = Account.IdOf(uid) is { } id && id != raider ? accounts.Find(id) : null;
+        var player = Account.IdOf(uid) is { } id && id != raider ? accounts.FindReadable(id) : null;
         return CityOf(player) is { } city
             ? Opponent(city, Profiles.Of(player!))
             : new() { Code = ResultCode.NoSuchOpponent };

@@ -62,14 +62,20 @@ sealed partial class Connection
     readonly Lock changing = new();
     long accountId = Nobody;
 
-    public void DeliverPurchases() => Change(realm.Shop.Deliver);
+    /// <summary>Set once the socket closes, after which no change is made through it.</summary>
+    bool closed;
+
+    bool LoggedIn => accountId != Nobody;
+
+    /// <summary>False, with nothing handed over, once the socket has closed.</summary>
+    public bool DeliverPurchases() => Change(realm.Shop.Deliver);
 
     /// <summary>False when the peer has no right to send this: a login comes first, and only once.</summary>
     bool Accept(CmdPkg frame)
     {
         if (frame.Cmd == Cmd.CsLogin)
-            return accountId == Nobody && LogIn(CsPkgLogin.Parser.ParseFrom(frame.Buff).Token);
-        if (accountId == Nobody)
+            return !LoggedIn && LogIn(CsPkgLogin.Parser.ParseFrom(frame.Buff).Token);
+        if (!LoggedIn)
             return false;
         Handlers.GetValueOrDefault(frame.Cmd)?.Invoke(this, frame.Buff);
         return true;
@@ -81,7 +87,7 @@ sealed partial class Connection
             return false;
         accountId = owner;
         Change(Greet);
-        realm.Online[owner] = this;
+        realm.Online.Add(owner, this);
         DeliverPurchases();
         return true;
     }
@@ -135,11 +141,14 @@ sealed partial class Connection
 
     void Send(Cmd cmd, IMessage body) => Queue(cmd.Frame(body));
 
-    void Change(Action<Exchange> change)
+    /// <summary>False, with nothing changed, once the socket has closed: its frames would be lost.</summary>
+    bool Change(Action<Exchange> change)
     {
         // Patches carry absolute values, so they must leave in the order in which they were stored.
         lock (changing)
         {
+            if (closed)
+                return false;
             var frames = realm.Accounts.Change(
                 accountId,
                 account =>
@@ -150,7 +159,17 @@ sealed partial class Connection
                 }
             );
             frames.ForEach(frame => Queue(frame));
+            return true;
         }
+    }
+
+    /// <summary>After this, whatever is queued is all that the socket will send.</summary>
+    void Close()
+    {
+        lock (changing)
+            closed = true;
+        realm.Online.Remove(accountId, this);
+        unsent.Writer.Complete();
     }
 
     static KeyValuePair<Cmd, Action<Connection, ByteString>> On<T>(Cmd cmd, Action<Connection, T> handle)

@@ -11,6 +11,9 @@ sealed partial class Connection(WebSocket socket, Realm realm)
     public const string Path = "/valdris/socket";
 
     const int MaxFrameBytes = 64 * 1024;
+
+    /// <summary>A token and a little more.</summary>
+    const int MaxLoginFrameBytes = 1024;
     const int MaxUnsentFrames = 1024;
 
     readonly Channel<(byte[] Bytes, WebSocketMessageType Type)> unsent = Channel.CreateBounded<(
@@ -25,12 +28,28 @@ sealed partial class Connection(WebSocket socket, Realm realm)
             await Answer.BadRequest.WriteTo(http.Response);
             return;
         }
-        // A peer that stops answering pings is dropped; one that merely says nothing is kept.
-        var ping = realm.Options.PingInterval;
-        using var socket = await http.WebSockets.AcceptWebSocketAsync(
-            new WebSocketAcceptContext { KeepAliveInterval = ping, KeepAliveTimeout = ping }
-        );
-        await new Connection(socket, realm).Run(stopping);
+        if (!realm.TryOpenSocket())
+        {
+            await new Answer(ResultCode.NotAvailable, StatusCodes.Status503ServiceUnavailable).WriteTo(http.Response);
+            return;
+        }
+
+        WebSocket socket;
+        try
+        {
+            // A peer that stops answering pings is dropped; one that merely says nothing is kept.
+            var ping = realm.Options.PingInterval;
+            socket = await http.WebSockets.AcceptWebSocketAsync(
+                new WebSocketAcceptContext { KeepAliveInterval = ping, KeepAliveTimeout = ping }
+            );
+        }
+        catch
+        {
+            realm.CloseSocket();
+            throw;
+        }
+        using (socket)
+            await new Connection(socket, realm).Run(stopping);
     }
 
     async Task Run(CancellationToken stopping)
@@ -45,39 +64,59 @@ sealed partial class Connection(WebSocket socket, Realm realm)
         {
             status = WebSocketCloseStatus.InvalidPayloadData;
         }
+        catch (DamagedAccountException)
+        {
+            // The player's own account can't be read, and was reported when it was found.
+        }
         catch (Exception e)
         {
             ReportUnlessHangUp(e);
         }
 
-        realm.Online.TryRemove(KeyValuePair.Create(accountId, this));
-        unsent.Writer.Complete();
+        Close();
         await writing;
+        // Its place is free before the peer hears that we are done, so that it may open another at once.
+        realm.CloseSocket();
         await UntilHangUp(() => socket.CloseOutputAsync(status, null, stopping));
     }
 
     async Task<WebSocketCloseStatus> ReadAll(CancellationToken stopping)
     {
-        var buffer = new byte[MaxFrameBytes + 1];
+        // Until the peer has logged in it gets a buffer of a login's size, and only so long: every socket holds memory.
+        using var deadline = new CancellationTokenSource(realm.Options.LoginDeadline, realm.Options.Clock);
+        using var beforeLogin = CancellationTokenSource.CreateLinkedTokenSource(stopping, deadline.Token);
+        var (buffer, cancel) = (new byte[MaxLoginFrameBytes + 1], beforeLogin.Token);
         var length = 0;
-        while (true)
+        try
         {
-            var part = await socket.ReceiveAsync(buffer.AsMemory(length), stopping);
-            length += part.Count;
-            if (part.MessageType == WebSocketMessageType.Close)
-                return WebSocketCloseStatus.NormalClosure;
-            if (length > MaxFrameBytes)
-                return WebSocketCloseStatus.MessageTooBig;
-            if (!part.EndOfMessage)
-                continue;
+            while (true)
+            {
+                var part = await socket.ReceiveAsync(buffer.AsMemory(length), cancel);
+                length += part.Count;
+                if (part.MessageType == WebSocketMessageType.Close)
+                    return WebSocketCloseStatus.NormalClosure;
+                if (length == buffer.Length)
+                    return WebSocketCloseStatus.MessageTooBig;
+                if (!part.EndOfMessage)
+                    continue;
 
-            if (part.MessageType == WebSocketMessageType.Binary && !Accept(CmdPkg.Parser.ParseFrom(buffer, 0, length)))
-                return WebSocketCloseStatus.PolicyViolation;
+                if (
+                    part.MessageType == WebSocketMessageType.Binary
+                    && !Accept(CmdPkg.Parser.ParseFrom(buffer, 0, length))
+                )
+                    return WebSocketCloseStatus.PolicyViolation;
 
-            // An empty text is echoed, which tells a client that all it sent before has been answered.
-            if (part.MessageType == WebSocketMessageType.Text && length == 0)
-                Queue([], WebSocketMessageType.Text);
-            length = 0;
+                // An empty text is echoed, which tells a client that all it sent before has been answered.
+                if (part.MessageType == WebSocketMessageType.Text && length == 0)
+                    Queue([], WebSocketMessageType.Text);
+                length = 0;
+                if (LoggedIn && buffer.Length <= MaxLoginFrameBytes + 1)
+                    (buffer, cancel) = (new byte[MaxFrameBytes + 1], stopping);
+            }
+        }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested && !LoggedIn)
+        {
+            return WebSocketCloseStatus.PolicyViolation;
         }
     }
 

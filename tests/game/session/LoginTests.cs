@@ -52,6 +52,26 @@ public sealed class LoginTests : SeaTest
         Assert.True(IsAsking);
     }
 
+    // Only a refusal that the table can put into words says more than that the server can't be reached.
+    [Theory]
+    [InlineData(Server.ResultCode.AccountDamaged, true)]
+    [InlineData(Server.ResultCode.WrongPassword, true)]
+    [InlineData(0, false)]
+    [InlineData(77777, false)]
+    public void A_refused_login_says_why_where_the_code_has_a_text_and_asks_to_retry(int code, bool hasText)
+    {
+        Game.StartGame("ada", "pw", "guest");
+        Reply("login", $$$"""{"success":false,"code":{{{code}}},"data":{}}""");
+        StepSeconds(1);
+
+        var shown = Scenes.At($"{UIConfig.CheckUIName(UIName.CommonComfirmForm)}/From/txtContent").Get<Label>().Text;
+        Assert.Equal(hasText ? ErrCodeUtility.GetErrCode(code) : TxtUtility.SocketDisconnected, shown);
+        Assert.Single(TakeErrors(), error => error.StartsWith("login fail", StringComparison.Ordinal));
+        AnswerYes();
+        StepSeconds(2.5f);
+        Reply("login", Welcome);
+    }
+
     [Fact]
     public void A_second_login_while_the_first_is_on_its_way_changes_nothing()
     {

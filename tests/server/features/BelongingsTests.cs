@@ -114,6 +114,21 @@ public class BelongingsTests : ServerTest
     }
 
     [Fact]
+    public async Task A_purchase_reaches_an_older_socket_once_the_newest_has_closed()
+    {
+        var older = await Enter("ada", NewGame(diamonds: 0));
+        var newer = Stranger("ada");
+        await newer.LogIn();
+        await newer.Connect();
+        await newer.Close();
+
+        await Buy(newer, "t1");
+        await older.Send();
+
+        Assert.Equal(80, older.Holds(Diamonds));
+    }
+
+    [Fact]
     public async Task All_the_shipped_goods_and_mail_can_be_granted()
     {
         await Restart(content: ShippedContent);

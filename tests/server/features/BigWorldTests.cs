@@ -111,7 +111,7 @@ public class BigWorldTests : ServerTest
     }
 
     /// <summary>What is in view; the crowds that only take something off the map are left out.</summary>
-    static async Task<List<Crowd>> Look(Player player, int x = 0, int y = 0, int size = 800)
+    internal static async Task<List<Crowd>> Look(Player player, int x = 0, int y = 0, int size = 800)
     {
         var crowds = (await Query(player, x, y, size)).Where(entry =>
             entry.Value.City is not null || entry.Value.ChapterIsland is not null
@@ -133,6 +133,6 @@ public class BigWorldTests : ServerTest
         return (await player.Ask<ScMsgQueryRangeR>(Cmd.CsQueryRange, range)).Crowds;
     }
 
-    static Task<ScMsgBattleQueryOppoR> Scout(Player raider, string uid) =>
+    internal static Task<ScMsgBattleQueryOppoR> Scout(Player raider, string uid) =>
         raider.Ask<ScMsgBattleQueryOppoR>(Cmd.CsBattleQueryOppo, new CsPkgBattleQueryOppo { Uid = uid });
 }

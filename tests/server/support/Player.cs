@@ -76,6 +76,9 @@ public sealed class Player(string address, string name) : IDisposable
         await Send(Cmd.CsLogin.Frame(new CsPkgLogin { Token = Token }));
     }
 
+    /// <summary>Closes the socket and waits until the server has closed its end.</summary>
+    public Task Close() => socket.CloseAsync(WebSocketCloseStatus.NormalClosure, null, default);
+
     /// <summary>Sends a frame, if given, and reads all that the server has to say. False when it hung up.</summary>
     public async Task<bool> Send(byte[]? frame = null)
     {

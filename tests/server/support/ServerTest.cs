@@ -51,7 +51,13 @@ public abstract class ServerTest : IAsyncLifetime
         Assert.Empty(faults);
     }
 
-    protected async Task Restart(bool acceptTestPurchases = true, string? content = null, double pingSeconds = 30)
+    protected async Task Restart(
+        bool acceptTestPurchases = true,
+        string? content = null,
+        double pingSeconds = 30,
+        double loginSeconds = 10,
+        int maxSockets = 64
+    )
     {
         await Stop();
         server = await LocalServer.StartAsync(
@@ -61,10 +67,21 @@ public abstract class ServerTest : IAsyncLifetime
                 Clock = Clock,
                 AcceptTestPurchases = acceptTestPurchases,
                 PingInterval = TimeSpan.FromSeconds(pingSeconds),
+                LoginDeadline = TimeSpan.FromSeconds(loginSeconds),
+                MaxSockets = maxSockets,
                 OnFault = faults.Enqueue,
             }
         );
         Address = server.Address;
+    }
+
+    /// <summary>The faults reported so far, which then no longer fail the test.</summary>
+    protected List<Exception> TakeFaults()
+    {
+        List<Exception> taken = [];
+        while (faults.TryDequeue(out var fault))
+            taken.Add(fault);
+        return taken;
     }
 
     protected async Task Stop()

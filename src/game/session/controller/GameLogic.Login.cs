@@ -51,7 +51,7 @@ public sealed partial class GameLogic
             login_id = UserName,
             login_pw = Password,
         };
-        HttpUtil.PostRequest("valdris/api/login", credentials, OnLoginReply, OfferLoginAgain);
+        HttpUtil.PostRequest("valdris/api/login", credentials, OnLoginReply, () => OfferLoginAgain());
     }
 
     /// <summary>Logs the player into chat under the account's name. Its answers are not awaited.</summary>
@@ -94,8 +94,9 @@ public sealed partial class GameLogic
         Object.Broadcast(nameof(BaseLogic.InitNewGame));
     }
 
-    public void DoLoginInSocketDisconnected(Action action) =>
-        ConnectionLost.Ask(() => Run(DelayAction(action, RetrySeconds)));
+    /// <param name="reason">Said in place of a lost connection, when the server gave one.</param>
+    public void DoLoginInSocketDisconnected(Action action, string? reason = null) =>
+        ConnectionLost.Ask(() => Run(DelayAction(action, RetrySeconds)), reason);
 
     /// <summary>Comes after every socket login, so also after each reconnection.</summary>
     public void ScLoginR(ByteString data) => MessageHandlers.Handle<ScMsgLoginR>(data, OnSocketLogin);
@@ -150,10 +151,12 @@ public sealed partial class GameLogic
         );
     }
 
-    void OfferLoginAgain()
+    /// <param name="refusal">The code that the server refused with. One that has a text is shown in place of a lost
+    /// connection, since retrying won't mend it: a damaged account, say, or a wrong password.</param>
+    void OfferLoginAgain(int refusal = ResultCode.Ok)
     {
         inLoginIn = false;
-        DoLoginInSocketDisconnected(DoLoginIn);
+        DoLoginInSocketDisconnected(DoLoginIn, ErrCodeUtility.GetErrCode(refusal));
     }
 
     void OnLoginReply(JsonNode reply)
@@ -166,7 +169,7 @@ public sealed partial class GameLogic
         if (!success || reply["data"] is not JsonObject account)
         {
             Log.Error($"login fail {logged}");
-            OfferLoginAgain();
+            OfferLoginAgain(Field<int>(reply, "code"));
         }
         else if (TryOpenAccount(account))
         {
