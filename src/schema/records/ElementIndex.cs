@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 
 namespace Valdris.Schema;
 
@@ -41,10 +42,12 @@ sealed class ElementIndex(IList list)
         if (firstOf is null)
             return;
         firstOf.Remove(key);
-        foreach (var (other, at) in firstOf)
+        foreach (var other in firstOf.Keys)
         {
+            // Through a reference, since setting a value would end the walk.
+            ref var at = ref CollectionsMarshal.GetValueRefOrNullRef(firstOf, other);
             if (at > index)
-                firstOf[other] = at - 1;
+                at--;
         }
     }
 
