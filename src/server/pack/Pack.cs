@@ -39,6 +39,7 @@ sealed class Pack
         RenamePrice = Whole(
             Table<GlobalRow>("GameGlobal").FirstOrDefault(row => row.Id == RenamePriceRow)?.Value ?? "0"
         );
+        CityLimits = CityLimits.Of([.. UnlockableIslands()]);
         ResourceProps = Table<PropRow>("Props")
             .Where(row => row.Type == ResourcePropType)
             .ToDictionary(row => row.Id, row => Amounts(row.ResourcesInfos ?? []));
@@ -61,6 +62,8 @@ sealed class Pack
     public Dictionary<int, int> EquipmentSlots { get; }
     public int RenamePrice { get; }
 
+    public CityLimits CityLimits { get; }
+
     /// <summary>What each prop gives. The server hands out resources only; the device rolls everything else.</summary>
     public Dictionary<int, (int Resource, int Amount)[]> ResourceProps { get; }
 
@@ -78,6 +81,20 @@ sealed class Pack
     }
 
     T[] Table<T>(string name) => Read<T[]>($"{TableFolder}/{name}.json");
+
+    IEnumerable<(int Blocks, int Buildings)> UnlockableIslands()
+    {
+        var layouts = Table<IslandRow>("UnlockIsland").ToDictionary(row => row.Id);
+        foreach (var step in Table<UnlockRow>("UnlockIslandCost"))
+        {
+            var island =
+                layouts.GetValueOrDefault(step.IslandId)
+                ?? throw new InvalidDataException(
+                    $"UnlockIslandCost {step.Id} names a missing UnlockIsland {step.IslandId}."
+                );
+            yield return (island.BlocksCoord?.Length ?? 0, island.UnitsTeamCoord?.Length ?? 0);
+        }
+    }
 
     HashSet<string> Ids(string table) =>
         [.. Table<Row>(table).Select(row => row.Id.ToString(CultureInfo.InvariantCulture))];
@@ -99,6 +116,10 @@ sealed class Pack
     sealed record EquipmentRow(int Id, int EquipmentSlots);
 
     sealed record GlobalRow(int Id, string? Value);
+
+    sealed record UnlockRow(int Id, int IslandId);
+
+    sealed record IslandRow(int Id, JsonElement[]? BlocksCoord, JsonElement[]? UnitsTeamCoord);
 
     sealed record PropRow(int Id, int Type, string[]? ResourcesInfos);
 }
