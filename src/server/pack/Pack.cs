@@ -37,12 +37,13 @@ sealed class Pack
         Heads = Ids("Heads");
         EquipmentSlots = Table<EquipmentRow>("EquipmentData").ToDictionary(row => row.Id, row => row.EquipmentSlots);
         RenamePrice = Whole(
-            Table<GlobalRow>("GameGlobal").FirstOrDefault(row => row.Id == RenamePriceRow)?.Value ?? "0"
+            Table<GlobalRow>("GameGlobal").FirstOrDefault(row => row.Id == RenamePriceRow)?.Value ?? "0",
+            $"GameGlobal row {RenamePriceRow}"
         );
         CityLimits = CityLimits.Of([.. UnlockableIslands()]);
         ResourceProps = Table<PropRow>("Props")
             .Where(row => row.Type == ResourcePropType)
-            .ToDictionary(row => row.Id, row => Amounts(row.ResourcesInfos ?? []));
+            .ToDictionary(row => row.Id, Amounts);
     }
 
     public ComputerCity[] Cities { get; }
@@ -99,15 +100,22 @@ sealed class Pack
     HashSet<string> Ids(string table) =>
         [.. Table<Row>(table).Select(row => row.Id.ToString(CultureInfo.InvariantCulture))];
 
-    static (int, int)[] Amounts(string[] entries) =>
+    static (int, int)[] Amounts(PropRow row) =>
         [
-            .. entries
-                .Select(entry => entry.Split('#'))
-                .Where(pair => pair.Length > 1)
-                .Select(pair => (Whole(pair[0]), Whole(pair[1]))),
+            .. (row.ResourcesInfos ?? [])
+                .Select(entry => (Entry: entry, Pair: entry.Split('#')))
+                .Where(entry => entry.Pair.Length > 1)
+                .Select(entry =>
+                {
+                    var place = $"Props row {row.Id}, ResourcesInfos '{entry.Entry}'";
+                    return (Whole(entry.Pair[0], place), Whole(entry.Pair[1], place));
+                }),
         ];
 
-    static int Whole(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+    static int Whole(string text, string place) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : throw new InvalidDataException($"{place}: '{text}' is no whole number.");
 
     sealed record Row(int Id);
 
