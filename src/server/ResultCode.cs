@@ -18,4 +18,5 @@ public static class ResultCode
     public const int NotAvailable = 30011;
     public const int ServerFault = 30012;
     public const int AccountDamaged = 30013;
+    public const int CityTooLarge = 30014;
 }

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Net.Sockets;
+using System.Text;
+using System.Text.Json.Nodes;
 
 namespace Valdris.Server.Tests;
 
@@ -116,6 +119,29 @@ public class AccountTests : ServerTest
             );
 
         Assert.Equal(ada.State, await ada.Download());
+    }
+
+    [Theory]
+    [InlineData("X-Note: a\0b\r\n", 400)]
+    [InlineData("X-Note: {60000}\r\n", 431)]
+    [InlineData("X-Note a\r\n", 400)]
+    public async Task A_request_that_the_web_server_cannot_read_gets_a_json_refusal_too(string header, int status)
+    {
+        using var tcp = new TcpClient();
+        var address = new Uri(Address);
+        await tcp.ConnectAsync(address.Host, address.Port);
+        var stream = tcp.GetStream();
+        header = header.Replace("{60000}", new string('x', 60_000));
+        await stream.WriteAsync(
+            Encoding.ASCII.GetBytes($"GET /valdris/api/server_state HTTP/1.1\r\nHost: x\r\n{header}\r\n")
+        );
+
+        var reply = await new StreamReader(stream).ReadToEndAsync();
+        var (head, body) = (reply[..reply.IndexOf("\r\n\r\n")], reply[(reply.IndexOf("\r\n\r\n") + 4)..]);
+
+        Assert.StartsWith($"HTTP/1.1 {status} ", head);
+        Assert.Contains("Content-Type: application/json", head);
+        Assert.Equal(ResultCode.BadRequest, (int)JsonNode.Parse(body)!["code"]!);
     }
 
     [Fact]

@@ -22,6 +22,11 @@ public sealed class SocketClient(string address) : Transfer
 
     public TimeSpan PingInterval { get; init; } = TimeSpan.FromSeconds(30);
 
+    public const int DefaultMaxMessageBytes = 4 * 1024 * 1024;
+
+    /// <summary>A longer message fails the connection, so that a peer cannot make it hold any amount of memory.</summary>
+    public int MaxMessageBytes { get; init; } = DefaultMaxMessageBytes;
+
     /// <summary>The connection fails when nothing, not even a pong, has come for this long. Above the ping interval.</summary>
     public TimeSpan SilenceLimit { get; init; } = TimeSpan.FromSeconds(60);
 
@@ -122,6 +127,8 @@ public sealed class SocketClient(string address) : Transfer
             if (part.MessageType == WebSocketMessageType.Close)
                 return;
             message.Advance(part.Count);
+            if (message.WrittenCount > MaxMessageBytes)
+                throw new InvalidDataException($"A message of more than {MaxMessageBytes} bytes came.");
             if (!part.EndOfMessage)
                 continue;
             Receive(new Message(message.WrittenSpan.ToArray(), part.MessageType));

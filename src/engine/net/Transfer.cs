@@ -3,6 +3,9 @@ namespace Valdris.Engine.Net;
 /// <summary>A request or a socket: it works in the background, and is used and calls back on the main thread.</summary>
 public abstract class Transfer
 {
+    /// <summary>A longer reply fails, so that a server cannot make the game hold any amount of memory.</summary>
+    public const int MaxReplyBytes = 16 * 1024 * 1024;
+
     static readonly HttpClient Direct = NewClient(useProxy: false);
     static readonly HttpClient Proxied = NewClient(useProxy: true);
 
@@ -30,5 +33,9 @@ public abstract class Transfer
     private protected static HttpClient ClientFor(Uri address) => address.IsLoopback ? Direct : Proxied;
 
     static HttpClient NewClient(bool useProxy) =>
-        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false }) { Timeout = Timeout.InfiniteTimeSpan };
+        new(new SocketsHttpHandler { UseProxy = useProxy, UseCookies = false })
+        {
+            Timeout = Timeout.InfiniteTimeSpan,
+            MaxResponseContentBufferSize = MaxReplyBytes,
+        };
 }

@@ -72,17 +72,20 @@ public static class DiffMerge
     {
         if (change is not JsonObject elements)
             return;
+        var index = new ElementIndex(list);
         foreach (var (key, element) in elements)
         {
-            var index = IndexOf(list, key);
+            var at = index.Find(key);
             if (element is not null)
             {
-                if (index < 0)
-                    index = list.Add(NewRecord(field));
-                Merge((IMessage)list[index]!, element, Join(ownerPath, key), notices);
+                var isNew = at < 0;
+                if (isNew)
+                    at = index.Add(NewRecord(field));
+                Merge((IMessage)list[at]!, element, Join(ownerPath, key), notices);
+                index.Merged(at, isNew ? null : key);
             }
-            else if (index >= 0)
-                list.RemoveAt(index);
+            else if (at >= 0)
+                index.RemoveAt(at, key);
         }
     }
 
@@ -90,24 +93,15 @@ public static class DiffMerge
     {
         if (change is not JsonObject elements)
             throw WrongKind(path, "an object", change);
+        var index = new ElementIndex(list);
         foreach (var (key, element) in elements)
         {
-            var index = IndexOf(list, key);
-            if (element is not null && index < 0)
-                list.Add(FromKey(field, key, path));
-            else if (element is null && index >= 0)
-                list.RemoveAt(index);
+            var at = index.Find(key);
+            if (element is not null && at < 0)
+                index.Merged(index.Add(FromKey(field, key, path)), keyBefore: null);
+            else if (element is null && at >= 0)
+                index.RemoveAt(at, key);
         }
-    }
-
-    static int IndexOf(IList list, string key)
-    {
-        for (var i = 0; i < list.Count; i++)
-        {
-            if (MapForm.KeyOf(list[i]!) == key)
-                return i;
-        }
-        return -1;
     }
 
     static object FromKey(FieldDescriptor field, string key, string path)

@@ -116,6 +116,9 @@ sealed class Api(Realm realm)
     {
         if (SavedGame.Read(call["gameData"]) is not { } game)
             return Answer.BadRequest;
+        // Everyone near the city is sent it, so it may hold no more than the rules let a city grow to.
+        if (game.State.MainCity?.Base is { } city && !realm.Pack.CityLimits.Hold(city))
+            return new Answer(ResultCode.CityTooLarge, Status400BadRequest);
         realm.Accounts.Change(call.Account, account => account.Game = game);
         return Answer.Ok();
     }

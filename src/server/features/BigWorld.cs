@@ -141,8 +141,11 @@ sealed class BigWorld
     Float2 PlaceOf(long player) => playerPlaces[(player - 1) % playerPlaces.Length];
 
     // Every device puts its own city beside the origin and leaves it nameless, so others see it moved and named.
+    // A city stored before uploads were held to the pack's limits may exceed them, and is not shown.
     BaseCity? CityOf(Account? player) =>
-        player?.Game?.State.MainCity?.Base is { } city ? Placed(city, player.Uid, PlaceOf(player.Id)) : null;
+        player?.Game?.State.MainCity?.Base is { } city && pack.CityLimits.Hold(city)
+            ? Placed(city, player.Uid, PlaceOf(player.Id))
+            : null;
 
     static BaseCity Placed(BaseCity city, string id, Float2 place) => new(city) { Id = id, Location = place };
 

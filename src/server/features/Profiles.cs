@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Valdris.Server;
 
 /// <summary>Names and profiles. They are no part of an upload, so the server is their only home.</summary>
@@ -25,7 +27,7 @@ sealed class Profiles(Pack pack, AccountStore accounts)
     public int CheckName(long account, string name)
     {
         var fits = name.Length is > 0 and <= MaxNameLength && name.Sum(Places) <= MaxNamePlaces;
-        if (!fits || name != name.Trim() || name.Any(letter => char.IsControl(letter) || letter is '<' or '>'))
+        if (!fits || name != name.Trim() || name.Any(IsHidden) || name.Any(letter => letter is '<' or '>'))
             return ResultCode.NameNotAllowed;
         return accounts.IsNameTaken(name, except: account) ? ResultCode.NameTaken : ResultCode.Ok;
     }
@@ -70,6 +72,10 @@ sealed class Profiles(Pack pack, AccountStore accounts)
         pack.Heads.Contains(profile.HeadUrl)
         && pack.Countries.Contains(profile.Country)
         && Math.Max(profile.Desc.Length, profile.Sex.Length) <= MaxTextLength;
+
+    // A name that shows less than it holds could pass for another player's, or for none.
+    static bool IsHidden(char letter) =>
+        char.IsControl(letter) || char.GetUnicodeCategory(letter) == UnicodeCategory.Format;
 
     // Counted as the rename screen counts, so that whatever it lets through fits.
     static int Places(char letter) =>

@@ -37,11 +37,13 @@ sealed class Pack
         Heads = Ids("Heads");
         EquipmentSlots = Table<EquipmentRow>("EquipmentData").ToDictionary(row => row.Id, row => row.EquipmentSlots);
         RenamePrice = Whole(
-            Table<GlobalRow>("GameGlobal").FirstOrDefault(row => row.Id == RenamePriceRow)?.Value ?? "0"
+            Table<GlobalRow>("GameGlobal").FirstOrDefault(row => row.Id == RenamePriceRow)?.Value ?? "0",
+            $"GameGlobal row {RenamePriceRow}"
         );
+        CityLimits = CityLimits.Of([.. UnlockableIslands()]);
         ResourceProps = Table<PropRow>("Props")
             .Where(row => row.Type == ResourcePropType)
-            .ToDictionary(row => row.Id, row => Amounts(row.ResourcesInfos ?? []));
+            .ToDictionary(row => row.Id, Amounts);
     }
 
     public ComputerCity[] Cities { get; }
@@ -61,6 +63,8 @@ sealed class Pack
     public Dictionary<int, int> EquipmentSlots { get; }
     public int RenamePrice { get; }
 
+    public CityLimits CityLimits { get; }
+
     /// <summary>What each prop gives. The server hands out resources only; the device rolls everything else.</summary>
     public Dictionary<int, (int Resource, int Amount)[]> ResourceProps { get; }
 
@@ -79,18 +83,39 @@ sealed class Pack
 
     T[] Table<T>(string name) => Read<T[]>($"{TableFolder}/{name}.json");
 
+    IEnumerable<(int Blocks, int Buildings)> UnlockableIslands()
+    {
+        var layouts = Table<IslandRow>("UnlockIsland").ToDictionary(row => row.Id);
+        foreach (var step in Table<UnlockRow>("UnlockIslandCost"))
+        {
+            var island =
+                layouts.GetValueOrDefault(step.IslandId)
+                ?? throw new InvalidDataException(
+                    $"UnlockIslandCost {step.Id} names a missing UnlockIsland {step.IslandId}."
+                );
+            yield return (island.BlocksCoord?.Length ?? 0, island.UnitsTeamCoord?.Length ?? 0);
+        }
+    }
+
     HashSet<string> Ids(string table) =>
         [.. Table<Row>(table).Select(row => row.Id.ToString(CultureInfo.InvariantCulture))];
 
-    static (int, int)[] Amounts(string[] entries) =>
+    static (int, int)[] Amounts(PropRow row) =>
         [
-            .. entries
-                .Select(entry => entry.Split('#'))
-                .Where(pair => pair.Length > 1)
-                .Select(pair => (Whole(pair[0]), Whole(pair[1]))),
+            .. (row.ResourcesInfos ?? [])
+                .Select(entry => (Entry: entry, Pair: entry.Split('#')))
+                .Where(entry => entry.Pair.Length > 1)
+                .Select(entry =>
+                {
+                    var place = $"Props row {row.Id}, ResourcesInfos '{entry.Entry}'";
+                    return (Whole(entry.Pair[0], place), Whole(entry.Pair[1], place));
+                }),
         ];
 
-    static int Whole(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+    static int Whole(string text, string place) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number)
+            ? number
+            : throw new InvalidDataException($"{place}: '{text}' is no whole number.");
 
     sealed record Row(int Id);
 
@@ -99,6 +124,10 @@ sealed class Pack
     sealed record EquipmentRow(int Id, int EquipmentSlots);
 
     sealed record GlobalRow(int Id, string? Value);
+
+    sealed record UnlockRow(int Id, int IslandId);
+
+    sealed record IslandRow(int Id, JsonElement[]? BlocksCoord, JsonElement[]? UnitsTeamCoord);
 
     sealed record PropRow(int Id, int Type, string[]? ResourcesInfos);
 }

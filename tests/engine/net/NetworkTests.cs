@@ -85,6 +85,22 @@ public sealed class NetworkTests : EngineTest
     }
 
     [Fact]
+    public void A_message_or_a_reply_longer_than_its_bound_fails()
+    {
+        Open(peer.SocketAddress, maxMessageBytes: 100_000);
+        var far = peer.AcceptSocket();
+        far.Send(new byte[100_000]);
+        far.Send(new byte[100_001]);
+        PumpUntil(() => heard.Count == 3);
+
+        Call(peer.HttpAddress);
+        _ = Task.Run(() => peer.Answer(new string('x', Transfer.MaxReplyBytes + 1))); // cut off once it is too long
+        PumpUntil(() => heard.Count == 4);
+
+        Assert.Equal(["open", "100000 bytes", "failed", "failed"], heard);
+    }
+
+    [Fact]
     public void A_socket_closed_by_its_owner_sends_what_it_was_given_and_is_not_heard_from_again()
     {
         var (socket, far) = Connect();
@@ -144,10 +160,15 @@ public sealed class NetworkTests : EngineTest
         return (socket, far);
     }
 
-    SocketClient Open(string address, double silenceSeconds = 60)
+    SocketClient Open(
+        string address,
+        double silenceSeconds = 60,
+        int maxMessageBytes = SocketClient.DefaultMaxMessageBytes
+    )
     {
         var socket = new SocketClient(address)
         {
+            MaxMessageBytes = maxMessageBytes,
             PingInterval = TimeSpan.FromSeconds(silenceSeconds / 4),
             SilenceLimit = TimeSpan.FromSeconds(silenceSeconds),
             Opened = () => heard.Add("open"),

@@ -76,6 +76,13 @@ public sealed class DiffMergeTests : IDisposable
     [InlineData("""{"resource":{"9":{"id":9},"1":null,"5":{"id":5}}}""", "3:30 9:0 5:0", "0 2")]
     [InlineData("""{"resource":null,"mainCity":{"unlockIslands":null}}""", "", "")]
     [InlineData("""{"mainCity":{"unlockIslands":{"7":"x","2":2,"0":null,"8":null}}}""", "1:10 3:30", "2 7")]
+    [InlineData(
+        """{"resource":{"1":null,"3":{"count":31}},"mainCity":{"unlockIslands":{"0":null,"2":null}}}""",
+        "3:31",
+        ""
+    )]
+    [InlineData("""{"resource":{"1":{"id":4},"4":{"count":5}}}""", "4:5 3:30", "0 2")]
+    [InlineData("""{"resource":{"8":{"id":9},"9":{"count":2}}}""", "1:10 3:30 9:2", "0 2")]
     public void List_elements_are_changed_added_and_removed_by_key(string diff, string resources, string islands)
     {
         state.MergeDiff(diff);

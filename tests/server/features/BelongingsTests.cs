@@ -144,6 +144,23 @@ public class BelongingsTests : ServerTest
         Assert.Equal(ResultCode.Ok, await OperateMail(ada, 0, Receive));
     }
 
+    [Theory]
+    [InlineData("4#five")]
+    [InlineData("x#1")]
+    [InlineData("1#99999999999")]
+    public async Task A_prop_whose_amount_is_no_number_keeps_the_server_from_starting_and_is_named(string entry)
+    {
+        var props = Path.Combine(ContentFolder, "Assets/resource/tables/Props.json");
+        File.WriteAllText(
+            props,
+            $$"""[{"ID":9010,"ResourcesInfos":["1#1"]},{"ID":9001,"ResourcesInfos":["{{entry}}"]}]"""
+        );
+
+        var refusal = await Assert.ThrowsAsync<InvalidDataException>(() => Restart());
+
+        Assert.Contains($"Props row 9001, ResourcesInfos '{entry}'", refusal.Message);
+    }
+
     static ScMsgMailsNotice Mailbox(Player player) => player.Last<ScMsgMailsNotice>(Cmd.ScMailNotice);
 
     static async Task<int> OperateMail(Player player, int id, int type) =>

@@ -84,6 +84,44 @@ public class BigWorldTests : ServerTest
     }
 
     [Fact]
+    public async Task Only_a_city_that_the_rules_can_hold_is_stored_and_shown()
+    {
+        var (ada, ben) = (await Enter("ada"), await Enter("ben"));
+        var largest = WithCity(City(CityBlocks, CityBuildings, armies: CityBlocks));
+        await ben.Upload(largest);
+        (string Case, BaseCity City)[] tooLarge =
+        [
+            ("a block more", City(CityBlocks + 1, 0, 0)),
+            ("a building more", City(CityBlocks, CityBuildings + 1, 0)),
+            ("an army more", City(CityBlocks, 0, CityBlocks + 1)),
+            ("a name too long", City(1, 0, 0, idLength: 65)),
+        ];
+
+        foreach (var (name, city) in tooLarge)
+            Assert.Equal(
+                (name, ResultCode.CityTooLarge),
+                (name, await ben.Code("POST", "save_island", new { gameData = WithCity(city).ToMapJsonData() }))
+            );
+
+        Assert.Equal(largest, await ben.Download());
+        Assert.Equal(largest.MainCity.Base.Blocks, (await Look(ada)).Single(crowd => crowd.Id == ben.Uid).City.Blocks);
+    }
+
+    [Fact]
+    public async Task A_city_stored_beyond_the_limits_of_the_pack_is_neither_shown_nor_raided()
+    {
+        await Restart(content: ShippedContent);
+        var ben = await Enter("ben", WithCity(City(CityBlocks + 1, 0, 0)));
+        await Restart();
+
+        var ada = await Enter("ada");
+
+        Assert.DoesNotContain(await Look(ada), crowd => crowd.Id == ben.Uid);
+        Assert.Equal(ResultCode.NoSuchOpponent, (await Scout(ada, ben.Uid)).Code);
+        Assert.Equal(CityBlocks + 1, (await ben.Download()).MainCity.Base.Blocks.Count);
+    }
+
+    [Fact]
     public async Task What_leaves_the_view_is_taken_off_the_map_once_even_after_a_reconnection_and_not_after_the_map_is_left()
     {
         var ada = await Enter("ada", NewGame(chapter: 10003));
@@ -108,6 +146,54 @@ public class BigWorldTests : ServerTest
             )
         );
         Assert.Empty(await Query(ada, 0, 0, size: 1));
+    }
+
+    static GameData WithCity(BaseCity city)
+    {
+        var state = NewGame();
+        state.MainCity.Base = city;
+        return state;
+    }
+
+    /// <summary>A city of blocks in rows of four, its buildings on the first block and its armies one a block.</summary>
+    static BaseCity City(int blocks, int buildings, int armies, int idLength = 36)
+    {
+        string Id(string kind, int i) => $"{kind}{i}".PadRight(idLength, '-');
+        var city = new BaseCity
+        {
+            Location = new() { X = 70, Y = 70 },
+            Blocks =
+            {
+                Enumerable
+                    .Range(0, blocks)
+                    .Select(i => new CityBlock
+                    {
+                        Id = Id("block", i),
+                        Coord = new() { X = i % 4, Y = i / 4 },
+                    }),
+            },
+        };
+        city.Buildings.AddRange(
+            Enumerable
+                .Range(0, buildings)
+                .Select(i => new CityBuilding
+                {
+                    Id = Id("building", i),
+                    Type = 5,
+                    BlockId = city.Blocks[0].Id,
+                })
+        );
+        city.Armies.AddRange(
+            Enumerable
+                .Range(0, armies)
+                .Select(i => new CityArmy
+                {
+                    Id = Id("army", i),
+                    UnitId = 1001,
+                    BlockId = city.Blocks[i % blocks].Id,
+                })
+        );
+        return city;
     }
 
     /// <summary>What is in view; the crowds that only take something off the map are left out.</summary>

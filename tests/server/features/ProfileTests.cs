@@ -12,7 +12,20 @@ public class ProfileTests : ServerTest
             (ResultCode.Ok, ["Ada Lovelace", "一二三四五六", "O'Hara--"]),
             (
                 ResultCode.NameNotAllowed,
-                ["", " Ada", "Ada Lovelace!", "一二三四五六a", "a\nb", "<b>Ada", new string('の', 25)]
+                [
+                    "",
+                    " Ada",
+                    "Ada Lovelace!",
+                    "一二三四五六a",
+                    "a\nb",
+                    "<b>Ada",
+                    new string('の', 25),
+                    "\u200B",
+                    "Be\u200Dn",
+                    "\u202Eada",
+                    "Ada\uFEFF",
+                    "A\u00ADda",
+                ]
             ),
             (ResultCode.NameTaken, ["Ben", "bEN"]),
         ];

@@ -8,6 +8,10 @@ public abstract class ServerTest : IAsyncLifetime
 {
     protected const int Coins = 1;
     protected const int Diamonds = 3;
+
+    /// <summary>What a city can grow to with the islands of this pack: three to unlock, one of them twice.</summary>
+    protected const int CityBlocks = 9 + 2 + 2;
+    protected const int CityBuildings = 2 + 1 + 1;
     protected static readonly string ShippedContent = FindContent(new DirectoryInfo(AppContext.BaseDirectory));
 
     static readonly Dictionary<string, string> Tables = new()
@@ -20,6 +24,8 @@ public abstract class ServerTest : IAsyncLifetime
         ["Props"] = """
             [{"ID":9001,"ResourcesInfos":["3#80"]},{"ID":9010,"ResourcesInfos":["1#1"]},{"ID":9011,"ResourcesInfos":["3#1"]}]
             """,
+        ["UnlockIslandCost"] = """[{"Id":0,"IslandId":1},{"Id":1,"IslandId":2},{"Id":2,"IslandId":2}]""",
+        ["UnlockIsland"] = $"[{Layout(1, blocks: 9, buildings: 2)},{Layout(2, blocks: 2, buildings: 1)}]",
     };
 
     readonly string folder = Directory.CreateTempSubdirectory("valdris-").FullName;
@@ -133,6 +139,13 @@ public abstract class ServerTest : IAsyncLifetime
                 },
             },
         };
+
+    static string Layout(int id, int blocks, int buildings)
+    {
+        var cells = Enumerable.Range(0, blocks).Select(i => $$"""{"coord":[{{i}},0],"grid":"{{i}}"}""");
+        var units = Enumerable.Range(0, buildings).Select(i => $$"""{"id":5,"grade":1,"grid":"{{i}}"}""");
+        return $$"""{"Id":{{id}},"BlocksCoord":[{{string.Join(',', cells)}}],"UnitsTeamCoord":[{{string.Join(',', units)}}]}""";
+    }
 
     static string FindContent(DirectoryInfo from) =>
         File.Exists(Path.Combine(from.FullName, "Valdris.slnx"))
