@@ -63,7 +63,10 @@ public sealed class FormTests : FrameworkTest
 
         // Refocused with new data, a form comes first in its group's list and stays where it is drawn.
         Screens.RefocusUIForm(Mail);
-        Assert.Equal(("ShopForm", Mail), (TopForm(), Screens.GetUIGroup(UIGroupName.level1)!.GetAllUIForms()[0].UIName));
+        Assert.Equal(
+            ("ShopForm", Mail),
+            (TopForm(), Screens.GetUIGroup(UIGroupName.level1)!.GetAllUIForms()[0].UIName)
+        );
 
         Screens.OpenUIForm(Mail, UIGroupName.level3);
         Screens.OpenUIForm(UIName.MainForm, UIGroupName.level2);
