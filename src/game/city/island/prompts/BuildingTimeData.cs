@@ -104,15 +104,23 @@ public sealed class BuildingTimeData : DataStoreBase
         CloseBarracksTimeUI(id);
     }
 
+    /// <summary>Closes the unit's timer, and takes the first of its records with it.</summary>
     public void CloseBuildingTimeUI(string id)
     {
         if (buildingTimeUIs.Close(id))
-            buildingTimes.RemoveAll(building => building.Id == id);
+            RemoveFirst(buildingTimes, id);
     }
 
+    /// <inheritdoc cref="CloseBuildingTimeUI(string)"/>
     public void CloseBarracksTimeUI(string id)
     {
         if (barracksTimeUIs.Close(id))
-            barracksTimes.RemoveAll(barracks => barracks.Id == id);
+            RemoveFirst(barracksTimes, id);
+    }
+
+    static void RemoveFirst(List<Unit> records, string id)
+    {
+        if (records.FindIndex(record => record.Id == id) is >= 0 and var index)
+            records.RemoveAt(index);
     }
 }
