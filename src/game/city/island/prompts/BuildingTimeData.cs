@@ -108,19 +108,13 @@ public sealed class BuildingTimeData : DataStoreBase
     public void CloseBuildingTimeUI(string id)
     {
         if (buildingTimeUIs.Close(id))
-            RemoveFirst(buildingTimes, id);
+            buildingTimes.RemoveFirst(id);
     }
 
     /// <inheritdoc cref="CloseBuildingTimeUI(string)"/>
     public void CloseBarracksTimeUI(string id)
     {
         if (barracksTimeUIs.Close(id))
-            RemoveFirst(barracksTimes, id);
-    }
-
-    static void RemoveFirst(List<Unit> records, string id)
-    {
-        if (records.FindIndex(record => record.Id == id) is >= 0 and var index)
-            records.RemoveAt(index);
+            barracksTimes.RemoveFirst(id);
     }
 }
