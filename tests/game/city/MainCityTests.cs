@@ -166,6 +166,25 @@ public class MainCityTests : CityTest
     }
 
     [Theory]
+    [InlineData(120)] // the look through the middle of the screen finds no city
+    [InlineData(300)] // far enough up that the buildings are enlarged
+    public void Each_building_answers_for_the_raid_offer_whenever_the_camera_moves(float height)
+    {
+        var sea = City.Transform.Position + new Vector3(400, 0, 400);
+        Enter();
+        LookFrom(height, sea);
+        Lua.Run("calls = {}");
+
+        LookFrom(height + 5, sea);
+
+        Assert.InRange(City.Buildings.Count, 2, int.MaxValue);
+        Assert.Equal(
+            Enumerable.Repeat("showPvpScout [false]", City.Buildings.Count),
+            Calls.Where(call => call.StartsWith("showPvpScout"))
+        );
+    }
+
+    [Theory]
     [InlineData(9, null)]
     [InlineData(10, "convertToNormal")]
     [InlineData(75, "convertToFull")]

@@ -51,7 +51,7 @@ public sealed class FormTests : FrameworkTest
     }
 
     [Fact]
-    public void A_higher_group_covers_a_lower_one_and_within_a_group_the_form_opened_or_refocused_last_is_on_top()
+    public void A_higher_group_covers_a_lower_one_and_within_a_group_the_form_opened_last_is_on_top()
     {
         Screens.OpenUIForm(Shop);
         Screens.OpenUIForm(Mail);
@@ -61,8 +61,12 @@ public sealed class FormTests : FrameworkTest
         Screens.OpenUIForm(Shop);
         Assert.Equal("ShopForm", TopForm());
 
+        // Refocused with new data, a form comes first in its group's list and stays where it is drawn.
         Screens.RefocusUIForm(Mail);
-        Assert.Equal("EmailForm", TopForm());
+        Assert.Equal(
+            ("ShopForm", Mail),
+            (TopForm(), Screens.GetUIGroup(UIGroupName.level1)!.GetAllUIForms()[0].UIName)
+        );
 
         Screens.OpenUIForm(Mail, UIGroupName.level3);
         Screens.OpenUIForm(UIName.MainForm, UIGroupName.level2);

@@ -31,6 +31,17 @@ public sealed class LifeCycleTests : IslandTest
     }
 
     [Fact]
+    public void Hostages_stand_on_the_grass_beside_the_soldiers_of_their_island()
+    {
+        var plan = Land(2, 1).With(OtherSoldier, 0, 0).WithHostage(Soldier, 1, 0).At(60, 0);
+        Enter(Land(1, 1), plan);
+        var prison = IslandOf(plan);
+
+        var hostage = Assert.Single(prison.Object.AllInChildren<HostagesManager>());
+        Assert.Equal(prison.UnitRoot!.Position.Y, hostage.Transform.Position.Y, 0.001);
+    }
+
+    [Fact]
     public void The_corners_trade_their_foam_for_a_wake_while_the_island_sails()
     {
         var island = Enter(Land(3, 3));

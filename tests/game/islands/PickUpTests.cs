@@ -28,6 +28,43 @@ public sealed class PickUpTests : IslandTest
     }
 
     [Fact]
+    public void Land_whose_record_is_gone_joins_the_scene_and_its_soldiers_are_refused_their_ids_plainly()
+    {
+        var island = Enter(Land(2, 2).With(Soldier, 0, 0));
+        var drop = Drop(Land(1, 1).With(OtherSoldier, 0, 0).At(40, 0));
+        Records.WorldMap.DropIslands.Clear();
+        var ids = island.m_Units.Select(unit => unit.InstanceId).ToList();
+
+        Sail(Vector3.UnitX, until: () => !drop.IsAlive());
+        StepSeconds(SettleSeconds);
+
+        Assert.Equal(2, island.m_Groups.Count);
+        Assert.Equal(ids, Records.MainIsland.Units.Select(unit => unit.Id));
+        Assert.Contains(ids[0], island.m_Units.Select(unit => unit.InstanceId));
+        Assert.Matches(
+            "^ScSyncMainIsland error the record names no soldier of the group '.+', which has 1$",
+            Assert.Single(TakeErrors())
+        );
+    }
+
+    [Fact]
+    public void A_swimmer_without_an_id_is_taken_aboard_and_its_touch_refused_plainly()
+    {
+        var island = Enter(Land(2, 1));
+        var swimmer = Swimmer(Soldier, 20, 0);
+        swimmer.InstanceId = "";
+
+        Sail(Vector3.UnitX, until: () => !swimmer.IsAlive());
+        StepSeconds(SettleSeconds);
+
+        Assert.Equal(Soldier, island.m_Units.Single().UnitData.id);
+        Assert.Equal(
+            "A soldier touched the island with '' for a drowning id: where it climbs aboard is not kept.",
+            Assert.Single(TakeErrors())
+        );
+    }
+
+    [Fact]
     public void Land_that_comes_up_alongside_while_the_island_is_fighting_joins_when_the_fight_is_over()
     {
         var island = Enter(Land(2, 2));

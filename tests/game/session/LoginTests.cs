@@ -72,6 +72,21 @@ public sealed class LoginTests : SeaTest
         Reply("login", Welcome);
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("<html>Bad Gateway</html>")]
+    public void A_login_answered_without_json_asks_to_retry_and_then_logs_in_again(string body)
+    {
+        Game.StartGame("ada", "pw", "guest");
+        Reply("login", body);
+        StepSeconds(1);
+        Assert.True(IsAsking);
+
+        AnswerYes();
+        StepSeconds(2.5f);
+        Assert.Contains("\"login_id\":\"ada\"", Reply("login", Welcome));
+    }
+
     [Fact]
     public void A_second_login_while_the_first_is_on_its_way_changes_nothing()
     {

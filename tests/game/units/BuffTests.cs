@@ -77,6 +77,18 @@ public sealed class BuffTests : SkirmishTest
     }
 
     [Fact]
+    public void A_buff_taken_off_twice_leaves_its_twin_in_force()
+    {
+        var first = Give(Damage, "Add 10");
+        Buffs.AddBuff(new Buff(first.BuffId, null, 1, "twin"));
+
+        Buffs.RemoveBuff(first);
+        Buffs.RemoveBuff(first);
+
+        Assert.Equal(ShotDamage + 10, soldier.UnitData.Attack.DamageValue);
+    }
+
+    [Fact]
     public void A_buff_can_make_a_unit_immune_for_as_long_as_it_lasts()
     {
         var buff = Give("Units_BeAttacked.ImmuneDamage", "Abs 1");

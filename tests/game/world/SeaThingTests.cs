@@ -106,6 +106,19 @@ public sealed class SeaThingTests : SeaTest
         Assert.True(RefreshManager.Instance.Warining!.Active);
     }
 
+    [Fact]
+    public void A_boss_is_announced_when_it_comes_out_and_not_again_by_a_later_event_of_that_name()
+    {
+        Play(Boss + Held + Ahead);
+        EventLifeLogic.Instance.EmitEvent("Out");
+        StepSeconds(4.5f);
+        Assert.False(RefreshManager.Instance.Warining!.Active);
+
+        EventLifeLogic.Instance.EmitEvent("Out");
+        Step();
+        Assert.False(RefreshManager.Instance.Warining!.Active);
+    }
+
     [Theory]
     [InlineData(Prop)]
     [InlineData(Raft)]

@@ -38,21 +38,19 @@ public sealed partial class MainCity
         sorted.Clear();
         sorted.AddRange(Buildings.Values);
         sorted.Sort(ByName);
+        // Each building in turn answers for the raid offer, so a city without buildings leaves the offer as it was.
         foreach (var building in sorted)
         {
             ShowNamePlate(building, isEnlarged);
+            if (isEnlarged)
+                CSharpCallLua.Instance?.callRpc(ScoutCall, false);
+            else
+                CheckScout();
             Enlarge(building, scale);
         }
 
         if (isEnlarged)
-        {
-            CSharpCallLua.Instance?.callRpc(ScoutCall, false);
             HideOverlapped();
-        }
-        else
-        {
-            CheckScout();
-        }
     }
 
     protected override void OnUpdate()

@@ -105,10 +105,10 @@ public sealed class UIGroup : IReference
         CSharpCallLua.Instance?.refocusLuaUI(uiName, userData);
         if (GetUIForm(uiName) is not { } form)
             return;
+        // First in the list, but drawn where it was: a form redrawn with new data must not cover a screen opened since.
+        // A form that has to come forward, as a line of dialogue that holds the game, brings itself there.
         UIForms.Remove(form);
         AddUIForm(form);
-        // Drawn in front as well: a dialogue refocused with a new line must not stay under a screen opened since.
-        form.Handle.Transform.MakeLastSibling();
         form.Refocus(userData);
     }
 

@@ -11,6 +11,10 @@ public sealed partial class IslandManager : Component
     /// <summary>The child that carries everything visible.</summary>
     public const string HeightName = "Height";
 
+    /// <summary>
+    /// The top of the grass, where the pack's island template puts its unit root. Hostages stand on it as the
+    /// soldiers do; at a height of one they would stand half sunk in the ground.
+    /// </summary>
     const float GrassHeight = 1.5f;
     const int m_BoundingBoxReserved = 2;
     const float ScanDelay = 0.1f;

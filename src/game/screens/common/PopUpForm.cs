@@ -8,10 +8,14 @@ public abstract class PopUpForm : UIForm
 {
     protected Opacity canvasGroup { get; private set; } = null!;
 
+    /// <summary>The full-screen backdrop.</summary>
+    protected Transform btnMask { get; private set; } = null!;
+
     public override void Create()
     {
         canvasGroup = transform.Get<Opacity>("From");
-        transform.At("mask").OnClick(CloseEffect);
+        btnMask = transform.At("mask");
+        btnMask.OnClick(CloseEffect);
     }
 
     public override void Open(object? userData) => canvasGroup.PopIn();

@@ -66,6 +66,8 @@ public sealed class GuideForm : UIForm
         imgHead.UseSpriteSize();
         dialog.SetText("txtName", line.name);
         dialog.SetText("txtDialog", line.content);
+        // A line holds the game until it is tapped, so it must lie over a screen opened since the last one, as a box's.
+        transform.MakeLastSibling();
         SetShown(true);
 
         dialog.StopTweens();

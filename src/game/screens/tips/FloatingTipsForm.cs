@@ -8,6 +8,12 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     where TTip : class, IReference
 {
     const float IntervalSeconds = 0.3f;
+
+    /// <summary>
+    /// Less than any frame, and more than the rounding of the frame times summed up to an interval: three frames of a
+    /// tenth of a second leave a hair of the interval over, which must not cost a fourth.
+    /// </summary>
+    const float RoundingSlack = 0.0001f;
     const float RiseHeight = 300;
     const float HoldSeconds = 1;
     const float FadeSeconds = 0.5f;
@@ -44,7 +50,7 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
         if (cacheTipsDatas.Count == 0)
             return;
         intervalTime -= Time.Delta;
-        if (intervalTime > 0)
+        if (intervalTime > RoundingSlack)
             return;
         intervalTime = IntervalSeconds;
         ShowCommonTips(cacheTipsDatas.Dequeue());

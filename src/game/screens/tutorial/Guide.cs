@@ -76,11 +76,16 @@ public sealed class Guide : SceneSingleton<Guide>
         Object.Destroy();
     }
 
-    internal static void Report(object step, string stepType) =>
-        AbTestManager.Instance.Track(
-            "guide",
-            new Dictionary<string, object> { ["Step"] = step, ["StepType"] = stepType }
-        );
+    /// <summary>Records a boundary of the tutorial; what is not known is left out.</summary>
+    internal static void Report(object? step, string? stepType)
+    {
+        Dictionary<string, object> properties = [];
+        if (step is not null)
+            properties["Step"] = step;
+        if (stepType is not null)
+            properties["StepType"] = stepType;
+        AbTestManager.Instance.Track("guide", properties);
+    }
 
     /// <summary>The props of that name which carry the component.</summary>
     internal List<T> Props<T>(string nameTag)

@@ -60,6 +60,8 @@ public static partial class HttpUtil
         if (!string.IsNullOrEmpty(token))
             call.Headers["Authorization"] = $"Bearer {token}";
 
+        // A reply that holds no JSON, an empty one too, is a failure: callers such as the login wait for one answer or
+        // the other, and without either they would wait for ever.
         call.Send(response =>
         {
             if (Read(response, Tag(method, route)) is { } reply)

@@ -33,12 +33,25 @@ public sealed partial class IslandMsgToServer
         building.RefreshUnitMgr(record.Id, record.AboveBlockId, record.Level);
     }
 
+    /// <summary>
+    /// Gives the soldiers of each group, in turn, the ids that the record lists for it. A group that the record knows
+    /// too few soldiers of, as after a merge of land whose drop the rules no longer held, stops it there.
+    /// </summary>
     void RenameSoldiers(ILookup<string, string> idsByGroup)
     {
         foreach (var group in m_Manager.Groups())
         {
+            var ids = idsByGroup[group.InstanceId].ToList();
+            if (ids.Count < group.m_Members.Count)
+            {
+                var named = ids.Count == 0 ? "no soldier" : $"{ids.Count} soldiers";
+                Log.Error(
+                    $"ScSyncMainIsland error the record names {named} of the group '{group.InstanceId}', which has {group.m_Members.Count}"
+                );
+                return;
+            }
             foreach (var (index, member) in group.m_Members.Index())
-                member.SetInstanceId(idsByGroup[group.InstanceId].ElementAt(index));
+                member.SetInstanceId(ids[index]);
         }
     }
 }

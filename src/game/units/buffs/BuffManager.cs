@@ -27,6 +27,8 @@ public sealed class BuffManager : Component
 
     public void RemoveBuff(Buff buff)
     {
+        // A buff that is not on the unit, as one taken off twice, has nothing to take: its modifiers in force are a
+        // twin's, which must stay.
         var index = buffList.FindIndex(state => state.buff.InstanceId == buff.InstanceId);
         if (index < 0)
             return;

@@ -72,8 +72,18 @@ public sealed class PickUpPeopleManager : SceneSingleton<PickUpPeopleManager>
 
     public void ShowNoEmptyLand(int id) => GetDrowningArms(id)?.ShowNoEmptyLand();
 
-    public void AddArmsTouchBlockCoord(PickUpUnitData touch) =>
-        m_DrowningArmsTouchBlockCoordDict[int.Parse(touch.instanceId)] = touch.coordinate;
+    /// <summary>Remembers where a drowning soldier touched the island. One without a drowning id is refused.</summary>
+    public void AddArmsTouchBlockCoord(PickUpUnitData touch)
+    {
+        if (!int.TryParse(touch.instanceId, out var drowningId))
+        {
+            Log.Error(
+                $"A soldier touched the island with '{touch.instanceId}' for a drowning id: where it climbs aboard is not kept."
+            );
+            return;
+        }
+        m_DrowningArmsTouchBlockCoordDict[drowningId] = touch.coordinate;
+    }
 
     public void AddNewArmsToDrowningArmsMap(string entityId, int drowningId) =>
         m_NewArmsTouchBlockCoordDict[entityId] = m_DrowningArmsTouchBlockCoordDict.GetValueOrDefault(drowningId);

@@ -116,10 +116,12 @@ public sealed class RefreshManager : SceneSingleton<RefreshManager>
         bus.OnEmitEvent += OnEvent;
         return () => bus.OnEmitEvent -= OnEvent;
 
+        // Once: a later event of the name has nothing to bring, and must not announce a boss that is already out.
         void OnEvent(string eventName)
         {
             if (eventName != entry.RefreshEvent)
                 return;
+            bus.OnEmitEvent -= OnEvent;
             Pop(thing);
             if (entry.Type == Things.BossIsland)
                 ShowWarning();

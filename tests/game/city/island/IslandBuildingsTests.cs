@@ -200,6 +200,23 @@ public sealed class IslandBuildingsTests : IslandBuildingsTest
         Assert.Equal((true, true), (tips.CurGatherTips(SampleIsland.Mint), Marked()));
     }
 
+    [Fact]
+    public void Closing_a_timer_takes_one_record_of_its_building_and_a_second_keeps_it_shown()
+    {
+        var timers = Store<BuildingTimeData>();
+        var upgrade = BuildingUtility.GetUnit(SampleIsland.Mint)!.Clone();
+        (upgrade.State, upgrade.CompletionTime) = (global::UnitState.BeingUpgrade, TimeUtility.ServerNowSeconds() + 60);
+        timers.ResetTimes();
+        timers.SetBeingBuilding(upgrade);
+        timers.SetBeingBuilding(upgrade.Clone());
+        timers.ShowBuildingTime();
+
+        timers.CloseBuildingTimeUI(SampleIsland.Mint);
+        Assert.False(timers.isShowTime(SampleIsland.Mint));
+        timers.ShowBuildingTime();
+        Assert.True(timers.isShowTime(SampleIsland.Mint));
+    }
+
     static UnitResourceInfo Holding(int count, int change = 0) =>
         new()
         {

@@ -87,6 +87,23 @@ public sealed class DialogTests : LevelScreenTest
         Assert.False(IsOpen(UIName.CommonComfirmForm));
     }
 
+    [Fact]
+    public void A_burst_of_tips_starts_one_every_three_tenths_of_a_second_whatever_the_rounding()
+    {
+        foreach (var tip in new[] { "a", "b", "c" })
+            GameEntry.UI.OpenCommonTips(TipsData.Create(tip));
+        var tips = Scenes.At(UIName.CommonTipsForm.ToString()).Transform;
+
+        List<int> shown = [];
+        for (int frame = 0; frame < 6; frame++)
+        {
+            Runtime.Current.Step(0.1f);
+            shown.Add(tips.Children.Count(item => item.Object.Active));
+        }
+
+        Assert.Equal([1, 1, 2, 2, 2, 3], shown);
+    }
+
     void Ask(string question) =>
         GameEntry.UI.OpenCommonComfirm(
             ConfirmFromData.Create(

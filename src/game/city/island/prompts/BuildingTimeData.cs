@@ -104,15 +104,17 @@ public sealed class BuildingTimeData : DataStoreBase
         CloseBarracksTimeUI(id);
     }
 
+    /// <summary>Closes the unit's timer, and takes the first of its records with it.</summary>
     public void CloseBuildingTimeUI(string id)
     {
         if (buildingTimeUIs.Close(id))
-            buildingTimes.RemoveAll(building => building.Id == id);
+            buildingTimes.RemoveFirst(id);
     }
 
+    /// <inheritdoc cref="CloseBuildingTimeUI(string)"/>
     public void CloseBarracksTimeUI(string id)
     {
         if (barracksTimeUIs.Close(id))
-            barracksTimes.RemoveAll(barracks => barracks.Id == id);
+            barracksTimes.RemoveFirst(id);
     }
 }

@@ -111,7 +111,7 @@ public sealed class BuildingTipsData : DataStoreBase
 
     public void CloseLvUpTips(string id)
     {
-        RemoveFirst(lvUpBuildings, id);
+        lvUpBuildings.RemoveFirst(id);
         effectData.DelLvUpEffect(id);
     }
 
@@ -161,7 +161,7 @@ public sealed class BuildingTipsData : DataStoreBase
 
     void ShowCollected(UnitManager unitMgr, Unit building, int amount)
     {
-        RemoveFirst(GatherTips, building.Id);
+        GatherTips.RemoveFirst(building.Id);
         effectData.PlayGatherEffect(unitMgr);
         if (amount == 0)
         {
@@ -170,12 +170,5 @@ public sealed class BuildingTipsData : DataStoreBase
         }
         ShowBuildingTips(unitMgr, building);
         GatherTipsUIs[building.Id]?.RefreshBuildingTips(amount);
-    }
-
-    static void RemoveFirst(List<Unit> listed, string id)
-    {
-        var index = listed.FindIndex(unit => unit.Id == id);
-        if (index >= 0)
-            listed.RemoveAt(index);
     }
 }
