@@ -20,7 +20,7 @@ local function describe(piece)
   for _, buff in ipairs(piece.Buffs) do
     table.insert(lines, text("buff.about" .. buff.BuffId))
   end
-  return table.concat(lines, ", ")
+  return table.concat(lines, text("equipment.separator"))
 end
 
 local function drawUpgrade(card, piece, row)
