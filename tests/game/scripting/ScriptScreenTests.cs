@@ -4,12 +4,16 @@ using Drummel;
 using Ostrum;
 using UI;
 using Valdris.Engine.Canvas;
+using Valdris.Table;
 
 namespace Valdris.Tests.Scripting;
 
 /// <summary>The pack's own screens on the real scene, answering the game's named calls.</summary>
 public sealed class ScriptScreenTests : ScriptTest
 {
+    /// <summary>The first hero's unit id: the units from it on are heroes.</summary>
+    const int HeroUnitIds = 3001;
+
     const string PackScreens = """
         local calls = require "luaScript/base/calls.lua"
         layers = require "luaScript/ui/layers.lua"
@@ -186,6 +190,82 @@ public sealed class ScriptScreenTests : ScriptTest
         Step(5);
         Assert.Equal(["hello everybody"], Lines());
     }
+
+    [Theory]
+    [InlineData(GameLanguage.English, "Drill", "Crew damage +5%", "Haggling", "Every coin found brings 0.1 more")]
+    [InlineData(GameLanguage.ChineseSimplified, "操练", "船员攻击 +5%", "议价", "每拾到一枚金币多得 0.1")]
+    public void The_talents_are_named_and_described_in_the_players_language(
+        GameLanguage language,
+        string drill,
+        string drillGain,
+        string haggling,
+        string hagglingGain
+    )
+    {
+        GameEntry.Language.SwitchLanguage(language);
+        Lua.Run("""require("luaScript/city/talents.lua").open()""");
+        Step();
+
+        var cards = Cards("Dialogs/Talents/From/List/Viewport/Content");
+        var talents = Rows.All<TalentData>();
+        Assert.Equal((drill, drillGain), cards[Array.FindIndex(talents, row => row.Id == 101)]);
+        Assert.Equal((haggling, hagglingGain), cards[Array.FindIndex(talents, row => row.Id == 104)]);
+        if (language == GameLanguage.English)
+            // The screen reckons a talent's gain as the rules do.
+            Assert.Equal(
+                talents.Select(row => FakeServer.Instance.GetTalentDesc(row.Id, 1)),
+                cards.Select(card => card.Detail)
+            );
+    }
+
+    /// <summary>
+    /// The city's screens name these rows by Language rows keyed with their ids: a row added to a table without
+    /// its texts would stop the screen that shows it.
+    /// </summary>
+    [Fact]
+    public void Every_row_that_the_city_screens_name_has_its_texts_in_both_languages()
+    {
+        var worn = Rows.All<EquipmentData>()
+            .SelectMany(piece =>
+                new[] { piece.MainBuff }.Concat(
+                    new[] { piece.CommonBuff, piece.RareBuff, piece.EpicBuff, piece.LegendBuff }.SelectMany(buffs =>
+                        buffs ?? []
+                    )
+                )
+            )
+            .Distinct();
+        string[] keys =
+        [
+            .. Rows.All<TalentData>().SelectMany(row => new[] { $"talent.name{row.Id}", $"talent.about{row.Id}" }),
+            .. Rows.All<Table.Units>().Where(row => row.Id >= HeroUnitIds).Select(row => $"hero.name{row.Id}"),
+            .. Rows.All<EquipmentData>().Select(row => $"gear.name{row.ID}"),
+            .. worn.Select(buff => $"buff.about{buff}"),
+            .. Rows.All<ChapterData>()
+                .SelectMany(row => new[] { $"chapter.name{row.Chapter}", $"chapter.about{row.Chapter}" }),
+        ];
+
+        var texts = Rows.All<Language>()
+            .Where(row => row.UIName is null && row.UIPath is not null)
+            .ToLookup(row => row.UIPath!);
+        var missing = keys.Where(key =>
+                texts[key].FirstOrDefault() is not { } row
+                || string.IsNullOrWhiteSpace(row.English)
+                || string.IsNullOrWhiteSpace(row.ChineseSimplified)
+                || row.English.Contains("{0}") != row.ChineseSimplified.Contains("{0}")
+            )
+            .ToArray();
+        Assert.Empty(missing);
+    }
+
+    static (string Name, string Detail)[] Cards(string list) =>
+        [
+            .. Scenes
+                .At(list)
+                .Transform.Children.Where(card => card.Object.ActiveInHierarchy)
+                .Select(card => (Text(card.At("Name")), Text(card.At("Detail")))),
+        ];
+
+    static string Text(Transform node) => node.Object.Get<Label>().Text;
 
     static List<(string Name, bool Chosen, SceneObject Tab)> Tabs() =>
         [

@@ -41,9 +41,9 @@ calls.on("ShowChapterConfirmUI", function(chapterId, islandId)
     return
   end
 
-  dialogs.open("Chapter", chapter.Name, function(screen)
+  dialogs.open("Chapter", text("chapter.name" .. chapterId), function(screen)
     local heroes = player.state().MainCity.Heroes
-    screen:Find("About").Text = chapter.ChapterDesc
+    screen:Find("About").Text = text("chapter.about" .. chapterId)
     screen:Find("Facts").Text = text("chapter.facts", #chapter.GameLevelList, chapter.Difficulty)
     screen:Find("Note").Text = text("chapter.choose")
     screen:Find("Crew"):Fill(#heroes, function(slot, i) drawHero(slot, heroes[i]) end)

@@ -18,9 +18,9 @@ local ANSWER_SECONDS = 0.15
 local function describe(piece)
   local lines = {}
   for _, buff in ipairs(piece.Buffs) do
-    table.insert(lines, rows.find("BuffData", "Id", buff.BuffId).Desc)
+    table.insert(lines, text("buff.about" .. buff.BuffId))
   end
-  return table.concat(lines, ", ")
+  return table.concat(lines, text("equipment.separator"))
 end
 
 local function drawUpgrade(card, piece, row)
@@ -47,7 +47,7 @@ local function drawPiece(card, piece)
   local worn = piece.Slot > 0
   card:Find("Picture").Sprite = worn and "ui/frame_gold" or "ui/frame_grey"
   card:Find("Picture/icon").Sprite = parts.equipmentIcon(piece.EquipId)
-  card:Find("Name").Text = row.Name .. "  " .. text("city.level", piece.Level)
+  card:Find("Name").Text = text("gear.name" .. piece.EquipId) .. "  " .. text("city.level", piece.Level)
   card:Find("Detail").Text = describe(piece)
   drawUpgrade(card, piece, row)
 

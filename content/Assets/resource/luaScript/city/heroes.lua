@@ -15,7 +15,7 @@ end
 
 local function drawHero(card, hero)
   card:Find("Picture/icon").Sprite = parts.unitIcon(hero.UnitId)
-  card:Find("Name").Text = rows.find("Units", "Id", hero.UnitId).Name .. "  " .. text("city.level", hero.Level)
+  card:Find("Name").Text = text("hero.name" .. hero.UnitId) .. "  " .. text("city.level", hero.Level)
   card:Find("Detail").Text = text(
     "heroes.attributes",
     attribute(hero, "Units_BeAttacked", "HpMax"),

@@ -21,12 +21,21 @@ local function studiesLeft()
   return math.max((row and row.TotalObtainTalentTimes or 0) - player.state().TalentUpgradeTimes, 0)
 end
 
+local function name(talentId) return text("talent.name" .. talentId) end
+
+--- What the description's {0} stands for at a level: the row's formula with "lv" replaced, as the rules reckon it.
+local function gain(row, level)
+  local formula = (row.param or "nil"):gsub("lv", tostring(level))
+  return load("return " .. formula, "param of talent " .. row.Id, "t", { math = math })()
+end
+
 local function drawTalent(card, row)
   local owned = lists.with(player.state().Talents, "Id", row.Id)
+  local level = owned and owned.Level or 1
   card.Alpha = owned and 1 or UNLEARNT_ALPHA
   card:Find("Picture/icon").Sprite = parts.icon(row.Icon)
-  card:Find("Name").Text = owned and row.Name .. "  " .. text("city.level", owned.Level) or row.Name
-  card:Find("Detail").Text = player.rules():GetTalentDesc(row.Id, owned and owned.Level or 1)
+  card:Find("Name").Text = owned and name(row.Id) .. "  " .. text("city.level", level) or name(row.Id)
+  card:Find("Detail").Text = text("talent.about" .. row.Id, gain(row, level))
 end
 
 function talents.open()
@@ -46,7 +55,7 @@ end
 
 messages.on("ScTalentChangeNotice", function(notice)
   if notice.talent then
-    forms.tip(text("talents.learnt", rows.find("TalentData", "Id", notice.talent.id).Name, notice.talent.level))
+    forms.tip(text("talents.learnt", name(notice.talent.id), notice.talent.level))
   end
 end)
 

@@ -78,7 +78,7 @@ messages.on("ScChapterSettlement", function(settlement)
 
   local screen = dialogs.open("Result", text(won and "result.won" or "result.left"), nil, goHome)
   screen:Find("Emblem").Sprite = won and "ui/icons/trophy" or "ui/icons/anchor"
-  screen:Find("Name").Text = chapter and chapter.Name or text("raid.title")
+  screen:Find("Name").Text = chapter and text("chapter.name" .. chapter.Chapter) or text("raid.title")
   -- A raid sails the city itself: nothing of it is traded, but a win still brings recruits.
   local note = chapter and (won and "result.recruits" or "result.kept") or (won and "result.raidWon" or "result.raidLost")
   screen:Find("Note").Text = text(note)

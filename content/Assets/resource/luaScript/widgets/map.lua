@@ -18,7 +18,7 @@ end
 local function chapterPlate(target, arguments)
   local node = over(target, "Chapter", arguments.lodIdx)
   local chapter = rows.find("ChapterData", "Chapter", arguments.chapterId)
-  node:Find("Name").Text = chapter and chapter.Name or ""
+  node:Find("Name").Text = chapter and text("chapter.name" .. chapter.Chapter) or ""
   node:Find("Mark").Sprite = player.hasWon(arguments.chapterId) and "ui/icons/star" or "ui/icons/anchor"
   return node
 end
