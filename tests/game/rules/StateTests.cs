@@ -221,6 +221,38 @@ public sealed class StateTests : RulesTest
         Assert.Equal((1_000_002, 7), (Server.ServerTime, Count(ResourceId.Diamonds)));
     }
 
+    // The server works a grant out from the last upload it has, which may be a second behind the device.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-300)]
+    [InlineData(200)]
+    public void A_grant_from_the_server_adds_to_what_the_device_holds_now(int sinceUpload)
+    {
+        const int Granted = 50;
+        Server.AddResource(ResourceId.Coins, sinceUpload);
+
+        var granted = new ResourceItem
+        {
+            Id = ResourceId.Coins,
+            Count = Coins + Granted,
+            ChangeCount = Granted,
+            MaxCount = int.MaxValue,
+        };
+        Socket.CXXHookProcessServerCmd(
+            Cmd.ScSyncGameData,
+            ByteString.CopyFromUtf8(
+                new JsonObject { ["resource"] = new JsonObject { ["1"] = granted.ToMapJsonData() } }.ToJsonString()
+            )
+        );
+        var notice = new AssetsChangeNotice { Resource = { granted } };
+        var shown = Receive(Cmd.ScAssetsChangeNotice, notice);
+
+        Assert.Equal(Coins + sinceUpload + Granted, Count(ResourceId.Coins));
+        Assert.Equal([Cmd.ScAssetsChangeNotice], shown);
+        Assert.Equal(Coins + sinceUpload + Granted, Last<AssetsChangeNotice>().Resource.Single().Count);
+        Assert.False(Socket.CXXHookProcessServerCmd(Cmd.ScAssetsChangeNotice, notice.ToByteString()));
+    }
+
     [Theory]
     [InlineData("de_AT.UTF-8", "AUT")]
     [InlineData("zh-CN", "CHN")]
