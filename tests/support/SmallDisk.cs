@@ -10,16 +10,21 @@ public sealed class SmallDisk : IDisposable
 {
     const string Filler = "filler";
 
-    SmallDisk(string folder) => Folder = folder;
+    readonly bool ownsFolder;
+
+    SmallDisk(string folder, bool ownsFolder) => (Folder, this.ownsFolder) = (folder, ownsFolder);
 
     public string Folder { get; }
 
-    public static SmallDisk? TryMount(int kilobytes = 512)
+    /// <param name="at">A folder to cover with the disk; by default a new one.</param>
+    public static SmallDisk? TryMount(string? at = null, int kilobytes = 512)
     {
-        var folder = Directory.CreateTempSubdirectory("valdris-disk-").FullName;
+        var folder = at ?? Directory.CreateTempSubdirectory("valdris-disk-").FullName;
+        Directory.CreateDirectory(folder);
         if (Run("mount", "-t", "tmpfs", "-o", $"size={kilobytes}k", "tmpfs", folder))
-            return new SmallDisk(folder);
-        Directory.Delete(folder);
+            return new SmallDisk(folder, ownsFolder: at is null);
+        if (at is null)
+            Directory.Delete(folder);
         Console.Error.WriteLine("A small disk can't be mounted here, so the test of a full one is skipped.");
         return null;
     }
@@ -43,7 +48,8 @@ public sealed class SmallDisk : IDisposable
     public void Dispose()
     {
         Run("umount", "-l", Folder);
-        Directory.Delete(Folder, recursive: true);
+        if (ownsFolder)
+            Directory.Delete(Folder, recursive: true);
     }
 
     static bool Run(string command, params string[] arguments)
