@@ -32,7 +32,13 @@ public sealed class SmallDisk : IDisposable
     /// <summary>Takes every byte that is left.</summary>
     public void Fill()
     {
-        using var filler = new FileStream(Path.Combine(Folder, Filler), FileMode.Append, FileAccess.Write, FileShare.None, 0);
+        using var filler = new FileStream(
+            Path.Combine(Folder, Filler),
+            FileMode.Append,
+            FileAccess.Write,
+            FileShare.None,
+            0
+        );
         var block = new byte[4096];
         try
         {

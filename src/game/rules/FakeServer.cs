@@ -120,7 +120,7 @@ public sealed partial class FakeServer : Component
         var state = serverPermData.gameData = new GameData();
         try
         {
-            state.MergeDiffJsonData(stored);
+            state.MergeDiffJsonData(stored, strict: true);
             if (state.MainCity?.Base is null)
                 throw new InvalidDataException("It has no main city.");
         }

@@ -65,6 +65,8 @@ public sealed class StateTests : RulesTest
 
     [Theory]
     [InlineData("""{ "mainCity": { "base": {} }, "stamina": 1, "mapLevel": "high" }""")]
+    [InlineData("""{ "mainCity": { "base": { "buildings": 5 } } }""")]
+    [InlineData("""{ "mainCity": { "base": { "buildings": { "b1": 5 } } } }""")]
     [InlineData("\"a text\"")]
     [InlineData("{}")]
     public void A_stored_game_that_cannot_be_read_is_reported_and_never_overwritten(string stored)
