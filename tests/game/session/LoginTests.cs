@@ -105,6 +105,24 @@ public sealed class LoginTests : SeaTest
     }
 
     [Fact]
+    public void Every_damaged_login_file_is_kept_and_the_player_is_told_where()
+    {
+        var file = Path.Combine(App.DataFolder, "account.json");
+        string[] damages = ["{ torn", """{"Account":"","Password":"pw"}"""];
+        foreach (var (damage, aside) in damages.Zip([file + ".damaged", file + ".damaged.2"]))
+        {
+            File.WriteAllText(file, damage);
+
+            Assert.Null(GuestAccount.Load());
+            StepSeconds(1);
+            Assert.Contains(aside, Scenes.At($"{ConfirmForm}/From/txtContent").Get<Label>().Text);
+            AnswerYes();
+        }
+
+        Assert.Equal(damages, new[] { File.ReadAllText(file + ".damaged"), File.ReadAllText(file + ".damaged.2") });
+    }
+
+    [Fact]
     public void A_second_login_while_the_first_is_on_its_way_changes_nothing()
     {
         Game.StartGame("ada", "pw", "guest");
