@@ -39,4 +39,7 @@ public interface IRulesScene
 
     /// <summary>Heals every unit of the player's island by a share of its full hit points.</summary>
     void Heal(float share);
+
+    /// <summary>Tells the player that the account was signed in elsewhere, and that progress is kept on the device.</summary>
+    void SignedInElsewhere();
 }

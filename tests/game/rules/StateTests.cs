@@ -63,6 +63,42 @@ public sealed class StateTests : RulesTest
         Assert.Single(uploads);
     }
 
+    [Fact]
+    public void A_run_whose_token_was_replaced_keeps_its_progress_on_the_device_for_the_next_login()
+    {
+        LogIn(null);
+        var storedOnServer = State.ToMapJsonData();
+        Server.AddResource(ResourceId.Coins, 5);
+        StepSeconds(1.1f);
+        uploads[^1].Reply(new JsonObject { ["success"] = false, ["code"] = ResultCode.NotSignedIn });
+        Server.AddResource(ResourceId.Coins, 7);
+        StepSeconds(3);
+
+        Assert.Single(uploads);
+        Assert.Single(Scene.Calls, call => call == "signed in elsewhere");
+
+        LogIn(storedOnServer);
+        Assert.Equal(Coins + 12, Count(ResourceId.Coins));
+        StepSeconds(1.1f);
+        Assert.Equal(Coins + 12, UploadedCoins);
+        Assert.True(File.Exists(Server.filePath));
+        Answer(success: true);
+        StepSeconds(1.1f);
+        Assert.False(File.Exists(Server.filePath));
+    }
+
+    [Fact]
+    public void What_the_server_has_not_taken_at_quit_is_kept_on_the_device()
+    {
+        LogIn(null);
+        Server.AddResource(ResourceId.Coins, 5);
+        Restart(clock: Clock);
+        TestTables.Load(FixtureTables.All());
+
+        LogIn(null);
+        Assert.Equal(Coins + 5, Count(ResourceId.Coins));
+    }
+
     [Theory]
     [InlineData("""{ "mainCity": { "base": {} }, "stamina": 1, "mapLevel": "high" }""")]
     [InlineData("""{ "mainCity": { "base": { "buildings": 5 } } }""")]
@@ -265,8 +301,11 @@ public sealed class StateTests : RulesTest
     void LogIn(JsonNode? stored)
     {
         NewServer().Upload = new StateUpload((_, body, reply, fail) => uploads.Add(((JsonNode)body, reply, fail)));
+        Server.SetId("ada");
         Server.Init(stored);
     }
+
+    int UploadedCoins => (int)uploads[^1].Body["gameData"]!["resource"]!["1"]!["count"]!;
 
     void Answer(bool success) => uploads[^1].Reply(new JsonObject { ["success"] = success });
 

@@ -15,4 +15,7 @@ public static class ResultCode
     public const int NoFreeBlock = 10041;
     public const int NoSuchHero = 20023;
     public const int NoSuchChapter = 100003;
+
+    /// <summary>The game server's answer to a token that it no longer knows, because newer logins replaced it.</summary>
+    public const int NotSignedIn = 30002;
 }

@@ -49,6 +49,64 @@ public sealed partial class FakeServer
         }
     }
 
+    /// <summary>
+    /// The device save holds progress that the game server hasn't taken: an earlier run's, which the next login
+    /// uploads, or this run's once the server refuses its token.
+    /// </summary>
+    bool holdsUnstored;
+
+    // A newer login elsewhere has replaced this run's token. What is done here from then on is kept on the device.
+    void KeepWhatIsNotStored(bool changed)
+    {
+        if (Upload.IsSignedOut)
+        {
+            if (!holdsUnstored)
+                Scene.SignedInElsewhere();
+            if (changed || !holdsUnstored)
+                KeepOnDevice();
+        }
+        else if (holdsUnstored && Upload.IsStored)
+        {
+            holdsUnstored = false;
+            File.Delete(filePath);
+        }
+    }
+
+    void KeepOnDevice()
+    {
+        if (filePath.Length == 0)
+            return;
+        try
+        {
+            Save();
+            holdsUnstored = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Contained(e);
+        }
+    }
+
+    /// <summary>The progress that an earlier run of this user could not upload, or null when there is none.</summary>
+    ServerPermData? TakeUnstored()
+    {
+        if (filePath.Length == 0 || !File.Exists(filePath))
+            return null;
+        try
+        {
+            var save = ReadSave(JsonNode.Parse(File.ReadAllText(filePath)));
+            holdsUnstored = true;
+            return save;
+        }
+        catch (Exception e)
+        {
+            Log.Warning(
+                $"The progress kept on this device can't be read and is kept as {DamagedFile.SetAside(filePath)}: {e.Message}"
+            );
+            return null;
+        }
+    }
+
     internal void SaveRepeat()
     {
         if (serverPermData.gameData is not null)

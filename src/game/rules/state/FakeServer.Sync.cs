@@ -32,6 +32,7 @@ public sealed partial class FakeServer
             Upload.Offer(current);
         }
         Upload.SendIfDue();
+        KeepWhatIsNotStored(changed: changes.Count > 0);
     }
 
     protected override void OnQuit()
@@ -40,6 +41,8 @@ public sealed partial class FakeServer
             return;
         GameDataSyncToLua();
         Upload.Finish();
+        if (!Upload.IsStored)
+            KeepOnDevice();
     }
 
     // Sailing alone must not count as a change.
