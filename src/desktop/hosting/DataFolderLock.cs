@@ -6,7 +6,7 @@ namespace Valdris.Desktop;
 /// </summary>
 static class DataFolderLock
 {
-    const string FileName = "valdris.lock";
+    const string FileName = "game.lock";
 
     /// <exception cref="StartupException">The folder can't be written, or another program has it.</exception>
     public static IDisposable Take(string folder)
