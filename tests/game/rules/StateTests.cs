@@ -88,6 +88,22 @@ public sealed class StateTests : RulesTest
     }
 
     [Fact]
+    public void A_server_with_a_full_disk_is_told_of_once_and_uploads_go_on()
+    {
+        LogIn(null);
+        foreach (var code in new[] { ResultCode.DiskFull, ResultCode.DiskFull, ResultCode.Ok, ResultCode.DiskFull })
+        {
+            Server.AddResource(ResourceId.Coins, 1);
+            StepSeconds(1.1f);
+            uploads[^1].Reply(new JsonObject { ["success"] = code == ResultCode.Ok, ["code"] = code });
+        }
+        StepSeconds(1.1f);
+
+        Assert.Equal(["refused 30015", "refused 30015"], Scene.Calls);
+        Assert.Equal(Coins + 4, UploadedCoins);
+    }
+
+    [Fact]
     public void What_the_server_has_not_taken_at_quit_is_kept_on_the_device()
     {
         LogIn(null);

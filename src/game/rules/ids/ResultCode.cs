@@ -18,4 +18,7 @@ public static class ResultCode
 
     /// <summary>The game server's answer to a token that it no longer knows, because newer logins replaced it.</summary>
     public const int NotSignedIn = 30002;
+
+    /// <summary>The game server's answer when its disk is too full to store what it was sent.</summary>
+    public const int DiskFull = 30015;
 }

@@ -55,9 +55,18 @@ public sealed partial class FakeServer
     /// </summary>
     bool holdsUnstored;
 
+    int toldAnswer; // the server's last answer to an upload that the player has been told of
+
     // A newer login elsewhere has replaced this run's token. What is done here from then on is kept on the device.
     void KeepWhatIsNotStored(bool changed)
     {
+        if (Upload.Answer != toldAnswer)
+        {
+            // Uploads go on, in case room is made; the player is told once.
+            toldAnswer = Upload.Answer;
+            if (toldAnswer == ResultCode.DiskFull)
+                Scene.ShowRefusal(toldAnswer);
+        }
         if (Upload.IsSignedOut)
         {
             if (!holdsUnstored)

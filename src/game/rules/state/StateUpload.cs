@@ -26,6 +26,9 @@ sealed class StateUpload(StateUpload.Post post)
     /// <summary>The server has refused this run's token: the player has logged in elsewhere since.</summary>
     public bool IsSignedOut { get; private set; }
 
+    /// <summary>The code of the server's answer to the last upload; <see cref="ResultCode.Ok"/> once one is taken.</summary>
+    public int Answer { get; private set; }
+
     /// <summary>Whether the server has taken every state offered.</summary>
     public bool IsStored => due is null && !isUnderWay;
 
@@ -53,10 +56,14 @@ sealed class StateUpload(StateUpload.Post post)
         isUnderWay = false;
         if (reply is not JsonObject answer)
             return;
-        if (answer["success"]?.GetValueKind() == JsonValueKind.True && due == state)
+        var stored = answer["success"]?.GetValueKind() == JsonValueKind.True;
+        if (stored && due == state)
             due = null;
-        IsSignedOut |=
-            answer["code"] is JsonValue code && code.TryGetValue(out int value) && value == ResultCode.NotSignedIn;
+        Answer =
+            stored ? ResultCode.Ok
+            : answer["code"] is JsonValue code && code.TryGetValue(out int value) ? value
+            : ResultCode.Refused;
+        IsSignedOut |= Answer == ResultCode.NotSignedIn;
     }
 
     static JsonObject Body(JsonObject state)
