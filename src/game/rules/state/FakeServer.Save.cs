@@ -55,29 +55,49 @@ public sealed partial class FakeServer
     /// </summary>
     bool holdsUnstored;
 
-    int toldAnswer; // the server's last answer to an upload that the player has been told of
+    bool toldSignedOut;
+    int toldAnswer; // the server's last answer to an upload, as the player was told of it
 
-    // A newer login elsewhere has replaced this run's token. What is done here from then on is kept on the device.
     void KeepWhatIsNotStored(bool changed)
     {
-        if (Upload.Answer != toldAnswer)
-        {
-            // Uploads go on, in case room is made; the player is told once.
-            toldAnswer = Upload.Answer;
-            if (toldAnswer == ResultCode.DiskFull)
-                Scene.ShowRefusal(toldAnswer);
-        }
+        TellOfAnswer();
         if (Upload.IsSignedOut)
-        {
-            if (!holdsUnstored)
-                Scene.SignedInElsewhere();
-            if (changed || !holdsUnstored)
-                KeepOnDevice();
-        }
+            KeepWhileSignedOut(changed);
         else if (holdsUnstored && Upload.IsStored)
+            ForgetUnstored();
+    }
+
+    // Uploads go on after a full disk, in case room is made; the player hears of it once each time it comes.
+    void TellOfAnswer()
+    {
+        if (Upload.Answer == toldAnswer)
+            return;
+        toldAnswer = Upload.Answer;
+        if (toldAnswer == ResultCode.DiskFull)
+            Scene.ShowRefusal(toldAnswer);
+    }
+
+    // A newer login elsewhere has replaced this run's token. What is done here from then on is kept on the device.
+    void KeepWhileSignedOut(bool changed)
+    {
+        if (changed || !toldSignedOut)
+            KeepOnDevice();
+        if (toldSignedOut)
+            return;
+        toldSignedOut = true;
+        Scene.SignedInElsewhere();
+    }
+
+    void ForgetUnstored()
+    {
+        holdsUnstored = false;
+        try
         {
-            holdsUnstored = false;
             File.Delete(filePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Contained(e);
         }
     }
 
