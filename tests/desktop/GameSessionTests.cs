@@ -48,6 +48,21 @@ public sealed class GameSessionTests : IDisposable
     }
 
     [Fact]
+    public void Starting_on_a_full_disk_says_so()
+    {
+        using var disk = SmallDisk.TryMount();
+        if (disk is null)
+            return;
+        disk.Fill();
+
+        var refusal = Assert.Throws<StartupException>(() =>
+            new GameSession(new SessionOptions { DataFolder = disk.Folder })
+        );
+
+        Assert.Contains("Make room on it", refusal.Message);
+    }
+
+    [Fact]
     public void Quitting_on_a_full_disk_stops_the_server_inside_and_lets_go_of_the_folder()
     {
         using var disk = SmallDisk.TryMount(kilobytes: 4096);
