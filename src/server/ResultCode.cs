@@ -19,4 +19,5 @@ public static class ResultCode
     public const int ServerFault = 30012;
     public const int AccountDamaged = 30013;
     public const int CityTooLarge = 30014;
+    public const int DiskFull = 30015;
 }

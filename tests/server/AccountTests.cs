@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
+using Valdris.Tests;
 
 namespace Valdris.Server.Tests;
 
@@ -30,6 +31,34 @@ public class AccountTests : ServerTest
         );
         var again = await ada.LogIn();
         Assert.Equal((false, upload), ((bool)again["new"]!, again["gameData"]!.ToJsonString()));
+    }
+
+    [Fact]
+    public async Task A_full_disk_is_named_in_the_refusal_and_what_was_stored_stays()
+    {
+        await Stop();
+        using var disk = SmallDisk.TryMount(at: DataFolder);
+        if (disk is null)
+            return;
+        await Restart();
+        var ada = await Enter("ada");
+        disk.Fill();
+
+        var refusals = new List<int>();
+        for (var stranger = 0; stranger < 20 && refusals.Count == 0; stranger++)
+        {
+            var login = new { login_id = $"stranger {stranger}", login_pw = "secret" };
+            var code = await Stranger().Code("POST", "login", login);
+            if (code != ResultCode.Ok)
+                refusals.Add(code);
+        }
+        var upload = await ada.Code("POST", "save_island", new { gameData = NewGame(diamonds: 99).ToMapJsonData() });
+
+        Assert.Equal([ResultCode.DiskFull, ResultCode.DiskFull], [.. refusals, upload]);
+        disk.Empty();
+        Assert.Equal(10, (await ada.Download()).Resource.Single().Count);
+        await Stop();
+        Assert.All(TakeFaults(), fault => Assert.Contains("full", fault.Message));
     }
 
     [Fact]

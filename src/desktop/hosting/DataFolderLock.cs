@@ -1,12 +1,17 @@
 namespace Valdris.Desktop;
 
-/// <summary>Keeps a second copy of the game off a data folder. The system lets go of it even after a crash.</summary>
+/// <summary>
+/// Keeps a second program off a data folder: the game and a server alone take the same lock, since either may open
+/// the folder's server database. The system lets go of it even after a crash.
+/// </summary>
 static class DataFolderLock
 {
-    /// <exception cref="StartupException">The folder can't be written, or another copy has it.</exception>
-    public static IDisposable Take(string folder, string name = "game.lock")
+    const string FileName = "game.lock";
+
+    /// <exception cref="StartupException">The folder can't be written, or another program has it.</exception>
+    public static IDisposable Take(string folder)
     {
-        string path = Path.Combine(folder, name);
+        string path = Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
@@ -15,7 +20,7 @@ static class DataFolderLock
         catch (IOException) when (File.Exists(path))
         {
             throw new StartupException(
-                $"Valdris is already running on '{folder}'. Close it, or choose another folder with --data."
+                $"Valdris or its server is already running on '{folder}'. Close it, or choose another folder with --data."
             );
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -22,11 +22,23 @@ public sealed class GameSession : IDisposable
 
     public Runtime Runtime { get; }
 
-    /// <summary>Ends the game before the server, so that its last upload is stored.</summary>
+    /// <summary>
+    /// Ends the game before the server, so that its last upload is stored. A part that fails to close is reported on
+    /// the console and keeps none of the others open: the server inside must stop and the folder be let go.
+    /// </summary>
     public void Dispose()
     {
         while (parts.TryPop(out var part))
-            part.Dispose();
+        {
+            try
+            {
+                part.Dispose();
+            }
+            catch (Exception error)
+            {
+                Console.Error.WriteLine($"{part.GetType().Name} could not be closed: {error}");
+            }
+        }
     }
 
     Runtime Start(SessionOptions options, Func<GameWindow>? openWindow)

@@ -38,7 +38,7 @@ static class Launcher
     public static void Serve(SessionOptions options, string url)
     {
         using var stop = new StopSignal();
-        using var folder = DataFolderLock.Take(options.DataFolder, "server.lock");
+        using var folder = DataFolderLock.Take(options.DataFolder);
         using var server = new ServerHost(options, url);
         Console.WriteLine($"Listening on {server.Address}");
         stop.Wait();

@@ -6,10 +6,12 @@ namespace Valdris.Desktop;
 public sealed class ServerHost : IDisposable
 {
     readonly Task<LocalServer> starting;
+    readonly string folder;
 
     /// <param name="url">Where to listen; by default a free loopback port.</param>
     public ServerHost(SessionOptions session, string? url = null)
     {
+        folder = session.DataFolder;
         var options = new ServerOptions(session.DataFolder, session.RequireContent())
         {
             AcceptTestPurchases = session.Settings.GetValueOrDefault(SessionOptions.TestPurchasesSetting) == "true",
@@ -30,12 +32,30 @@ public sealed class ServerHost : IDisposable
             {
                 return starting.Result.Address;
             }
+            catch (AggregateException error) when (IsDiskFull())
+            {
+                throw new StartupException(
+                    $"The disk of the data folder '{folder}' is full. Make room on it, or choose another with --data. ({error.GetBaseException().Message})"
+                );
+            }
             catch (AggregateException error)
             {
                 throw new StartupException(
                     $"The game server can't start: {error.GetBaseException().Message} Check --data and --content."
                 );
             }
+        }
+    }
+
+    bool IsDiskFull()
+    {
+        try
+        {
+            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace == 0;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
         }
     }
 

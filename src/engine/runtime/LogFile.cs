@@ -1,24 +1,32 @@
 namespace Valdris.Engine;
 
 /// <summary>Keeps this run's log and the one before in the data folder, and echoes trouble to the console.</summary>
+/// <remarks>A disk that fills up ends the file, never the game: from then on the console alone hears the log.</remarks>
 public sealed class LogFile : IDisposable
 {
     const long MaxBytes = 8 << 20;
 
     readonly string path;
-    StreamWriter writer;
+    StreamWriter? writer;
 
     public LogFile(string folder)
     {
         path = Path.Combine(folder, "game.log");
-        writer = StartNewFile();
+        try
+        {
+            writer = StartNewFile();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The log file can't be written: {error.Message}");
+        }
         Log.Written += Write;
     }
 
     public void Dispose()
     {
         Log.Written -= Write;
-        writer.Dispose();
+        Close();
     }
 
     StreamWriter StartNewFile()
@@ -32,6 +40,8 @@ public sealed class LogFile : IDisposable
     {
         if (level != LogLevel.Info)
             Console.Error.WriteLine($"{level}: {message}");
+        if (writer is null)
+            return;
         try
         {
             writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {level} {message}");
@@ -40,10 +50,21 @@ public sealed class LogFile : IDisposable
             writer.Dispose();
             writer = StartNewFile();
         }
-        catch (IOException error)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Written -= Write;
             Console.Error.WriteLine($"The log file can't be written any more: {error.Message}");
+            Close();
         }
+    }
+
+    // What the disk had no room for is dropped, or closing would fail in the same way.
+    void Close()
+    {
+        try
+        {
+            writer?.Dispose();
+        }
+        catch (IOException) { }
+        writer = null;
     }
 }

@@ -41,8 +41,7 @@ public static class Preferences
         }
         catch (JsonException)
         {
-            string aside = FilePath + ".damaged";
-            File.Move(FilePath, aside, overwrite: true);
+            string aside = DamagedFile.SetAside(FilePath);
             Log.Warning($"The stored settings were damaged and are kept as {aside}; using the defaults.");
             return [];
         }

@@ -57,7 +57,10 @@ public sealed partial class FakeServer : Component
 
     public static string? GetGameGlobal(int id) => Rows.Find<GameGlobal>(id)?.Value;
 
-    /// <summary>Takes the state of the run's first login, or starts a new game, and begins to sync it.</summary>
+    /// <summary>
+    /// Takes the state of the run's first login, or starts a new game, and begins to sync it. Progress that an
+    /// earlier run kept on the device because the server would not take it comes first, and is uploaded at once.
+    /// </summary>
     /// <exception cref="InvalidDataException">
     /// The stored state can't be read. Nothing will be uploaded over it.
     /// </exception>
@@ -65,8 +68,13 @@ public sealed partial class FakeServer : Component
     {
         if (inited)
             return;
-        InitServerPerData(gamedata);
+        if (TakeUnstored() is { } unstored)
+            Resume(unstored);
+        else
+            InitServerPerData(gamedata);
         gameDataJsonData = State.ToMapJsonData();
+        if (holdsUnstored)
+            Upload.Offer(gameDataJsonData);
         Run(GlobalUtil.DelayRepeat(GameDataSyncToLua, SyncSeconds));
         inited = true;
     }
@@ -120,7 +128,7 @@ public sealed partial class FakeServer : Component
         var state = serverPermData.gameData = new GameData();
         try
         {
-            state.MergeDiffJsonData(stored);
+            state.MergeDiffJsonData(stored, strict: true);
             if (state.MainCity?.Base is null)
                 throw new InvalidDataException("It has no main city.");
         }
@@ -130,6 +138,15 @@ public sealed partial class FakeServer : Component
             throw new InvalidDataException($"The stored game can't be read. {e.Message}", e);
         }
         state.MainIsland = GenMainIsland(IslandRecords.PlayerModel);
+    }
+
+    // As for a state from the server: the run it was saved in is not resumed.
+    void Resume(ServerPermData save)
+    {
+        serverPermData = save;
+        State.WorldMap = new WorldMap();
+        State.MainIsland = GenMainIsland(IslandRecords.PlayerModel);
+        save.increaseRewardBoxId = 1;
     }
 
     static void Deliver(Cmd cmd, IMessage message) => WebSocketUtil.Instance.CXXSendMessage(cmd, message);

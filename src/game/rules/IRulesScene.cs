@@ -39,4 +39,10 @@ public interface IRulesScene
 
     /// <summary>Heals every unit of the player's island by a share of its full hit points.</summary>
     void Heal(float share);
+
+    /// <summary>Shows the text of a result code.</summary>
+    void ShowRefusal(int code);
+
+    /// <summary>Tells the player that the account was signed in elsewhere, and that progress is kept on the device.</summary>
+    void SignedInElsewhere();
 }

@@ -78,6 +78,10 @@ sealed class RulesScene : IRulesScene
         }
     }
 
+    public void ShowRefusal(int code) => ErrCodeUtility.ShowTips(code);
+
+    public void SignedInElsewhere() => Notice.Show(TxtUtility.SignedInElsewhere);
+
     /// <summary>From the rules' own record, which has an unlocked island's blocks before the scene does.</summary>
     static Cell CellOf(string blockId) =>
         FakeServer.Instance.State.MainCity.Base.Blocks.Single(block => block.Id == blockId).Coord.ToCell();

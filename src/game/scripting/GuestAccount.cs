@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Ostrum;
+using UI;
 
 namespace Valdris;
 
@@ -7,7 +9,10 @@ public sealed record GuestAccount(string Account, string Password)
 {
     static string FilePath => Path.Combine(App.DataFolder, "account.json");
 
-    /// <summary>The saved login, or null when there is none. A damaged file is kept aside: it is the only key to a save.</summary>
+    /// <summary>
+    /// The saved login, or null when there is none. A damaged file is kept under a name of its own, since it is the
+    /// only key to a save, and the player is told where.
+    /// </summary>
     public static GuestAccount? Load()
     {
         if (!File.Exists(FilePath))
@@ -15,8 +20,9 @@ public sealed record GuestAccount(string Account, string Password)
         if (Parse(File.ReadAllBytes(FilePath)) is { Account.Length: > 0, Password.Length: > 0 } saved)
             return saved;
 
-        File.Move(FilePath, FilePath + ".damaged", overwrite: true);
-        Log.Warning($"[Account] {FilePath} is damaged and was set aside");
+        var aside = DamagedFile.SetAside(FilePath);
+        Log.Warning($"[Account] {FilePath} is damaged and is kept as {aside}");
+        Notice.Show(string.Format(TxtUtility.LoginSetAside ?? "{0}", aside));
         return null;
     }
 

@@ -15,25 +15,33 @@ public static class DiffMerge
 
     /// <summary>Merges the diff and announces each field through <see cref="DataNotice"/>, innermost first.</summary>
     /// <param name="path">The dotted path of the record itself.</param>
+    /// <param name="strict">
+    /// Also refuses what a diff may otherwise carry unread: a record or a list of records that is no object, and a
+    /// number that is not one. For a stored game, where a part left out is a part lost at the next upload.
+    /// </param>
     /// <remarks>A value of the wrong kind throws, and what was merged before it stays.</remarks>
-    public static void MergeDiffJsonData(this IMessage record, JsonNode? diff, string path = "") =>
-        Merge(record, diff, path, DataNotice.Instance);
+    public static void MergeDiffJsonData(this IMessage record, JsonNode? diff, string path = "", bool strict = false) =>
+        Merge(record, diff, path, new(DataNotice.Instance, strict));
 
     /// <summary>Merges without telling any listener, for a record that is not the running game's state.</summary>
-    public static void MergeQuietly(this IMessage record, JsonNode? diff) => Merge(record, diff, "", notices: null);
+    public static void MergeQuietly(this IMessage record, JsonNode? diff) => Merge(record, diff, "", new(null, false));
 
-    static void Merge(IMessage record, JsonNode? diff, string path, DataNotice? notices)
+    static void Merge(IMessage record, JsonNode? diff, string path, Way way)
     {
         if (diff is not JsonObject changes)
+        {
+            if (way.Strict)
+                throw WrongKind(path, "an object", diff);
             return;
+        }
         foreach (var field in record.Descriptor.Fields.InFieldNumberOrder())
         {
             if (changes.TryGetPropertyValue(field.JsonName, out var change))
-                MergeField(record, field, change, path, notices);
+                MergeField(record, field, change, path, way);
         }
     }
 
-    static void MergeField(IMessage record, FieldDescriptor field, JsonNode? change, string path, DataNotice? notices)
+    static void MergeField(IMessage record, FieldDescriptor field, JsonNode? change, string path, Way way)
     {
         var fieldPath = Join(path, field.JsonName);
         var before = field.Accessor.GetValue(record);
@@ -42,36 +50,34 @@ public static class DiffMerge
         if (field.IsRepeated && change is null)
             field.Accessor.Clear(record);
         else if (field.IsRepeated && holdsRecords)
-            MergeRecords((IList)before, field, change, path, notices);
+            MergeRecords((IList)before, field, change, path, way);
         else if (field.IsRepeated)
             MergeScalars((IList)before, field, change, fieldPath);
         else if (holdsRecords)
-            MergeSubRecord(record, field, change, fieldPath, notices);
+            MergeSubRecord(record, field, change, fieldPath, way);
         else
-            field.Accessor.SetValue(record, ToScalar(field, change, fieldPath));
+            field.Accessor.SetValue(record, ToScalar(field, change, fieldPath, way.Strict));
 
-        notices?.Invoke(fieldPath, field.Accessor.GetValue(record), before, change);
+        way.Notices?.Invoke(fieldPath, field.Accessor.GetValue(record), before, change);
     }
 
-    static void MergeSubRecord(
-        IMessage owner,
-        FieldDescriptor field,
-        JsonNode? change,
-        string path,
-        DataNotice? notices
-    )
+    static void MergeSubRecord(IMessage owner, FieldDescriptor field, JsonNode? change, string path, Way way)
     {
         var record = change is null ? null : (IMessage?)field.Accessor.GetValue(owner) ?? NewRecord(field);
         field.Accessor.SetValue(owner, record);
         if (record is not null)
-            Merge(record, change, path, notices);
+            Merge(record, change, path, way);
     }
 
     // An element's path leaves out the list's name: the diamonds' count is announced as "3.count".
-    static void MergeRecords(IList list, FieldDescriptor field, JsonNode? change, string ownerPath, DataNotice? notices)
+    static void MergeRecords(IList list, FieldDescriptor field, JsonNode? change, string ownerPath, Way way)
     {
         if (change is not JsonObject elements)
+        {
+            if (way.Strict)
+                throw WrongKind(Join(ownerPath, field.JsonName), "an object", change);
             return;
+        }
         var index = new ElementIndex(list);
         foreach (var (key, element) in elements)
         {
@@ -81,7 +87,7 @@ public static class DiffMerge
                 var isNew = at < 0;
                 if (isNew)
                     at = index.Add(NewRecord(field));
-                Merge((IMessage)list[at]!, element, Join(ownerPath, key), notices);
+                Merge((IMessage)list[at]!, element, Join(ownerPath, key), way);
                 index.Merged(at, isNew ? null : key);
             }
             else if (at >= 0)
@@ -125,7 +131,7 @@ public static class DiffMerge
         }
     }
 
-    static object ToScalar(FieldDescriptor field, JsonNode? value, string path)
+    static object ToScalar(FieldDescriptor field, JsonNode? value, string path, bool strict)
     {
         if (value is null)
             throw new NullReferenceException($"'{path}' cannot be removed.");
@@ -136,7 +142,8 @@ public static class DiffMerge
             FieldType.Enum => Enum.ToObject(field.EnumType.ClrType, unchecked((int)ToWhole(value, path))),
             FieldType.Int64 => ToWhole(value, path),
             FieldType.UInt32 => unchecked((uint)ToWhole(value, path)),
-            FieldType.Float => kind == JsonValueKind.Number ? ToFloat(value.AsValue()) : 0f,
+            FieldType.Float when kind == JsonValueKind.Number => ToFloat(value.AsValue()),
+            FieldType.Float when !strict => 0f,
             FieldType.Bool when kind is JsonValueKind.True or JsonValueKind.False => value.GetValue<bool>(),
             FieldType.String when kind is JsonValueKind.String => value.GetValue<string>(),
             _ => throw WrongKind(path, $"a {field.FieldType}", value),
@@ -158,6 +165,8 @@ public static class DiffMerge
     static IMessage NewRecord(FieldDescriptor field) => field.MessageType.Parser.ParseFrom(ByteString.Empty);
 
     static string Join(string path, string key) => path.Length == 0 ? key : $"{path}.{key}";
+
+    readonly record struct Way(DataNotice? Notices, bool Strict);
 
     static InvalidCastException WrongKind(string path, string wanted, JsonNode? value) =>
         new($"'{path}' takes {wanted}, not {value?.ToJsonString()}.");

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
 using Microsoft.AspNetCore.Routing;
+using Microsoft.Data.Sqlite;
 using static Microsoft.AspNetCore.Http.StatusCodes;
 
 namespace Valdris.Server;
@@ -12,6 +13,7 @@ sealed class Api(Realm realm)
 {
     const string Bearer = "Bearer ";
     const int MaxLoginLength = 256;
+    const int DiskFullError = 13; // SQLite's own code
 
     // One level short of what a reader allows, so that an upload still fits inside the login reply.
     static readonly JsonDocumentOptions BodyFormat = new() { AllowDuplicateProperties = false, MaxDepth = 63 };
@@ -59,6 +61,12 @@ sealed class Api(Realm realm)
         catch (Exception e) when (e is JsonException or IOException or OperationCanceledException)
         {
             return Answer.BadRequest;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == DiskFullError)
+        {
+            // Nothing of the request was stored. The player is told why, and the keeper of the server is told too.
+            realm.Options.OnFault(e);
+            return new Answer(ResultCode.DiskFull, Status507InsufficientStorage);
         }
         catch (Exception e)
         {

@@ -3,7 +3,7 @@ namespace Valdris.Engine.Tests;
 public sealed class PreferencesTests : EngineTest
 {
     [Fact]
-    public void Settings_survive_a_restart_and_a_damaged_file_is_kept_aside()
+    public void Settings_survive_a_restart_and_every_damaged_file_is_kept_aside()
     {
         Preferences.Set("volume", 3);
         Restart();
@@ -15,5 +15,14 @@ public sealed class PreferencesTests : EngineTest
 
         Assert.Equal(7, Preferences.GetInt("volume", 7));
         Assert.Equal("{ torn", File.ReadAllText(file + ".damaged"));
+
+        File.WriteAllText(file, "[ torn again");
+        Restart();
+
+        Assert.Equal(7, Preferences.GetInt("volume", 7));
+        Assert.Equal(
+            ("{ torn", "[ torn again"),
+            (File.ReadAllText(file + ".damaged"), File.ReadAllText(file + ".damaged.2"))
+        );
     }
 }

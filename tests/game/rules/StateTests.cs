@@ -63,8 +63,62 @@ public sealed class StateTests : RulesTest
         Assert.Single(uploads);
     }
 
+    [Fact]
+    public void A_run_whose_token_was_replaced_keeps_its_progress_on_the_device_for_the_next_login()
+    {
+        LogIn(null);
+        var storedOnServer = State.ToMapJsonData();
+        Server.AddResource(ResourceId.Coins, 5);
+        StepSeconds(1.1f);
+        uploads[^1].Reply(new JsonObject { ["success"] = false, ["code"] = ResultCode.NotSignedIn });
+        Server.AddResource(ResourceId.Coins, 7);
+        StepSeconds(3);
+
+        Assert.Single(uploads);
+        Assert.Single(Scene.Calls, call => call == "signed in elsewhere");
+
+        LogIn(storedOnServer);
+        Assert.Equal(Coins + 12, Count(ResourceId.Coins));
+        StepSeconds(1.1f);
+        Assert.Equal(Coins + 12, UploadedCoins);
+        Assert.True(File.Exists(Server.filePath));
+        Answer(success: true);
+        StepSeconds(1.1f);
+        Assert.False(File.Exists(Server.filePath));
+    }
+
+    [Fact]
+    public void A_server_with_a_full_disk_is_told_of_once_and_uploads_go_on()
+    {
+        LogIn(null);
+        foreach (var code in new[] { ResultCode.DiskFull, ResultCode.DiskFull, ResultCode.Ok, ResultCode.DiskFull })
+        {
+            Server.AddResource(ResourceId.Coins, 1);
+            StepSeconds(1.1f);
+            uploads[^1].Reply(new JsonObject { ["success"] = code == ResultCode.Ok, ["code"] = code });
+        }
+        StepSeconds(1.1f);
+
+        Assert.Equal(["refused 30015", "refused 30015"], Scene.Calls);
+        Assert.Equal(Coins + 4, UploadedCoins);
+    }
+
+    [Fact]
+    public void What_the_server_has_not_taken_at_quit_is_kept_on_the_device()
+    {
+        LogIn(null);
+        Server.AddResource(ResourceId.Coins, 5);
+        Restart(clock: Clock);
+        TestTables.Load(FixtureTables.All());
+
+        LogIn(null);
+        Assert.Equal(Coins + 5, Count(ResourceId.Coins));
+    }
+
     [Theory]
     [InlineData("""{ "mainCity": { "base": {} }, "stamina": 1, "mapLevel": "high" }""")]
+    [InlineData("""{ "mainCity": { "base": { "buildings": 5 } } }""")]
+    [InlineData("""{ "mainCity": { "base": { "buildings": { "b1": 5 } } } }""")]
     [InlineData("\"a text\"")]
     [InlineData("{}")]
     public void A_stored_game_that_cannot_be_read_is_reported_and_never_overwritten(string stored)
@@ -221,6 +275,38 @@ public sealed class StateTests : RulesTest
         Assert.Equal((1_000_002, 7), (Server.ServerTime, Count(ResourceId.Diamonds)));
     }
 
+    // The server works a grant out from the last upload it has, which may be a second behind the device.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-300)]
+    [InlineData(200)]
+    public void A_grant_from_the_server_adds_to_what_the_device_holds_now(int sinceUpload)
+    {
+        const int Granted = 50;
+        Server.AddResource(ResourceId.Coins, sinceUpload);
+
+        var granted = new ResourceItem
+        {
+            Id = ResourceId.Coins,
+            Count = Coins + Granted,
+            ChangeCount = Granted,
+            MaxCount = int.MaxValue,
+        };
+        Socket.CXXHookProcessServerCmd(
+            Cmd.ScSyncGameData,
+            ByteString.CopyFromUtf8(
+                new JsonObject { ["resource"] = new JsonObject { ["1"] = granted.ToMapJsonData() } }.ToJsonString()
+            )
+        );
+        var notice = new AssetsChangeNotice { Resource = { granted } };
+        var shown = Receive(Cmd.ScAssetsChangeNotice, notice);
+
+        Assert.Equal(Coins + sinceUpload + Granted, Count(ResourceId.Coins));
+        Assert.Equal([Cmd.ScAssetsChangeNotice], shown);
+        Assert.Equal(Coins + sinceUpload + Granted, Last<AssetsChangeNotice>().Resource.Single().Count);
+        Assert.False(Socket.CXXHookProcessServerCmd(Cmd.ScAssetsChangeNotice, notice.ToByteString()));
+    }
+
     [Theory]
     [InlineData("de_AT.UTF-8", "AUT")]
     [InlineData("zh-CN", "CHN")]
@@ -231,8 +317,11 @@ public sealed class StateTests : RulesTest
     void LogIn(JsonNode? stored)
     {
         NewServer().Upload = new StateUpload((_, body, reply, fail) => uploads.Add(((JsonNode)body, reply, fail)));
+        Server.SetId("ada");
         Server.Init(stored);
     }
+
+    int UploadedCoins => (int)uploads[^1].Body["gameData"]!["resource"]!["1"]!["count"]!;
 
     void Answer(bool success) => uploads[^1].Reply(new JsonObject { ["success"] = success });
 

@@ -56,6 +56,7 @@ public sealed class LoginTests : SeaTest
     [Theory]
     [InlineData(Server.ResultCode.AccountDamaged, true)]
     [InlineData(Server.ResultCode.WrongPassword, true)]
+    [InlineData(Server.ResultCode.DiskFull, true)]
     [InlineData(0, false)]
     [InlineData(77777, false)]
     public void A_refused_login_says_why_where_the_code_has_a_text_and_asks_to_retry(int code, bool hasText)
@@ -64,8 +65,7 @@ public sealed class LoginTests : SeaTest
         Reply("login", $$$"""{"success":false,"code":{{{code}}},"data":{}}""");
         StepSeconds(1);
 
-        var shown = Scenes.At($"{UIConfig.CheckUIName(UIName.CommonComfirmForm)}/From/txtContent").Get<Label>().Text;
-        Assert.Equal(hasText ? ErrCodeUtility.GetErrCode(code) : TxtUtility.SocketDisconnected, shown);
+        Assert.Equal(hasText ? ErrCodeUtility.GetErrCode(code) : TxtUtility.SocketDisconnected, Asked);
         Assert.Single(TakeErrors(), error => error.StartsWith("login fail", StringComparison.Ordinal));
         AnswerYes();
         StepSeconds(2.5f);
@@ -85,6 +85,41 @@ public sealed class LoginTests : SeaTest
         AnswerYes();
         StepSeconds(2.5f);
         Assert.Contains("\"login_id\":\"ada\"", Reply("login", Welcome));
+    }
+
+    [Fact]
+    public void A_stored_game_that_cannot_be_read_is_named_in_the_question_and_the_login_is_tried_again()
+    {
+        Game.StartGame("ada", "pw", "guest");
+        Reply("login", """{"success":true,"data":{"token":"t","gameData":{"mainCity":{"base":{"buildings":5}}}}}""");
+        StepSeconds(1);
+
+        Assert.Equal(TxtUtility.StoredGameUnreadable, Asked);
+        Assert.Single(
+            TakeErrors(),
+            error => error.StartsWith("The stored game can't be read", StringComparison.Ordinal)
+        );
+        AnswerYes();
+        StepSeconds(2.5f);
+        Reply("login", Welcome);
+    }
+
+    [Fact]
+    public void Every_damaged_login_file_is_kept_and_the_player_is_told_where()
+    {
+        var file = Path.Combine(App.DataFolder, "account.json");
+        string[] damages = ["{ torn", """{"Account":"","Password":"pw"}"""];
+        foreach (var (damage, aside) in damages.Zip([file + ".damaged", file + ".damaged.2"]))
+        {
+            File.WriteAllText(file, damage);
+
+            Assert.Null(GuestAccount.Load());
+            StepSeconds(1);
+            Assert.Contains(aside, Scenes.At($"{ConfirmForm}/From/txtContent").Get<Label>().Text);
+            AnswerYes();
+        }
+
+        Assert.Equal(damages, new[] { File.ReadAllText(file + ".damaged"), File.ReadAllText(file + ".damaged.2") });
     }
 
     [Fact]
@@ -130,9 +165,13 @@ public sealed class LoginTests : SeaTest
 
     static FakeServer Rules => FakeServer.Instance;
 
+    static UIName ConfirmForm => UIConfig.CheckUIName(UIName.CommonComfirmForm);
+
+    static string? Asked => Scenes.At($"{ConfirmForm}/From/txtContent").Get<Label>().Text;
+
     static void AnswerYes()
     {
-        var button = Scenes.At($"{UIConfig.CheckUIName(UIName.CommonComfirmForm)}/From/btnComfirm");
+        var button = Scenes.At($"{ConfirmForm}/From/btnComfirm");
         Feed.MovePointer(button.Get<UiRect>().ScreenArea.Center);
         Feed.Press();
         Step();

@@ -6,6 +6,9 @@ public static class TxtUtility
     public static string? TipsInLvUp => LanguageTxt(49);
     public static string? TipsNoRes => LanguageTxt(50);
     public static string? NoHelpDesk => LanguageTxt(2065);
+    public static string? StoredGameUnreadable => LanguageTxt(2071);
+    public static string? LoginSetAside => LanguageTxt(2072);
+    public static string? SignedInElsewhere => LanguageTxt(2073);
     public static string? BuildingBreak => LanguageTxt(51);
     public static string? BuildingLimit => LanguageTxt(52);
     public static string? BuildingMax => LanguageTxt(53);

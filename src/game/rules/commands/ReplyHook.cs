@@ -1,5 +1,7 @@
+using System.Text.Json.Nodes;
 using Google.Protobuf;
 using Ostrum;
+using Valdris.Schema;
 
 namespace Valdris;
 
@@ -9,6 +11,12 @@ sealed class ReplyHook(FakeServer rules, WebSocketUtil socket)
     const int RaidMapLevel = 0;
 
     static readonly string[] RaidAbilities = ["3001#300103"];
+
+    static readonly string ResourcesKey = GameData.Descriptor.FindFieldByNumber(GameData.ResourceFieldNumber).JsonName;
+    static readonly string CountKey = ResourceItem.Descriptor.FindFieldByNumber(ResourceItem.CountFieldNumber).JsonName;
+    static readonly string ChangeKey = ResourceItem
+        .Descriptor.FindFieldByNumber(ResourceItem.ChangeCountFieldNumber)
+        .JsonName;
 
     /// <summary>True when the message must not reach the handlers as it was received.</summary>
     public bool Consume(Cmd cmd, ByteString body)
@@ -25,6 +33,8 @@ sealed class ReplyHook(FakeServer rules, WebSocketUtil socket)
                 if (ScMsgBattleQueryOppoR.Parser.ParseFrom(body) is { Code: ResultCode.Ok } opponent)
                     StartRaid(opponent);
                 return true;
+            case Cmd.ScAssetsChangeNotice:
+                return ShowHeld(AssetsChangeNotice.Parser.ParseFrom(body));
             case Cmd.ScArmsTeamProductionNotice:
                 return true;
             case Cmd.ScHeartR:
@@ -55,7 +65,44 @@ sealed class ReplyHook(FakeServer rules, WebSocketUtil socket)
     void MergeChanges(string changes)
     {
         LG.Temp("ScSyncGameData")?.Log(changes);
-        rules.State.MergeDiff(changes);
+        var diff = JsonNode.Parse(changes);
+        RebaseResourceChanges(diff);
+        rules.State.MergeDiffJsonData(diff);
+    }
+
+    // The server works a grant or a payment out from the last upload it has, which may be a second behind what the
+    // device has spent or gained since. Its count would undo that, so where it says what it changed, the change is
+    // what is taken.
+    void RebaseResourceChanges(JsonNode? diff)
+    {
+        if (diff?[ResourcesKey] is not JsonObject items)
+            return;
+        foreach (var (key, item) in items)
+        {
+            if (item is not JsonObject { } changed || !changed.ContainsKey(CountKey))
+                continue;
+            if (changed[ChangeKey] is not JsonValue value || !value.TryGetValue(out int change))
+                continue;
+            var held = rules.State.Resource.FirstOrDefault(each => each.GetHash() == key);
+            changed[CountKey] = (int)Math.Clamp((long)(held?.Count ?? 0) + change, 0, int.MaxValue);
+            if (int.TryParse(key, out var resource))
+                rules.RebasedResources.Add(resource);
+        }
+    }
+
+    // The notice that follows a grant carries the server's counts; the device's are the ones that hold. It goes to the
+    // handlers alone, as it would have come. Any other notice is left as it is.
+    bool ShowHeld(AssetsChangeNotice notice)
+    {
+        if (!notice.Resource.Any(item => rules.RebasedResources.Contains(item.Id)))
+            return false;
+        foreach (var item in notice.Resource)
+        {
+            if (rules.RebasedResources.Remove(item.Id))
+                item.Count = rules.GetResourceCount(item.Id);
+        }
+        socket.CXXSendMessage(Cmd.ScAssetsChangeNotice, notice.ToByteString());
+        return true;
     }
 
     void StartRaid(ScMsgBattleQueryOppoR opponent)

@@ -15,4 +15,10 @@ public static class ResultCode
     public const int NoFreeBlock = 10041;
     public const int NoSuchHero = 20023;
     public const int NoSuchChapter = 100003;
+
+    /// <summary>The game server's answer to a token that it no longer knows, because newer logins replaced it.</summary>
+    public const int NotSignedIn = 30002;
+
+    /// <summary>The game server's answer when its disk is too full to store what it was sent.</summary>
+    public const int DiskFull = 30015;
 }

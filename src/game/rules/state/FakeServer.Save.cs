@@ -49,6 +49,93 @@ public sealed partial class FakeServer
         }
     }
 
+    /// <summary>
+    /// The device save holds progress that the game server hasn't taken: an earlier run's, which the next login
+    /// uploads, or this run's once the server refuses its token.
+    /// </summary>
+    bool holdsUnstored;
+
+    bool toldSignedOut;
+    int toldAnswer; // the server's last answer to an upload, as the player was told of it
+
+    void KeepWhatIsNotStored(bool changed)
+    {
+        TellOfAnswer();
+        if (Upload.IsSignedOut)
+            KeepWhileSignedOut(changed);
+        else if (holdsUnstored && Upload.IsStored)
+            ForgetUnstored();
+    }
+
+    // Uploads go on after a full disk, in case room is made; the player hears of it once each time it comes.
+    void TellOfAnswer()
+    {
+        if (Upload.Answer == toldAnswer)
+            return;
+        toldAnswer = Upload.Answer;
+        if (toldAnswer == ResultCode.DiskFull)
+            Scene.ShowRefusal(toldAnswer);
+    }
+
+    // A newer login elsewhere has replaced this run's token. What is done here from then on is kept on the device.
+    void KeepWhileSignedOut(bool changed)
+    {
+        if (changed || !toldSignedOut)
+            KeepOnDevice();
+        if (toldSignedOut)
+            return;
+        toldSignedOut = true;
+        Scene.SignedInElsewhere();
+    }
+
+    void ForgetUnstored()
+    {
+        holdsUnstored = false;
+        try
+        {
+            File.Delete(filePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Contained(e);
+        }
+    }
+
+    void KeepOnDevice()
+    {
+        if (filePath.Length == 0)
+            return;
+        try
+        {
+            Save();
+            holdsUnstored = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Contained(e);
+        }
+    }
+
+    /// <summary>The progress that an earlier run of this user could not upload, or null when there is none.</summary>
+    ServerPermData? TakeUnstored()
+    {
+        if (filePath.Length == 0 || !File.Exists(filePath))
+            return null;
+        try
+        {
+            var save = ReadSave(JsonNode.Parse(File.ReadAllText(filePath)));
+            holdsUnstored = true;
+            return save;
+        }
+        catch (Exception e)
+        {
+            Log.Warning(
+                $"The progress kept on this device can't be read and is kept as {DamagedFile.SetAside(filePath)}: {e.Message}"
+            );
+            return null;
+        }
+    }
+
     internal void SaveRepeat()
     {
         if (serverPermData.gameData is not null)

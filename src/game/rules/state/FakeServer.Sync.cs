@@ -12,6 +12,9 @@ public sealed partial class FakeServer
 
     internal StateUpload Upload { get; set; } = new(HttpUtil.PostRequest);
 
+    /// <summary>The resources of a grant from the server that the device has merged, until its notice comes.</summary>
+    internal HashSet<int> RebasedResources { get; } = [];
+
     public static string getGameDataJson() => HasState ? Instance.State.ToMapJsonData().ToJsonString() : "";
 
     /// <summary>What turns one map form into the other: changed members, and null for removed ones.</summary>
@@ -29,6 +32,7 @@ public sealed partial class FakeServer
             Upload.Offer(current);
         }
         Upload.SendIfDue();
+        KeepWhatIsNotStored(changed: changes.Count > 0);
     }
 
     protected override void OnQuit()
@@ -37,6 +41,8 @@ public sealed partial class FakeServer
             return;
         GameDataSyncToLua();
         Upload.Finish();
+        if (!Upload.IsStored)
+            KeepOnDevice();
     }
 
     // Sailing alone must not count as a change.

@@ -6,7 +6,8 @@ namespace Valdris;
 
 /// <summary>
 /// Keeps the game server's copy of the state current. A state stays due until the server has taken it, and only one
-/// upload is under way at a time, so an older state can't be stored after a newer one.
+/// upload is under way at a time, so an older state can't be stored after a newer one. Once the server has refused
+/// the token, nothing more is sent: it won't take one again.
 /// </summary>
 sealed class StateUpload(StateUpload.Post post)
 {
@@ -22,15 +23,24 @@ sealed class StateUpload(StateUpload.Post post)
     JsonObject? due;
     bool isUnderWay;
 
+    /// <summary>The server has refused this run's token: the player has logged in elsewhere since.</summary>
+    public bool IsSignedOut { get; private set; }
+
+    /// <summary>The code of the server's answer to the last upload; <see cref="ResultCode.Ok"/> once one is taken.</summary>
+    public int Answer { get; private set; }
+
+    /// <summary>Whether the server has taken every state offered.</summary>
+    public bool IsStored => due is null && !isUnderWay;
+
     /// <summary>Makes a map form the state to upload, in place of any that is still due.</summary>
     public void Offer(JsonObject state) => due = state;
 
     public void SendIfDue()
     {
-        if (isUnderWay || due is not { } state)
+        if (isUnderWay || IsSignedOut || due is not { } state)
             return;
         isUnderWay = true;
-        post(Route, Body(state), reply => Done(state, IsSuccess(reply)), () => Done(state, stored: false));
+        post(Route, Body(state), reply => Done(state, reply), () => Done(state, reply: null));
     }
 
     /// <summary>Blocks until the upload under way, and then the state that is due, have had their turn.</summary>
@@ -41,15 +51,20 @@ sealed class StateUpload(StateUpload.Post post)
         Network.FinishCalls(PatienceAtQuit);
     }
 
-    void Done(JsonObject state, bool stored)
+    void Done(JsonObject state, JsonNode? reply)
     {
         isUnderWay = false;
+        if (reply is not JsonObject answer)
+            return;
+        var stored = answer["success"]?.GetValueKind() == JsonValueKind.True;
         if (stored && due == state)
             due = null;
+        Answer =
+            stored ? ResultCode.Ok
+            : answer["code"] is JsonValue code && code.TryGetValue(out int value) ? value
+            : ResultCode.Refused;
+        IsSignedOut |= Answer == ResultCode.NotSignedIn;
     }
-
-    static bool IsSuccess(JsonNode reply) =>
-        reply is JsonObject && reply["success"]?.GetValueKind() == JsonValueKind.True;
 
     static JsonObject Body(JsonObject state)
     {

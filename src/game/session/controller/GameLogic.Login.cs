@@ -153,10 +153,13 @@ public sealed partial class GameLogic
 
     /// <param name="refusal">The code that the server refused with. One that has a text is shown in place of a lost
     /// connection, since retrying won't mend it: a damaged account, say, or a wrong password.</param>
-    void OfferLoginAgain(int refusal = ResultCode.Ok)
+    void OfferLoginAgain(int refusal = ResultCode.Ok) => OfferLoginAgainSaying(ErrCodeUtility.GetErrCode(refusal));
+
+    /// <param name="reason">Said in place of a lost connection; null for that.</param>
+    void OfferLoginAgainSaying(string? reason)
     {
         inLoginIn = false;
-        DoLoginInSocketDisconnected(DoLoginIn, ErrCodeUtility.GetErrCode(refusal));
+        DoLoginInSocketDisconnected(DoLoginIn, reason);
     }
 
     void OnLoginReply(JsonNode reply)
@@ -178,7 +181,7 @@ public sealed partial class GameLogic
         }
         else
         {
-            OfferLoginAgain();
+            OfferLoginAgainSaying(TxtUtility.StoredGameUnreadable);
         }
     }
 

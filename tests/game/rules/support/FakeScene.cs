@@ -42,6 +42,10 @@ public sealed class FakeScene : IRulesScene
 
     public void Heal(float share) => Calls.Add($"heal {share}");
 
+    public void ShowRefusal(int code) => Calls.Add($"refused {code}");
+
+    public void SignedInElsewhere() => Calls.Add("signed in elsewhere");
+
     static (Cell, MainCityFoundation?) Locate(string blockId) =>
         (FakeServer.Instance.State.MainCity.Base.Blocks.Single(block => block.Id == blockId).Coord.ToCell(), null);
 }
