@@ -6,6 +6,8 @@ public static class TxtUtility
     public static string? TipsInLvUp => LanguageTxt(49);
     public static string? TipsNoRes => LanguageTxt(50);
     public static string? NoHelpDesk => LanguageTxt(2065);
+    public static string? CityNoRoom => LanguageTxt(2152);
+    public static string? NameCut => LanguageTxt(2153);
     public static string? BuildingBreak => LanguageTxt(51);
     public static string? BuildingLimit => LanguageTxt(52);
     public static string? BuildingMax => LanguageTxt(53);
