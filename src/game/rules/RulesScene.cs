@@ -1,3 +1,4 @@
+using assistMono;
 using Config;
 using Ostrum;
 using UI;
@@ -40,10 +41,12 @@ sealed class RulesScene : IRulesScene
     public void ShowMapProgress(int mapLevel, int enemiesLeft) =>
         GameEntry.DataStore.GetDataStore<MainData>().SetMapData($"{mapLevel}", enemiesLeft);
 
+    /// <summary>The scripts hail the win, as they do at the end of every other chapter, while the city is revealed.</summary>
     public void FinishTutorial()
     {
         GameLogic.Instance.SetEndNewB();
         GameLogic.Instance.DoFirstEnterMainCity();
+        CSharpCallLua.Instance?.callRpc("TutorialWon");
     }
 
     public void SetHeroLevel(int level) => MyIsland?.SetHeroLevel(level);

@@ -70,9 +70,16 @@ sealed class AccountJourney : GameJourney
         Tap(UIName.UserDetailsFrom, "From/Details/Name/btnChangeName");
         WaitForForm(UIName.NickNameForm);
         Tap(NodeOf(UIName.NickNameForm, "From/inputName"));
-        Type(NewName);
+        // One letter more than a name holds: it is cut, and the screen says so.
+        Type(NewName + "s");
         Hit(Key.Enter);
         WaitUntil(() => NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy, "the name to be accepted");
+        ExpectEqual(NewName, NodeOf(UIName.NickNameForm, "From/inputName").Get<TextBox>().Text, "the name, cut");
+        ExpectEqual(
+            "Cut short: a name holds 12 letters at most",
+            NodeOf(UIName.NickNameForm, "From/txtTips").Get<Label>().Text,
+            "the word on the cut"
+        );
         Shot("new-name");
         Tap(UIName.NickNameForm, "From/btnComfirm");
         WaitUntil(() => State.MainIsland.UserData.Info.Name == NewName, "the new name to be taken");
@@ -131,17 +138,22 @@ sealed class AccountJourney : GameJourney
         Wait(0.5f);
         Shot("letter");
         var (diamonds, coins) = (Count(ResourceId.Diamonds), Count(ResourceId.Coins));
+        var gift = SelectedMail.Props[0];
         Tap(UIName.EmailDetailsForm, "From/btnReceive");
         WaitUntil(
             () => Count(ResourceId.Diamonds) > diamonds || Count(ResourceId.Coins) > coins,
             "the letter's gift to arrive"
         );
+        WaitForTip($"+{gift.Num:N0}");
+        Shot("gift-received");
         Wait(1f);
         if (IsOpen(UIName.EmailDetailsForm))
             Tap(UIName.EmailDetailsForm, "From/btnClose");
         Tap(UIName.EmailForm, "Top/btnClose");
         WaitUntil(() => !IsOpen(UIName.EmailForm), "the mail to close");
     }
+
+    static Mail SelectedMail => GameEntry.DataStore.GetDataStore<UI.EmailData>().selectMail!;
 
     void BuyDiamonds()
     {

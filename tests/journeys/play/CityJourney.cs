@@ -83,7 +83,7 @@ sealed class CityJourney : GameJourney
     void RaiseCastle()
     {
         TapAt(OnScreen(Building(BuildingKind.MainBase).ModelRoot.Position.WithY(5)));
-        Invest("castle");
+        Invest("castle", "The castle is now Lv 2! Every building can now grow to Lv 2.");
         ExpectEqual(2, Building(BuildingKind.MainBase).Level(), "the castle's level");
     }
 
@@ -91,7 +91,7 @@ sealed class CityJourney : GameJourney
     {
         var hall = Building(BuildingKind.TalentHall);
         TapWidget(hall.Object, "HammerMarker");
-        Invest("talent-hall");
+        Invest("talent-hall", "The Talent Hall is built!");
         Expect(hall.GetMeshTransform() is { Name: "Root", Object.ActiveInHierarchy: true }, "the talent hall to stand");
     }
 
@@ -107,10 +107,13 @@ sealed class CityJourney : GameJourney
         ExpectCheapPicture();
     }
 
-    void Invest(string name)
+    /// <summary>Pays for the next level, and sees the tip that says what it gave, if one is given.</summary>
+    void Invest(string name, string? tip = null)
     {
         ShowDialog("Building", $"{name}-panel");
         Tap("Dialogs/Building/From/Buttons/Invest");
+        if (tip is not null)
+            WaitForTip(tip);
         Wait(0.4f);
         Shot($"{name}-rises");
         Wait(1.6f);
@@ -121,6 +124,7 @@ sealed class CityJourney : GameJourney
         var mint = Building(BuildingKind.CoinProducer);
         var start = City.GetBlockCoord(mint.cityBuilding!.BlockId);
         Carry(mint, new Cell(2, 2), "over-the-castle");
+        WaitForTip("It doesn't fit there. Put it down where every square is green.");
         ExpectEqual(start, City.GetBlockCoord(RecordOf(BuildingKind.CoinProducer).BlockId), "a refused mint's cell");
 
         // Two heroes make way.

@@ -1,4 +1,5 @@
 using Config;
+using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
 
 namespace Valdris.Journeys;
@@ -49,6 +50,12 @@ sealed class FirstRunJourney : GameJourney
         Shot("second-level");
 
         PlayLevel();
+        WaitUntil(
+            () => Shown("Hud/Toast/Text")?.Get<Label>().Text.StartsWith("Victory!") == true,
+            "the tutorial's win to be hailed"
+        );
+        Wait(1f);
+        Shot("tutorial-won");
         WaitForCity();
         Shot("city");
         ExpectSmoothBlends();

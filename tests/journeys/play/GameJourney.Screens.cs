@@ -1,10 +1,21 @@
 using Config;
+using Valdris.Engine.Canvas;
 
 namespace Valdris.Journeys;
 
 public abstract partial class GameJourney
 {
     const float ReelSeconds = 7f;
+
+    /// <summary>Waits until a floating tip reads so, in either kind of tip.</summary>
+    protected void WaitForTip(string? text, float withinSeconds = 2f) =>
+        WaitUntil(() => FloatingTips().Contains(text), $"a tip that reads \"{text}\"", withinSeconds);
+
+    static IEnumerable<string> FloatingTips() =>
+        new[] { UIName.CommonTipsForm, UIName.LeisuerCommonTipsForm }
+            .Select(form => Scenes.Find($"{form}"))
+            .SelectMany(form => form?.AllInChildren<Label>() ?? [])
+            .Select(label => label.Text);
 
     /// <summary>Whether the player pays for a revive when one is offered.</summary>
     protected bool Revives { get; set; }

@@ -1,3 +1,5 @@
+using Ostrum;
+using UI;
 using static Valdris.IslandRecords;
 
 namespace Valdris;
@@ -92,6 +94,7 @@ public sealed class MainCityFoundation : Component
         {
             Carried.StopTweens();
             Carried.TweenMove(lastPosition, SettleSeconds);
+            GameEntry.UI.OpenCommonTips(TipsData.Create(TxtUtility.CityNoRoom));
             return;
         }
         Settle(putdownBlockId);
@@ -132,7 +135,10 @@ public sealed class MainCityFoundation : Component
             }
             isAllowed &= fits;
             square.Object.Active = true;
-            square.OwnMaterial.Texture = fits ? GreenTexture : RedTexture;
+            // The carried thing stands solid over the cells it may take; a cell in the way shows through whatever
+            // covers it, the carried thing included, so that the player sees what is wrong.
+            var look = square.OwnMaterial;
+            (look.Texture, look.OnTop) = fits ? (GreenTexture, false) : (RedTexture, true);
         }
 
         putdownBlockId = isAllowed ? City.CoordDict[CellAt(Transform.Position)].Id : "";

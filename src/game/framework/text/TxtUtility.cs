@@ -9,6 +9,8 @@ public static class TxtUtility
     public static string? StoredGameUnreadable => LanguageTxt(2071);
     public static string? LoginSetAside => LanguageTxt(2072);
     public static string? SignedInElsewhere => LanguageTxt(2073);
+    public static string? CityNoRoom => LanguageTxt(2152);
+    public static string? NameCut => LanguageTxt(2153);
     public static string? BuildingBreak => LanguageTxt(51);
     public static string? BuildingLimit => LanguageTxt(52);
     public static string? BuildingMax => LanguageTxt(53);

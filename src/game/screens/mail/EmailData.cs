@@ -26,6 +26,7 @@ public sealed class EmailData : DataStoreBase
 
     public void ScMailNotice(ScMsgMailsNotice notice)
     {
+        var waiting = mails.Where(mail => mail.HasItems() && !mail.IsReceived()).Select(mail => mail.Id).ToHashSet();
         emails = notice;
         mails.Clear();
         mails.AddRange(notice.Mails.Take(Capacity));
@@ -34,5 +35,23 @@ public sealed class EmailData : DataStoreBase
         GameEntry.Event.Fire(EmailRefreshEvt.Create());
         DotUtility.SetGameDot(Utility.Text.Format(DotUtility.MailCount, "txt", mailTxtCount));
         DotUtility.SetGameDot(Utility.Text.Format(DotUtility.MailCount, "accessory", mailAccessoryCount));
+        // After the refocus, which would bring the mail in front of them.
+        ShowReceived(waiting);
+    }
+
+    /// <summary>
+    /// A gift counts once the server lists its mail as received, so each of its items gets a tip only then, as
+    /// experience does when it is gained.
+    /// </summary>
+    void ShowReceived(HashSet<int> waiting)
+    {
+        foreach (var mail in mails.Where(mail => mail.IsReceived() && waiting.Contains(mail.Id)))
+        {
+            foreach (var item in mail.Props)
+            {
+                var icon = GameEntry.Res.LoadIconSprite(GameEntry.DataTable.GetProps(item.PropId)?.Icon);
+                GameEntry.UI.OpenCommonTips(LeisuerTipsData.Create($"+{item.Num:N0}", Color.White, icon));
+            }
+        }
     }
 }

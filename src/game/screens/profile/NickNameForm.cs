@@ -10,12 +10,17 @@ namespace UI;
 public sealed class NickNameForm : PopUpForm
 {
     const int MaxPlaces = 12;
+    static readonly Color RefusalColor = Color.Parse("#D92D2D");
+    static readonly Color NoteColor = Color.Parse("#3D5274");
 
     Transform panel = null!;
     TextBox inputName = null!;
     UiButton btnComfirm = null!;
     NickListCountry nickListCountry = null!;
     UserBaseData userBaseData = null!;
+
+    /// <summary>Whether the last name typed was cut to fit, which the player is told once the server passes it.</summary>
+    bool wasCut;
 
     /// <summary>The body of the name check.</summary>
     public sealed record NickName(string nickName, int countryId = 0);
@@ -50,7 +55,8 @@ public sealed class NickNameForm : PopUpForm
     public override void Open(object? userData)
     {
         base.Open(userData);
-        panel.SetText("txtTips", "");
+        ShowTip("", RefusalColor);
+        wasCut = false;
         CheckResult(false);
         userBaseData.SetCountry();
         nickListCountry.SetData(userBaseData.countries);
@@ -84,6 +90,7 @@ public sealed class NickNameForm : PopUpForm
 
     public void CheckInputNameLength(string text)
     {
+        wasCut = CalculatePlaces(text) > MaxPlaces;
         while (CalculatePlaces(text) > MaxPlaces)
             text = text[..^1];
         inputName.Text = text;
@@ -116,8 +123,17 @@ public sealed class NickNameForm : PopUpForm
     {
         var code = (int?)reply["code"];
         var ok = code == ResultCode.Ok;
-        panel.SetText("txtTips", ok ? "" : ErrCodeUtility.GetErrCode(code ?? 0) ?? $"未知错误！Code{code}");
+        if (ok)
+            ShowTip(wasCut ? TxtUtility.NameCut : "", NoteColor);
+        else
+            ShowTip(ErrCodeUtility.GetErrCode(code ?? 0) ?? $"未知错误！Code{code}", RefusalColor);
         CheckResult(ok);
+    }
+
+    void ShowTip(string? text, Color color)
+    {
+        var tip = panel.Get<Label>("txtTips");
+        (tip.Text, tip.Color) = (text ?? "", color);
     }
 
     void OnSelectCountry(EventArg? _)

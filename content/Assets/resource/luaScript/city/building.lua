@@ -1,6 +1,7 @@
 -- The panel in which coins are put into a building or a locked island.
 local calls = require "luaScript/base/calls.lua"
 local dialogs = require "luaScript/ui/dialogs.lua"
+local forms = require "luaScript/ui/forms.lua"
 local heroes = require "luaScript/city/heroes.lua"
 local lists = require "luaScript/base/lists.lua"
 local messages = require "luaScript/base/messages.lua"
@@ -10,9 +11,13 @@ local rows = require "luaScript/base/rows.lua"
 local talents = require "luaScript/city/talents.lua"
 local text = require "luaScript/base/text.lua"
 
+local GameEntry = import "Ostrum.GameEntry"
+
 local building = {}
 
 local CASTLE, STORE, HALL, MINT = 1, 2, 3, 5
+-- A first level has the unveiling sound of its own.
+local RAISED_SOUND = 3
 
 function building.gather(id)
   dialogs.close()
@@ -119,10 +124,27 @@ calls.on("ShowBuildingPanel", function(id)
   end
 end)
 
+--- What the new level gives: for the castle, the level that every other building may now reach.
+local function celebrate(raised)
+  local level = raised.level
+  local name = text("building.name" .. raised.type)
+  if raised.type == CASTLE then
+    forms.tip(text("building.castleRaised", level))
+  elseif level == 1 then
+    forms.tip(text("building.built", name))
+  else
+    forms.tip(text("building.raised", name, level))
+  end
+  if level > 1 then
+    GameEntry.Audio:PlaySound(RAISED_SOUND)
+  end
+end
+
 -- Out of the way, so that the player sees it rise.
 messages.on("ScMcBuildingInvestR", function(reply)
   if reply.upgrade then
     dialogs.close()
+    celebrate(reply.updateBuilding)
   end
 end)
 

@@ -1,4 +1,5 @@
 -- The end of a chapter or a raid: what was brought home, and the way there.
+local calls = require "luaScript/base/calls.lua"
 local dialogs = require "luaScript/ui/dialogs.lua"
 local forms = require "luaScript/ui/forms.lua"
 local messages = require "luaScript/base/messages.lua"
@@ -6,6 +7,7 @@ local parts = require "luaScript/ui/parts.lua"
 local player = require "luaScript/base/player.lua"
 local rows = require "luaScript/base/rows.lua"
 local text = require "luaScript/base/text.lua"
+local toast = require "luaScript/ui/toast.lua"
 
 local GameEntry = import "Ostrum.GameEntry"
 local GameLogic = import "Valdris.GameLogic"
@@ -14,6 +16,8 @@ local EQUIPMENT, LAND, SOLDIER, RESOURCE = 100, 101, 103, 104
 local BLOCKS = 13
 local VICTORY_SOUND = 15
 local MOST_SHOWN = 12
+-- Until the city's own welcome takes its place.
+local TUTORIAL_WON_SECONDS = 6
 -- Every run played to its end, a raid too, adds one army of each to the city.
 local RECRUITS = { 1001, 1002, 1003 }
 
@@ -89,4 +93,10 @@ messages.on("ScChapterSettlement", function(settlement)
   end)
   screen:Find("Home").Text = text("result.home")
   screen:Find("Home"):OnClick(goHome)
+end)
+
+-- The tutorial ends in the city with no settlement of its own: its win is hailed on the way there.
+calls.on("TutorialWon", function()
+  GameEntry.Audio:PlaySound(VICTORY_SOUND)
+  toast(text("result.tutorialWon"), TUTORIAL_WON_SECONDS)
 end)
