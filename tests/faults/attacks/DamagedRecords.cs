@@ -18,7 +18,7 @@ sealed partial class DamagedRecords : Attack
         ("is_new", "'x'"),
     ];
 
-    public override string Name => "damaged records";
+    public override string Name => "damaged-records";
 
     protected override async Task Play(string dataFolder, Findings findings)
     {

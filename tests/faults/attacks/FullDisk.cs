@@ -13,7 +13,7 @@ sealed class FullDisk : Attack
     const int DiskMegabytes = 16;
     const int UploadBytes = 300_000;
 
-    public override string Name => "full disk";
+    public override string Name => "full-disk";
 
     protected override async Task Play(string dataFolder, Findings findings)
     {

@@ -12,7 +12,7 @@ sealed class IdleSockets : Attack
     /// <summary>Far beyond the time that the server gives a socket to log in, for a loaded machine.</summary>
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    public override string Name => "idle sockets";
+    public override string Name => "idle-sockets";
 
     protected override async Task Play(string dataFolder, Findings findings)
     {

@@ -11,7 +11,7 @@ sealed class KillsDuringUploads : Attack
     /// <summary>About what a city of a few islands takes.</summary>
     const int UploadBytes = 20_000;
 
-    public override string Name => "kills during uploads";
+    public override string Name => "kills-during-uploads";
 
     protected override async Task Play(string dataFolder, Findings findings)
     {

@@ -16,7 +16,7 @@ sealed class OversizedCities : Attack
     /// <summary>The server's limit of a request body.</summary>
     const int MostBodyBytes = 1024 * 1024;
 
-    public override string Name => "oversized cities";
+    public override string Name => "oversized-cities";
 
     protected override async Task Play(string dataFolder, Findings findings)
     {
