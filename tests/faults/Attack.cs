@@ -2,7 +2,7 @@ namespace Valdris.Faults;
 
 using ResultCode = Valdris.Server.ResultCode; // the game has one of its own
 
-public enum Outcome
+enum Outcome
 {
     Held,
     Broken,
@@ -12,7 +12,7 @@ public enum Outcome
 /// <summary>One way that an attacker or bad luck goes at a server, each on a data folder of its own.</summary>
 abstract class Attack
 {
-    protected const int Diamonds = 3;
+    protected const int Diamonds = 3; // the resource's id
 
     public abstract string Name { get; }
 
@@ -37,11 +37,24 @@ abstract class Attack
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            Remove(folder);
         }
     }
 
     protected abstract Task Play(string dataFolder, Findings findings);
+
+    /// <summary>A folder that can't be removed, such as a disk still mounted, is said and left.</summary>
+    static void Remove(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException error)
+        {
+            Console.WriteLine($"  (left {folder}: {error.Message})");
+        }
+    }
 
     /// <summary>A small city with a few diamonds, and as many bytes beside it as asked for. The same for the same level.</summary>
     protected static GameData Game(int level = 1, int extraBytes = 0) =>
