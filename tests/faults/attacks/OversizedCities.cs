@@ -44,7 +44,7 @@ sealed class OversizedCities : Attack
             var after = await MapBytes(cy);
             findings.Expect(
                 after <= before,
-                $"cy's view of the whole map takes {after / 1024.0:0.#} KB, as before ({before / 1024.0:0.#} KB)"
+                $"cy's view of the whole map grows no larger: {before / 1024.0:0.#} KB before, {after / 1024.0:0.#} KB after"
             );
             foreach (var (uploader, i) in uploaders.Select((uploader, i) => (uploader, i)))
                 await ExpectGame(findings, uploader, Game(level: 10 + i), "the one stored before");
