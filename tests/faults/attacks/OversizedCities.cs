@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Google.Protobuf;
 
 namespace Valdris.Faults;
 
@@ -20,40 +21,62 @@ sealed class OversizedCities : Attack
 
     protected override async Task Play(string dataFolder, Findings findings)
     {
-        using var server = await ServerProcess.Start(dataFolder);
         using var cy = new Player("cy");
-        await Save(cy.At(server.Address), Game());
-        var uploaders = Enumerable.Range(1, Uploaders).Select(i => new Player($"giant{i}")).ToList();
+        var uploaders = Enumerable.Range(0, Uploaders).Select(i => new Player($"giant{i}")).ToList();
+        var server = await ServerProcess.Start(dataFolder);
         try
         {
+            await Save(cy.At(server.Address), Game());
             foreach (var (uploader, i) in uploaders.Select((uploader, i) => (uploader, i)))
                 await Save(uploader.At(server.Address), Game(level: 10 + i));
             await cy.Connect();
             var before = await MapBytes(cy);
 
             var giant = GiantCity();
-            findings.Tried(
-                $"{Uploaders} players each upload a city of {giant.MainCity.Base.Blocks.Count} blocks "
-                    + $"({BodyBytes(giant) / 1024} KB)"
-            );
-            var answers = await Task.WhenAll(uploaders.Select(uploader => uploader.Upload(giant)));
-            findings.Expect(
-                answers.All(code => code != ResultCode.Ok),
-                $"every one is refused (answered {string.Join(", ", answers.Distinct())})"
-            );
-            var after = await MapBytes(cy);
-            findings.Expect(
-                after <= before,
-                $"cy's view of the whole map grows no larger: {before / 1024.0:0.#} KB before, {after / 1024.0:0.#} KB after"
-            );
+            await UploadAll(findings, uploaders, giant);
+            await ExpectView(findings, cy, before);
             foreach (var (uploader, i) in uploaders.Select((uploader, i) => (uploader, i)))
                 await ExpectGame(findings, uploader, Game(level: 10 + i), "the one stored before");
             await ExpectGame(findings, cy, Game());
+
+            server.Dispose();
+            var records = new StoredRecords(dataFolder);
+            records.Set(uploaders[0].Name, "upload", "$2", giant.ToMapJsonData().ToJsonString());
+            records.Set(uploaders[0].Name, "state", "$2", giant.ToByteArray());
+            server = await ServerProcess.Start(dataFolder);
+            findings.Tried($"{uploaders[0].Name}'s row holds that city, as a server without limits stored it");
+            await cy.At(server.Address).LogIn();
+            await cy.Connect();
+            await ExpectView(findings, cy, before);
         }
         finally
         {
+            server.Dispose();
             uploaders.ForEach(uploader => uploader.Dispose());
         }
+    }
+
+    static async Task UploadAll(Findings findings, List<Player> uploaders, GameData giant)
+    {
+        findings.Tried(
+            $"{Uploaders} players each upload a city of {giant.MainCity.Base.Blocks.Count} blocks "
+                + $"({BodyBytes(giant) / 1024} KB)"
+        );
+        var answers = await Task.WhenAll(uploaders.Select(uploader => uploader.Upload(giant)));
+        findings.Expect(
+            answers.All(code => code == ResultCode.CityTooLarge),
+            $"every one is refused with CityTooLarge (answered {string.Join(", ", answers.Distinct())})"
+        );
+    }
+
+    static async Task ExpectView(Findings findings, Player viewer, long before)
+    {
+        var after = await MapBytes(viewer);
+        findings.Expect(
+            after <= before,
+            $"{viewer.Name}'s view of the whole map grows no larger: {before / 1024.0:0.#} KB before, "
+                + $"{after / 1024.0:0.#} KB after"
+        );
     }
 
     /// <summary>What a look at the whole map brings; a closed socket brings nothing.</summary>
