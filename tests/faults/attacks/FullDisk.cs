@@ -54,6 +54,7 @@ sealed class FullDisk : Attack
             File.Delete(filler);
             await ExpectGame(findings, ada, upload == ResultCode.Ok ? second : first, "the last one acknowledged");
             findings.Expect(await ada.Upload(third) == ResultCode.Ok, "ada's next upload is stored once there is room");
+            findings.Expect(await dan.LogIn() == ResultCode.Ok, "the new player gets in once there is room");
 
             server.Dispose();
             server = await ServerProcess.Start(disk);
