@@ -95,7 +95,7 @@ sealed class FullDisk : Attack
             throw new SkippedException("a small disk of its own is mounted as a tmpfs, which only Linux has");
         var (exitCode, said) = Run("mount", "-t", "tmpfs", "-o", $"size={DiskMegabytes}m", "valdris-full-disk", folder);
         if (exitCode != 0)
-            throw new SkippedException($"no tmpfs can be mounted here ({said.Trim()})");
+            throw new SkippedException($"no tmpfs can be mounted here ({said.Trim().Split('\n')[0]})");
     }
 
     static (int ExitCode, string Said) Run(string program, params string[] arguments)
