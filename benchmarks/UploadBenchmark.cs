@@ -1,15 +1,19 @@
-using System.Text;
-using System.Text.Json;
+using System.Diagnostics;
 using System.Text.Json.Nodes;
-using Valdris.Server;
+using Valdris.Faults;
 
 namespace Valdris.Benchmarks;
 
-/// <summary>What the server spends on storing an upload of about a megabyte, from the request to its answer.</summary>
+/// <summary>
+/// What the server alone spends in processor time on storing uploads of about a megabyte each: a city and a hold of
+/// equipment, every part of which the server reads into its own copy of the game.
+/// </summary>
 sealed class UploadBenchmark : Benchmark
 {
     const int CityBlocks = 100;
     const int Equipments = 5_000;
+    const int WarmUps = 3;
+    const int Uploads = 10;
     const double Megabyte = 1024 * 1024;
 
     public override string Name => "upload";
@@ -19,8 +23,7 @@ sealed class UploadBenchmark : Benchmark
         var folder = Directory.CreateTempSubdirectory("valdris-upload-").FullName;
         try
         {
-            var (milliseconds, megabytes) = Upload(folder).GetAwaiter().GetResult();
-            yield return new Figure("server_upload_ms_per_mb", milliseconds / megabytes, "ms");
+            yield return new Figure("server_upload_ms_per_mb", Upload(folder).GetAwaiter().GetResult(), "ms");
         }
         finally
         {
@@ -28,33 +31,36 @@ sealed class UploadBenchmark : Benchmark
         }
     }
 
-    static async Task<(double Milliseconds, double Megabytes)> Upload(string folder)
+    static async Task<double> Upload(string folder)
     {
-        await using var server = await LocalServer.StartAsync(new(folder, InstalledContent.Find()!));
-        using var http = new HttpClient { BaseAddress = new Uri($"{server.Address}valdris/api/") };
-        var login = await http.PostAsync("login", Json(new JsonObject { ["login_id"] = "ada", ["login_pw"] = "pw" }));
-        var token = (string)JsonNode.Parse(await login.Content.ReadAsStringAsync())!["data"]!["token"]!;
-        var body = new JsonObject { ["gameData"] = LargeGame().ToMapJsonData() }.ToJsonString();
+        using var server = await ServerProcess.Start(folder);
+        using var ada = new Player("ada").At(server.Address);
+        await ada.LogIn();
+        var games = Enumerable.Range(0, WarmUps + Uploads).Select(LargeGame).ToList();
+        foreach (var game in games.Take(WarmUps))
+            await Store(ada, game);
 
-        void Store()
-        {
-            using var request = new HttpRequestMessage(HttpMethod.Post, "save_island") { Content = Json(body) };
-            request.Headers.Authorization = new("Bearer", token);
-            using var reply = http.Send(request);
-            if (!reply.Content.ReadAsStringAsync().Result.Contains("\"success\":true"))
-                throw new InvalidOperationException("The server refused the upload.");
-        }
-
-        return (MedianMilliseconds(Store, samples: 20), Encoding.UTF8.GetByteCount(body) / Megabyte);
+        var before = server.ProcessorTime;
+        foreach (var game in games.Skip(WarmUps))
+            await Store(ada, game);
+        var megabytes = games.Skip(WarmUps).Sum(game => BodyBytes(game)) / Megabyte;
+        return (server.ProcessorTime - before).TotalMilliseconds / megabytes;
     }
 
-    // A city of a hundred blocks, and a hold of equipment that makes up the rest of a megabyte.
-    static GameData LargeGame() =>
+    static async Task Store(Player player, GameData game)
+    {
+        if (await player.Upload(game) != Valdris.Server.ResultCode.Ok)
+            throw new InvalidOperationException("The server refused the upload.");
+    }
+
+    /// <summary>A city of a hundred blocks, and a hold of equipment that makes up the rest of a megabyte.</summary>
+    static GameData LargeGame(int level) =>
         new()
         {
-            MainCity = new MyCity
+            MapLevel = level,
+            MainCity = new()
             {
-                Base = new BaseCity
+                Base = new()
                 {
                     Blocks =
                     {
@@ -86,7 +92,8 @@ sealed class UploadBenchmark : Benchmark
             },
         };
 
-    static StringContent Json(JsonNode body) => Json(body.ToJsonString());
-
-    static StringContent Json(string body) => new(body, Encoding.UTF8, "application/json");
+    static int BodyBytes(GameData game) =>
+        new JsonObject { ["gameData"] = game.ToMapJsonData() }
+            .ToJsonString()
+            .Length;
 }
