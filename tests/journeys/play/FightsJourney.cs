@@ -69,7 +69,10 @@ sealed class FightsJourney : GameJourney
     protected override void OnBattle()
     {
         if (tappedAfterFight)
+        {
+            Shot("next-fight");
             return;
+        }
         tappedAfterFight = true;
         var skills = SkillBar.Transform.At("Content").Children.Select(cell => cell.Rect().ScreenArea).ToList();
         Shot("first-fight");
