@@ -4,7 +4,7 @@ using Valdris.Table;
 namespace Valdris.Journeys;
 
 /// <summary>A new account, its tutorial behind it, plays every chapter in turn, each won and each ending at home.</summary>
-sealed class CampaignJourney : GameJourney
+public sealed class CampaignJourney : GameJourney
 {
     public override string Name => "campaign";
 

@@ -14,6 +14,9 @@ public abstract partial class GameJourney : Journey
     protected static int Reached =>
         State.ChapterList.Single(line => line.ChapterType == ChapterKind.MainLine).ChapterId;
 
+    /// <summary>The length of every fight so far.</summary>
+    public FightLog Fights { get; } = new();
+
     protected static int Count(int resource) => FakeServer.Instance.GetResourceCount(resource);
 
     protected static bool IsOpen(UIName form) => GameEntry.UI?.HasActiveUIForm(form) ?? false;
@@ -35,6 +38,12 @@ public abstract partial class GameJourney : Journey
     {
         Tap(UIName.CommonComfirmForm, "From/btnComfirm");
         WaitUntil(() => !IsOpen(UIName.CommonComfirmForm), "the question to close");
+    }
+
+    protected override void RunFrame(Runtime runtime)
+    {
+        base.RunFrame(runtime);
+        Fights.Watch();
     }
 
     protected void WaitForCity()

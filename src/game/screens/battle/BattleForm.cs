@@ -31,7 +31,11 @@ public sealed class BattleForm : BattleHud
         battlelistSkill.UpdateItems();
     }
 
-    public override void Close(object? userData) => GameEntry.enableAllTouch(true);
+    public override void Close(object? userData)
+    {
+        base.Close(userData);
+        GameEntry.enableAllTouch(true);
+    }
 
     void ShowAttainables(IReadOnlyList<Transform> slots)
     {

@@ -12,6 +12,11 @@ public abstract class BattleHud : UIForm
 {
     const float SkillBannerSeconds = 3;
 
+    // The screen closes as the fight is decided, perhaps under the finger of a player about to cast. The sailing
+    // screen comes back about 1.5 s later with its Retreat button where the skills were, and the stick steers again
+    // a second after that.
+    const float SkillShieldSeconds = 3.5f;
+
     // The children before the stars are their empty sockets.
     const int FirstStar = 3;
     const int StarCount = 3;
@@ -19,6 +24,7 @@ public abstract class BattleHud : UIForm
     Label txtTime = null!;
     Transform stars = null!;
     ClipPlayer skeletonSkill = null!;
+    Transform skillBar = null!;
 
     protected BattleListSkill battlelistSkill { get; private set; } = null!;
     protected Transform btnEndButtle { get; private set; } = null!;
@@ -34,10 +40,14 @@ public abstract class BattleHud : UIForm
         txtTime = transform.Get<Label>("Top/txtTime");
         stars = transform.At("Top/Star");
         skeletonSkill = transform.Get<ClipPlayer>("skeletonSkill");
-        battlelistSkill = ListBase.CreateUIList<BattleListSkill>(transform.At("Down/listSkill").Object);
+        skillBar = transform.At("Down/listSkill");
+        battlelistSkill = ListBase.CreateUIList<BattleListSkill>(skillBar.Object);
         btnEndButtle = transform.At("Top/btnEndButtle");
         btnEndButtle.OnClick(OnEndBattleClick);
     }
+
+    /// <summary>A tap meant for a skill that has just gone neither steers nor retreats.</summary>
+    public override void Close(object? userData) => PressShield.Cover(skillBar, transform.Parent!, SkillShieldSeconds);
 
     public override void Clear()
     {

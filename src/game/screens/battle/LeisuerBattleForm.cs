@@ -37,7 +37,9 @@ public sealed class LeisuerBattleForm : BattleHud
         BeginBattle();
         blue.Begin(userBaseData.userName, battleData.curBlueHp, battleData.maxBlueHp);
         red.Begin(EnemyName, battleData.curRedHp, battleData.maxRedHp);
-        timer = 0;
+        // The form is kept between battles: its clock would show the last one's time until the first refresh.
+        BattleTime();
+        timer = RefreshSeconds;
     }
 
     public override void Update()
@@ -52,7 +54,11 @@ public sealed class LeisuerBattleForm : BattleHud
         battlelistSkill.UpdateItems();
     }
 
-    public override void Close(object? userData) => JoyStick.enableTouch = true;
+    public override void Close(object? userData)
+    {
+        base.Close(userData);
+        JoyStick.enableTouch = true;
+    }
 
     /// <summary>Refreshes the display, which stands still once a side's bar has run empty.</summary>
     public void BattleTime()

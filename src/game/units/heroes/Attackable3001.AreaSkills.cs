@@ -42,7 +42,7 @@ public sealed partial class Attackable3001
             var from = Transform.Position;
             var direction = enemy.IsAlive() ? enemy.Transform.Position - from : Transform.Forward;
             var swept = Battle.Statistics.GetSectorRangeEnemys(from, direction, island, Skill1Range, Skill1Angle);
-            Inflict(DamageablesOf(swept), Critical(SKill1Damage));
+            Strike(DamageablesOf(swept), Critical(SKill1Damage));
         }
         HoldPose(Skill1Effect?.Object, false);
     }
@@ -59,7 +59,7 @@ public sealed partial class Attackable3001
             yield return Wait.Seconds(Skill2Interval);
             m_AniAgent?.SetSkill2(false);
             var struck = Battle.Statistics.GetSkillsRangeEnemys(Skill2Position, island, Skill2Range);
-            Inflict(DamageablesOf(struck), Critical(SKill2Damage));
+            Strike(DamageablesOf(struck), Critical(SKill2Damage));
         }
         RecallBarrage();
     }
@@ -74,6 +74,18 @@ public sealed partial class Attackable3001
         }
         yield return Wait.Seconds(RallyEffectSeconds);
         Skill3Effect?.Object.Active = false;
+    }
+
+    /// <summary>Hurts as any hit does, and floats what each unit lost over it, so that the player sees the skill land.</summary>
+    void Strike(List<Damageable> victims, float damage)
+    {
+        var before = victims.ConvertAll(static victim => victim.Hp);
+        Inflict(victims, damage);
+        foreach (var (victim, hp) in victims.Zip(before))
+        {
+            if (victim.IsAlive() && victim.Hp < hp)
+                victim.ShowLabel(hp - victim.Hp);
+        }
     }
 
     /// <summary>While it holds the pose of a skill, the hero does nothing else.</summary>

@@ -69,7 +69,7 @@ public sealed partial class Attackable3001
             {
                 ShowEffect(Skill5ShellBoom, to);
                 if (this.IsAlive())
-                    Inflict(victims, Critical(Skill5Damage));
+                    Strike(victims, Critical(Skill5Damage));
             };
     }
 

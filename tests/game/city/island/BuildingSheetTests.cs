@@ -11,10 +11,10 @@ public sealed class BuildingSheetTests : IslandBuildingsTest
 {
     /// <param name="lines">With the coins that the building holds for {0}.</param>
     [Theory]
-    [InlineData(SampleIsland.Castle, "Health 1200 +300|Coins 4000/{0} +4000|Oil 500/0 +250", null)]
-    [InlineData(SampleIsland.Barracks, "Health 400 +100|Army size 30 +10", "Needs Castle level 3")]
-    [InlineData(SampleIsland.Mint, "Health 300 +100|Coins an hour 600 +300|Coins 500/{0} +500", null)]
-    [InlineData(SampleIsland.Gun, "Health 300 +150|Damage 12 +6|Range 19 +0", null)]
+    [InlineData(SampleIsland.Castle, "Health 4800 +1200|Coins 4000/{0} +4000|Oil 500/0 +250", null)]
+    [InlineData(SampleIsland.Barracks, "Health 1600 +400|Army size 30 +10", "Needs Castle level 3")]
+    [InlineData(SampleIsland.Mint, "Health 1200 +400|Coins an hour 600 +300|Coins 500/{0} +500", null)]
+    [InlineData(SampleIsland.Gun, "Health 1200 +600|Damage 12 +6|Range 19 +0", null)]
     public void A_building_shows_its_attributes_now_and_its_next_levels_gain(string id, string lines, string? lvLock)
     {
         var building = BuildingUtility.GetUnitMgr(id)!;
@@ -50,11 +50,11 @@ public sealed class BuildingSheetTests : IslandBuildingsTest
 
         Assert.Equal(
             [
-                "Rifleman: Health 120, Damage 14, Range 15",
-                "Gunner: Health 110, Damage 4, Range 11",
-                "Guard: Health 220, Damage 20, Range 7",
-                "Bombardier: Health 80, Damage 25, Range 23",
-                "Medic: Health 90, Healing 16, Range 11 (Needs Academy level 3)",
+                "Rifleman: Health 480, Damage 14, Range 15",
+                "Gunner: Health 440, Damage 4, Range 11",
+                "Guard: Health 880, Damage 20, Range 7",
+                "Bombardier: Health 320, Damage 25, Range 23",
+                "Medic: Health 360, Healing 16, Range 11 (Needs Academy level 3)",
             ],
             shown
         );

@@ -45,7 +45,7 @@ public sealed class SupportTests : BattleTest
         {
             float before = enemy.Hp;
             StepUntil(() => enemy.Hp < before, 11);
-            Assert.Equal(before - 100, enemy.Hp);
+            Assert.Equal(before - Blue.m_Drone[0].m_Damage, enemy.Hp);
             Assert.InRange(Fight.UnderwayTime, 10 * shells, 10 * shells + 0.6f);
         }
         Assert.Null(Scenes.Find<DroneShell>());
