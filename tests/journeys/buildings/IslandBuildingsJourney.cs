@@ -186,7 +186,7 @@ sealed class IslandBuildingsJourney : Journey
         ExpectSent(Drill(UnitOperate.BarracksRemove, index: 1));
         Press(OnScreen(kinds[2].At("btnSoldierDetails").Object));
         Wait(0.2f);
-        ExpectEqual("Health 220", TextOf("SoldierDetails/listInfo/Line1/txtValue"), "the guard's first attribute");
+        ExpectEqual("Health 880", TextOf("SoldierDetails/listInfo/Line1/txtValue"), "the guard's first attribute");
         Shot("training");
         Release();
 
