@@ -182,6 +182,8 @@ sealed class CityJourney : GameJourney
         // What the upgrade gave shows on the card, and in the tip that it brings.
         Expect(Detail().StartsWith("Damage +30%, "), $"the cutlass to read its damage at level 2, not \"{Detail()}\"");
         WaitUntil(() => IsOpen(UIName.CommonTipsForm), "the upgrade's tip", withinSeconds: 2f);
+        Shot("cutlass-upgraded");
+        WaitUntil(() => !IsOpen(UIName.CommonTipsForm), "the upgrade's tip to fade", withinSeconds: 5f);
         CloseDialog("Equipment", "cutlass-worn");
     }
 

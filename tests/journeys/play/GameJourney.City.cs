@@ -91,8 +91,9 @@ public abstract partial class GameJourney
         ZoomTo(400);
         Wait(1f);
         TapWidget(target.Object, "RivalPlate");
-        Shot($"raid-question-{rival}");
         WaitUntil(() => IsOpen(UIName.CommonComfirmForm), "the raid's question");
+        Wait(0.5f); // while it grows into view
+        Shot($"raid-question-{rival}");
         readQuestion?.Invoke(
             WidgetOver(target.Object, "RivalPlate")!.Transform,
             NodeOf(UIName.CommonComfirmForm, "From/txtContent").Get<Label>().Text

@@ -117,11 +117,14 @@ sealed class RewardsJourney : GameJourney
     /// <summary>While the reels turn, each one's caption names the icon passing its middle.</summary>
     void WatchTheReelsSpin(SceneObject content)
     {
-        for (int frames = Maths.CeilToInt(SpinSeconds * Runtime.FramesPerSecond); frames > 0; frames--)
+        const int ShotAfterFrames = 90;
+        for (int frame = 1; frame <= Maths.CeilToInt(SpinSeconds * Runtime.FramesPerSecond); frame++)
         {
             Step();
             if (!IsOpen(UIName.RewardForm))
                 return;
+            if (frame == ShotAfterFrames)
+                Shot("reels-turning");
             foreach (var reel in content.Transform.Children.Where(reel => reel.Object.ActiveInHierarchy))
                 ExpectCaptionOfMiddleIcon(reel);
         }
