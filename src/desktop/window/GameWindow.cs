@@ -24,6 +24,9 @@ public sealed class GameWindow : IDisposable
     readonly InputPoller input;
     readonly Loudspeaker? loudspeaker;
 
+    /// <summary>Sound was wanted, and the machine has no device for it.</summary>
+    readonly bool soundMissing;
+
     /// <summary>A frame is drawn and not yet shown.</summary>
     bool drawn;
 
@@ -51,6 +54,7 @@ public sealed class GameWindow : IDisposable
         canvas = new CanvasRenderer(fonts, textures);
         input = new InputPoller(x11);
         loudspeaker = realTime ? Loudspeaker.Open() : null;
+        soundMissing = realTime && loudspeaker is null;
     }
 
     public bool ShouldClose => Raylib.WindowShouldClose();
@@ -64,6 +68,8 @@ public sealed class GameWindow : IDisposable
         Host.Provide(DescribeDevice());
         if (loudspeaker is not null)
             Host.Provide<ISoundOutput>(loudspeaker);
+        else if (soundMissing)
+            Log.Alert("No sound device was found, so the game plays without sound.");
     }
 
     static Device DescribeDevice()

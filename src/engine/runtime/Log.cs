@@ -7,6 +7,9 @@ public enum LogLevel
     Info,
     Warning,
     Error,
+
+    /// <summary>Something the player must act on, such as a disk that is full: the terminal shows it too.</summary>
+    Alert,
 }
 
 /// <summary>The game's diagnostics. Safe to call from any thread.</summary>
@@ -29,6 +32,9 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
     public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Tells the player what only they can mend. Say what to do, in the player's words.</summary>
+    public static void Alert(string message) => Write(LogLevel.Alert, message);
 
     /// <summary>Reports what a guard caught, once for each place, so that a fault in every frame can't flood the log.</summary>
     public static void Contained(Exception error)

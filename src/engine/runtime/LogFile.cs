@@ -1,17 +1,21 @@
 namespace Valdris.Engine;
 
-/// <summary>Keeps this run's log and the one before in the data folder, and echoes trouble to the console.</summary>
-/// <remarks>A disk that fills up ends the file, never the game: from then on the console alone hears the log.</remarks>
+/// <summary>
+/// Keeps this run's log and the one before in the data folder. The terminal shows only what the player must act on,
+/// and the first fault, so that someone who reports it knows where its details are.
+/// </summary>
+/// <remarks>A disk that fills up ends the file, never the game: from then on the terminal shows the faults in full.</remarks>
 public sealed class LogFile : IDisposable
 {
     const long MaxBytes = 8 << 20;
 
     readonly string path;
     StreamWriter? writer;
+    bool faultShown;
 
     public LogFile(string folder)
     {
-        path = Path.Combine(folder, "game.log");
+        path = Path.GetFullPath(Path.Combine(folder, "game.log"));
         try
         {
             writer = StartNewFile();
@@ -38,8 +42,7 @@ public sealed class LogFile : IDisposable
 
     void Write(LogLevel level, string message)
     {
-        if (level != LogLevel.Info)
-            Console.Error.WriteLine($"{level}: {message}");
+        Show(level, message);
         if (writer is null)
             return;
         try
@@ -54,6 +57,19 @@ public sealed class LogFile : IDisposable
         {
             Console.Error.WriteLine($"The log file can't be written any more: {error.Message}");
             Close();
+        }
+    }
+
+    void Show(LogLevel level, string message)
+    {
+        if (level == LogLevel.Alert)
+            Console.Error.WriteLine(message);
+        else if (level == LogLevel.Error && writer is null)
+            Console.Error.WriteLine($"{level}: {message}");
+        else if (level == LogLevel.Error && !faultShown)
+        {
+            faultShown = true;
+            Console.Error.WriteLine($"Something went wrong; the details are in {path}.");
         }
     }
 

@@ -7,7 +7,8 @@ public sealed class BuffTests : SkirmishTest
     const string Damage = "Units_ToAttack.DamageValue";
     const string HpMax = "Units_BeAttacked.HpMax";
 
-    // The pack's rows: an aura of +20% health a level, a talent of +5% damage a level, and gear's +20% damage.
+    // The pack's rows: an aura of +20% health a level, a talent of +5% damage a level, and gear's +20% damage at level 1
+    // and 10% more each level after.
     const int HealthAura = 102;
     const int DamageTalent = 101;
     const int GearBuff = 1101;
@@ -167,11 +168,27 @@ public sealed class BuffTests : SkirmishTest
         Assert.Equal(ShotDamage * 1.3f, hero.UnitData.Attack.DamageValue, 0.001f);
     }
 
+    [Fact]
+    public void An_upgraded_piece_gives_the_hero_what_its_level_says()
+    {
+        var hero = Spawn(Blue, Captain, 5);
+        var sword = Gear("worn", slot: 1);
+        SeaStage.State.Equipments.Add(sword);
+        Blue.AddBuff(false);
+        Assert.Equal(ShotDamage * 1.2f, hero.UnitData.Attack.DamageValue, 0.001f);
+
+        sword.Level = 3;
+        Blue.AddBuff(false);
+
+        Assert.Equal(ShotDamage * 1.4f, hero.UnitData.Attack.DamageValue, 0.001f);
+    }
+
     static Equipment Gear(string id, int slot) =>
         new()
         {
             Id = id,
             Slot = slot,
+            Level = 1,
             Buffs = { new EquipmentBuff { BuffId = GearBuff } },
         };
 

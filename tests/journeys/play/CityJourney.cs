@@ -1,4 +1,5 @@
 using Config;
+using Valdris.Engine.Canvas;
 
 namespace Valdris.Journeys;
 
@@ -174,8 +175,15 @@ sealed class CityJourney : GameJourney
         var card = ShowDialog("Equipment", "equipment").Transform.At("From/List/Viewport/Content").Child(1);
         Tap(card.At("Wear").Object);
         WaitUntil(() => State.Equipments[0].Slot > 0, "the cutlass to be worn");
+        string Detail() => card.At("Detail").Object.Get<Label>().Text;
+        Expect(Detail().StartsWith("Damage +20%, "), $"the cutlass to read its damage at level 1, not \"{Detail()}\"");
         Tap(card.At("Upgrade").Object);
         ExpectEqual((2, 0), (State.Equipments[0].Level, Count(ResourceId.Oil)), "the cutlass's level and the oil");
+        // What the upgrade gave shows on the card, and in the tip that it brings.
+        Expect(Detail().StartsWith("Damage +30%, "), $"the cutlass to read its damage at level 2, not \"{Detail()}\"");
+        WaitUntil(() => IsOpen(UIName.CommonTipsForm), "the upgrade's tip", withinSeconds: 2f);
+        Shot("cutlass-upgraded");
+        WaitUntil(() => !IsOpen(UIName.CommonTipsForm), "the upgrade's tip to fade", withinSeconds: 5f);
         CloseDialog("Equipment", "cutlass-worn");
     }
 

@@ -1,3 +1,4 @@
+using Config;
 using Ostrum;
 using Valdris.Engine.Canvas;
 
@@ -75,7 +76,13 @@ public abstract partial class GameJourney
     /// counted from the nearest, and round again past the farthest. <paramref name="beforeSide"/> looks at the sea
     /// while the sides are on offer.
     /// </summary>
-    protected void Raid(int rival, string side, Action? beforeSide = null)
+    /// <param name="readQuestion">Reads the city's plate and the question before they are answered.</param>
+    protected void Raid(
+        int rival,
+        string side,
+        Action? beforeSide = null,
+        Action<Transform, string>? readQuestion = null
+    )
     {
         Tap("Hud/City/Map");
         Wait(2f);
@@ -84,7 +91,13 @@ public abstract partial class GameJourney
         ZoomTo(400);
         Wait(1f);
         TapWidget(target.Object, "RivalPlate");
+        WaitUntil(() => IsOpen(UIName.CommonComfirmForm), "the raid's question");
+        Wait(0.5f); // while it grows into view
         Shot($"raid-question-{rival}");
+        readQuestion?.Invoke(
+            WidgetOver(target.Object, "RivalPlate")!.Transform,
+            NodeOf(UIName.CommonComfirmForm, "From/txtContent").Get<Label>().Text
+        );
         Confirm();
         WaitFor("Hud/RaidApproach");
         WaitUntil(() => Shown("Overlay/Clouds") is null, "the clouds to part");

@@ -33,12 +33,24 @@ sealed class RaidJourney : GameJourney
         Shot("home");
 
         var before = State.MainCity.Base.Armies.Select(army => army.Id).ToHashSet();
+        string rivalName = "";
         // The way home that the player is sent along once the rival is beaten.
         Raid(
             rival: 0,
             side: "East",
-            beforeSide: () => Expect(IsPortalOnMiniMap, "the minimap to show the portal as the raid begins")
+            beforeSide: () => Expect(IsPortalOnMiniMap, "the minimap to show the portal as the raid begins"),
+            readQuestion: (plate, question) =>
+            {
+                rivalName = plate.At("Button/Name").Object.Get<Label>().Text;
+                string castle = plate.At("Button/Frame/Level").Object.Get<Label>().Text;
+                Expect(
+                    question.Contains(rivalName) && question.Contains($"level {castle}") && question.Contains("coins"),
+                    $"the raid's question to name {rivalName}, its castle's level {castle} and the coins a win brings, "
+                        + $"but it asks \"{question}\""
+                );
+            }
         );
+        long coins = Count(ResourceId.Coins);
         var (toldOfPortal, portalOnMap) = (false, false);
         PlayLevel(stop: () =>
         {
@@ -50,11 +62,15 @@ sealed class RaidJourney : GameJourney
         WaitUntil(() => IsRunOver, "the result of a won raid");
         Expect(toldOfPortal, "the won raid to say that the portal is the way home");
         Expect(portalOnMap, "the minimap to show the portal of a won raid when the player is told to sail into it");
-        // The beaten city leaves nothing on the water; what a win brings is three recruits for the city.
+        // The beaten city leaves nothing on the water; a win brings its coins and three recruits for the city.
         var recruits = State.MainCity.Base.Armies.Where(army => !before.Contains(army.Id)).Select(army => army.UnitId);
         ExpectEqual("1001 1002 1003", string.Join(' ', recruits.Order()), "the recruits of a won raid");
         var haul = WaitFor("Result/From/Well/Haul").Transform.Children.Count(slot => slot.Object.ActiveInHierarchy);
         ExpectEqual(3, haul, "the things shown as the haul of a won raid");
+        long won = Count(ResourceId.Coins) - coins;
+        Expect(won > 0, "a won raid to pay coins");
+        ExpectEqual($"+{won:N0}", Scenes.At("Dialogs/Result/From/Coins/txtNum").Get<Label>().Text, "the raid's coins");
+        ExpectEqual(rivalName, Scenes.At("Dialogs/Result/From/Name").Get<Label>().Text, "the won raid's title");
         Shot("won");
         SailHome();
         Shot("home-after-win");

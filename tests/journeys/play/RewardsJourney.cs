@@ -97,7 +97,7 @@ sealed class RewardsJourney : GameJourney
             },
             "the reels"
         );
-        Wait(SpinSeconds);
+        WatchTheReelsSpin(content);
         while (ReadDialogue()) { }
         if (!IsOpen(UIName.RewardForm))
             return;
@@ -112,6 +112,32 @@ sealed class RewardsJourney : GameJourney
         var prop = Rewards.rewardBoxProps[0]!;
         ExpectEqual(prop.Name, reel.Transform.At("txtDes").Object.Get<Label>().Text, "the reel's caption");
         Take(kind, Rewards.rewardBox!, prop, () => Tap(reel));
+    }
+
+    /// <summary>While the reels turn, each one's caption names the icon passing its middle.</summary>
+    void WatchTheReelsSpin(SceneObject content)
+    {
+        const int ShotAfterFrames = 90;
+        for (int frame = 1; frame <= Maths.CeilToInt(SpinSeconds * Runtime.FramesPerSecond); frame++)
+        {
+            Step();
+            if (!IsOpen(UIName.RewardForm))
+                return;
+            if (frame == ShotAfterFrames)
+                Shot("reels-turning");
+            foreach (var reel in content.Transform.Children.Where(reel => reel.Object.ActiveInHierarchy))
+                ExpectCaptionOfMiddleIcon(reel);
+        }
+    }
+
+    static void ExpectCaptionOfMiddleIcon(Transform reel)
+    {
+        var middle = reel.At("Content").Children.MinBy(icon => MathF.Abs(icon.LocalPosition.Y))!;
+        var shown = middle.Get<UiImage>().Sprite?.Path;
+        var caption = reel.At("txtDes").Object.Get<Label>().Text;
+        var named = Rows.All<RewardBoxProp>().Where(prop => prop.Name == caption);
+        if (!named.Any(prop => GameEntry.Res.LoadIconSprite(prop.Icon)?.Path == shown))
+            throw new JourneyFailure($"A reel turning past {shown} is captioned \"{caption}\".");
     }
 
     void TakeFromTheAngel()

@@ -13,6 +13,6 @@ public sealed class EmailPropList : ListBase
         var item = (PropItem)datas![index]!;
         var icon = GameEntry.DataTable.GetProps(item.PropId)?.Icon;
         cell.Transform.Child(0).Get<UiImage>().Sprite = GameEntry.Res.LoadIconSprite(icon);
-        cell.Transform.Child(1).Get<Label>().Text = $"{item.Num}";
+        cell.Transform.Child(1).Get<Label>().Text = ResUtility.ResFormat(item.Num);
     }
 }

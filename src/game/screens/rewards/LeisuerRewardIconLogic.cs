@@ -12,7 +12,6 @@ public sealed class LeisuerRewardIconLogic : UIFormLogic
     const float IconSpeed = 4;
     const float effectBoundary = 360;
     const float IconSpacing = 180;
-    const float MiddleBand = 40;
     const float PressedScale = 0.8f;
 
     // The icon that wraps with this many to go comes to rest in the middle.
@@ -104,16 +103,13 @@ public sealed class LeisuerRewardIconLogic : UIFormLogic
         rewards.Clear();
     }
 
+    /// <summary>Turns the reel on, its caption naming whichever icon passes the middle.</summary>
     void Roll()
     {
-        RewardBoxProp? passing = null;
         foreach (var icon in effectIcons)
-        {
             icon.Transform.LocalPosition += Vector3.Down * (IconSpeed * effectCount);
-            if (MathF.Abs(icon.Transform.LocalPosition.Y) > MiddleBand)
-                passing = rewards[icon];
-        }
-        txtDes.Text = passing?.Name ?? txtDes.Text;
+        var middle = effectIcons.MinBy(icon => MathF.Abs(icon.Transform.LocalPosition.Y))!;
+        txtDes.Text = rewards[middle].Name ?? "";
     }
 
     void WrapLowestIcon()
@@ -123,7 +119,10 @@ public sealed class LeisuerRewardIconLogic : UIFormLogic
         icon.Transform.LocalPosition = Vector3.Up * (icon.Transform.LocalPosition.Y + 2 * effectBoundary);
         effectIcons.Remove(icon);
         effectIcons.Insert(0, icon);
-        if (effectCount == WrapsToMiddle)
-            icon.Sprite = GameEntry.Res.LoadIconSprite(reward?.Icon);
+        if (effectCount == WrapsToMiddle && reward is not null)
+        {
+            icon.Sprite = GameEntry.Res.LoadIconSprite(reward.Icon);
+            rewards[icon] = reward;
+        }
     }
 }

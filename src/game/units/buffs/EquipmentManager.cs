@@ -19,5 +19,8 @@ public sealed class EquipmentManager : BuffSource
         from piece in equipmentList
         where piece.Slot > 0
         from bonus in piece.Buffs
-        select new Buff(bonus.BuffId, null, 1, $"equip_{bonus.BuffId}_{piece.Id}");
+        select new Buff(bonus.BuffId, null, LevelOf(piece), $"equip_{bonus.BuffId}_{piece.Id}");
+
+    // An upgrade is paid for, so it must show in a fight: the piece's buffs come at its level.
+    static int LevelOf(Equipment piece) => Math.Max(piece.Level, 1);
 }

@@ -1,5 +1,6 @@
 -- What the heroes wear: putting pieces on, taking them off and upgrading them.
 local dialogs = require "luaScript/ui/dialogs.lua"
+local forms = require "luaScript/ui/forms.lua"
 local parts = require "luaScript/ui/parts.lua"
 local player = require "luaScript/base/player.lua"
 local rows = require "luaScript/base/rows.lua"
@@ -15,10 +16,18 @@ local WEAR, TAKE_OFF = 1, 2
 local CANNOT_PAY = 10025
 local ANSWER_SECONDS = 0.15
 
+--- A buff's text at a level, with its figure there. The buff's own description says how the figure reads:
+--- "{0}%" is a share in hundredths, "{0}" the figure itself.
+local function describeBuff(buffId, level)
+  local figure = math.abs(player.rules():GetBuffInfo(buffId, level))
+  local share = rows.find("BuffData", "Id", buffId).Desc:find("{0}%", 1, true)
+  return text("buff.about" .. buffId, math.floor((share and figure * 100 or figure) + 0.5))
+end
+
 local function describe(piece)
   local lines = {}
   for _, buff in ipairs(piece.Buffs) do
-    table.insert(lines, text("buff.about" .. buff.BuffId))
+    table.insert(lines, describeBuff(buff.BuffId, piece.Level))
   end
   return table.concat(lines, text("equipment.separator"))
 end
@@ -35,6 +44,7 @@ local function drawUpgrade(card, piece, row)
   parts.price(upgrade:Find("Material"), step.UpgradeMaterial[row.EquipmentSlots], step.MaterialCount)
   upgrade:OnClick(function()
     if player.rules():UpgradeEquipment(piece) then
+      forms.tip(text("equipment.upgraded", row.Name, piece.Level, describe(piece)))
       dialogs.redraw()
     else
       ErrCodeUtility.ShowTips(CANNOT_PAY)

@@ -24,7 +24,7 @@ local function draw(screen)
   screen:Find("Amount").Text = ""
   if left > 0 then
     local amount, currency, price = offers[bought + 1]:match("(%d+)#(%d+)#(%d+)")
-    screen:Find("Amount").Text = "+" .. amount
+    screen:Find("Amount").Text = "+" .. parts.number(tonumber(amount))
     parts.price(buy, tonumber(currency), tonumber(price))
     buy:OnClick(function() GameLogic.Instance:SendBuyGameProp(player.STAMINA, tonumber(amount), tonumber(currency)) end)
   end

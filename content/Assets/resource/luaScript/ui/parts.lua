@@ -23,10 +23,11 @@ function parts.resourceIcon(resource)
   return RESOURCE_ICONS[resource] and parts.icon(RESOURCE_ICONS[resource])
 end
 
---- 12345 reads "12,345".
+--- 12345 reads "12,345", as the game's own screens write amounts.
 function parts.number(value)
-  local reversed = tostring(math.floor(value)):reverse():gsub("(%d%d%d)%f[%d]", "%1,")
-  return reversed:reverse()
+  local sign, digits = tostring(math.floor(value)):match("^(-?)(%d+)$")
+  local grouped = digits:reverse():gsub("(%d%d%d)", "%1,"):reverse()
+  return sign .. grouped:gsub("^,", "")
 end
 
 --- A node with "icon" and "txtNum" shows a price, red when the player can't pay it.

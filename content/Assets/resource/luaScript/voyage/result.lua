@@ -6,6 +6,7 @@ local messages = require "luaScript/base/messages.lua"
 local parts = require "luaScript/ui/parts.lua"
 local player = require "luaScript/base/player.lua"
 local rows = require "luaScript/base/rows.lua"
+local raid = require "luaScript/voyage/raid.lua"
 local text = require "luaScript/base/text.lua"
 local toast = require "luaScript/ui/toast.lua"
 
@@ -13,6 +14,7 @@ local GameEntry = import "Ostrum.GameEntry"
 local GameLogic = import "Valdris.GameLogic"
 
 local EQUIPMENT, LAND, SOLDIER, RESOURCE = 100, 101, 103, 104
+local RAID = 1
 local BLOCKS = 13
 local VICTORY_SOUND = 15
 local MOST_SHOWN = 12
@@ -66,8 +68,9 @@ end
 
 messages.on("ScChapterSettlement", function(settlement)
   local won = not settlement.code
-  local chapter = rows.find("ChapterData", "Chapter", settlement.chapterInfo.chapterId)
-  local coins, things = haul(settlement.chapterInfo.gain or {})
+  local run = settlement.chapterInfo
+  local chapter = run.chapterType ~= RAID and rows.find("ChapterData", "Chapter", run.chapterId) or nil
+  local coins, things = haul(run.gain or {})
   if won and not chapter then
     for _, unitId in ipairs(RECRUITS) do
       table.insert(things, { icon = parts.unitIcon(unitId), count = 1 })
@@ -82,8 +85,8 @@ messages.on("ScChapterSettlement", function(settlement)
 
   local screen = dialogs.open("Result", text(won and "result.won" or "result.left"), nil, goHome)
   screen:Find("Emblem").Sprite = won and "ui/icons/trophy" or "ui/icons/anchor"
-  screen:Find("Name").Text = chapter and text("chapter.name" .. chapter.Chapter) or text("raid.title")
-  -- A raid sails the city itself: nothing of it is traded, but a win still brings recruits.
+  screen:Find("Name").Text = chapter and text("chapter.name" .. chapter.Chapter) or raid.nameOf(run.id or "")
+  -- A raid sails the city itself: nothing of it is traded, but a win brings its spoils and recruits.
   local note = chapter and (won and "result.recruits" or "result.kept") or (won and "result.raidWon" or "result.raidLost")
   screen:Find("Note").Text = text(note)
   screen:Find("Coins/txtNum").Text = "+" .. parts.number(coins)
