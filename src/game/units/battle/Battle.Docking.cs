@@ -37,11 +37,19 @@ public sealed partial class Battle
         var contact = block.Transform.Position;
         var halfGap = (blueAt + new Vector3(berth.X, 0, berth.Y) * BlockSize - contact).WithY(0) / 2;
         var recoil = (blueAt - redAt).Normalized() * RecoilDistance;
+        var blueToRed = block.m_Coordinate - berth;
+
+        // The two meet half-way, and the pair keeps clear of the wall as one island would.
         zeroPos = redAt + halfGap;
-        float blueSeconds = Dock(blue, blueAt - halfGap, recoil, contact.XZ());
+        var inward = IslandManager.IntoTheSea(
+            zeroPos,
+            red.GetBlocksCoordinate().Concat(blue.GetBlocksCoordinate().Select(cell => cell + blueToRed)),
+            clearance: RecoilDistance
+        );
+        zeroPos += inward;
+        float blueSeconds = Dock(blue, blueAt - halfGap + inward, recoil, contact.XZ());
         float redSeconds = Dock(red, zeroPos, -recoil, contact.XZ());
 
-        var blueToRed = block.m_Coordinate - berth;
         AdjustBoundingBox(
             blue.GetBlocksCoordinate().Select(cell => cell + blueToRed),
             red.GetBlocksCoordinate(),
