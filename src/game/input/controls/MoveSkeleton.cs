@@ -6,10 +6,8 @@ namespace Valdris;
 public sealed class MoveSkeleton : Component
 {
     const float IdleSeconds = 2;
-    const string DialogLayer = "Dialogs";
 
     SceneObject moveSkeleton8 = null!; // found at creation
-    SceneObject? dialogs; // the scripts' layer of dialogs, found once it is made
 
     static MoveSkeleton() => Statics.OnReset(() => touchGlobal = null);
 
@@ -35,7 +33,7 @@ public sealed class MoveSkeleton : Component
             (MoveSkeletonTime, TouchCount) = (IdleSeconds, 0); // no release is reported while the layer is off
         else if (
             TouchCount == 0
-            && !IsDialogOpen
+            && !UI.Dimming.IsShown // a dialog waits for an answer, and the sea behind it can't be steered
             && Observer.Instance.IsFollowing()
             && IslandLifeLogic.Existing?.m_MyIsland.IsAlive() == true
         )
@@ -44,9 +42,4 @@ public sealed class MoveSkeleton : Component
             MoveSkeletonTime = 0;
         moveSkeleton8.Active = MoveSkeletonTime > IdleSeconds;
     }
-
-    /// <summary>A dialog waits for an answer, and the sea behind it can't be steered: the hint would ask the impossible.</summary>
-    bool IsDialogOpen =>
-        (dialogs = dialogs.IsAlive() ? dialogs : Scenes.Find(DialogLayer)) is { } layer
-        && layer.Transform.Children.Any(dialog => dialog.Object.Active);
 }
