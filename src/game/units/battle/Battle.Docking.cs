@@ -39,22 +39,22 @@ public sealed partial class Battle
         var recoil = (blueAt - redAt).Normalized() * RecoilDistance;
         var blueToRed = block.m_Coordinate - berth;
 
-        // The two meet half-way, and the pair keeps clear of the wall as one island would.
+        // The two meet half-way, and keep clear of the wall as one island would, as they reel back from the crash too.
         zeroPos = redAt + halfGap;
+        var redCells = red.GetBlocksCoordinate();
+        var blueCells = blue.GetBlocksCoordinate().Select(cell => cell + blueToRed).ToList();
         var inward = IslandManager.IntoTheSea(
-            zeroPos,
-            red.GetBlocksCoordinate().Concat(blue.GetBlocksCoordinate().Select(cell => cell + blueToRed)),
-            clearance: RecoilDistance
+            IslandManager
+                .BlocksAt(zeroPos, redCells)
+                .Concat(IslandManager.BlocksAt(zeroPos - recoil, redCells))
+                .Concat(IslandManager.BlocksAt(zeroPos, blueCells))
+                .Concat(IslandManager.BlocksAt(zeroPos + recoil, blueCells))
         );
         zeroPos += inward;
         float blueSeconds = Dock(blue, blueAt - halfGap + inward, recoil, contact.XZ());
         float redSeconds = Dock(red, zeroPos, -recoil, contact.XZ());
 
-        AdjustBoundingBox(
-            blue.GetBlocksCoordinate().Select(cell => cell + blueToRed),
-            red.GetBlocksCoordinate(),
-            MathF.Max(MathF.Max(blueSeconds, redSeconds), LeastDockingSeconds)
-        );
+        AdjustBoundingBox(blueCells, redCells, MathF.Max(MathF.Max(blueSeconds, redSeconds), LeastDockingSeconds));
     }
 
     /// <summary>Plays one island's part in the crash, and returns how long its blocks keep jumping.</summary>
