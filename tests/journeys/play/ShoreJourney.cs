@@ -55,7 +55,11 @@ sealed class ShoreJourney : GameJourney
 
     void Watch(IslandManager island, Area sea, List<Vector3> towers)
     {
-        var blocks = island.m_Blocks.Select(block => block.Transform.Position.XZ()).ToList();
+        // A block that flies in, breaks off or sinks is drawn where it passes; what counts is where the solid ones stand.
+        var blocks = island
+            .m_Blocks.Where(block => block.m_Collider.Enabled)
+            .Select(block => block.Transform.Position.XZ())
+            .ToList();
         var depth = blocks.Select(block => DepthInRope(block, sea)).DefaultIfEmpty(0).Max();
         if (depth <= Give)
             crossingSince.Remove(island);
