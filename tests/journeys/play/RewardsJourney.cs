@@ -16,6 +16,7 @@ sealed class RewardsJourney : GameJourney
     const float SpinSeconds = 6f;
 
     readonly List<ScMsgRewardBoxChooseR> replies = [];
+    int chapterSettlements;
     readonly HashSet<string> taken = [];
     const int MostRuns = 4;
 
@@ -41,6 +42,7 @@ sealed class RewardsJourney : GameJourney
             Cmd.ScRewardBoxChooseR,
             body => replies.Add(ScMsgRewardBoxChooseR.Parser.ParseFrom(body))
         );
+        WebSocketUtil.Instance.Event.AddListener(Cmd.ScChapterSettlement, _ => chapterSettlements++);
 
         // Which things a run reaches depends on its route: the demon is first taken, then refused,
         // and a run is sailed again while a kind has not come yet.
@@ -259,10 +261,13 @@ sealed class RewardsJourney : GameJourney
     {
         var auras = Auras.ToArray();
         var resources = State.Resource.ToDictionary(item => item.Id, item => item.Count);
+        int settlements = chapterSettlements;
         var reply = Answer(box, choose);
-        if (paid is { } cost && cost.Currency != CurrencyOf(prop))
+        // A chapter that ends with the answer pays its own rewards on top, so the box's share can't be told apart.
+        bool settled = chapterSettlements != settlements;
+        if (paid is { } cost && cost.Currency != CurrencyOf(prop) && !settled)
             ExpectEqual(cost.Before - cost.Price, Count(cost.Currency), "the price");
-        ExpectGiven(prop, auras, resources, reply, shownAmount);
+        ExpectGiven(prop, auras, settled ? null : resources, reply, shownAmount);
         taken.Add(kind);
     }
 

@@ -33,6 +33,7 @@ public sealed class MoveSkeleton : Component
             (MoveSkeletonTime, TouchCount) = (IdleSeconds, 0); // no release is reported while the layer is off
         else if (
             TouchCount == 0
+            && !UI.Dimming.IsShown // a dialog waits for an answer, and the sea behind it can't be steered
             && Observer.Instance.IsFollowing()
             && IslandLifeLogic.Existing?.m_MyIsland.IsAlive() == true
         )

@@ -34,6 +34,8 @@ public sealed partial class IslandManager
             block.RemovePickUpRange();
             m_BlockController.AddBlock(cell, block, needTween: true);
         }
+        // The blocks fly to their cells without colliding, so the wall would only part them from it once they land.
+        KeepWithinAirWall();
 
         foreach (var unit in island.m_Units.Where(unit => unit.IsAction || unit.IsBuilding).ToArray())
         {

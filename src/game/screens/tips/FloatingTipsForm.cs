@@ -34,7 +34,11 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     public override void Open(object? userData)
     {
         intervalTime = IntervalSeconds;
-        if (userData is TTip tip)
+        if (userData is not TTip tip)
+            return;
+        if (IsHeld)
+            cacheTipsDatas.Enqueue(tip);
+        else
             ShowCommonTips(tip);
     }
 
@@ -47,7 +51,7 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     public override void Update()
     {
         base.Update();
-        if (cacheTipsDatas.Count == 0)
+        if (cacheTipsDatas.Count == 0 || IsHeld)
             return;
         intervalTime -= Time.Delta;
         if (intervalTime > RoundingSlack)
@@ -87,6 +91,9 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
         item.Get<Opacity>().TweenAlpha(0, FadeSeconds).Eased(Ease.InSine).OnComplete(() => PutAway(item));
 
     protected abstract void Fill(Transform item, TTip tip);
+
+    /// <summary>A box's screen waits for the player's choice: tips wait with it, or they would rise over its cards.</summary>
+    static bool IsHeld => RewardScreen.IsShown;
 
     void PutAway(SceneObject item)
     {

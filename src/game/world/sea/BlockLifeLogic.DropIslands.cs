@@ -147,6 +147,7 @@ public sealed partial class BlockLifeLogic
     {
         drop.Init();
         var island = drop.Get<IslandManager>();
+        island.KeepWithinAirWall();
         island.EventId = record.EventId;
         island.ModelId = island.SettlementId = record.ModelId;
         return drop;

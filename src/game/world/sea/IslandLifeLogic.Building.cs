@@ -167,6 +167,8 @@ public sealed partial class IslandLifeLogic
     {
         for (var steps = island.InitBlock(data.Blocks); steps.MoveNext(); )
             yield return steps.Current;
+        // Before anyone comes aboard, so that no one is left where the island was.
+        island.KeepWithinAirWall();
         yield return Step("InitBlock");
         for (var steps = island.InitGroup(data.ArmsTeam); steps.MoveNext(); )
             yield return steps.Current;
