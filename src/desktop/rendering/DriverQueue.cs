@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Valdris.Desktop.Rendering;
@@ -9,24 +8,12 @@ namespace Valdris.Desktop.Rendering;
 /// </summary>
 internal static unsafe class DriverQueue
 {
-    static readonly delegate* unmanaged<void> flush = Find();
+    static readonly delegate* unmanaged<void> flush = (delegate* unmanaged<void>)GlLibrary.Export("glFlush");
 
     public static void Submit()
     {
         Rlgl.DrawRenderBatchActive();
         if (flush is not null)
             flush();
-    }
-
-    static delegate* unmanaged<void> Find()
-    {
-        string library =
-            OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        return
-            NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glFlush", out var at)
-            ? (delegate* unmanaged<void>)at
-            : null;
     }
 }

@@ -31,7 +31,7 @@ internal sealed class SeaDrawer(FlatDrawer flats, Func<Texture?, Texture2D> pict
         ResizeMap(shot.Viewport.Width / ViewPixelsPerMapPixel + 1, shot.Viewport.Height / ViewPixelsPerMapPixel + 1);
         Rlgl.EnableFramebuffer(map.Id);
         Rlgl.Viewport(0, 0, map.Texture.Width, map.Texture.Height);
-        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        Clearing.Clear(Raylib_cs.Color.Blank);
         Rlgl.SetBlendFactors(BlendOne, BlendOne, BlendKeepLarger);
         Rlgl.SetBlendMode(BlendMode.Custom);
         foreach (var batch in list.Batches)

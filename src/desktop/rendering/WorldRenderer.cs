@@ -108,7 +108,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         Rlgl.EnableFramebuffer(WindowFramebuffer);
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Clearing.Clear(Raylib_cs.Color.Black);
     }
 
     static void Clear(in Shot shot)
@@ -124,7 +124,7 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.Viewport(x, y, width, height);
         Rlgl.Scissor(x, y, width, height);
         Rlgl.EnableScissorTest();
-        Raylib.ClearBackground(Raylib.ColorFromNormalized(new Vector4(color.R, color.G, color.B, 1) * color.A));
+        Clearing.Clear(Raylib.ColorFromNormalized(new Vector4(color.R, color.G, color.B, 1) * color.A));
         Rlgl.DisableScissorTest();
     }
 
