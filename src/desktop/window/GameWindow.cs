@@ -12,7 +12,7 @@ namespace Valdris.Desktop;
 /// <summary>The resizable portrait window that shows the running engine. One may be open at a time.</summary>
 public sealed class GameWindow : IDisposable
 {
-    const string Title = "Valdris";
+    public const string Title = "Valdris";
     const float ShareOfMonitor = 0.88f;
     const int LeastHeight = 400;
 
