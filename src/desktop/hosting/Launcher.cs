@@ -5,7 +5,11 @@ namespace Valdris.Desktop;
 /// <summary>What each command of the executable does.</summary>
 static class Launcher
 {
-    const int MostStepsPerPicture = 4;
+    /// <summary>Enough for the window's slow pace, and few enough that a stalled picture doesn't throw the world far on.</summary>
+    const int MostStepsPerPicture = Runtime.FramesPerSecond / GameWindow.SlowFramesPerSecond;
+
+    /// <summary>How long the city waits untouched before it is drawn slowly.</summary>
+    static readonly TimeSpan StillBeforeSlowing = TimeSpan.FromSeconds(3);
 
     public static void Play(SessionOptions options)
     {
@@ -55,6 +59,7 @@ static class Launcher
     {
         using var stop = new StopSignal();
         var sinceLastFrame = Stopwatch.StartNew();
+        var sinceInput = Stopwatch.StartNew();
         bool cityShown = false;
         while (!window.ShouldClose && !runtime.QuitRequested && !stop.IsRaised)
         {
@@ -62,7 +67,10 @@ static class Launcher
                 Log.Info($"The city is on screen {SinceStart.TotalMilliseconds:0} ms after the program started");
             float seconds = (float)sinceLastFrame.Elapsed.TotalSeconds;
             sinceLastFrame.Restart();
-            window.PollInput();
+            if (window.PollInput())
+                sinceInput.Restart();
+            // The city left alone changes slowly: its sea and its people drift, and nothing there needs a quick eye.
+            window.DrawsSlowly = sinceInput.Elapsed > StillBeforeSlowing && IsCityOnScreen;
 
             // Drift, inertia and the AI count frames, so a slow picture is made up for with several steps.
             int steps = Math.Clamp(Maths.RoundToInt(seconds / Runtime.FrameSeconds), 1, MostStepsPerPicture);

@@ -16,6 +16,9 @@ public sealed class GameWindow : IDisposable
     const float ShareOfMonitor = 0.88f;
     const int LeastHeight = 400;
 
+    /// <summary>Enough for a still scene's slow motion; the engine keeps its pace with six steps a picture.</summary>
+    public const int SlowFramesPerSecond = Runtime.FramesPerSecond / 6;
+
     readonly X11Connection? x11;
     readonly TextureCache textures = new();
     readonly Fonts fonts;
@@ -27,8 +30,11 @@ public sealed class GameWindow : IDisposable
     /// <summary>Sound was wanted, and the machine has no device for it.</summary>
     readonly bool soundMissing;
 
+    readonly bool realTime;
+
     /// <summary>A frame is drawn and not yet shown.</summary>
     bool drawn;
+    bool drawsSlowly;
 
     /// <param name="height">In pixels; by default, what fits the monitor.</param>
     /// <param name="realTime">Off, frames are drawn as fast as they come and there is no sound.</param>
@@ -49,6 +55,7 @@ public sealed class GameWindow : IDisposable
             throw;
         }
         fonts = fontsLoading.GetAwaiter().GetResult();
+        this.realTime = realTime;
         Raylib.SetTargetFPS(realTime ? Runtime.FramesPerSecond : 0);
         world = new WorldRenderer(textures);
         canvas = new CanvasRenderer(fonts, textures);
@@ -93,8 +100,25 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Feeds the engine what the player did since the last frame was drawn.</summary>
-    public void PollInput() =>
+    /// <returns>Whether the player did anything.</returns>
+    public bool PollInput() =>
         input.Poll(Runtime.System<InputFeed>(), new Letterbox(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+
+    /// <summary>
+    /// In real time, shows a sixth of the frames while set. Every frame is drawn as before; there are only fewer of
+    /// them. A software driver draws each frame on the processor and draws as many as it can, so a scene that nobody
+    /// is watching closely would otherwise keep every core busy.
+    /// </summary>
+    public bool DrawsSlowly
+    {
+        set
+        {
+            if (!realTime || value == drawsSlowly)
+                return;
+            drawsSlowly = value;
+            Raylib.SetTargetFPS(value ? SlowFramesPerSecond : Runtime.FramesPerSecond);
+        }
+    }
 
     /// <summary>
     /// Shows the frame that the last call drew and, in real time, waits until the next frame is due. Then draws the

@@ -18,14 +18,18 @@ internal sealed class InputPoller(X11Connection? x11)
     readonly List<KeyboardKey> held = [];
     bool wasDown;
     bool wasFocused;
+    Vector2 lastPointer;
 
-    public void Poll(InputFeed feed, Letterbox letterbox)
+    /// <returns>Whether the player did anything since the last poll: moved or pressed, scrolled, typed, held a key or
+    /// turned to or away from the window.</returns>
+    public bool Poll(InputFeed feed, Letterbox letterbox)
     {
-        PollMouse(feed, letterbox);
-        PollKeys(feed);
-        for (int letter; (letter = Raylib.GetCharPressed()) != 0; )
+        bool acted = PollMouse(feed, letterbox);
+        acted |= PollKeys(feed);
+        for (int letter; (letter = Raylib.GetCharPressed()) != 0; acted = true)
             feed.Type(char.ConvertFromUtf32(letter));
-        PollFocus(feed);
+        acted |= PollFocus(feed);
+        return acted;
     }
 
     /// <summary>The window library calls its keys what we call ours, but for the digits.</summary>
@@ -42,24 +46,34 @@ internal sealed class InputPoller(X11Connection? x11)
         return keys;
     }
 
-    void PollMouse(InputFeed feed, Letterbox letterbox)
+    bool PollMouse(InputFeed feed, Letterbox letterbox)
     {
-        feed.MovePointer(letterbox.ToLogical(Raylib.GetMousePosition()));
+        var pointer = Raylib.GetMousePosition();
+        bool moved = pointer != lastPointer;
+        lastPointer = pointer;
+        feed.MovePointer(letterbox.ToLogical(pointer));
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         var unseenClick = x11?.TakeWholeClick() == true && !down && !wasDown && Raylib.IsCursorOnScreen();
         if (unseenClick || (down && !wasDown))
             feed.Press();
         if (unseenClick || (wasDown && !down))
             feed.Release();
+        bool pressedOrReleased = unseenClick || down != wasDown;
         wasDown = down;
         if (Raylib.GetMouseWheelMove() is not 0 and var notches)
+        {
             feed.Scroll(notches);
+            return true;
+        }
+        return moved || pressedOrReleased || down;
     }
 
-    void PollKeys(InputFeed feed)
+    bool PollKeys(InputFeed feed)
     {
+        bool pressedAny = false;
         for (KeyboardKey pressed; (pressed = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null; )
         {
+            pressedAny = true;
             if (!Keys.TryGetValue(pressed, out var key))
                 continue;
             if (key == Key.V && Array.Exists(ShortcutKeys, shortcut => Raylib.IsKeyDown(shortcut)))
@@ -76,16 +90,18 @@ internal sealed class InputPoller(X11Connection? x11)
             feed.ReleaseKey(Keys[held[i]]);
             held.RemoveAt(i);
         }
+        return held.Count > 0 || pressedAny;
     }
 
-    void PollFocus(InputFeed feed)
+    bool PollFocus(InputFeed feed)
     {
         bool focused = Raylib.IsWindowFocused();
         if (focused == wasFocused)
-            return;
+            return false;
         wasFocused = focused;
         if (!focused)
             feed.ReleaseAll();
         Runtime.Current.SetFocus(focused);
+        return true;
     }
 }
