@@ -33,7 +33,9 @@ public sealed class HudBand : Component
     static Area NearestClear(Area plate, List<Area> bands)
     {
         // One step aside clears a plate from most bands; a corner between two needs a step along each.
-        var across = bands.SelectMany(band => new[] { band.X - Gap - plate.Max.X, band.Max.X + Gap - plate.X }).Append(0);
+        var across = bands
+            .SelectMany(band => new[] { band.X - Gap - plate.Max.X, band.Max.X + Gap - plate.X })
+            .Append(0);
         var up = bands.SelectMany(band => new[] { band.Y - Gap - plate.Max.Y, band.Max.Y + Gap - plate.Y }).Append(0);
         var moves = across.SelectMany(x => up.Select(y => new Vector2(x, y)));
         foreach (var move in moves.OrderBy(move => move.LengthSquared()))
@@ -51,7 +53,7 @@ public sealed class HudBand : Component
     /// </summary>
     public static void KeepClear(Transform plate, Vector2 anchor)
     {
-        if (!Screen.Contains(anchor) || PlateArea(plate) is not { } area)
+        if (!Screen.Contains(anchor) || plate.PartsOnScreen() is not { } area)
             return;
         var away = KeepClear(area).Min - area.Min;
         if (away != Vector2.Zero)
@@ -66,18 +68,4 @@ public sealed class HudBand : Component
 
     static bool IsOnScreen(Area area) =>
         area.X >= 0 && area.Y >= 0 && area.Max.X <= Display.Width && area.Max.Y <= Display.Height;
-
-    /// <summary>What the plate's visible parts cover on the screen; a plate's own node is only the point it hangs from.</summary>
-    public static Area? PlateArea(Transform plate)
-    {
-        Area? bounds = null;
-        foreach (var part in plate.Children)
-        {
-            if (!part.Object.Active)
-                continue;
-            var area = part.Rect().ScreenArea;
-            bounds = bounds is { } so ? Area.Between(Vector2.Min(so.Min, area.Min), Vector2.Max(so.Max, area.Max)) : area;
-        }
-        return bounds;
-    }
 }
