@@ -79,11 +79,61 @@ public sealed class WidgetTests : FrameworkTest
         Assert.Contains("torn", Assert.Single(TakeErrors()));
     }
 
+    /// <summary>A bar across the top of the screen and a button below its right end, with a gap too narrow for a plate.</summary>
+    static readonly Area TopBar = new(0, 1234, 750, 100);
+    static readonly Area Button = new(550, 1180, 200, 48);
+
+    [Theory]
+    [InlineData(375, 600, 375, 600)] // clear of both: left where it is
+    [InlineData(375, 1250, 375, 1208)] // under the bar: just below it
+    [InlineData(650, 1230, 650, 1154)] // between the bar and the button, in a gap too narrow: below both
+    [InlineData(650, 1400, 650, 1400)] // its island is off the screen: not brought into view
+    public void A_name_plate_moves_the_shortest_way_out_from_under_the_heads_up_display(
+        float x,
+        float y,
+        float clearX,
+        float clearY
+    )
+    {
+        foreach (var area in new[] { TopBar, Button })
+            Band(area);
+        WriteUI(
+            MapUIName.BuildingName,
+            """{ "rect": "0 0", "children": [{ "name": "Plate", "rect": "200 40", "image": {} }] }"""
+        );
+        UIConfig.MapUIFormTypes[MapUIName.BuildingName] = typeof(NamePlate);
+        var plate = GameEntry.UIMap.OpenMapUI<NamePlate>(MapUIName.BuildingName, new SceneObject("Boat"));
+        plate.targetDot = Camera.Main.ToWorld(new Vector2(x, y), 100);
+        Step();
+        Step();
+
+        var shown = plate.Transform.At("Plate").Rect().ScreenArea.Center;
+        Assert.Equal(0, Vector2.Distance(new Vector2(clearX, clearY), shown), 0.5f);
+    }
+
+    static void Band(Area area)
+    {
+        var band = new SceneObject("Band", CanvasLayer.Root);
+        var rect = band.Rect();
+        rect.Pin(Vector2.Zero);
+        (rect.Size, rect.Offset) = (area.Size, area.Min);
+        band.Add<HudBand>();
+    }
+
     static NameTag Open(SceneObject owner)
     {
         var tag = GameEntry.UIMap.OpenMapUI<NameTag>(MapUIName.IslandTips, owner);
         tag.targetTrans = owner.Transform;
         return tag;
+    }
+
+    public sealed class NamePlate : UIMapBase
+    {
+        public override void Create()
+        {
+            base.Create();
+            (isScale, keepsClearOfHud) = (false, true);
+        }
     }
 
     public sealed class NameTag : UIMapBase

@@ -12,10 +12,15 @@ public abstract partial class GameJourney
         WaitUntil(() => FloatingTips().Contains(text), $"a tip that reads \"{text}\"", withinSeconds);
 
     static IEnumerable<string> FloatingTips() =>
+        FloatingTipItems().SelectMany(tip => tip.AllInChildren<Label>()).Select(label => label.Text);
+
+    /// <summary>The floating tips on show, in either kind of tip.</summary>
+    protected static IEnumerable<SceneObject> FloatingTipItems() =>
         new[] { UIName.CommonTipsForm, UIName.LeisuerCommonTipsForm }
             .Select(form => Scenes.Find($"{form}"))
-            .SelectMany(form => form?.AllInChildren<Label>() ?? [])
-            .Select(label => label.Text);
+            .SelectMany(form => form?.Transform.Children ?? [])
+            .Select(tip => tip.Object)
+            .Where(tip => tip.ActiveInHierarchy);
 
     /// <summary>Whether the player pays for a revive when one is offered.</summary>
     protected bool Revives { get; set; }

@@ -98,6 +98,9 @@ public abstract partial class GameJourney
         if (ReadDialogue() || AnswerScreen())
             return;
 
+        if (Time.Frame % Runtime.FramesPerSecond == 0)
+            ExpectPlatesClearOfHud($"at sea on level {State.MapLevel}");
+        ExpectArrowsLetTheIslandShow();
         if (Game.isInBattle())
             Fight();
         else if (CanSteer && helmsman.Course(Gathers) is { } course)

@@ -214,6 +214,8 @@ sealed class RewardsJourney : GameJourney
                 {
                     Tap(item);
                     Wait(0.3f);
+                    ExpectTipsClearOfTheMerchant();
+                    Shot("merchant-sold");
                     if (IsOpen(UIName.NpcShopForm))
                         TapAt(OnScreen(item));
                 },
@@ -224,6 +226,24 @@ sealed class RewardsJourney : GameJourney
             Tap(UIName.NpcShopForm, "btnClose");
         WaitUntil(() => !IsOpen(UIName.NpcShopForm), "the merchant to leave");
     }
+
+    /// <summary>What was bought is told where it covers neither the merchant's face nor his goods.</summary>
+    static void ExpectTipsClearOfTheMerchant()
+    {
+        var merchant = new[] { "Merchant/Figure", "Merchant/Panel" }
+            .Select(path => NodeOf(UIName.NpcShopForm, path).Rect().ScreenArea)
+            .ToList();
+        var tips = FloatingTipItems().ToList();
+        Expect(tips.Count > 0, "a tip to tell what was bought");
+        foreach (var tip in tips)
+        {
+            var area = tip.AllInChildren<UiRect>().Select(part => part.ScreenArea).Aggregate(Union);
+            Expect(!merchant.Exists(part => part.Overlaps(area)), $"the tip at {area} to lie clear of the merchant");
+        }
+    }
+
+    static Area Union(Area one, Area other) =>
+        Area.Between(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
 
     void SpinTheWheel()
     {

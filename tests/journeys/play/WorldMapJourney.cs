@@ -85,12 +85,14 @@ sealed class WorldMapJourney : GameJourney
         Wait(2f);
         Shot("map");
         Expect(Chapters.All(island => IsInView(island.Transform.Position)), "the map to show every chapter");
+        ExpectPlatesClearOfHud("on the map");
 
         var rival = Rivals.First(city => IsInView(city.Transform.Position));
         Centre(rival.Transform.Position);
         ZoomTo(400);
         Wait(1f);
         Shot("rival-from-afar");
+        ExpectPlatesClearOfHud("near a rival");
         Expect(WidgetOver(rival.Object, "RivalPlate") is not null, "a rival to have a name plate");
 
         TapAt(OnScreen(rival.Get<MainCity>().MainBuilding!.ModelRoot.Position));

@@ -8,4 +8,23 @@ public static class UiRects
     public static UiRect Rect(this Transform transform) => transform.Object.Rect();
 
     public static UiRect Rect(this Component component) => component.Object.Rect();
+
+    /// <summary>
+    /// What the active children of a node cover on the screen, for a node that is only the point they hang from; none
+    /// when it has no active child.
+    /// </summary>
+    public static Area? PartsOnScreen(this Transform node)
+    {
+        Area? bounds = null;
+        foreach (var part in node.Children)
+        {
+            if (!part.Object.Active)
+                continue;
+            var area = part.Rect().ScreenArea;
+            bounds = bounds is { } so
+                ? Area.Between(Vector2.Min(so.Min, area.Min), Vector2.Max(so.Max, area.Max))
+                : area;
+        }
+        return bounds;
+    }
 }

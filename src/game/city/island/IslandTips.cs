@@ -18,6 +18,7 @@ public sealed class IslandTips : UIMapBase
     public override void Create()
     {
         base.Create();
+        keepsClearOfHud = true;
         imgFlag = Transform.Get<UiImage>(nameof(imgFlag));
         txtName = Transform.Get<Label>(nameof(txtName));
     }

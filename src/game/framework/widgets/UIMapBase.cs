@@ -19,6 +19,9 @@ public abstract class UIMapBase : PoolItem
     /// <summary>Whether the widget shrinks as the camera moves away.</summary>
     public bool isScale { get; protected set; }
 
+    /// <summary>Whether the widget moves out from under the heads-up display, as a name plate does.</summary>
+    public bool keepsClearOfHud { get; protected set; }
+
     public Vector3 position => targetTrans.IsAlive() ? targetTrans.Position : targetDot;
 
     public Vector2 ScreenPoint => Camera.Main.ToScreen(position).XY();
@@ -56,11 +59,15 @@ public abstract class UIMapBase : PoolItem
 
     public void OnMainCameraUpdate()
     {
-        Transform.Position = getWordPos(ScreenPoint);
-        if (!isScale)
-            return;
-        var scale = Math.Min(FullSizeDistance / CameraDistance(), 1);
-        Transform.LocalScale = new Vector3(scale, scale, 0);
+        var anchor = ScreenPoint;
+        Transform.Position = getWordPos(anchor);
+        if (isScale)
+        {
+            var scale = Math.Min(FullSizeDistance / CameraDistance(), 1);
+            Transform.LocalScale = new Vector3(scale, scale, 0);
+        }
+        if (keepsClearOfHud)
+            HudBand.KeepClear(Transform, anchor);
     }
 
     protected override void OnDestroy() => CameraRig.Updated -= OnMainCameraUpdate;

@@ -1,6 +1,7 @@
 using Config;
 using Ostrum;
 using Valdris;
+using Valdris.Engine.Canvas;
 using Valdris.Table;
 
 namespace UI;
@@ -16,10 +17,13 @@ public sealed class LeisuerNpcShopForm : RewardScreen
     Transform content = null!;
     NpcShopData npcShopData = null!;
 
+    UiRect panel = null!;
+
     public override void Create()
     {
         npcShopData = GameEntry.DataStore.GetDataStore<NpcShopData>();
         content = transform.At("Content");
+        panel = transform.At("Merchant/Panel").Rect();
         transform.At("btnClose").OnClick(OnCloseClick);
         transform.At("mask").OnClick(OnCloseClick);
     }
@@ -28,6 +32,8 @@ public sealed class LeisuerNpcShopForm : RewardScreen
     public override void Open(object? userData)
     {
         Observer.Instance.StopMoving();
+        // The merchant looks over his goods from the middle of the screen, where what was bought would be told.
+        TipsLane.KeepClearOf(panel);
         if (userData is null)
             return;
         content.HideChildren();
@@ -55,6 +61,12 @@ public sealed class LeisuerNpcShopForm : RewardScreen
             if (item.Object.Active && prop is not null)
                 ShowPrice(item, prop);
         }
+    }
+
+    public override void Close(object? userData)
+    {
+        TipsLane.Release(panel);
+        base.Close(userData);
     }
 
     public void OnCloseClick() => GameEntry.UI.CloseUIForm(UIName.NpcShopForm);

@@ -10,6 +10,22 @@ public sealed class LeisuerMainForm : UIForm
 {
     const float ArrowRadius = 300;
 
+    /// <summary>How much of an arrow shows while it lies over the player's own island, which it must not hide.</summary>
+    const float OverIslandAlpha = 0.35f;
+    const float FadePerSecond = 4;
+
+    /// <summary>An arrow fades a little before it reaches the island, which moves on after the arrow is placed.</summary>
+    const float NearIsland = 16;
+    const float HalfBlock = IslandRecords.BlockSize / 2;
+
+    static readonly (float X, float Z)[] BlockCorners =
+    [
+        (-HalfBlock, -HalfBlock),
+        (-HalfBlock, HalfBlock),
+        (HalfBlock, -HalfBlock),
+        (HalfBlock, HalfBlock),
+    ];
+
     readonly List<Arrow> enemyTips = [];
     Label txtLevel = null!;
     Label txtEnemy = null!;
@@ -84,8 +100,39 @@ public sealed class LeisuerMainForm : UIForm
         var onScreen = Camera.Main.ToScreen(enemy);
         var point = onScreen.Z < 0 ? -onScreen.XY() : onScreen.XY();
         arrow.Root.Show(!Inscreen(point));
-        if (arrow.Root.Object.Active)
-            arrow.Point(point - GameConfig.screenCenter, mainData.GetEnemyTipsDistance(enemy));
+        if (!arrow.Root.Object.Active)
+            return;
+        arrow.Point(point - GameConfig.screenCenter, mainData.GetEnemyTipsDistance(enemy));
+        arrow.Fade(IsOverOwnIsland(arrow.Root) ? OverIslandAlpha : 1);
+    }
+
+    /// <summary>
+    /// Whether an arrow lies over a block of the player's island. The arrows keep to their circle round the middle of
+    /// the screen, and a grown island reaches past it.
+    /// </summary>
+    static bool IsOverOwnIsland(Transform arrow)
+    {
+        if (arrow.PartsOnScreen() is not { } parts || IslandLifeLogic.Instance?.m_MyIsland is not { } island)
+            return false;
+        var area = Area.Between(parts.Min - new Vector2(NearIsland), parts.Max + new Vector2(NearIsland));
+        foreach (var block in island.m_Blocks)
+        {
+            if (ScreenAreaOf(block.Transform.Position).Overlaps(area))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The upright bounds on the screen of the top of a block standing at a place.</summary>
+    static Area ScreenAreaOf(Vector3 block)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var (x, z) in BlockCorners)
+        {
+            var corner = Camera.Main.ToScreen(block + new Vector3(x, 0, z)).XY();
+            (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
+        }
+        return Area.Between(min, max);
     }
 
     /// <summary>An arrow head and a distance that circle the middle of the screen.</summary>
@@ -94,6 +141,14 @@ public sealed class LeisuerMainForm : UIForm
         int? distanceShown;
 
         public Transform Root => root;
+
+        /// <summary>Eases the arrow toward an opacity.</summary>
+        public void Fade(float alpha)
+        {
+            var opacity = root.Object.GetOrAdd<Opacity>();
+            float step = FadePerSecond * Time.Delta;
+            opacity.Alpha = Maths.Clamp(alpha, opacity.Alpha - step, opacity.Alpha + step);
+        }
 
         public void Point(Vector2 direction, int distance)
         {

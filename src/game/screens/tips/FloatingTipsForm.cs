@@ -3,7 +3,7 @@ using Valdris.Engine.Canvas;
 
 namespace UI;
 
-/// <summary>Tips that rise from the middle of the screen one after another and fade.</summary>
+/// <summary>Tips that rise one after another and fade, from the middle of the screen unless a screen keeps it.</summary>
 public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     where TTip : class, IReference
 {
@@ -14,7 +14,6 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     /// tenth of a second leave a hair of the interval over, which must not cost a fourth.
     /// </summary>
     const float RoundingSlack = 0.0001f;
-    const float RiseHeight = 300;
     const float HoldSeconds = 1;
     const float FadeSeconds = 0.5f;
 
@@ -74,7 +73,9 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
         Fill(item.Transform, tip);
         ReferencePool.Release(tip);
         item.Get<Opacity>().Alpha = 1;
-        item.Transform.TweenLocalMoveY(RiseHeight, HoldSeconds + FadeSeconds);
+        var (from, toHeight) = TipsLane.Path(transform.Rect());
+        item.Transform.LocalPosition = new Vector3(from, 1);
+        item.Transform.TweenLocalMoveY(toHeight, HoldSeconds + FadeSeconds);
         Delay.Call(HoldSeconds, () => ShowCommonTipsOver(item));
     }
 

@@ -1,3 +1,4 @@
+using Ostrum;
 using Valdris.Toolkit;
 
 namespace Drummel;
@@ -27,6 +28,9 @@ public sealed class uiFollow : Component
 
     public float baseDistance { get; set; } = 130f;
 
+    /// <summary>Whether the node moves out from under the heads-up display, as a name plate does.</summary>
+    public bool keepsClearOfHud { get; set; }
+
     bool TargetMoved => targetGo!.Transform.Version != targetVersion;
 
     /// <summary>Follows the target from now on, and places the node over it at once.</summary>
@@ -54,6 +58,8 @@ public sealed class uiFollow : Component
             self.Transform.LocalPosition = new Vector3(parent.Rect.ToLocal(lastSceenPos), 0f);
         if (perspective && TargetMoved)
             self.Transform.LocalScale = new Vector3(calScale(), 1f);
+        if (keepsClearOfHud)
+            HudBand.KeepClear(self.Transform, point.XY());
     }
 
     public bool checkChange(float x, float y)

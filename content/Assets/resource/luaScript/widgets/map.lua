@@ -10,9 +10,10 @@ local GameLogic = import "Valdris.GameLogic"
 
 local FAR = 1
 
---- From afar there is room for a badge only. The plates belong to the map, and are hidden with it.
+--- From afar there is room for a badge only. The plates belong to the map, and are hidden with it; they lie
+--- below the map's buttons, and move out from under them.
 local function over(target, owner, distance)
-  return widgets.over(target, owner .. (distance == FAR and "Badge" or "Plate"), "World")
+  return widgets.over(target, owner .. (distance == FAR and "Badge" or "Plate"), "World", true)
 end
 
 local function chapterPlate(target, arguments)

@@ -14,10 +14,12 @@ local lastId = 0
 --- Without a "release" of its own, the node is closed at once.
 function widgets.define(kind, make) kinds[kind] = make end
 
---- A copy of a template that follows the target, in the layer of widgets unless another is named.
-function widgets.over(target, template, layer)
+--- A copy of a template that follows the target, in the layer of widgets unless another is named. A plate that
+--- must be read keeps clear of the heads-up display.
+function widgets.over(target, template, layer, keepsClear)
   local node = layers.open(layer or "Widgets", template)
   local follow = node.Object:Add(uiFollow)
+  follow.keepsClearOfHud = keepsClear or false
   follow:setFollow(target, Camera.Main.Object, node, nil, false)
   return node
 end

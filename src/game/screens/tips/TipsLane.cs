@@ -1,0 +1,39 @@
+using Valdris.Engine.Canvas;
+
+namespace UI;
+
+/// <summary>
+/// Where floating tips rise. They go up the middle of the screen, unless a screen that keeps its middle to itself is
+/// shown, as the merchant's stall is with his face over the goods: then they rise a little way beneath its panel.
+/// </summary>
+public static class TipsLane
+{
+    const float MiddleRiseTo = 300;
+
+    /// <summary>From the foot of the panel to the top of a tip's title.</summary>
+    const float BelowPanel = 110;
+    const float ShortRise = 40;
+
+    static UiRect? keptPanel;
+
+    static TipsLane() => Statics.OnReset(() => keptPanel = null);
+
+    /// <summary>Tips rise beneath this panel while it is shown.</summary>
+    public static void KeepClearOf(UiRect panel) => keptPanel = panel;
+
+    public static void Release(UiRect panel)
+    {
+        if (keptPanel == panel)
+            keptPanel = null;
+    }
+
+    /// <summary>Where a tip starts and the height it rises to, in the tips' own form.</summary>
+    public static (Vector2 From, float ToHeight) Path(UiRect form)
+    {
+        if (!keptPanel.IsAlive() || !keptPanel.Object.ActiveInHierarchy)
+            return (Vector2.One, MiddleRiseTo);
+        var foot = keptPanel.ScreenArea;
+        var from = form.ToLocal(new Vector2(foot.Center.X, foot.Y - BelowPanel - ShortRise));
+        return (from, from.Y + ShortRise);
+    }
+}

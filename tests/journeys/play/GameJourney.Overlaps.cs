@@ -1,0 +1,93 @@
+using Config;
+using Ostrum;
+using Valdris.Engine.Canvas;
+
+namespace Valdris.Journeys;
+
+public abstract partial class GameJourney
+{
+    static Area Screen => new(0, 0, Display.Width, Display.Height);
+
+    /// <summary>No name plate of an island on the screen lies under a button, counter or map of the heads-up display.</summary>
+    protected static void ExpectPlatesClearOfHud(string where)
+    {
+        var bands = Scenes
+            .FindAll<HudBand>()
+            .Where(band => band.Object.ActiveInHierarchy)
+            .Select(band => (band.Object.Name, Area: band.Object.Rect().ScreenArea))
+            .ToList();
+        foreach (var (name, area) in ShownPlates())
+        {
+            var under = bands.Find(band => band.Area.Overlaps(area));
+            Expect(
+                under.Name is null,
+                $"{where}: the plate of {name} at {area} to lie clear of {under.Name} at {under.Area}"
+            );
+        }
+    }
+
+    static IEnumerable<(string Name, Area Area)> ShownPlates()
+    {
+        var onTheMap = Scenes
+            .FindAll<Drummel.uiFollow>()
+            .Where(follow => follow.keepsClearOfHud && follow.Object.ActiveInHierarchy && follow.targetGo.IsAlive())
+            .Select(follow => (follow.targetGo!.Name, follow.Transform, Anchor: AnchorOf(follow.targetGo!)));
+        var atSea = Scenes
+            .FindAll<UI.IslandTips>()
+            .Where(tips => tips.Object.ActiveInHierarchy)
+            .Select(tips => (tips.owner?.Name ?? "?", tips.Transform, Anchor: tips.ScreenPoint));
+        foreach (var (name, plate, anchor) in onTheMap.Concat(atSea))
+        {
+            if (Screen.Contains(anchor) && plate.PartsOnScreen() is { } area)
+                yield return (name, area);
+        }
+    }
+
+    static Vector2 AnchorOf(SceneObject target) => Camera.Main.ToScreen(target.Transform.Position).XY();
+
+    /// <summary>Frames for which each arrow to an enemy has lain over the player's island.</summary>
+    readonly Dictionary<Transform, int> arrowsOverIsland = [];
+    bool arrowShownOverIsland;
+
+    /// <summary>An arrow to an enemy that has lain over the player's island for half a second lets the island show through.</summary>
+    protected void ExpectArrowsLetTheIslandShow()
+    {
+        const float mostAlpha = 0.5f;
+        if (Scenes.Find($"{UIName.LeisuerMainForm}") is not { ActiveInHierarchy: true } form)
+            return;
+        var blocks = MyIsland.m_Blocks.Select(block => BlockOnScreen(block.Transform.Position)).ToList();
+        foreach (var arrow in form.Transform.Children.Where(child => child.Object.Name.StartsWith("enemyTips")))
+        {
+            bool over =
+                arrow.Object.ActiveInHierarchy
+                && arrow.PartsOnScreen() is { } area
+                && blocks.Exists(block => block.Overlaps(area));
+            arrowsOverIsland[arrow] = over ? arrowsOverIsland.GetValueOrDefault(arrow) + 1 : 0;
+            if (arrowsOverIsland[arrow] < Runtime.FramesPerSecond / 2)
+                continue;
+            float alpha = arrow.Object.Find<Opacity>()?.Alpha ?? 1;
+            Expect(
+                alpha <= mostAlpha,
+                $"the arrow {arrow.Object.Name} over the player's island to be faded, not at {alpha}"
+            );
+            if (!arrowShownOverIsland)
+                Shot("arrow-over-island");
+            arrowShownOverIsland = true;
+        }
+    }
+
+    static Area BlockOnScreen(Vector3 middle)
+    {
+        const float half = IslandRecords.BlockSize / 2;
+        var corners = new[]
+        {
+            new Vector3(-half, 0, -half),
+            new(-half, 0, half),
+            new(half, 0, -half),
+            new(half, 0, half),
+        }
+            .Select(corner => Camera.Main.ToScreen(middle + corner).XY())
+            .ToList();
+        return Area.Between(corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+}
