@@ -1,4 +1,5 @@
 using Ostrum;
+using Valdris.Engine.Input;
 
 namespace Valdris;
 
@@ -33,6 +34,7 @@ public sealed class MoveSkeleton : Component
             (MoveSkeletonTime, TouchCount) = (IdleSeconds, 0); // no release is reported while the layer is off
         else if (
             TouchCount == 0
+            && !Pointer.IsDown // a press held still is no idle one, also one that began while touch was off
             && !UI.Dimming.IsShown // a dialog waits for an answer, and the sea behind it can't be steered
             && Observer.Instance.IsFollowing()
             && IslandLifeLogic.Existing?.m_MyIsland.IsAlive() == true

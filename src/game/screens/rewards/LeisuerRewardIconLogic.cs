@@ -1,6 +1,7 @@
 using Config;
 using Ostrum;
 using Valdris.Engine.Canvas;
+using Valdris.Engine.Input;
 using Valdris.Table;
 
 namespace UI;
@@ -86,13 +87,22 @@ public sealed class LeisuerRewardIconLogic : UIFormLogic
         rewardData.selectPos = transform.Position;
     }
 
-    /// <summary>A press that came during the spin chose nothing, so its release closes nothing.</summary>
+    /// <summary>
+    /// A press that came during the spin chose nothing, so its release closes nothing. Nor does one that slid off the
+    /// reel: that is a stroke meant to steer, by a player who had not seen the reels come up.
+    /// </summary>
     public void OnClickUp()
     {
         if (!isPressed)
             return;
         isPressed = false;
         transform.StopTweens();
+        if (!transform.Rect().Contains(Pointer.Position))
+        {
+            rewardData.selectProp = null;
+            transform.TweenScale(1, 0.1f);
+            return;
+        }
         transform.TweenScale(1, 0.1f).OnComplete(() => GameEntry.UI.CloseUIForm(UIName.RewardForm));
     }
 

@@ -49,6 +49,39 @@ public sealed class RewardScreenTests : LevelScreenTest
         Assert.True(GameEntry.enableWorldTouch);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_that_began_before_the_reels_came_up_takes_nothing(bool steering)
+    {
+        PressAt(Middle);
+        if (steering)
+            MoveTo(Middle + new Vector2(0, -120));
+        Offer(UIName.RewardForm, RewardType.Box, Chest, Damage, Health, Haste);
+        StepSeconds(1.3f + SpinSeconds);
+        MoveTo(Node(UIName.RewardForm, "Content/Reel2").Rect().ScreenArea.Center);
+        Release();
+        StepSeconds(1);
+
+        Assert.True(IsOpen(UIName.RewardForm));
+        Assert.Empty(Auras);
+    }
+
+    [Fact]
+    public void A_steering_stroke_that_slides_off_a_stopped_reel_takes_nothing()
+    {
+        Offer(UIName.RewardForm, RewardType.Box, Chest, Damage, Health, Haste);
+        StepSeconds(1.3f + SpinSeconds);
+        var reel = Node(UIName.RewardForm, "Content/Reel2").Rect().ScreenArea;
+        PressAt(reel.Center);
+        MoveTo(reel.Center + new Vector2(0, reel.Height));
+        Release();
+        StepSeconds(1);
+
+        Assert.True(IsOpen(UIName.RewardForm));
+        Assert.Empty(Auras);
+    }
+
     [Fact]
     public void The_reels_of_a_level_start_wait_for_the_clouds()
     {
