@@ -8,6 +8,8 @@ sealed class ChapterJourney : GameJourney
 {
     const int First = 10001;
 
+    public ChapterJourney() => Messages = new();
+
     public override string Name => "chapter";
 
     protected override void Play()

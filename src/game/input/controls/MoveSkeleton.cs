@@ -34,6 +34,7 @@ public sealed class MoveSkeleton : Component
         else if (
             TouchCount == 0
             && !UI.Dimming.IsShown // a dialog waits for an answer, and the sea behind it can't be steered
+            && !UI.Announcement.IsNoticeShown // a message is being read
             && Observer.Instance.IsFollowing()
             && IslandLifeLogic.Existing?.m_MyIsland.IsAlive() == true
         )

@@ -1,5 +1,9 @@
--- A line of advice that comes and goes by itself. A new one replaces the last.
+-- A line of advice that comes and goes by itself. A new one replaces the last; while a line of dialogue waits for its
+-- tap, the newest waits with it.
 local layers = require "luaScript/ui/layers.lua"
+local signals = require "luaScript/base/signals.lua"
+
+local Announcement = import "UI.Announcement"
 
 local FADE_SECONDS = 0.3
 -- The game's floating tips, an experience gain for one, rise from the middle of the screen. By default the message
@@ -8,9 +12,11 @@ local BELOW_MIDDLE = 40
 
 local toast = {}
 local banner
+local waiting -- { message, seconds, drop } held back by a line of dialogue
 
 --- Takes the message away at once, as when the screen it spoke of is left.
 function toast.hide()
+  waiting = nil
   local shown = banner()
   shown:StopTweens()
   shown.Alpha = 0
@@ -18,9 +24,7 @@ end
 
 banner = layers.lazy("Hud", "Toast", nil, { close = toast.hide })
 
---- Shows the message for a while. `drop`, how far below the top of the screen it stands, keeps it clear of a
---- screen's buttons; by default it stands just below the middle.
-local function show(_, message, seconds, drop)
+local function showNow(message, seconds, drop)
   local shown = banner()
   shown:StopTweens()
   shown:BringToFront()
@@ -30,5 +34,26 @@ local function show(_, message, seconds, drop)
   shown:FadeTo(1, FADE_SECONDS)
   shown:FadeTo(0, FADE_SECONDS):After(seconds)
 end
+
+--- Shows the message for a while. `drop`, how far below the top of the screen it stands, keeps it clear of a
+--- screen's buttons; by default it stands just below the middle.
+local function show(_, message, seconds, drop)
+  if Announcement.IsDialogueShown then
+    -- The line holds the game still, and the message would stand with it until it was tapped.
+    toast.hide()
+    waiting = { message, seconds, drop }
+  else
+    waiting = nil
+    showNow(message, seconds, drop)
+  end
+end
+
+signals.frame.on(function()
+  if waiting and not Announcement.IsDialogueShown then
+    local held = waiting
+    waiting = nil
+    showNow(table.unpack(held))
+  end
+end)
 
 return setmetatable(toast, { __call = show })

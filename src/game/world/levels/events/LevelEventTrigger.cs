@@ -9,7 +9,7 @@ namespace Valdris;
 /// <summary>Counts the happenings that one level event waits for, and fires it at the right one.</summary>
 public sealed class LevelEventTrigger
 {
-    /// <summary>How often a dialogue held back by a box's screen looks again.</summary>
+    /// <summary>How often a dialogue held back by a box's screen or another message looks again.</summary>
     const float RewardWaitSeconds = 0.25f;
 
     readonly EventLifeLogic m_Logic;
@@ -128,8 +128,9 @@ public sealed class LevelEventTrigger
 
         void Show()
         {
-            // A box's screen waits for the player's choice, and the dialogue would cover it.
-            if (RewardScreen.IsShown)
+            // A box's screen waits for the player's choice, and the dialogue would cover it; another message is being
+            // read, and the dialogue would hold it on the screen or take its place.
+            if (RewardScreen.IsShown || Announcement.IsDialogueShown || Announcement.IsNoticeShown)
             {
                 pendingTalk = Delay.Call(RewardWaitSeconds, Show);
                 return;
