@@ -15,6 +15,9 @@ public sealed class MessageWatch
     const int MinimapLine = 5;
     const int BeamTowerLine = 9;
 
+    /// <summary>The height of the bar across the top of the screen at sea, which hides what lies under it.</summary>
+    const float TopBar = 140f;
+
     static readonly UIName[] TipForms = [UIName.CommonTipsForm, UIName.LeisuerCommonTipsForm];
 
     string? lineShown;
@@ -77,7 +80,10 @@ public sealed class MessageWatch
             );
         if (line == WordsOf(BeamTowerLine))
         {
-            Expect(Scenes.FindAll<MachineJiGuangPao>().Any(InView), "the beam tower on the screen as it is explained");
+            Expect(
+                Scenes.FindAll<MachineJiGuangPao>().Any(tower => InView(tower) || BeamInView(tower)),
+                "the beam tower or its beam on the screen as it is explained"
+            );
             Expect(!towerSeenFiring, "the beam tower explained before it is seen to fire");
         }
     }
@@ -121,10 +127,11 @@ public sealed class MessageWatch
 
     static bool InView(Component thing) => InView(thing.Transform.Position);
 
+    /// <summary>On the screen, and clear of the bar across its top.</summary>
     static bool InView(Vector3 world)
     {
         var point = Camera.Main.ToScreen(world);
-        return point.Z > 0f && point.X is >= 0f and <= Display.Width && point.Y is >= 0f and <= Display.Height;
+        return point.Z > 0f && point.X is >= 0f and <= Display.Width && point.Y >= 0f && point.Y <= Display.Height - TopBar;
     }
 
     /// <summary>Any stretch of the beam between the tower and its far end.</summary>
