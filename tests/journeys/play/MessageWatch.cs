@@ -112,7 +112,9 @@ public sealed class MessageWatch
             .Select(form => Scenes.Find($"{form}"))
             .Any(form =>
                 form is { ActiveInHierarchy: true }
-                && form.Transform.Children.Any(item => item.Object.ActiveInHierarchy && item.Object.Get<Opacity>().Alpha > 0f)
+                && form.Transform.Children.Any(item =>
+                    item.Object.ActiveInHierarchy && item.Object.Get<Opacity>().Alpha > 0f
+                )
             );
 
     static string? LineOnScreen()
@@ -131,7 +133,10 @@ public sealed class MessageWatch
     static bool InView(Vector3 world)
     {
         var point = Camera.Main.ToScreen(world);
-        return point.Z > 0f && point.X is >= 0f and <= Display.Width && point.Y >= 0f && point.Y <= Display.Height - TopBar;
+        return point.Z > 0f
+            && point.X is >= 0f and <= Display.Width
+            && point.Y >= 0f
+            && point.Y <= Display.Height - TopBar;
     }
 
     /// <summary>Any stretch of the beam between the tower and its far end.</summary>

@@ -15,7 +15,6 @@ public sealed class Announcement : Component
     /// <summary>Set by the template: a line of dialogue, which holds the game until it is tapped away.</summary>
     public bool IsDialogue;
 
-
     /// <summary>A line of dialogue waits for its tap.</summary>
     public static bool IsDialogueShown => enabled.Any(shown => shown.IsDialogue && shown.IsVisible);
 
