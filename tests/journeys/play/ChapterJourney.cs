@@ -23,6 +23,7 @@ sealed class ChapterJourney : GameJourney
         Expect(Count(ResourceId.Stamina) < stamina, "the voyage to cost stamina");
         PlayChapter();
         ExpectEqual(First + 1, Reached, "the chapter reached after the first");
+        Expect(Messages!.Heard(MessageWatch.BeamTowerLine), "the beam tower explained");
 
         Relaunch();
         Shot("after-restart");

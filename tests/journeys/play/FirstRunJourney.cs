@@ -58,6 +58,10 @@ sealed class FirstRunJourney : GameJourney
         );
         Wait(1f);
         Shot("tutorial-won");
+        Expect(
+            Messages!.Heard(MessageWatch.FightLine) && Messages.Heard(MessageWatch.MinimapLine),
+            "the fight and the map in the corner explained"
+        );
         WaitForCity();
         Shot("city");
         ExpectSmoothBlends();

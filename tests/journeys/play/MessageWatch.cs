@@ -11,9 +11,9 @@ namespace Valdris.Journeys;
 /// </summary>
 public sealed class MessageWatch
 {
-    const int FightLine = 7;
-    const int MinimapLine = 5;
-    const int BeamTowerLine = 9;
+    public const int FightLine = 7;
+    public const int MinimapLine = 5;
+    public const int BeamTowerLine = 9;
 
     /// <summary>The height of the bar across the top of the screen at sea, which hides what lies under it.</summary>
     const float TopBar = 140f;
@@ -31,6 +31,9 @@ public sealed class MessageWatch
 
     /// <summary>The lines shown so far, in order.</summary>
     public List<string> Lines { get; } = [];
+
+    /// <summary>Whether the lines of this talk of the pack have been shown.</summary>
+    public bool Heard(int talk) => Lines.Contains(WordsOf(talk));
 
     /// <summary>Looks at the screen once a frame, after the frame has run; throws at the first fault.</summary>
     public void Watch()
@@ -63,9 +66,12 @@ public sealed class MessageWatch
         int level = FakeServer.HasState ? FakeServer.Instance.State.MapLevel : 0;
         if (level != mapLevel)
             (mapLevel, towerSeenFiring) = (level, false);
-        towerSeenFiring |= Scenes
-            .FindAll<MachineJiGuangPao>()
-            .Any(tower => tower.m_BoxCollider.Enabled && BeamInView(tower));
+        // Behind the clouds of a new level, nothing of the sea is seen.
+        bool hidden =
+            Scenes.Find("Overlay/Clouds") is { ActiveInHierarchy: true } || IslandLifeLogic.Instance.RefreshingMap;
+        towerSeenFiring |=
+            !hidden
+            && Scenes.FindAll<MachineJiGuangPao>().Any(tower => tower.m_BoxCollider.Enabled && BeamInView(tower));
     }
 
     void Judge(string line)

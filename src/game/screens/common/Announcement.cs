@@ -15,11 +15,18 @@ public sealed class Announcement : Component
     /// <summary>Set by the template: a line of dialogue, which holds the game until it is tapped away.</summary>
     public bool IsDialogue;
 
+    /// <summary>Set by the template: a toast, which a line of dialogue takes off the screen until it has been read.</summary>
+    public bool MakesWay;
+
     /// <summary>A line of dialogue waits for its tap.</summary>
     public static bool IsDialogueShown => enabled.Any(shown => shown.IsDialogue && shown.IsVisible);
 
     /// <summary>A toast or a floating tip is on the screen.</summary>
     public static bool IsNoticeShown => enabled.Any(shown => !shown.IsDialogue && shown.IsVisible);
+
+    /// <summary>A floating tip is on the screen, which a line of dialogue would hold there until it was tapped.</summary>
+    public static bool IsNoticeInTheWay =>
+        enabled.Any(shown => !shown.IsDialogue && !shown.MakesWay && shown.IsVisible);
 
     // A toast stays in place between its messages, faded out.
     bool IsVisible => Object.Find<Opacity>() is not { Alpha: <= 0f };

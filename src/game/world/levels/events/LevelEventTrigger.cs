@@ -130,9 +130,9 @@ public sealed class LevelEventTrigger
 
         void Show()
         {
-            // A box's screen waits for the player's choice, and the dialogue would cover it; another message is being
-            // read, and the dialogue would hold it on the screen or take its place.
-            bool held = RewardScreen.IsShown || Announcement.IsDialogueShown || Announcement.IsNoticeShown;
+            // A box's screen waits for the player's choice, and the dialogue would cover it; another line or a tip is
+            // being read, and the dialogue would take its place or hold it on the screen.
+            bool held = RewardScreen.IsShown || Announcement.IsDialogueShown || Announcement.IsNoticeInTheWay;
             if (held || ofTheSea && GameLogic.Instance.isInBattle())
             {
                 pendingTalk = Delay.Call(RecheckSeconds, Show);
