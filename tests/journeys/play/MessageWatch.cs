@@ -6,8 +6,8 @@ using Valdris.Table;
 namespace Valdris.Journeys;
 
 /// <summary>
-/// Watches what speaks to the player over the game: the sailor's lines, the toast, the floating tips and the steering
-/// hint. A line comes when what it speaks of is on the screen, and nothing else speaks while a line or the hint is up.
+/// Watches what speaks to the player over the game: the lines of dialogue, the toast, the floating tips, the word of what
+/// a box gave and the steering hint. A line comes when what it speaks of is on the screen, and nothing else speaks while a line or the hint is up.
 /// </summary>
 public sealed class MessageWatch
 {
@@ -101,7 +101,7 @@ public sealed class MessageWatch
     {
         bool hint = Scenes.Find("MoveSkeleton") is { ActiveInHierarchy: true };
         bool toast = Scenes.Find("Hud/Toast") is { ActiveInHierarchy: true } node && node.Get<Opacity>().Alpha > 0f;
-        bool tips = TipsOnScreen();
+        bool tips = TipsOnScreen() || RewardTipOnScreen();
         string? together =
             talking && (hint || toast || tips) ? $"a line alone on the screen, not with{Others(hint, toast, tips)}"
             : hint && (toast || tips) ? $"the steering hint alone on the screen, not with{Others(false, toast, tips)}"
@@ -115,13 +115,18 @@ public sealed class MessageWatch
 
     static bool TipsOnScreen() =>
         TipForms
-            .Select(form => Scenes.Find($"{form}"))
+            .Select(form => Scenes.Find($"{UIConfig.CheckUIName(form)}"))
             .Any(form =>
                 form is { ActiveInHierarchy: true }
                 && form.Transform.Children.Any(item =>
                     item.Object.ActiveInHierarchy && item.Object.Get<Opacity>().Alpha > 0f
                 )
             );
+
+    /// <summary>The word of what a box gave, which stands a few seconds in the middle of the screen.</summary>
+    static bool RewardTipOnScreen() =>
+        Scenes.Find($"{UIConfig.CheckUIName(UIName.RewardTipsForm)}/content") is { ActiveInHierarchy: true } tip
+        && tip.Get<Opacity>().Alpha > 0f;
 
     static string? LineOnScreen()
     {
