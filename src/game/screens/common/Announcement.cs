@@ -4,7 +4,8 @@ namespace UI;
 
 /// <summary>
 /// Marks what speaks to the player over the game and goes away by itself or at a tap: a line of dialogue, a toast, a
-/// floating tip. They come one at a time, so that each can be read: whatever is to speak next asks first.
+/// floating tip, the word of what a box gave. They come one at a time, so that each can be read: whatever is to speak
+/// next asks first.
 /// </summary>
 public sealed class Announcement : Component
 {
@@ -21,10 +22,10 @@ public sealed class Announcement : Component
     /// <summary>A line of dialogue waits for its tap.</summary>
     public static bool IsDialogueShown => enabled.Any(shown => shown.IsDialogue && shown.IsVisible);
 
-    /// <summary>A toast or a floating tip is on the screen.</summary>
+    /// <summary>Something other than a line of dialogue is on the screen.</summary>
     public static bool IsNoticeShown => enabled.Any(shown => !shown.IsDialogue && shown.IsVisible);
 
-    /// <summary>A floating tip is on the screen, which a line of dialogue would hold there until it was tapped.</summary>
+    /// <summary>A tip is on the screen, which a line of dialogue would hold there until it was tapped.</summary>
     public static bool IsNoticeInTheWay =>
         enabled.Any(shown => !shown.IsDialogue && !shown.MakesWay && shown.IsVisible);
 
