@@ -18,6 +18,9 @@ static class RewardProps
     public static bool HasAmount(this RewardBoxProp prop) =>
         prop.IsResource() && prop.RewardInfo?.Contains(Cells.Separator) == true;
 
+    /// <summary>How many of its resource a prop brings; only for a prop that <see cref="HasAmount"/>.</summary>
+    public static int Amount(this RewardBoxProp prop) => Cells.Field(prop.RewardInfo, 1);
+
     public static LeisuerTipsData ToTip(this RewardBoxProp prop) =>
         LeisuerTipsData.Create(prop.Name, prop.Desc, Color.White, GameEntry.Res.LoadIconSprite(prop.Icon));
 
