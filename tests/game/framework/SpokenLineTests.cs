@@ -3,7 +3,10 @@ using Valdris.Table;
 
 namespace Valdris.Tests.Framework;
 
-/// <summary>The lines that the tutorial and the levels' events speak, which their tables and steps hold in English.</summary>
+/// <summary>
+/// The texts that tables and the tutorial's steps hold in English alone: the lines that the tutorial and the levels'
+/// events speak, and the names and descriptions of the props of a box and of the heroes' skills.
+/// </summary>
 public sealed class SpokenLineTests : FrameworkTest
 {
     public SpokenLineTests() => StartFramework();
@@ -15,11 +18,13 @@ public sealed class SpokenLineTests : FrameworkTest
         [
             .. Rows.All<Talking>().SelectMany(row => new[] { row.Name ?? "", row.Words ?? "" }),
             .. guide.m_Steps.Where(step => step.Type == StepType.Talk).Select(step => step.TalkWord),
+            .. Rows.All<RewardBoxProp>().SelectMany(row => new[] { row.Name ?? "", row.Desc ?? "" }),
+            .. Rows.All<SkillData>().SelectMany(row => new[] { row.Name ?? "", row.Desc ?? "" }),
         ];
     }
 
     [Fact]
-    public void Every_line_that_the_pack_speaks_has_its_text_in_both_languages()
+    public void Every_text_that_a_table_or_step_holds_in_English_has_its_other_language()
     {
         var lines = PackLines().Distinct().ToArray();
         Assert.NotEmpty(lines);

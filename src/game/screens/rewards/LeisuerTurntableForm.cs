@@ -123,8 +123,8 @@ public sealed class LeisuerTurntableForm : RewardScreen
         turntable.LocalEulerAngles = Vector3.Zero;
         if (rewardData.selectProp is { } prize)
         {
-            getView.SetText("txtName", prize.Name);
-            getView.SetText("txtDes", prize.Desc);
+            getView.SetText("txtName", prize.ShownName());
+            getView.SetText("txtDes", prize.ShownDesc());
             getView.SetIcon("icon", prize.Icon);
         }
         btnStart.OnClick(OnStartClick);
