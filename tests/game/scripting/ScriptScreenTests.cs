@@ -257,6 +257,25 @@ public sealed class ScriptScreenTests : ScriptTest
         Assert.Empty(missing);
     }
 
+    /// <summary>
+    /// A piece's card has a line for each of its buffs, named after the figure the buff raises: a second buff on
+    /// the figure of its main one would read as two lines of one name.
+    /// </summary>
+    [Fact]
+    public void No_piece_of_gear_can_draw_a_buff_on_the_figure_that_its_main_buff_raises()
+    {
+        var buffs = Rows.All<BuffData>().ToDictionary(row => row.Id, row => (row.Table, row.Attr));
+        var repeated = Rows.All<EquipmentData>()
+            .SelectMany(piece =>
+                new[] { piece.CommonBuff, piece.RareBuff, piece.EpicBuff, piece.LegendBuff }
+                    .SelectMany(drawn => drawn ?? [])
+                    .Where(buff => buffs[buff] == buffs[piece.MainBuff])
+                    .Select(buff => $"{piece.Name}: {buff}")
+            )
+            .ToArray();
+        Assert.Empty(repeated);
+    }
+
     static (string Name, string Detail)[] Cards(string list) =>
         [
             .. Scenes

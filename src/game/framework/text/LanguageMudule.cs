@@ -8,6 +8,7 @@ public sealed class LanguageMudule : OstrumModule
 {
     readonly MultiMap<string, Language> languages = new();
     readonly Dictionary<string, GameLanguage> uIlanguages = [];
+    readonly Dictionary<string, Language> byEnglish = [];
     bool m_IsPrepared;
 
     public GameLanguage systemLanguage { get; set; } = GameLanguage.Unknown;
@@ -49,6 +50,17 @@ public sealed class LanguageMudule : OstrumModule
         return GameEntry.DataTable.GetLanguage(id) is { } row ? TextOf(row) : null;
     }
 
+    /// <summary>
+    /// A line that the pack writes out in English where a table or a step holds a single text (a speaker's name, a
+    /// line of dialogue), in the current language: its English finds the row that holds both. A line that no row
+    /// holds shows as it stands.
+    /// </summary>
+    public string Spoken(string line)
+    {
+        InitTableLanguage();
+        return byEnglish.TryGetValue(line, out var row) ? TextOf(row) ?? line : line;
+    }
+
     /// <summary>Turns the table's written line breaks into real ones and sorts its rows by screen, once.</summary>
     public void InitTableLanguage()
     {
@@ -61,6 +73,8 @@ public sealed class LanguageMudule : OstrumModule
             row.ChineseSimplified = row.ChineseSimplified?.Replace(@"\n", "\n");
             if (!string.IsNullOrEmpty(row.UIName))
                 languages.Add(row.UIName, row);
+            else if (row.English is { Length: > 0 } english)
+                byEnglish.TryAdd(english, row);
         }
     }
 

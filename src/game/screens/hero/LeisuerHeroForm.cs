@@ -55,7 +55,7 @@ public sealed class LeisuerHeroForm : UIForm
         {
             cell.Show();
             cell.SetIcon("icon", skill.Icon);
-            cell.SetText("txtName", skill.Name);
+            cell.SetText("txtName", GameEntry.Language.Spoken(skill.Name ?? ""));
             cell.OnPress(() => SetSkillInfo(skill, cell.Position.X), skillInfo.Hide);
         }
     }
@@ -64,7 +64,7 @@ public sealed class LeisuerHeroForm : UIForm
     public void SetSkillInfo(SkillData skillData, float x)
     {
         skillInfo.Show();
-        skillInfo.SetText("Text", skillData.Desc);
+        skillInfo.SetText("Text", GameEntry.Language.Spoken(skillData.Desc ?? ""));
         var tail = skillInfo.Child(1);
         tail.Position = tail.Position.WithX(x);
     }

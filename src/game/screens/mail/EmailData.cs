@@ -50,7 +50,7 @@ public sealed class EmailData : DataStoreBase
             foreach (var item in mail.Props)
             {
                 var icon = GameEntry.Res.LoadIconSprite(GameEntry.DataTable.GetProps(item.PropId)?.Icon);
-                GameEntry.UI.OpenCommonTips(LeisuerTipsData.Create($"+{item.Num:N0}", Color.White, icon));
+                GameEntry.UI.OpenCommonTips(LeisuerTipsData.Gain(item.Num, icon));
             }
         }
     }

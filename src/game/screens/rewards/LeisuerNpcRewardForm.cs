@@ -53,17 +53,17 @@ public sealed class LeisuerNpcRewardForm : RewardScreen
             item.Hide();
             return;
         }
-        item.ShowProp(prop, prop.Name);
+        item.ShowProp(prop, prop.ShownName());
         item.OnPress(() => Press(item, prop), () => Release(item));
     }
 
     /// <summary>The first prop of the demon's box is its price, and the second what it gives.</summary>
     public void SetDemonRewardItem()
     {
-        demon.SetText("txtDefTips", rewardData.rewardBoxProps.FirstOrDefault()?.Desc);
+        demon.SetText("txtDefTips", rewardData.rewardBoxProps.FirstOrDefault()?.ShownDesc());
         rewardData.selectProp = rewardData.rewardBoxProps.ElementAtOrDefault(1);
         if (rewardData.selectProp is { } deal)
-            demonItem.ShowProp(deal, deal.Desc);
+            demonItem.ShowProp(deal, deal.ShownDesc());
     }
 
     public void OnRefuseClick()

@@ -47,7 +47,7 @@ public sealed class LeisuerNpcShopForm : RewardScreen
             item.Hide();
             return;
         }
-        item.ShowProp(prop, prop.Name);
+        item.ShowProp(prop, prop.ShownName());
         item.At("mask").Hide();
         ShowPrice(item, prop);
         item.OnClick(() => Buy(item, prop));

@@ -74,7 +74,7 @@ public sealed class LeisuerRewardIconLogic : UIFormLogic
     {
         foreach (var (index, icon) in effectIcons.Index())
             icon.Transform.TweenLocalMove(Vector3.Up * (effectBoundary - IconSpacing * index), 0.1f);
-        txtDes.Text = reward?.Name ?? "";
+        txtDes.Text = reward?.ShownName() ?? "";
     }
 
     public void OnClickDown()
@@ -119,7 +119,7 @@ public sealed class LeisuerRewardIconLogic : UIFormLogic
         foreach (var icon in effectIcons)
             icon.Transform.LocalPosition += Vector3.Down * (IconSpeed * effectCount);
         var middle = effectIcons.MinBy(icon => MathF.Abs(icon.Transform.LocalPosition.Y))!;
-        txtDes.Text = rewards[middle].Name ?? "";
+        txtDes.Text = rewards[middle].ShownName();
     }
 
     void WrapLowestIcon()

@@ -123,8 +123,8 @@ public sealed class LeisuerTurntableForm : RewardScreen
         turntable.LocalEulerAngles = Vector3.Zero;
         if (rewardData.selectProp is { } prize)
         {
-            getView.SetText("txtName", prize.Name);
-            getView.SetText("txtDes", prize.Desc);
+            getView.SetText("txtName", prize.ShownName());
+            getView.SetText("txtDes", prize.ShownDesc());
             getView.SetIcon("icon", prize.Icon);
         }
         btnStart.OnClick(OnStartClick);
@@ -138,7 +138,7 @@ public sealed class LeisuerTurntableForm : RewardScreen
         if (prop is null)
             return;
         slot.Get<UiImage>().Sprite = GameEntry.Res.LoadIconSprite(prop.Icon);
-        slot.Child(0).Get<Label>().Text = prop.HasAmount() ? $"x{Cells.Field(prop.RewardInfo, 1)}" : "";
+        slot.Child(0).Get<Label>().Text = prop.HasAmount() ? $"x{prop.Amount()}" : "";
         slot.Child(0).Show();
     }
 
@@ -174,6 +174,9 @@ public sealed class LeisuerTurntableForm : RewardScreen
         if (selectIcon is not null)
             TickOff(selectIcon);
         rewardData.AcquireCion(rewardData.selectPos);
+        // Coins fly to the purse, and nothing else would say what the spin gave.
+        if (rewardData.selectProp is { } prize && prize.HasAmount())
+            GameEntry.UI.OpenCommonTips(LeisuerTipsData.Gain(prize.Amount(), GameEntry.Res.LoadIconSprite(prize.Icon)));
         closing = Delay.Call(LingerSeconds, () => GameEntry.UI.CloseUIForm(UIName.TurntableForm));
     }
 }

@@ -53,8 +53,8 @@ public sealed class RewardForm : UIForm
             card.Hide();
             return;
         }
-        card.ShowProp(prop, prop.Desc);
-        card.SetText("txtName", prop.Name);
+        card.ShowProp(prop, prop.ShownDesc());
+        card.SetText("txtName", prop.ShownName());
         Highlight(card, false);
         card.OnClick(() => Select(card, prop));
     }

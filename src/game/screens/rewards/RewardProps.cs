@@ -18,8 +18,21 @@ static class RewardProps
     public static bool HasAmount(this RewardBoxProp prop) =>
         prop.IsResource() && prop.RewardInfo?.Contains(Cells.Separator) == true;
 
+    /// <summary>How many of its resource a prop brings; only for a prop that <see cref="HasAmount"/>.</summary>
+    public static int Amount(this RewardBoxProp prop) => Cells.Field(prop.RewardInfo, 1);
+
+    /// <summary>The prop's name in the player's language: the table holds it in English.</summary>
+    public static string ShownName(this RewardBoxProp prop) => GameEntry.Language.Spoken(prop.Name ?? "");
+
+    public static string ShownDesc(this RewardBoxProp prop) => GameEntry.Language.Spoken(prop.Desc ?? "");
+
     public static LeisuerTipsData ToTip(this RewardBoxProp prop) =>
-        LeisuerTipsData.Create(prop.Name, prop.Desc, Color.White, GameEntry.Res.LoadIconSprite(prop.Icon));
+        LeisuerTipsData.Create(
+            prop.ShownName(),
+            prop.ShownDesc(),
+            Color.White,
+            GameEntry.Res.LoadIconSprite(prop.Icon)
+        );
 
     /// <summary>Shows a card at its full size, with the prop's icon and a caption.</summary>
     public static void ShowProp(this Transform card, RewardBoxProp prop, string? caption)

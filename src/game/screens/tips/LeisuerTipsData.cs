@@ -16,6 +16,9 @@ public sealed class LeisuerTipsData : IReference
     public static LeisuerTipsData Create(string? tips, Color color, Texture? icon = null) =>
         Create(title: null, tips, color, icon);
 
+    /// <summary>The floating "+N" beside the icon of what was gained.</summary>
+    public static LeisuerTipsData Gain(int amount, Texture? icon) => Create($"+{amount:N0}", Color.White, icon);
+
     public static LeisuerTipsData Create(string? title, string? tips) => Create(title, tips, Color.White, icon: null);
 
     public static LeisuerTipsData Create(string? title, string? tips, Color color, Texture? icon)

@@ -188,6 +188,28 @@ public sealed class RewardScreenTests : LevelScreenTest
         Assert.Equal((false, true), (IsOpen(UIName.TurntableForm), GameEntry.enableWorldTouch));
     }
 
+    [Fact]
+    public void The_wheels_amounts_read_level_however_it_has_turned_and_the_spin_says_what_it_gave()
+    {
+        Spin(chosen: 2);
+        var amounts = Node(UIName.TurntableForm, "gTurntable/turntable")
+            .Transform.Children.Select(slot => slot.Child(0))
+            .ToArray();
+        float[] Tilts() => [.. amounts.Select(amount => MathF.Round(amount.Up.AngleTo(Vector3.UnitY)))];
+
+        Assert.All(Tilts(), tilt => Assert.Equal(0, tilt));
+        StepSeconds(2);
+        Assert.All(Tilts(), tilt => Assert.Equal(0, tilt));
+        StepSeconds(2.2f);
+
+        Assert.All(Tilts(), tilt => Assert.Equal(0, tilt));
+        var gain = $"+{Row(Diamonds).Amount():N0}";
+        Assert.Contains(
+            Scenes.At($"{UIName.LeisuerCommonTipsForm}").AllInChildren<Label>(),
+            label => label.Text == gain && label.Transform.Child(0).Get<UiImage>().Sprite is not null
+        );
+    }
+
     static RewardBoxProp Row(int id) => Rows.Get<RewardBoxProp>(id);
 
     static int AuraOf(int prop) => Cells.Number(Row(prop).RewardInfo);

@@ -44,7 +44,7 @@ local function drawUpgrade(card, piece, row)
   parts.price(upgrade:Find("Material"), step.UpgradeMaterial[row.EquipmentSlots], step.MaterialCount)
   upgrade:OnClick(function()
     if player.rules():UpgradeEquipment(piece) then
-      forms.tip(text("equipment.upgraded", row.Name, piece.Level, describe(piece)))
+      forms.tip(text("equipment.upgraded", text("gear.name" .. piece.EquipId), piece.Level, describe(piece)))
       dialogs.redraw()
     else
       ErrCodeUtility.ShowTips(CANNOT_PAY)

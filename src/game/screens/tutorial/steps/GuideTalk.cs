@@ -28,7 +28,7 @@ public sealed class GuideTalk : AdvancingStep
         var line = new GuideTalkingData
         {
             name = Talker,
-            content = m_Data.TalkWord,
+            content = GameEntry.Language.Spoken(m_Data.TalkWord),
             painting = Portrait,
         };
         GameEntry.UI.OpenUIForm(UIName.GuideForm);

@@ -116,8 +116,8 @@ public sealed class LevelEventTrigger
             .Where(row => row.Id == talkId)
             .Select(row => new GuideTalkingData
             {
-                name = row.Name ?? "",
-                content = row.Words ?? "",
+                name = GameEntry.Language.Spoken(row.Name ?? ""),
+                content = GameEntry.Language.Spoken(row.Words ?? ""),
                 painting = row.Painting ?? "",
             });
         var dialogue = new GuideData { datas = [.. lines] };
