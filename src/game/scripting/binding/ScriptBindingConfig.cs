@@ -78,7 +78,6 @@ public static class ScriptBindingConfig
         typeof(RadarData),
         typeof(EmailData),
         typeof(DropPropManager),
-        typeof(Announcement),
     ];
 
     static readonly Type[] EngineClasses =
