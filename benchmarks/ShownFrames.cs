@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Valdris.Desktop;
 
 namespace Valdris.Benchmarks;
 
@@ -22,13 +23,13 @@ sealed unsafe partial class ShownFrames : IDisposable
     /// <exception cref="InvalidOperationException">The display has no window of that title, or cannot report damage.</exception>
     public ShownFrames(string title)
     {
-        display = XOpenDisplay(0);
+        display = DisplayLibrary.XOpenDisplay(0);
         if (display == 0)
             throw new InvalidOperationException("There is no display to watch.");
         if (XDamageQueryExtension(display, out int eventBase, out _) == 0)
             throw new InvalidOperationException("The display cannot report what is drawn.");
         var window =
-            WindowTitled(XDefaultRootWindow(display), title)
+            WindowTitled(DisplayLibrary.XDefaultRootWindow(display), title)
             ?? throw new InvalidOperationException($"The display has no window '{title}'.");
         notifyKind = eventBase + DamageNotify;
         damage = XDamageCreate(display, window, ReportNonEmpty);
@@ -48,7 +49,7 @@ sealed unsafe partial class ShownFrames : IDisposable
     public void Dispose()
     {
         XDamageDestroy(display, damage);
-        XCloseDisplay(display);
+        DisplayLibrary.XCloseDisplay(display);
     }
 
     /// <summary>The damage reported since the last call, which is then forgotten.</summary>
@@ -96,15 +97,6 @@ sealed unsafe partial class ShownFrames : IDisposable
         XFree((void*)name);
         return title;
     }
-
-    [LibraryImport(Core)]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport(Core)]
-    private static partial void XCloseDisplay(nint display);
-
-    [LibraryImport(Core)]
-    private static partial nint XDefaultRootWindow(nint display);
 
     [LibraryImport(Core)]
     private static partial int XQueryTree(

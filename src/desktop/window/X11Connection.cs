@@ -24,7 +24,7 @@ internal sealed unsafe partial class X11Connection : IDisposable
     {
         if (!new[] { Core, Input, OpenGl }.All(library => NativeLibrary.TryLoad(library, out _)))
             throw new NoDisplayException("The display libraries are missing. Install libx11-6, libxi6 and libgl1.");
-        display = XOpenDisplay(0);
+        display = DisplayLibrary.XOpenDisplay(0);
         if (display == 0)
             throw new NoDisplayException("There is no display. Start the game from a desktop, or under xvfb-run.");
         if (glXQueryExtension(display, out _, out _) == 0)
@@ -55,7 +55,7 @@ internal sealed unsafe partial class X11Connection : IDisposable
         return clicked;
     }
 
-    public void Dispose() => XCloseDisplay(display);
+    public void Dispose() => DisplayLibrary.XCloseDisplay(display);
 
     void WatchButtons()
     {
@@ -65,7 +65,7 @@ internal sealed unsafe partial class X11Connection : IDisposable
         var kinds = 1 << RawPress | 1 << RawRelease;
         XISelectEvents(
             display,
-            XDefaultRootWindow(display),
+            DisplayLibrary.XDefaultRootWindow(display),
             new EventMask(AllPointers, sizeof(int), (nint)(&kinds)),
             1
         );
@@ -79,15 +79,6 @@ internal sealed unsafe partial class X11Connection : IDisposable
         XGetPointerMapping(display, meanings, MainButtons);
         return button is >= 1 and <= MainButtons && meanings[button - 1] == PrimaryButton;
     }
-
-    [LibraryImport(Core)]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport(Core)]
-    private static partial void XCloseDisplay(nint display);
-
-    [LibraryImport(Core)]
-    private static partial nint XDefaultRootWindow(nint display);
 
     [LibraryImport(Core)]
     private static partial int XPending(nint display);
