@@ -31,6 +31,9 @@ public sealed class SeaThingTests : SeaTest
     static bool IsChangingMap => IslandLifeLogic.Instance.RefreshingMap;
     static DropRewardBox Portal => DropPropManager.Instance.GetNextLevelDoor()!;
 
+    static bool IsTalking =>
+        GameEntry.UI.HasActiveUIForm(UIName.GuideForm) && Scenes.At($"{UIName.GuideForm}/mask").ActiveInHierarchy;
+
     /// <summary>The one thing of the level besides the player and the portal.</summary>
     static SceneObject Thing => Things.Single();
 
@@ -268,6 +271,45 @@ public sealed class SeaThingTests : SeaTest
         GameEntry.UI.CloseUIForm(box);
         StepSeconds(0.5f);
         Assert.True(GameEntry.UI.HasActiveUIForm(UIName.GuideForm));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_line_raised_at_sea_waits_out_a_fight_and_one_raised_by_the_fight_is_spoken_in_it(bool byTheFight)
+    {
+        // The map in the corner was spoken of in a fight, which had taken it off the screen.
+        const int Enemy = 5;
+        var game = GameLogic.Instance;
+        Play(
+            $$""" "LevelEvents": [{ "TriggerTiming": "EnterBattle", "EventName": "Talking#1#1", "SerialNumber": 1, "EnemyModelId": {{Enemy}} }], """
+        );
+        if (byTheFight)
+            game.SetState(GameState.Battle);
+        EventLifeLogic.Instance.EnterBattle(Enemy);
+        game.SetState(GameState.Battle);
+        StepSeconds(2);
+        Assert.Equal(byTheFight, IsTalking);
+
+        game.SetState(GameState.Playing);
+        StepSeconds(0.5f);
+        Assert.True(IsTalking);
+    }
+
+    [Fact]
+    public void A_line_waits_until_a_floating_tip_has_gone_and_the_tips_that_come_meanwhile_wait_for_its_tap()
+    {
+        // Over a tip that had just risen, the line held it still on the screen until it was tapped away.
+        Play(""" "LevelEvents": [{ "TriggerTiming": "EnterLevel", "EventName": "Talking#1#1" }], """);
+        StepSeconds(0.9f);
+        GameEntry.UI.OpenCommonTips(TipsData.Create("+5"));
+        StepSeconds(0.5f);
+        Assert.False(IsTalking);
+
+        StepUntil(() => IsTalking);
+        GameEntry.UI.OpenCommonTips(TipsData.Create("+5"));
+        StepSeconds(0.5f);
+        Assert.False(Announcement.IsNoticeShown);
     }
 
     [Fact]

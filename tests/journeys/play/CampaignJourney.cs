@@ -6,6 +6,8 @@ namespace Valdris.Journeys;
 /// <summary>A new account, its tutorial behind it, plays every chapter in turn, each won and each ending at home.</summary>
 public sealed class CampaignJourney : GameJourney
 {
+    public CampaignJourney() => Messages = new();
+
     public override string Name => "campaign";
 
     protected override void Play()

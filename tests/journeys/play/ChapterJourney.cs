@@ -8,6 +8,8 @@ sealed class ChapterJourney : GameJourney
 {
     const int First = 10001;
 
+    public ChapterJourney() => Messages = new();
+
     public override string Name => "chapter";
 
     protected override void Play()
@@ -21,6 +23,7 @@ sealed class ChapterJourney : GameJourney
         Expect(Count(ResourceId.Stamina) < stamina, "the voyage to cost stamina");
         PlayChapter();
         ExpectEqual(First + 1, Reached, "the chapter reached after the first");
+        Expect(Messages!.Heard(MessageWatch.BeamTowerLine), "the beam tower explained");
 
         Relaunch();
         Shot("after-restart");

@@ -22,6 +22,8 @@ sealed class FirstRunJourney : GameJourney
     /// <summary>When each box that the player picked up and has not yet been offered was picked up, in game time.</summary>
     readonly Queue<float> boxesWaiting = [];
 
+    public FirstRunJourney() => Messages = new();
+
     public override string Name => "first-run";
 
     protected override void Play()
@@ -56,6 +58,10 @@ sealed class FirstRunJourney : GameJourney
         );
         Wait(1f);
         Shot("tutorial-won");
+        Expect(
+            Messages!.Heard(MessageWatch.FightLine) && Messages.Heard(MessageWatch.MinimapLine),
+            "the fight and the map in the corner explained"
+        );
         WaitForCity();
         Shot("city");
         ExpectSmoothBlends();

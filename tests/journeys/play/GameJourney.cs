@@ -17,6 +17,9 @@ public abstract partial class GameJourney : Journey
     /// <summary>The length of every fight so far.</summary>
     public FightLog Fights { get; } = new();
 
+    /// <summary>What spoke to the player over the game, and when; null for a journey that doesn't watch it.</summary>
+    protected MessageWatch? Messages { get; init; }
+
     protected static int Count(int resource) => FakeServer.Instance.GetResourceCount(resource);
 
     protected static bool IsOpen(UIName form) => GameEntry.UI?.HasActiveUIForm(form) ?? false;
@@ -44,6 +47,7 @@ public abstract partial class GameJourney : Journey
     {
         base.RunFrame(runtime);
         Fights.Watch();
+        Messages?.Watch();
     }
 
     protected void WaitForCity()

@@ -36,6 +36,7 @@ public sealed class MoveSkeleton : Component
             TouchCount == 0
             && !Pointer.IsDown // a press held still is no idle one, also one that began while touch was off
             && !UI.Dimming.IsShown // a dialog waits for an answer, and the sea behind it can't be steered
+            && !UI.Announcement.IsNoticeShown // a message is being read
             && Observer.Instance.IsFollowing()
             && IslandLifeLogic.Existing?.m_MyIsland.IsAlive() == true
         )

@@ -93,8 +93,11 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
 
     protected abstract void Fill(Transform item, TTip tip);
 
-    /// <summary>A box's screen waits for the player's choice: tips wait with it, or they would rise over its cards.</summary>
-    static bool IsHeld => RewardScreen.IsShown;
+    /// <summary>
+    /// A box's screen waits for the player's choice, or a line of dialogue for its tap: tips wait with them, or they
+    /// would rise over the cards or the line.
+    /// </summary>
+    static bool IsHeld => RewardScreen.IsShown || Announcement.IsDialogueShown;
 
     void PutAway(SceneObject item)
     {

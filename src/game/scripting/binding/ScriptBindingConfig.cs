@@ -78,6 +78,7 @@ public static class ScriptBindingConfig
         typeof(RadarData),
         typeof(EmailData),
         typeof(DropPropManager),
+        typeof(Announcement),
     ];
 
     static readonly Type[] EngineClasses =

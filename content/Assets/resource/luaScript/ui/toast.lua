@@ -1,5 +1,9 @@
--- A line of advice that comes and goes by itself. A new one replaces the last.
+-- A line of advice that comes and goes by itself. A new one replaces the last. A line of dialogue takes it off the
+-- screen, and it comes back whole once the line has been read.
 local layers = require "luaScript/ui/layers.lua"
+local signals = require "luaScript/base/signals.lua"
+
+local Announcement = import "UI.Announcement"
 
 local FADE_SECONDS = 0.3
 -- The game's floating tips, an experience gain for one, rise from the middle of the screen. By default the message
@@ -8,27 +12,62 @@ local BELOW_MIDDLE = 40
 
 local toast = {}
 local banner
+local shown -- { message, seconds, drop } until it has faded out
+local waiting -- the same, held back by a line of dialogue
 
 --- Takes the message away at once, as when the screen it spoke of is left.
 function toast.hide()
-  local shown = banner()
-  shown:StopTweens()
-  shown.Alpha = 0
+  shown, waiting = nil, nil
+  local plate = banner()
+  plate:StopTweens()
+  plate.Alpha = 0
 end
 
 banner = layers.lazy("Hud", "Toast", nil, { close = toast.hide })
 
+local function showNow(message)
+  local plate = banner()
+  local text, seconds, drop = table.unpack(message)
+  plate:StopTweens()
+  plate:BringToFront()
+  plate:SetOffset(0, -(drop or layers.size.height / 2 + BELOW_MIDDLE))
+  plate:Find("Text").Text = text
+  plate.Alpha = 0
+  plate:FadeTo(1, FADE_SECONDS)
+  plate:FadeTo(0, FADE_SECONDS):After(seconds):OnComplete(function()
+    if shown == message then
+      shown = nil
+    end
+  end)
+  shown = message
+end
+
 --- Shows the message for a while. `drop`, how far below the top of the screen it stands, keeps it clear of a
 --- screen's buttons; by default it stands just below the middle.
-local function show(_, message, seconds, drop)
-  local shown = banner()
-  shown:StopTweens()
-  shown:BringToFront()
-  shown:SetOffset(0, -(drop or layers.size.height / 2 + BELOW_MIDDLE))
-  shown:Find("Text").Text = message
-  shown.Alpha = 0
-  shown:FadeTo(1, FADE_SECONDS)
-  shown:FadeTo(0, FADE_SECONDS):After(seconds)
+local function show(_, text, seconds, drop)
+  local message = { text, seconds, drop }
+  if Announcement.IsDialogueShown then
+    -- The line holds the game still, and the message would stand with it until it was tapped.
+    toast.hide()
+    waiting = message
+  else
+    waiting = nil
+    showNow(message)
+  end
 end
+
+signals.frame.on(function()
+  if Announcement.IsDialogueShown then
+    if shown then
+      local cut = shown
+      toast.hide()
+      waiting = cut
+    end
+  elseif waiting then
+    local held = waiting
+    waiting = nil
+    showNow(held)
+  end
+end)
 
 return setmetatable(toast, { __call = show })

@@ -9,8 +9,8 @@ namespace Valdris;
 /// <summary>Counts the happenings that one level event waits for, and fires it at the right one.</summary>
 public sealed class LevelEventTrigger
 {
-    /// <summary>How often a dialogue held back by a box's screen looks again.</summary>
-    const float RewardWaitSeconds = 0.25f;
+    /// <summary>How often a dialogue held back by a box's screen, another message or a fight looks again.</summary>
+    const float RecheckSeconds = 0.25f;
 
     readonly EventLifeLogic m_Logic;
     readonly Action? stopListening;
@@ -121,6 +121,8 @@ public sealed class LevelEventTrigger
                 painting = row.Painting ?? "",
             });
         var dialogue = new GuideData { datas = [.. lines] };
+        // A line raised at sea speaks of the sea, which a fight takes off the screen with the map in its corner.
+        bool ofTheSea = !GameLogic.Instance.isInBattle();
         if (delay is { } seconds)
             pendingTalk = Delay.Call(seconds, Show);
         else
@@ -128,10 +130,12 @@ public sealed class LevelEventTrigger
 
         void Show()
         {
-            // A box's screen waits for the player's choice, and the dialogue would cover it.
-            if (RewardScreen.IsShown)
+            // A box's screen waits for the player's choice, and the dialogue would cover it; another line or a tip is
+            // being read, and the dialogue would take its place or hold it on the screen.
+            bool held = RewardScreen.IsShown || Announcement.IsDialogueShown || Announcement.IsNoticeInTheWay;
+            if (held || ofTheSea && GameLogic.Instance.isInBattle())
             {
-                pendingTalk = Delay.Call(RewardWaitSeconds, Show);
+                pendingTalk = Delay.Call(RecheckSeconds, Show);
                 return;
             }
             GameEntry.UI.OpenUIForm(UIName.GuideForm);

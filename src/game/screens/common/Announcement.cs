@@ -1,0 +1,38 @@
+using Valdris.Engine.Canvas;
+
+namespace UI;
+
+/// <summary>
+/// Marks what speaks to the player over the game and goes away by itself or at a tap: a line of dialogue, a toast, a
+/// floating tip, the word of what a box gave. They come one at a time, so that each can be read: whatever is to speak
+/// next asks first.
+/// </summary>
+public sealed class Announcement : Component
+{
+    static readonly List<Announcement> enabled = [];
+
+    static Announcement() => Statics.OnReset(enabled.Clear);
+
+    /// <summary>Set by the template: a line of dialogue, which holds the game until it is tapped away.</summary>
+    public bool IsDialogue;
+
+    /// <summary>Set by the template: a toast, which a line of dialogue takes off the screen until it has been read.</summary>
+    public bool MakesWay;
+
+    /// <summary>A line of dialogue waits for its tap.</summary>
+    public static bool IsDialogueShown => enabled.Any(shown => shown.IsDialogue && shown.IsVisible);
+
+    /// <summary>Something other than a line of dialogue is on the screen.</summary>
+    public static bool IsNoticeShown => enabled.Any(shown => !shown.IsDialogue && shown.IsVisible);
+
+    /// <summary>A tip is on the screen, which a line of dialogue would hold there until it was tapped.</summary>
+    public static bool IsNoticeInTheWay =>
+        enabled.Any(shown => !shown.IsDialogue && !shown.MakesWay && shown.IsVisible);
+
+    // A toast stays in place between its messages, faded out.
+    bool IsVisible => Object.Find<Opacity>() is not { Alpha: <= 0f };
+
+    protected override void OnEnable() => enabled.Add(this);
+
+    protected override void OnDisable() => enabled.Remove(this);
+}

@@ -1,0 +1,166 @@
+using Config;
+using Ostrum;
+using Valdris.Engine.Canvas;
+using Valdris.Table;
+
+namespace Valdris.Journeys;
+
+/// <summary>
+/// Watches what speaks to the player over the game: the lines of dialogue, the toast, the floating tips, the word of what
+/// a box gave and the steering hint. A line comes when what it speaks of is on the screen, and nothing else speaks while a line or the hint is up.
+/// </summary>
+public sealed class MessageWatch
+{
+    public const int FightLine = 7;
+    public const int MinimapLine = 5;
+    public const int BeamTowerLine = 9;
+
+    /// <summary>The height of the bar across the top of the screen at sea, which hides what lies under it.</summary>
+    const float TopBar = 140f;
+
+    static readonly UIName[] TipForms = [UIName.CommonTipsForm, UIName.LeisuerCommonTipsForm];
+
+    string? lineShown;
+    bool wasFighting;
+    int mapLevel;
+    bool towerSeenFiring;
+    int framesTogether;
+
+    /// <summary>The fights begun so far.</summary>
+    public int Fights { get; private set; }
+
+    /// <summary>The lines shown so far, in order.</summary>
+    public List<string> Lines { get; } = [];
+
+    /// <summary>Whether the lines of this talk of the pack have been shown.</summary>
+    public bool Heard(int talk) => Lines.Contains(WordsOf(talk));
+
+    /// <summary>Looks at the screen once a frame, after the frame has run; throws at the first fault.</summary>
+    public void Watch()
+    {
+        if (!GameLogic.Exists)
+            return;
+        NoteFights();
+        NoteTowers();
+        var line = LineOnScreen();
+        if (line is not null && line != lineShown)
+            Judge(line);
+        lineShown = line;
+        ExpectOneAtATime(line is not null);
+    }
+
+    /// <summary>The words of a line of the pack; the tables are read once the game runs.</summary>
+    static string WordsOf(int talk) => Rows.All<Talking>().First(row => row.Id == talk).Words!;
+
+    static bool IsFighting => Battle.Existing?.BattleState is BattleState.Underway;
+
+    void NoteFights()
+    {
+        if (IsFighting && !wasFighting)
+            Fights++;
+        wasFighting = IsFighting;
+    }
+
+    void NoteTowers()
+    {
+        int level = FakeServer.HasState ? FakeServer.Instance.State.MapLevel : 0;
+        if (level != mapLevel)
+            (mapLevel, towerSeenFiring) = (level, false);
+        // Behind the clouds of a new level, nothing of the sea is seen.
+        bool hidden =
+            Scenes.Find("Overlay/Clouds") is { ActiveInHierarchy: true } || IslandLifeLogic.Instance.RefreshingMap;
+        towerSeenFiring |=
+            !hidden
+            && Scenes.FindAll<MachineJiGuangPao>().Any(tower => tower.m_BoxCollider.Enabled && BeamInView(tower));
+    }
+
+    void Judge(string line)
+    {
+        Lines.Add(line);
+        if (line == WordsOf(FightLine))
+            Expect(IsFighting && Fights == 1, $"the fight explained as the first fight begins, not in fight {Fights}");
+        if (line == WordsOf(MinimapLine))
+            Expect(
+                MiniMapManager.Instance.Opened && !IsFighting,
+                "the map in the corner spoken of while it is shown, not in a fight"
+            );
+        if (line == WordsOf(BeamTowerLine))
+        {
+            Expect(
+                Scenes.FindAll<MachineJiGuangPao>().Any(tower => InView(tower) || BeamInView(tower)),
+                "the beam tower or its beam on the screen as it is explained"
+            );
+            Expect(!towerSeenFiring, "the beam tower explained before it is seen to fire");
+        }
+    }
+
+    /// <summary>
+    /// What comes in a frame is seen by the others in the next one, so two together for a single frame is no fault.
+    /// </summary>
+    void ExpectOneAtATime(bool talking)
+    {
+        bool hint = Scenes.Find("MoveSkeleton") is { ActiveInHierarchy: true };
+        bool toast = Scenes.Find("Hud/Toast") is { ActiveInHierarchy: true } node && node.Get<Opacity>().Alpha > 0f;
+        bool tips = TipsOnScreen() || RewardTipOnScreen();
+        string? together =
+            talking && (hint || toast || tips) ? $"a line alone on the screen, not with{Others(hint, toast, tips)}"
+            : hint && (toast || tips) ? $"the steering hint alone on the screen, not with{Others(false, toast, tips)}"
+            : null;
+        framesTogether = together is null ? 0 : framesTogether + 1;
+        Expect(framesTogether < 2, together!);
+    }
+
+    static string Others(bool hint, bool toast, bool tips) =>
+        (hint ? " the steering hint" : "") + (toast ? " a toast" : "") + (tips ? " a floating tip" : "");
+
+    static bool TipsOnScreen() =>
+        TipForms
+            .Select(form => Scenes.Find($"{UIConfig.CheckUIName(form)}"))
+            .Any(form =>
+                form is { ActiveInHierarchy: true }
+                && form.Transform.Children.Any(item =>
+                    item.Object.ActiveInHierarchy && item.Object.Get<Opacity>().Alpha > 0f
+                )
+            );
+
+    /// <summary>The word of what a box gave, which stands a few seconds in the middle of the screen.</summary>
+    static bool RewardTipOnScreen() =>
+        Scenes.Find($"{UIConfig.CheckUIName(UIName.RewardTipsForm)}/content") is { ActiveInHierarchy: true } tip
+        && tip.Get<Opacity>().Alpha > 0f;
+
+    static string? LineOnScreen()
+    {
+        if (GameEntry.UI?.HasActiveUIForm(UIName.GuideForm) != true)
+            return null;
+        var form = Scenes.At($"{UIName.GuideForm}");
+        if (!form.Transform.At("mask").Object.ActiveInHierarchy)
+            return null;
+        return form.Transform.At("imgDialog/txtDialog").Object.Get<Label>().Text;
+    }
+
+    static bool InView(Component thing) => InView(thing.Transform.Position);
+
+    /// <summary>On the screen, and clear of the bar across its top.</summary>
+    static bool InView(Vector3 world)
+    {
+        var point = Camera.Main.ToScreen(world);
+        return point.Z > 0f
+            && point.X is >= 0f and <= Display.Width
+            && point.Y >= 0f
+            && point.Y <= Display.Height - TopBar;
+    }
+
+    /// <summary>Any stretch of the beam between the tower and its far end.</summary>
+    static bool BeamInView(MachineJiGuangPao tower)
+    {
+        const int Stretches = 8;
+        var (from, to) = (tower.Transform.Position, tower.m_End.Position);
+        return Enumerable.Range(0, Stretches + 1).Any(i => InView(Vector3.Lerp(from, to, i / (float)Stretches)));
+    }
+
+    static void Expect(bool condition, string what)
+    {
+        if (!condition)
+            throw new JourneyFailure($"Expected {what}.");
+    }
+}
