@@ -13,4 +13,6 @@ public sealed class CommonTipsForm() : FloatingTipsForm<TipsData>("CommonTipsIte
         icon.Get<UiImage>().Sprite = tip.icon;
         icon.Show(tip.icon is not null);
     }
+
+    protected override string? TextOf(TipsData tip) => tip.tips;
 }

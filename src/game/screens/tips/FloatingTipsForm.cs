@@ -19,21 +19,23 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
 
     readonly Queue<SceneObject> cacheTips = new();
     readonly Queue<TTip> cacheTipsDatas = new();
+
+    // The tips on the screen, each with its text, until they have faded.
+    readonly Dictionary<SceneObject, string?> onShow = [];
     Template commonTipsItem = null!;
-    int showNum;
     float intervalTime;
 
     public override void Create()
     {
         cacheTipsDatas.Clear();
         commonTipsItem = GameEntry.Res.LoadUI(itemName)!;
-        showNum = 0;
+        onShow.Clear();
     }
 
     public override void Open(object? userData)
     {
         intervalTime = IntervalSeconds;
-        if (userData is not TTip tip)
+        if (userData is not TTip tip || IsDropped(tip))
             return;
         if (IsHeld)
             cacheTipsDatas.Enqueue(tip);
@@ -43,7 +45,7 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
 
     public override void Refocus(object? userData)
     {
-        if (userData is TTip tip)
+        if (userData is TTip tip && !IsDropped(tip))
             cacheTipsDatas.Enqueue(tip);
     }
 
@@ -69,7 +71,7 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     public void ShowCommonTips(TTip tip)
     {
         var item = GetCommonTipsItem();
-        showNum++;
+        onShow[item] = TextOf(tip);
         Fill(item.Transform, tip);
         ReferencePool.Release(tip);
         item.Get<Opacity>().Alpha = 1;
@@ -88,10 +90,40 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
         return item;
     }
 
-    public void ShowCommonTipsOver(SceneObject item) =>
-        item.Get<Opacity>().TweenAlpha(0, FadeSeconds).Eased(Ease.InSine).OnComplete(() => PutAway(item));
+    public void ShowCommonTipsOver(SceneObject item)
+    {
+        if (onShow.ContainsKey(item))
+            item.Get<Opacity>().TweenAlpha(0, FadeSeconds).Eased(Ease.InSine).OnComplete(() => PutAway(item));
+    }
+
+    /// <summary>Takes every tip away, shown or waiting, as when the place they spoke of is left.</summary>
+    public void DropAll()
+    {
+        while (cacheTipsDatas.TryDequeue(out var tip))
+            ReferencePool.Release(tip);
+        foreach (var item in onShow.Keys.ToArray())
+        {
+            item.Transform.StopTweens();
+            PutAway(item);
+        }
+    }
 
     protected abstract void Fill(Transform item, TTip tip);
+
+    /// <summary>The text by which a tip is known to be the same as another; null where each is shown anyway.</summary>
+    protected virtual string? TextOf(TTip tip) => null;
+
+    /// <summary>
+    /// A tip that is on the screen or waiting already is not shown again: the same warning twice, one just above the
+    /// other, reads as a fault.
+    /// </summary>
+    bool IsDropped(TTip tip)
+    {
+        if (TextOf(tip) is not { } text || !(onShow.ContainsValue(text) || cacheTipsDatas.Any(w => TextOf(w) == text)))
+            return false;
+        ReferencePool.Release(tip);
+        return true;
+    }
 
     /// <summary>
     /// A box's screen waits for the player's choice, or a line of dialogue for its tap: tips wait with them, or they
@@ -101,9 +133,11 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
 
     void PutAway(SceneObject item)
     {
+        if (!onShow.Remove(item))
+            return;
         item.Active = false;
         cacheTips.Enqueue(item);
-        if (--showNum <= 0)
+        if (onShow.Count == 0)
             GameEntry.UI.CloseUIForm(UIName);
     }
 }

@@ -1,5 +1,7 @@
+using Config;
 using Drummel;
 using Ostrum;
+using UI;
 
 namespace Valdris;
 
@@ -86,6 +88,9 @@ public sealed partial class GameLogic
     {
         IsBegin = false;
         Object.Broadcast(nameof(BaseLogic.ClearGameObject));
+        // A warning of the sea, held back behind a reward or a line, would otherwise come up in the city.
+        if (GameEntry.UI.GetUIGroup(UIGroupName.level2)?.GetUIForm(UIName.CommonTipsForm) is CommonTipsForm tips)
+            tips.DropAll();
     }
 
     IEnumerator<Wait> RevealCity(Vector3 city)
@@ -100,6 +105,8 @@ public sealed partial class GameLogic
         Observer.Instance.WorldFocusTo(city, RevealOffset);
 
         yield return Wait.Seconds(2f);
+        // The word of the win is read first: the radar's own words stand where it does.
+        yield return Wait.Until(() => !Announcement.IsNoticeShown);
         int radar = Scripts?.genSceneUI(marker, Constants.SCENEUI_RADAR, "") ?? 0;
 
         yield return Wait.Seconds(2f);

@@ -104,6 +104,42 @@ public sealed class DialogTests : LevelScreenTest
         Assert.Equal([1, 1, 2, 2, 2, 3], shown);
     }
 
+    [Fact]
+    public void A_tip_already_up_or_waiting_is_not_shown_again_until_it_has_gone()
+    {
+        foreach (var tip in new[] { "reef", "other", "reef" })
+            GameEntry.UI.OpenCommonTips(TipsData.Create(tip));
+        Runtime.Current.Step(0.5f);
+        GameEntry.UI.OpenCommonTips(TipsData.Create("reef"));
+        StepSeconds(0.5f);
+        Assert.Equal(["other", "reef"], ShownTips().Order());
+
+        StepSeconds(2);
+        GameEntry.UI.OpenCommonTips(TipsData.Create("reef"));
+        Step();
+        Assert.Equal(["reef"], ShownTips());
+    }
+
+    [Fact]
+    public void Dropping_the_tips_takes_away_those_up_and_those_waiting()
+    {
+        foreach (var tip in new[] { "a", "b", "c" })
+            GameEntry.UI.OpenCommonTips(TipsData.Create(tip));
+        Step();
+
+        ((CommonTipsForm)GameEntry.UI.GetUIGroup(UIGroupName.level2)!.GetUIForm(UIName.CommonTipsForm)!).DropAll();
+        StepSeconds(1);
+
+        Assert.Empty(ShownTips());
+        Assert.False(IsOpen(UIName.CommonTipsForm));
+    }
+
+    static IEnumerable<string> ShownTips() =>
+        Scenes
+            .At(UIName.CommonTipsForm.ToString())
+            .Transform.Children.Where(item => item.Object.Active)
+            .Select(item => item.Get<Label>("txtTips").Text);
+
     void Ask(string question) =>
         GameEntry.UI.OpenCommonComfirm(
             ConfirmFromData.Create(

@@ -107,6 +107,8 @@ local function arrive()
   screen().Visible = true
   draw()
   signals.cameHome.fire()
+  -- Advice of the sea has no place in the city.
+  toast.hide()
 
   if Preferences.GetInt(WELCOMED, 0) == 0 then
     Preferences.Set(WELCOMED, 1)

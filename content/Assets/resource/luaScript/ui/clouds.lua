@@ -1,6 +1,7 @@
 -- Two banks of cloud that close over the screen while the world changes behind them.
 local calls = require "luaScript/base/calls.lua"
 local layers = require "luaScript/ui/layers.lua"
+local toast = require "luaScript/ui/toast.lua"
 
 local APART = 900
 local SHORTEST_SECONDS = 0.45
@@ -25,6 +26,10 @@ function move(open, seconds)
   end
 
   parting = open
+  if not open then
+    -- What was said of the level behind the clouds is no longer true.
+    toast.hide()
+  end
   screen.Visible = true
   screen.Touchable = not open
   for name, side in pairs({ Left = -1, Right = 1 }) do

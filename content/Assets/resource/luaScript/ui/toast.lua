@@ -45,6 +45,10 @@ end
 --- Shows the message for a while. `drop`, how far below the top of the screen it stands, keeps it clear of a
 --- screen's buttons; by default it stands just below the middle.
 local function show(_, text, seconds, drop)
+  -- The same words again would only stand over themselves.
+  if (shown and shown[1] == text) or (waiting and waiting[1] == text) then
+    return
+  end
   local message = { text, seconds, drop }
   if Announcement.IsDialogueShown then
     -- The line holds the game still, and the message would stand with it until it was tapped.
