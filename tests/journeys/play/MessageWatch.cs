@@ -19,6 +19,12 @@ public sealed class MessageWatch
     const float TopBar = 140f;
 
     static readonly UIName[] TipForms = [UIName.CommonTipsForm, UIName.LeisuerCommonTipsForm];
+    static readonly UIGroupName[] Groups = Enum.GetValues<UIGroupName>();
+
+    // A search of the scene walks every node in it, hidden ones too, so what is looked at every frame is found once.
+    readonly KeptNode hintNode = new("MoveSkeleton");
+    readonly KeptNode toastNode = new("Hud/Toast");
+    readonly KeptNode cloudsNode = new("Overlay/Clouds");
 
     string? lineShown;
     bool wasFighting;
@@ -66,13 +72,16 @@ public sealed class MessageWatch
         int level = FakeServer.HasState ? FakeServer.Instance.State.MapLevel : 0;
         if (level != mapLevel)
             (mapLevel, towerSeenFiring) = (level, false);
+        if (towerSeenFiring)
+            return;
         // Behind the clouds of a new level, nothing of the sea is seen.
-        bool hidden =
-            Scenes.Find("Overlay/Clouds") is { ActiveInHierarchy: true } || IslandLifeLogic.Instance.RefreshingMap;
-        towerSeenFiring |=
-            !hidden
-            && Scenes.FindAll<MachineJiGuangPao>().Any(tower => tower.m_BoxCollider.Enabled && BeamInView(tower));
+        bool hidden = cloudsNode.Object is { ActiveInHierarchy: true } || IslandLifeLogic.Instance.RefreshingMap;
+        towerSeenFiring = !hidden && Towers().Any(tower => tower.m_BoxCollider.Enabled && BeamInView(tower));
     }
+
+    /// <summary>The beam towers on the sea, which stand among the level's soldiers and hazards.</summary>
+    static List<MachineJiGuangPao> Towers() =>
+        PickUpPeopleManager.Existing?.Object.AllInChildren<MachineJiGuangPao>() ?? [];
 
     void Judge(string line)
     {
@@ -87,7 +96,7 @@ public sealed class MessageWatch
         if (line == WordsOf(BeamTowerLine))
         {
             Expect(
-                Scenes.FindAll<MachineJiGuangPao>().Any(tower => InView(tower) || BeamInView(tower)),
+                Towers().Any(tower => InView(tower) || BeamInView(tower)),
                 "the beam tower or its beam on the screen as it is explained"
             );
             Expect(!towerSeenFiring, "the beam tower explained before it is seen to fire");
@@ -99,8 +108,8 @@ public sealed class MessageWatch
     /// </summary>
     void ExpectOneAtATime(bool talking)
     {
-        bool hint = Scenes.Find("MoveSkeleton") is { ActiveInHierarchy: true };
-        bool toast = Scenes.Find("Hud/Toast") is { ActiveInHierarchy: true } node && node.Get<Opacity>().Alpha > 0f;
+        bool hint = hintNode.Object is { ActiveInHierarchy: true };
+        bool toast = toastNode.Object is { ActiveInHierarchy: true } node && node.Get<Opacity>().Alpha > 0f;
         bool tips = TipsOnScreen() || RewardTipOnScreen();
         string? together =
             talking && (hint || toast || tips) ? $"a line alone on the screen, not with{Others(hint, toast, tips)}"
@@ -115,7 +124,7 @@ public sealed class MessageWatch
 
     static bool TipsOnScreen() =>
         TipForms
-            .Select(form => Scenes.Find($"{UIConfig.CheckUIName(form)}"))
+            .Select(FormOf)
             .Any(form =>
                 form is { ActiveInHierarchy: true }
                 && form.Transform.Children.Any(item =>
@@ -125,14 +134,24 @@ public sealed class MessageWatch
 
     /// <summary>The word of what a box gave, which stands a few seconds in the middle of the screen.</summary>
     static bool RewardTipOnScreen() =>
-        Scenes.Find($"{UIConfig.CheckUIName(UIName.RewardTipsForm)}/content") is { ActiveInHierarchy: true } tip
+        FormOf(UIName.RewardTipsForm)?.Transform.Find("content")?.Object is { ActiveInHierarchy: true } tip
         && tip.Get<Opacity>().Alpha > 0f;
+
+    /// <summary>The screen of a form once it has been opened, shown or not; the screens keep theirs.</summary>
+    static SceneObject? FormOf(UIName form)
+    {
+        form = UIConfig.CheckUIName(form);
+        return Groups
+            .Select(group => GameEntry.UI.GetUIGroup(group)?.GetUIForm(form))
+            .FirstOrDefault(found => found is not null)
+            ?.Handle;
+    }
 
     static string? LineOnScreen()
     {
         if (GameEntry.UI?.HasActiveUIForm(UIName.GuideForm) != true)
             return null;
-        var form = Scenes.At($"{UIName.GuideForm}");
+        var form = FormOf(UIName.GuideForm)!;
         if (!form.Transform.At("mask").Object.ActiveInHierarchy)
             return null;
         return form.Transform.At("imgDialog/txtDialog").Object.Get<Label>().Text;
@@ -156,6 +175,26 @@ public sealed class MessageWatch
         const int Stretches = 8;
         var (from, to) = (tower.Transform.Position, tower.m_End.Position);
         return Enumerable.Range(0, Stretches + 1).Any(i => InView(Vector3.Lerp(from, to, i / (float)Stretches)));
+    }
+
+    /// <summary>
+    /// A node that stays while the game runs, such as the toast or the clouds, searched for again only once it has
+    /// gone. Its name is its own: no other node of the scene is found at its path.
+    /// </summary>
+    sealed class KeptNode(string path)
+    {
+        SceneObject? found;
+        Runtime? foundIn;
+
+        public SceneObject? Object
+        {
+            get
+            {
+                if (foundIn != Runtime.Current || !found.IsAlive())
+                    (found, foundIn) = (Scenes.Find(path), Runtime.Current);
+                return found;
+            }
+        }
     }
 
     static void Expect(bool condition, string what)
