@@ -8,7 +8,11 @@ sealed class ChapterJourney : GameJourney
 {
     const int First = 10001;
 
-    public ChapterJourney() => Messages = new();
+    public ChapterJourney()
+    {
+        Messages = new();
+        ReadsOnPastTheLastLine = true;
+    }
 
     public override string Name => "chapter";
 

@@ -33,8 +33,28 @@ public abstract partial class GameJourney
         LetGo();
         Wait(0.3f);
         OnScreen(UIName.GuideForm);
-        TapAt(Display.Size / 2f);
+        if (!ReadsOnPastTheLastLine)
+        {
+            TapAt(Display.Size / 2f);
+            return true;
+        }
+        var arrow = NodeOf(UIName.GuideForm, "imgDialog/More").Find<UiRect>()!.ScreenArea.Center;
+        TapAt(arrow);
+        if (!NodeOf(UIName.GuideForm, "mask").ActiveInHierarchy)
+            TapPastTheLastLine(arrow);
         return true;
+    }
+
+    /// <summary>Whether the player taps a dialogue's arrow once more after its last line, as one who reads on does.</summary>
+    protected bool ReadsOnPastTheLastLine { get; init; }
+
+    void TapPastTheLastLine(Vector2 arrow)
+    {
+        TapAt(arrow);
+        Expect(!IsOpen(UIName.CommonComfirmForm), "a tap past a dialogue's last line not to ask whether to retreat");
+        Press(arrow);
+        Expect(!Observer.Instance.IsMoving, "a tap past a dialogue's last line not to steer the island");
+        Release();
     }
 
     protected void TakeReel(int index)

@@ -10,6 +10,9 @@ public sealed class GuideForm : UIForm
     const float FadeSeconds = 0.2f;
     const string Paintings = "Assets/resource/game/common/textures/Texture/Painting";
 
+    // Long enough for a second tap of one who reads on, short enough that the stick beneath is soon free again.
+    const float LastLineShieldSeconds = 1f;
+
     Transform dialog = null!;
     Transform mask = null!;
     Opacity dialogGroup = null!;
@@ -93,6 +96,9 @@ public sealed class GuideForm : UIForm
             ShowDialog();
             return;
         }
+        // Its arrow lies over the Retreat button and the stick: a tap meant for a next line must land on nothing.
+        if (IsTalking)
+            PressShield.Cover(dialog, transform.Parent!, LastLineShieldSeconds);
         SetShown(false);
         guideData.callback?.Invoke();
     }
