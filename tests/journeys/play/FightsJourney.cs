@@ -49,6 +49,7 @@ sealed class FightsJourney : GameJourney
         Expect(tappedAfterFight, "a tap on the skill bar after a fight");
         Expect(clockRises.Count == 0, $"the battle clock to count down only, not {string.Join(", ", clockRises)}");
         var fights = $"fights of {string.Join(" ", Fights.Seconds.Select(seconds => $"{seconds:0}"))} s";
+        Log.Info($"The first chapter's {fights}");
         Expect(Fights.Seconds.Count >= 3, $"at least three fights, not {fights}");
         Expect(
             Fights.Percentile(50) is >= LeastMedianSeconds and <= MostMedianSeconds,
