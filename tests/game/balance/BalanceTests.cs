@@ -141,6 +141,7 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
         float began = Time.Now;
         int battles = 0;
         IslandManager? fought = null;
+        bool told = false;
         Outcome Ended(Result result) =>
             new(
                 result,
@@ -158,11 +159,18 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
                 controller.OnMove(default);
                 if (Fight.Red is { } enemy && enemy != fought)
                 {
-                    (fought, battles) = (enemy, battles + 1);
+                    (fought, battles, told) = (enemy, battles + 1, false);
                     pilot.Forget();
                     Narrate?.Invoke(
                         $"  battle {battles} at {Time.Now - began:0}: {Fight.Blue!.GetUnits().Count()} against {enemy.GetUnits().Count()} of kind {enemy.IslandType}"
                     );
+                }
+                if (Fight.IsDecided && !told)
+                {
+                    Narrate?.Invoke(
+                        $"    {(Fight.m_Winner == Fight.Blue ? "won" : "lost")} after {Fight.UnderwayTime:0} s of fighting"
+                    );
+                    told = true;
                 }
                 if (Fight.IsDecided && Fight.m_Winner != Fight.Blue)
                     return Ended(Result.Lost) with { UnitsLeft = 0 };

@@ -2,7 +2,7 @@ namespace Valdris.Tests;
 
 /// <summary>
 /// What a player at the helm sees of the level around the island: where things are, which of them still float and the
-/// course to one of them that keeps clear of the enemies on the way. The journeys' helmsman and the balance test's
+/// course to one of them that keeps clear of the enemies and the beam towers on the way. The journeys' helmsman and the balance test's
 /// pilot both steer by it.
 /// </summary>
 public static class SeaChart
@@ -38,18 +38,33 @@ public static class SeaChart
                     .Select(island => island.Object)
             );
 
-    /// <summary>Straight for the goal, but round any enemy in the way, with this much water kept round each.</summary>
+    /// <summary>
+    /// Straight for the goal, but round any enemy and any beam tower in the way, with this much water kept round each.
+    /// A tower is solid, and an island that runs at one straight is held against it.
+    /// </summary>
     public static Vector3 CourseTo(SceneObject goal, float berth)
     {
         var here = Mine.Observable.Centre;
         var course = (PlaceOf(goal) - here).WithY(0f).Normalized();
-        foreach (var enemy in Enemies.Where(enemy => enemy.Object != goal))
+        var enemies = Enemies
+            .Where(enemy => enemy.Object != goal)
+            .Select(enemy => (Centre: enemy.Observable.Centre, Radius: RadiusOf(enemy)));
+        foreach (var (centre, radius) in enemies.Concat(Towers))
         {
-            var towards = (enemy.Observable.Centre - here).WithY(0f);
-            bool near = towards.Length() < RadiusOf(Mine) + RadiusOf(enemy) + berth;
+            var towards = (centre - here).WithY(0f);
+            bool near = towards.Length() < RadiusOf(Mine) + radius + berth;
             if (near && Vector3.Dot(course, towards) > 0f)
                 course = (course - towards.Normalized() * Vector3.Dot(course, towards.Normalized())).Normalized();
         }
         return course;
     }
+
+    const float TowerRadius = 3;
+
+    /// <summary>Both towers of every beam, the near one and the far one that the beam reaches to.</summary>
+    static IEnumerable<(Vector3 Centre, float Radius)> Towers =>
+        Scenes
+            .FindAll<MachineJiGuangPao>()
+            .SelectMany(machine => new[] { machine.Transform.Position, machine.m_End.Position })
+            .Select(tower => (tower, TowerRadius));
 }

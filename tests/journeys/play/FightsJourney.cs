@@ -15,7 +15,7 @@ sealed class FightsJourney : GameJourney
     // Fights used to be over within five seconds, before the crews had met. The first chapter's islands are the
     // smallest, so its fights are the shortest of the pack's.
     const float ShortestFightSeconds = 5;
-    const float LeastMedianSeconds = 10;
+    const float LeastMedianSeconds = 15;
     const float MostMedianSeconds = 40;
 
     /// <summary>How long a skill may take to land: the aimed shot waits two seconds for each of its three targets.</summary>
@@ -49,10 +49,11 @@ sealed class FightsJourney : GameJourney
         Expect(tappedAfterFight, "a tap on the skill bar after a fight");
         Expect(clockRises.Count == 0, $"the battle clock to count down only, not {string.Join(", ", clockRises)}");
         var fights = $"fights of {string.Join(" ", Fights.Seconds.Select(seconds => $"{seconds:0}"))} s";
+        Log.Info($"The first chapter's {fights}");
         Expect(Fights.Seconds.Count >= 3, $"at least three fights, not {fights}");
         Expect(
             Fights.Percentile(50) is >= LeastMedianSeconds and <= MostMedianSeconds,
-            $"a median fight of 10 to 40 s in {fights}"
+            $"a median fight of 15 to 40 s in {fights}"
         );
         Expect(Fights.Seconds.Min() > ShortestFightSeconds, $"no fight to be over within 5 s in {fights}");
         Expect(longestAfterCast.Count > 0, "the heroes' skills to be cast");

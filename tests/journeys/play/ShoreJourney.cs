@@ -20,6 +20,8 @@ sealed class ShoreJourney : GameJourney
 
     public override string Name => "shore";
 
+    static bool IsDocking => Game.isInBattle() && Battle.Instance.BattleState == BattleState.Ready;
+
     protected override void Play()
     {
         LaunchReturningPlayer();
@@ -35,8 +37,8 @@ sealed class ShoreJourney : GameJourney
     protected override void RunFrame(Runtime runtime)
     {
         base.RunFrame(runtime);
-        // A battle holds both islands where they docked; the sea is judged between battles.
-        if (!GameLogic.Exists || !Game.IsBegin || IslandLifeLogic.Instance.RefreshingMap || Game.isInBattle())
+        // While two islands dock their blocks hop and settle; what counts is where they come to rest.
+        if (!GameLogic.Exists || !Game.IsBegin || IslandLifeLogic.Instance.RefreshingMap || IsDocking)
         {
             crossingSince.Clear();
             return;

@@ -37,16 +37,24 @@ public sealed partial class Battle
         var contact = block.Transform.Position;
         var halfGap = (blueAt + new Vector3(berth.X, 0, berth.Y) * BlockSize - contact).WithY(0) / 2;
         var recoil = (blueAt - redAt).Normalized() * RecoilDistance;
+        var blueToRed = block.m_Coordinate - berth;
+
+        // The two meet half-way, and keep clear of the wall as one island would, as they reel back from the crash too.
         zeroPos = redAt + halfGap;
-        float blueSeconds = Dock(blue, blueAt - halfGap, recoil, contact.XZ());
+        var redCells = red.GetBlocksCoordinate();
+        var blueCells = blue.GetBlocksCoordinate().Select(cell => cell + blueToRed).ToList();
+        var inward = IslandManager.IntoTheSea(
+            IslandManager
+                .BlocksAt(zeroPos, redCells)
+                .Concat(IslandManager.BlocksAt(zeroPos - recoil, redCells))
+                .Concat(IslandManager.BlocksAt(zeroPos, blueCells))
+                .Concat(IslandManager.BlocksAt(zeroPos + recoil, blueCells))
+        );
+        zeroPos += inward;
+        float blueSeconds = Dock(blue, blueAt - halfGap + inward, recoil, contact.XZ());
         float redSeconds = Dock(red, zeroPos, -recoil, contact.XZ());
 
-        var blueToRed = block.m_Coordinate - berth;
-        AdjustBoundingBox(
-            blue.GetBlocksCoordinate().Select(cell => cell + blueToRed),
-            red.GetBlocksCoordinate(),
-            MathF.Max(MathF.Max(blueSeconds, redSeconds), LeastDockingSeconds)
-        );
+        AdjustBoundingBox(blueCells, redCells, MathF.Max(MathF.Max(blueSeconds, redSeconds), LeastDockingSeconds));
     }
 
     /// <summary>Plays one island's part in the crash, and returns how long its blocks keep jumping.</summary>

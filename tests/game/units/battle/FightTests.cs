@@ -69,12 +69,27 @@ public sealed class FightTests : BattleTest
 
         var ground = Blue.GetBlocks().Concat(Red.GetBlocks()).Select(block => block.Transform.Position).ToList();
         Assert.Equal(ground.Count, ground.DistinctBy(Battle.Statistics.GetGroupInt2).Count());
+        float health = HealthLeft();
+        float lastBlow = 0;
         for (; Fight.IsFighting(); Step())
+        {
             Assert.DoesNotContain(Combatants, unit => !StandsOn(Blue, unit) && !StandsOn(Red, unit));
+            float now = HealthLeft();
+            if (now < health)
+                lastBlow = Fight.UnderwayTime;
+            health = now;
+        }
 
-        Assert.InRange(Fight.UnderwayTime, 2, Fight.BattleTime - 1);
+        // A lone hero may take the whole of the time to wear a crew down, but the two sides are still at it when it ends.
+        Assert.True(Fight.UnderwayTime >= 2);
+        Assert.InRange(Fight.UnderwayTime - lastBlow, 0, LongestLullSeconds);
         StepUntil(BattleState.Null);
     }
+
+    /// <summary>Longer than the slowest unit takes between two shots, with a miss or two.</summary>
+    const float LongestLullSeconds = 20;
+
+    static float HealthLeft() => Combatants.Sum(unit => unit.Find<Damageable>()?.Hp ?? 0);
 
     static bool StandsOn(IslandManager island, UnitManager unit) =>
         island.m_Blocks.Exists(block =>
