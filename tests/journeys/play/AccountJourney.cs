@@ -137,6 +137,7 @@ sealed class AccountJourney : GameJourney
         WaitForForm(UIName.EmailDetailsForm);
         Wait(0.5f);
         Shot("letter");
+        ExpectOneBanner(UIName.EmailForm, UIName.EmailDetailsForm);
         var (diamonds, coins) = (Count(ResourceId.Diamonds), Count(ResourceId.Coins));
         var gift = SelectedMail.Props[0];
         Tap(UIName.EmailDetailsForm, "From/btnReceive");
@@ -151,6 +152,15 @@ sealed class AccountJourney : GameJourney
             Tap(UIName.EmailDetailsForm, "From/btnClose");
         Tap(UIName.EmailForm, "Top/btnClose");
         WaitUntil(() => !IsOpen(UIName.EmailForm), "the mail to close");
+    }
+
+    /// <summary>A screen opened over another sits under the banner of the one below, and brings no second one.</summary>
+    static void ExpectOneBanner(params UIName[] forms)
+    {
+        var banners = forms
+            .SelectMany(form => Scenes.At($"{UIConfig.CheckUIName(form)}").AllInChildren<UiImage>())
+            .Count(image => image.Object.Name == "Ribbon");
+        ExpectEqual(1, banners, $"the banners over {string.Join(" and ", forms)}");
     }
 
     static Mail SelectedMail => GameEntry.DataStore.GetDataStore<UI.EmailData>().selectMail!;
