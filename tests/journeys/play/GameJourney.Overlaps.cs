@@ -26,6 +26,30 @@ public abstract partial class GameJourney
         }
     }
 
+    /// <summary>No badge or bar over a unit is drawn over a button, counter or bar of the heads-up display.</summary>
+    protected static void ExpectUnitMarksClearOfHud(string where)
+    {
+        var bands = Scenes
+            .FindAll<HudBand>()
+            .Where(band => band.Object.ActiveInHierarchy)
+            .Select(band => (band.Object.Name, Area: band.Object.Rect().ScreenArea))
+            .ToList();
+        var marks = Scenes
+            .FindAll<UIMapBase>()
+            .Where(mark => mark is UI.CommonHP or UI.GuidePeopleTips && mark.Object.ActiveInHierarchy)
+            .Where(mark => (mark.Object.Find<Opacity>()?.Alpha ?? 1) > 0);
+        foreach (var mark in marks)
+        {
+            if (mark.Transform.PartsOnScreen() is not { } area)
+                continue;
+            var under = bands.Find(band => band.Area.Overlaps(area));
+            Expect(
+                under.Name is null,
+                $"{where}: the {mark.Object.Name} of {mark.owner?.Name} at {area} to be left out under {under.Name} at {under.Area}"
+            );
+        }
+    }
+
     static IEnumerable<(string Name, Area Area)> ShownPlates()
     {
         var onTheMap = Scenes

@@ -99,7 +99,10 @@ public abstract partial class GameJourney
             return;
 
         if (Time.Frame % Runtime.FramesPerSecond == 0)
+        {
             ExpectPlatesClearOfHud($"at sea on level {State.MapLevel}");
+            ExpectUnitMarksClearOfHud($"at sea on level {State.MapLevel}");
+        }
         ExpectArrowsLetTheIslandShow();
         if (Game.isInBattle())
             Fight();

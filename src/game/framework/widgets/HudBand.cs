@@ -30,6 +30,13 @@ public sealed class HudBand : Component
         return IsClear(plate, areas) ? plate : NearestClear(plate, areas);
     }
 
+    /// <summary>Whether an area of the screen meets a band that is shown, or lies within a gap of one.</summary>
+    public static bool Meets(Area area)
+    {
+        var grown = new Area(area.X - Gap, area.Y - Gap, area.Width + 2 * Gap, area.Height + 2 * Gap);
+        return shown.Exists(band => band.Object.Rect().ScreenArea.Overlaps(grown));
+    }
+
     static Area NearestClear(Area plate, List<Area> bands)
     {
         // One step aside clears a plate from most bands; a corner between two needs a step along each.

@@ -1,5 +1,6 @@
 using Valdris;
 using Valdris.Engine.Cameras;
+using Valdris.Engine.Canvas;
 
 namespace Ostrum;
 
@@ -21,6 +22,12 @@ public abstract class UIMapBase : PoolItem
 
     /// <summary>Whether the widget moves out from under the heads-up display, as a name plate does.</summary>
     public bool keepsClearOfHud { get; protected set; }
+
+    /// <summary>
+    /// Whether the widget is left out while it would meet the heads-up display, as a unit's badge is: beside a hero's
+    /// bar it would read as part of it, and moved aside it would name the wrong unit.
+    /// </summary>
+    public bool hidesUnderHud { get; protected set; }
 
     public Vector3 position => targetTrans.IsAlive() ? targetTrans.Position : targetDot;
 
@@ -68,6 +75,8 @@ public abstract class UIMapBase : PoolItem
         }
         if (keepsClearOfHud)
             HudBand.KeepClear(Transform, anchor);
+        if (hidesUnderHud)
+            Object.GetOrAdd<Opacity>().Alpha = Transform.PartsOnScreen() is { } area && HudBand.Meets(area) ? 0 : 1;
     }
 
     protected override void OnDestroy() => CameraRig.Updated -= OnMainCameraUpdate;

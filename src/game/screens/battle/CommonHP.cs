@@ -21,6 +21,7 @@ public sealed class CommonHP : UIMapBase
     public override void Create()
     {
         base.Create();
+        hidesUnderHud = true;
         panels[CommonHPType.CommonHP] = BarPanel("CommonHP") with
         {
             bgLevel = Transform.Get<UiImage>($"CommonHP/{Bar}/levelBg"),

@@ -15,6 +15,12 @@ public sealed class GuidePeopleTips : UIMapBase
 
     Transform tips => field ??= Transform.At("Tips");
 
+    public override void Create()
+    {
+        base.Create();
+        hidesUnderHud = true;
+    }
+
     public void Init(Transform target, int level)
     {
         targetTrans = target;
