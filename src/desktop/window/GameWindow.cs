@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Valdris.Desktop.Canvas;
 using Valdris.Desktop.Rendering;
@@ -15,6 +16,9 @@ public sealed class GameWindow : IDisposable
     public const string Title = "Valdris";
     const float ShareOfMonitor = 0.88f;
     const int LeastHeight = 400;
+
+    /// <summary>How long a new window waits for the display to give it its size, before it is shown anyway.</summary>
+    const int LongestResizeMilliseconds = 1000;
 
     /// <summary>Enough for a still scene's slow motion; the engine keeps its pace with six steps a picture.</summary>
     public const int SlowFramesPerSecond = Runtime.FramesPerSecond / 6;
@@ -182,8 +186,25 @@ public sealed class GameWindow : IDisposable
         var room = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         var height = Math.Max(LeastHeight, (int)(room.Y * ShareOfMonitor));
         var corner = Raylib.GetMonitorPosition(monitor) + (room - new Vector2(WidthFor(height), height)) / 2;
+        var (resized, drawnHeight) = (height != Raylib.GetScreenHeight(), Raylib.GetRenderHeight());
         Raylib.SetWindowSize(WidthFor(height), height);
         Raylib.SetWindowPosition((int)corner.X, (int)corner.Y);
+        if (resized)
+            AwaitResize(drawnHeight);
+    }
+
+    /// <summary>
+    /// The display gives a window its new size a moment after it is asked, and until the window hears of it, frames are
+    /// drawn at the old one: the first picture would be a small title in the corner of a dark window.
+    /// </summary>
+    static void AwaitResize(int drawnHeight)
+    {
+        var deadline = Stopwatch.GetTimestamp() + Stopwatch.Frequency * LongestResizeMilliseconds / 1000;
+        while (Raylib.GetRenderHeight() == drawnHeight && Stopwatch.GetTimestamp() < deadline)
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+        }
     }
 
     static int WidthFor(int height) => (int)MathF.Round(height * (float)Display.Width / Display.Height);

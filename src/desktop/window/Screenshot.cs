@@ -28,6 +28,10 @@ public sealed unsafe partial class Screenshot : IDisposable
         Raylib.ImageCrop(ref image, new Rectangle(area.X, height - area.Y - area.Height, area.Width, area.Height));
     }
 
+    public int Width => image.Width;
+
+    public int Height => image.Height;
+
     /// <summary>How many different colours it has: one when nothing was drawn.</summary>
     public int CountColors() =>
         new HashSet<uint>(new ReadOnlySpan<uint>(image.Data, image.Width * image.Height).ToArray()).Count;
