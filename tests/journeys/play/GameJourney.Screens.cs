@@ -59,7 +59,11 @@ public abstract partial class GameJourney
 
     protected void TakeReel(int index)
     {
-        Wait(ReelSeconds);
+        for (int frames = Maths.CeilToInt(ReelSeconds * Runtime.FramesPerSecond); frames > 0; frames--)
+        {
+            ExpectReelsUncovered();
+            Step();
+        }
         if (!IsOpen(UIName.RewardForm))
             return;
         OnScreen(UIName.RewardForm);
@@ -72,6 +76,23 @@ public abstract partial class GameJourney
         }
         Tap(reel);
         Wait(0.5f);
+    }
+
+    /// <summary>
+    /// While the reels come up, nothing lies over them or their title: the hint rises with their panel, and the word
+    /// of what was gained before them has given way.
+    /// </summary>
+    protected static void ExpectReelsUncovered()
+    {
+        if (!IsOpen(UIName.RewardForm))
+            return;
+        var hint = NodeOf(UIName.RewardForm, "txtHint");
+        var panel = NodeOf(UIName.RewardForm, "Content").Rect().ScreenArea;
+        Expect(
+            !hint.ActiveInHierarchy || !hint.Rect().ScreenArea.Overlaps(panel),
+            $"the reels' hint at {hint.Rect().ScreenArea} to lie clear of their panel at {panel}"
+        );
+        Expect(!IsOpen(UIName.RewardTipsForm), "the word of an earlier gain to give way to the reels");
     }
 
     /// <summary>Answers a screen that waits for the player; false when there is none.</summary>

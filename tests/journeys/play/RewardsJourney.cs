@@ -95,6 +95,7 @@ sealed class RewardsJourney : GameJourney
             () =>
             {
                 ReadDialogue();
+                ExpectReelsUncovered();
                 return !IsOpen(UIName.RewardForm) || content.Transform.Child(0).Object.ActiveInHierarchy;
             },
             "the reels"

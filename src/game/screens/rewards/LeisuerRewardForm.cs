@@ -12,6 +12,9 @@ public sealed class LeisuerRewardForm : RewardScreen
     /// <summary>Each reel makes this many wraps more than the one before it.</summary>
     const int IconEffectCount = 8;
 
+    /// <summary>What to do, under the reels: it rises with them, so as never to lie over them on their way.</summary>
+    const string Hint = "txtHint";
+
     Label txtTitle = null!;
     Transform content = null!;
     List<LeisuerRewardIconLogic> rewardIconLogics = [];
@@ -28,9 +31,11 @@ public sealed class LeisuerRewardForm : RewardScreen
     /// <summary>Takes the <see cref="RewardType"/> that says why there is a reward.</summary>
     public override void Open(object? userData)
     {
+        GiveWayToTitle();
         dropDown(txtTitle.Transform);
         dropDown(transform.At("imgTextBg"));
         floatUp(content);
+        floatUp(transform.At(Hint));
         Observer.Instance.StopMoving();
         if (RewardTypeOf(userData) is { } type)
         {
@@ -66,6 +71,13 @@ public sealed class LeisuerRewardForm : RewardScreen
     }
 
     protected override void Conclude() => rewardData.AcquireCion(rewardData.selectPos);
+
+    /// <summary>The word of what the last box gave would lie over the title as it drops in, so it ends there.</summary>
+    static void GiveWayToTitle()
+    {
+        if (GameEntry.UI.HasActiveUIForm(UIName.RewardTipsForm))
+            GameEntry.UI.CloseUIForm(UIName.RewardTipsForm);
+    }
 
     static string? TitleFor(RewardType type) =>
         type switch

@@ -27,5 +27,13 @@ public sealed class LeisuerRewardTipsForm : UIForm
         closing = Delay.Call(ShowSeconds, ShowTipsOver);
     }
 
+    /// <summary>A tip closed early takes its timer with it, or the timer would close the next tip early.</summary>
+    public override void Close(object? userData)
+    {
+        base.Close(userData);
+        closing?.Cancel();
+        closing = null;
+    }
+
     public void ShowTipsOver() => GameEntry.UI.CloseUIForm(UIName.RewardTipsForm);
 }
