@@ -4,6 +4,7 @@ using Valdris.Tests;
 
 namespace Valdris.Desktop.Tests;
 
+[Collection("One engine")]
 public sealed class GameSessionTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("valdris-").FullName;

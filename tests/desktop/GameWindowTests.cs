@@ -2,6 +2,8 @@ using Raylib_cs;
 
 namespace Valdris.Desktop.Tests;
 
+// One engine runs at a time, and the game sessions start and end their own.
+[Collection("One engine")]
 public sealed class GameWindowTests : IDisposable
 {
     readonly DirectoryInfo data = Directory.CreateTempSubdirectory("valdris-");
