@@ -16,6 +16,10 @@ sealed class FirstRunJourney : GameJourney
     /// <summary>How long a box may wait, in game time, for the screen that offers it; a dialogue holds the clock.</summary>
     const float LongestBoxWait = 5f;
 
+    // A newcomer has no skills to cast yet, so the tutorial's fights are kept short enough to watch through.
+    const float ShortestFightSeconds = 15f;
+    const float LongestFightSeconds = 35f;
+
     readonly HashSet<ObserverState> blendedInto = [];
     float longestBlendStep;
 
@@ -58,6 +62,7 @@ sealed class FirstRunJourney : GameJourney
         );
         Wait(1f);
         Shot("tutorial-won");
+        ExpectWatchableFights();
         Expect(
             Messages!.Heard(MessageWatch.FightLine) && Messages.Heard(MessageWatch.MinimapLine),
             "the fight and the map in the corner explained"
@@ -128,6 +133,17 @@ sealed class FirstRunJourney : GameJourney
         Expect(moved.Length() > 1f, "the island to move under the finger");
         float agreement = Vector2.Dot(Vector2.Normalize(moved), corner);
         Expect(agreement > 0.8f, $"the island to sail towards the top right, but it went {moved}");
+    }
+
+    void ExpectWatchableFights()
+    {
+        var fights = $"fights of {string.Join(" ", Fights.Seconds.Select(seconds => $"{seconds:0}"))} s";
+        Log.Info($"The tutorial's {fights}");
+        Expect(Fights.Seconds.Count >= 3, $"the tutorial's three fights, not {fights}");
+        Expect(
+            Fights.Seconds.All(seconds => seconds is >= ShortestFightSeconds and <= LongestFightSeconds),
+            $"every fight of the tutorial to last 15 to 35 s, not {fights}"
+        );
     }
 
     void ExpectSmoothBlends()
