@@ -74,6 +74,24 @@ public abstract partial class GameJourney
         LetGo();
     }
 
+    /// <summary>
+    /// Holds the stick toward a place for a while, as a player does who pushes at the rope or at what stands in the
+    /// way, whatever is there. It lets go when a battle or a screen takes over.
+    /// </summary>
+    protected void RamToward(Func<Vector3> place, float seconds)
+    {
+        for (double end = Time.ExactReal + seconds; Time.ExactReal < end && !Game.isInBattle(); Step())
+        {
+            if (ReadDialogue() || AnswerScreen())
+                continue;
+            if (CanSteer)
+                Steer(place() - MyIsland.Observable.Centre);
+            else
+                LetGo();
+        }
+        LetGo();
+    }
+
     /// <summary>Leaves the result screen of a chapter or raid for the city.</summary>
     protected void SailHome()
     {

@@ -2,7 +2,9 @@ namespace Valdris.Journeys;
 
 /// <summary>
 /// Plays the chapters and watches the sea's edge: no block of any island lies across the rope for longer than a jolt
-/// lasts, and no beam tower stands inside an island.
+/// lasts, and no beam tower, portal or lighthouse stands inside an island. At the start of each level the player first
+/// pushes hard at the rope, at its nearest corner, at the portal and at every beam tower, as a player does with the
+/// stick held down.
 /// </summary>
 sealed class ShoreJourney : GameJourney
 {
@@ -29,10 +31,46 @@ sealed class ShoreJourney : GameJourney
         {
             SetSail(chapter);
             while (!IsRunOver)
+            {
+                PushAtWhatStands();
                 PlayLevel();
+            }
             SailHome();
         }
     }
+
+    /// <summary>Holding the stick this long takes the island across the sea from wherever it starts.</summary>
+    const float PushSeconds = 6f;
+
+    void PushAtWhatStands()
+    {
+        RamToward(() => NearestSideOfTheRope(MyIsland.Observable.Centre), PushSeconds);
+        RamToward(() => NearestCorner(MyIsland.Observable.Centre), PushSeconds);
+        if (DropPropManager.Instance.GetNextLevelDoor() is { } portal)
+            RamToward(() => portal.Transform.Position, PushSeconds);
+        foreach (var tower in Scenes.FindAll<MachineJiGuangPao>())
+            RamToward(() => tower.Transform.Position, PushSeconds);
+    }
+
+    static Area Sea => AirWallManager.Instance.InBound(0);
+
+    /// <summary>A point past the rope, straight out from the island to the side it is nearest.</summary>
+    static Vector3 NearestSideOfTheRope(Vector3 centre)
+    {
+        var (sea, at) = (Sea, centre.XZ());
+        var ways = new (float Distance, Vector3 Beyond)[]
+        {
+            (at.X - sea.Min.X, centre with { X = sea.Min.X - 10 }),
+            (sea.Max.X - at.X, centre with { X = sea.Max.X + 10 }),
+            (at.Y - sea.Min.Y, centre with { Z = sea.Min.Y - 10 }),
+            (sea.Max.Y - at.Y, centre with { Z = sea.Max.Y + 10 }),
+        };
+        return ways.MinBy(way => way.Distance).Beyond;
+    }
+
+    /// <summary>Where the lighthouse stands at the corner of the sea nearest the island.</summary>
+    static Vector3 NearestCorner(Vector3 centre) =>
+        AirWallManager.Instance.Angles.Select(corner => corner.Transform.Position).MinBy(corner => (corner - centre).Length());
 
     protected override void RunFrame(Runtime runtime)
     {
