@@ -30,6 +30,34 @@ public sealed class AirWallTests : EngineTest
         }
     }
 
+    /// <summary>Islands are laid out by their centres, some right up to the rope and into its corners.</summary>
+    [Theory]
+    [InlineData(117.5f, 77.5f)] // in a corner, within the rope
+    [InlineData(-121, -83)] // across the rope at a corner
+    [InlineData(-119, 80.5f)]
+    [InlineData(40, 82)] // across a side, far from any corner
+    public void An_island_laid_out_by_the_rope_is_moved_within_it_and_off_the_lighthouses(float x, float z)
+    {
+        Cell[] cells = [new(0, 0), new(-1, 0), new(0, -1), new(-1, -1), new(1, 1)];
+        var blocks = IslandManager.BlocksAt(new(x, 0, z), cells).ToList();
+
+        var moved = IslandManager.IntoTheSea(blocks).XZ();
+
+        var (sea, lighthouses) = (
+            wall.InBound(0),
+            wall.Angles.Select(corner => corner.Get<Collider>()!.Bounds).ToList()
+        );
+        foreach (var middle in blocks.Select(block => block + moved))
+        {
+            var (near, far) = (middle - new Vector2(2.49f), middle + new Vector2(2.49f));
+            Assert.True(sea.Contains(near) && sea.Contains(far), $"A block is at {middle}.");
+            Assert.DoesNotContain(lighthouses, house => Overlap(house, near, far));
+        }
+    }
+
+    static bool Overlap(Bounds house, Vector2 near, Vector2 far) =>
+        near.X < house.Max.X && far.X > house.Min.X && near.Y < house.Max.Z && far.Y > house.Min.Z;
+
     [Fact]
     public void Only_a_new_size_builds_a_new_wall()
     {

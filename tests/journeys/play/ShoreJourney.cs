@@ -2,7 +2,7 @@ namespace Valdris.Journeys;
 
 /// <summary>
 /// Plays the chapters and watches the sea's edge: no block of any island lies across the rope for longer than a jolt
-/// lasts, and no beam tower, portal or lighthouse stands inside an island. At the start of each level the player first
+/// lasts, and no beam tower or lighthouse stands inside an island. At the start of each level the player first
 /// pushes hard at the rope, at its nearest corner, at the portal and at every beam tower, as a player does with the
 /// stick held down.
 /// </summary>
@@ -19,6 +19,7 @@ sealed class ShoreJourney : GameJourney
     const int PatienceFrames = 30;
 
     readonly Dictionary<IslandManager, int> crossingSince = [];
+    readonly Dictionary<(IslandManager, Vector3), int> coveringSince = [];
 
     public override string Name => "shore";
 
@@ -45,11 +46,19 @@ sealed class ShoreJourney : GameJourney
     void PushAtWhatStands()
     {
         RamToward(() => NearestSideOfTheRope(MyIsland.Observable.Centre), PushSeconds);
+        Shot($"held-at-the-rope-{State.MapLevel}");
         RamToward(() => NearestCorner(MyIsland.Observable.Centre), PushSeconds);
+        Shot($"held-in-a-corner-{State.MapLevel}");
         if (DropPropManager.Instance.GetNextLevelDoor() is { } portal)
+        {
             RamToward(() => portal.Transform.Position, PushSeconds);
+            Shot($"held-at-the-portal-{State.MapLevel}");
+        }
         foreach (var tower in Scenes.FindAll<MachineJiGuangPao>())
+        {
             RamToward(() => tower.Transform.Position, PushSeconds);
+            Shot($"held-at-a-beam-tower-{State.MapLevel}");
+        }
     }
 
     static Area Sea => AirWallManager.Instance.InBound(0);
@@ -70,7 +79,9 @@ sealed class ShoreJourney : GameJourney
 
     /// <summary>Where the lighthouse stands at the corner of the sea nearest the island.</summary>
     static Vector3 NearestCorner(Vector3 centre) =>
-        AirWallManager.Instance.Angles.Select(corner => corner.Transform.Position).MinBy(corner => (corner - centre).Length());
+        AirWallManager
+            .Instance.Angles.Select(corner => corner.Transform.Position)
+            .MinBy(corner => (corner - centre).Length());
 
     protected override void RunFrame(Runtime runtime)
     {
@@ -79,19 +90,39 @@ sealed class ShoreJourney : GameJourney
         if (!GameLogic.Exists || !Game.IsBegin || IslandLifeLogic.Instance.RefreshingMap || IsDocking)
         {
             crossingSince.Clear();
+            coveringSince.Clear();
             return;
         }
         if (AirWallManager.Existing?.InBound(0) is not { Width: > 0 } sea)
             return;
-        var towers = Scenes
-            .FindAll<MachineJiGuangPao>()
-            .SelectMany(machine => new[] { machine.Transform.Position, machine.m_End.Position })
-            .ToList();
+        var obstacles = Obstacles();
         foreach (var island in Scenes.FindAll<IslandManager>())
-            Watch(island, sea, towers);
+            Watch(island, sea, obstacles);
     }
 
-    void Watch(IslandManager island, Area sea, List<Vector3> towers)
+    /// <summary>Something an island must sail round, by where it stands and what of it is solid.</summary>
+    sealed record Obstacle(string Name, Vector3 Place, List<Bounds> Solids);
+
+    /// <summary>The beam towers and the lighthouses at the corners of the rope.</summary>
+    static List<Obstacle> Obstacles()
+    {
+        var things = Scenes
+            .FindAll<MachineJiGuangPao>()
+            .SelectMany(machine => new[] { ("beam tower", machine.Transform), ("beam tower", machine.m_End) })
+            .Concat(AirWallManager.Instance.Angles.Select(corner => ("lighthouse", corner.Transform)));
+        return things.Select(thing => new Obstacle(thing.Item1, thing.Item2.Position, SolidsOf(thing.Item2))).ToList();
+    }
+
+    /// <summary>The solid boxes of the thing and its parts.</summary>
+    static List<Bounds> SolidsOf(Transform thing)
+    {
+        var own = thing.Object.AllInChildren<Collider>();
+        return own.Where(collider => collider.Enabled && !collider.IsTrigger)
+            .Select(collider => collider.Bounds)
+            .ToList();
+    }
+
+    void Watch(IslandManager island, Area sea, List<Obstacle> obstacles)
     {
         // A block that flies in, breaks off or sinks is drawn where it passes; what counts is where the solid ones stand.
         var blocks = island
@@ -108,12 +139,27 @@ sealed class ShoreJourney : GameJourney
                     + $"in {Game.m_State} at level {State.MapLevel}"
             );
 
-        foreach (var tower in towers)
+        // A battle leaves the two islands where they docked, and physics parts them from what they lie on once it ends.
+        foreach (var obstacle in obstacles)
         {
-            bool inside = blocks.Exists(block => Vector2.Abs(block - tower.XZ()) is { X: < HalfBlock, Y: < HalfBlock });
-            Expect(!inside, $"no beam tower inside {island.Object.Name} in {Game.m_State} at level {State.MapLevel}");
+            var key = (island, obstacle.Place);
+            if (!blocks.Exists(block => Covers(block, obstacle)))
+                coveringSince.Remove(key);
+            else if (!coveringSince.TryAdd(key, Time.Frame))
+                Expect(
+                    Time.Frame - coveringSince[key] < PatienceFrames,
+                    $"no {obstacle.Name} inside {island.Object.Name} in {Game.m_State} at level {State.MapLevel}"
+                );
         }
     }
+
+    /// <summary>The block lies over where the thing stands, or deeper in one of its solid boxes than physics lets it.</summary>
+    static bool Covers(Vector2 block, Obstacle obstacle) =>
+        Vector2.Abs(block - obstacle.Place.XZ()) is { X: < HalfBlock, Y: < HalfBlock }
+        || obstacle.Solids.Exists(solid =>
+            Vector2.Abs(block - solid.Center.XZ()) - solid.Size.XZ() / 2
+                is { X: < HalfBlock - Give, Y: < HalfBlock - Give }
+        );
 
     static float DepthInRope(Vector2 block, Area sea) =>
         MathF.Max(
