@@ -96,9 +96,23 @@ sealed class RaidJourney : GameJourney
         // A stranger reads the result a while; what it said of the way home must not have passed meanwhile.
         if (IsResult(form) && !resultRead)
         {
+            ExpectSaysSomething(form, "Gain", "listGain");
+            ExpectSaysSomething(form, "Loss", "listLoss/Content");
             Wait(ResultReadingSeconds);
             resultRead = true;
         }
+    }
+
+    /// <summary>A box of the result that shows neither an entry nor a word of its own reads as broken.</summary>
+    static void ExpectSaysSomething(UIName form, string box, string list)
+    {
+        var root = UIConfig.CheckUIName(form);
+        var entries = Scenes.At($"{root}/{box}/{list}").Transform.Children;
+        var caption = Scenes.At($"{root}/{box}/txtEmpty");
+        bool says =
+            entries.Any(entry => entry.Object.ActiveInHierarchy)
+            || caption.ActiveInHierarchy && caption.Get<Label>().Text.Length > 0;
+        Expect(says, $"the result's {box} box to show an entry or say that it has none");
     }
 
     static bool IsResult(UIName form) => form is UIName.BattleResultForm or UIName.LeisuerBattleResultForm;

@@ -68,6 +68,33 @@ public sealed class BattleResultTests : LevelScreenTest
         Assert.Empty(TextsUnder("Loss/listLoss"));
     }
 
+    [Theory]
+    [InlineData(false, "Nothing this time", "No losses")]
+    [InlineData(true, null, null)]
+    public void An_empty_box_says_so_and_a_filled_one_shows_only_what_it_holds(
+        bool fought,
+        string? gains,
+        string? losses
+    )
+    {
+        new SceneObject("Battle").Add<Battle>().Enabled = false;
+        GameLogic.Instance.Game.MainIsland.Units.Add(new Unit { Id = "fallen", UnitId = 1001 });
+        var reply = new ScMsgSettlementR();
+        if (fought)
+        {
+            reply.DamageArmsId.Add("fallen");
+            reply.Resources.Add(new ResourceItem { Id = ResourceId.Coins, ChangeCount = 40 });
+        }
+
+        Outcome.ScSettlementR(reply);
+        GameEntry.UI.OpenUIForm(Result);
+
+        Assert.Equal((gains, losses), (CaptionOf("Gain"), CaptionOf("Loss")));
+    }
+
+    static string? CaptionOf(string box) =>
+        Node(Result, $"{box}/txtEmpty") is { Active: true } caption ? caption.Get<Label>().Text : null;
+
     static IEnumerable<string> TextsUnder(string path) =>
         Node(Result, path).AllInChildren<Label>().Select(label => label.Text);
 

@@ -35,6 +35,9 @@ public abstract class BattleResultScreen : UIForm
         foreach (var (index, slot) in transform.At("Gain/listGain").Children.Index())
             ShowGain(slot, battleData.resAchieve.ElementAtOrDefault(index));
         battleListLost.SetData(battleData.battleLoss);
+        // An empty box would read as one that failed to fill: a fight of a raid pays at the portal home, not here.
+        transform.At("Gain/txtEmpty").Show(battleData.resAchieve.Count == 0);
+        transform.At("Loss/txtEmpty").Show(battleData.battleLoss.Count == 0);
         PlaySkeleton();
     }
 
