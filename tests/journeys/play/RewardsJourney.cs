@@ -213,6 +213,9 @@ sealed class RewardsJourney : GameJourney
                 prop,
                 () =>
                 {
+                    // A line that comes while the stall is open lies over it until it has been read.
+                    while (ReadDialogue())
+                        Wait(0.3f);
                     Tap(item);
                     Wait(0.3f);
                     ExpectTipsClearOfTheMerchant();
