@@ -8,14 +8,18 @@ public abstract partial class GameJourney
 {
     static Area Screen => new(0, 0, Display.Width, Display.Height);
 
-    /// <summary>No name plate of an island on the screen lies under a button, counter or map of the heads-up display.</summary>
-    protected static void ExpectPlatesClearOfHud(string where)
-    {
-        var bands = Scenes
+    /// <summary>The areas of the heads-up display that are up: its buttons, counters, bars and map.</summary>
+    static List<(string Name, Area Area)> HudBands() =>
+        Scenes
             .FindAll<HudBand>()
             .Where(band => band.Object.ActiveInHierarchy)
             .Select(band => (band.Object.Name, Area: band.Object.Rect().ScreenArea))
             .ToList();
+
+    /// <summary>No name plate of an island on the screen lies under a button, counter or map of the heads-up display.</summary>
+    protected static void ExpectPlatesClearOfHud(string where)
+    {
+        var bands = HudBands();
         foreach (var (name, area) in ShownPlates())
         {
             var under = bands.Find(band => band.Area.Overlaps(area));
@@ -29,11 +33,7 @@ public abstract partial class GameJourney
     /// <summary>No badge or bar over a unit is drawn over a button, counter or bar of the heads-up display.</summary>
     protected static void ExpectUnitMarksClearOfHud(string where)
     {
-        var bands = Scenes
-            .FindAll<HudBand>()
-            .Where(band => band.Object.ActiveInHierarchy)
-            .Select(band => (band.Object.Name, Area: band.Object.Rect().ScreenArea))
-            .ToList();
+        var bands = HudBands();
         var marks = Scenes
             .FindAll<UIMapBase>()
             .Where(mark => mark is UI.CommonHP or UI.GuidePeopleTips && mark.Object.ActiveInHierarchy)
