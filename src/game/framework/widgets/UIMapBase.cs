@@ -29,6 +29,8 @@ public abstract class UIMapBase : PoolItem
     /// </summary>
     public bool hidesUnderHud { get; protected set; }
 
+    Opacity? underHudFade;
+
     public Vector3 position => targetTrans.IsAlive() ? targetTrans.Position : targetDot;
 
     public Vector2 ScreenPoint => Camera.Main.ToScreen(position).XY();
@@ -76,7 +78,13 @@ public abstract class UIMapBase : PoolItem
         if (keepsClearOfHud)
             HudBand.KeepClear(Transform, anchor);
         if (hidesUnderHud)
-            Object.GetOrAdd<Opacity>().Alpha = Transform.PartsOnScreen() is { } area && HudBand.Meets(area) ? 0 : 1;
+            HideUnderHud();
+    }
+
+    void HideUnderHud()
+    {
+        underHudFade ??= Object.GetOrAdd<Opacity>();
+        underHudFade.Alpha = Transform.PartsOnScreen() is { } area && HudBand.Meets(area) ? 0 : 1;
     }
 
     protected override void OnDestroy() => CameraRig.Updated -= OnMainCameraUpdate;
