@@ -22,6 +22,34 @@ public sealed class WalkingTests : SkirmishTest
         Assert.Equal(height, walker.Transform.LocalPosition.Y);
     }
 
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void Walkers_of_different_groups_step_apart_out_of_a_fight(bool oneGroup, bool fighting, bool apart)
+    {
+        const float OneStep = 1;
+        var (left, right) = (Spawn(Blue, Rifleman, 0, -0.2f), Spawn(Blue, Rifleman, 0, 0.2f));
+        left.SetGroup(NewGroup());
+        right.SetGroup(oneGroup ? left.m_Group : NewGroup());
+        if (fighting)
+            Blue.SetState(IslandState.Battle);
+
+        left.MoveTo(Spot(18, -0.2f));
+        right.MoveTo(Spot(18, 0.2f));
+        StepSeconds(1.5f);
+
+        Assert.True(left.isMoving() && right.isMoving());
+        Assert.Equal(apart, Between(left, right) > OneStep);
+    }
+
+    static GroupManager NewGroup()
+    {
+        var group = new SceneObject("Group").Add<GroupManager>();
+        group.asycPosition = false;
+        return group;
+    }
+
     [Fact]
     public void A_walk_out_to_sea_ends_at_the_shore()
     {

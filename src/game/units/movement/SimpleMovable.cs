@@ -5,6 +5,12 @@ namespace Valdris;
 /// <summary>Walks a unit by copying an <see cref="AStarPuppet"/>, so that it keeps its place on a drifting island.</summary>
 public sealed class SimpleMovable : WalkingModule
 {
+    /// <summary>How near a soldier of another group may be before a walker steps aside from it.</summary>
+    const float Elbowroom = 1.25f;
+
+    /// <summary>Fast enough to get round one who stands in the way at a walk.</summary>
+    const float StepAsideSpeed = 3;
+
     public Template m_PuppetTemplate = null!;
 
     AStarScan scanner = null!;
@@ -97,6 +103,8 @@ public sealed class SimpleMovable : WalkingModule
             return;
         }
 
+        if (m_Manager.Owner is { State: not IslandState.Battle } island && m_Manager.m_Group is { } group)
+            m_AIPath.Move(StepAside(island, group));
         Transform.Position = m_Puppet.GetWorldPosition().WithY(Transform.Position.Y);
         Transform.LocalRotation = m_Puppet.GetLocalRotation();
         Speed = m_AIPath.Velocity.Length();
@@ -111,6 +119,38 @@ public sealed class SimpleMovable : WalkingModule
 
         Log.Info($"{m_AIPath.ReachedDestination},{m_AIPath.ReachedEndOfPath}");
         StopImmediately();
+    }
+
+    /// <summary>
+    /// Out of a fight, a walker keeps clear of the soldiers of other groups on its island, whether they stand or walk,
+    /// or the two and their badges read as one. The members of one group share their place, and keep it.
+    /// </summary>
+    Vector3 StepAside(IslandManager island, GroupManager group)
+    {
+        var here = m_Puppet.GetWorldPosition();
+        var step = Vector3.Zero;
+        foreach (var other in UnitManager.allUnitManagerList)
+        {
+            if (other.Owner != island || other.m_Group is null || other.m_Group == group || !other.IsLife)
+                continue;
+            var away = (here - other.Transform.Position) with { Y = 0 };
+            var overlap = Elbowroom - away.Length();
+            if (overlap > 0 && other.Object.ActiveInHierarchy)
+                step += Aside(away, m_AIPath.Velocity) * overlap;
+        }
+        var most = StepAsideSpeed * Time.Delta;
+        return step.Length() > most ? Vector3.Normalize(step) * most : step;
+    }
+
+    /// <summary>Away from the other, and to the side of the walker's way, so that two who meet head on pass.</summary>
+    static Vector3 Aside(Vector3 away, Vector3 velocity)
+    {
+        var back = away.Length() > 0 ? Vector3.Normalize(away) : Vector3.UnitX;
+        var forward = velocity with { Y = 0 };
+        if (forward.Length() == 0)
+            return back;
+        var side = Vector3.Normalize(new Vector3(forward.Z, 0, -forward.X));
+        return Vector3.Normalize(back + (Vector3.Dot(side, back) < 0 ? -side : side));
     }
 
     void BeforeMapChange()
