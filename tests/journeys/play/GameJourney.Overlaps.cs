@@ -100,6 +100,51 @@ public abstract partial class GameJourney
         }
     }
 
+    /// <summary>Frames for which each pair of soldiers of different groups has stood within a step of each other.</summary>
+    readonly Dictionary<(UnitManager, UnitManager), int> crowdedPairs = [];
+
+    /// <summary>
+    /// Out of a fight, two soldiers of different groups on one island do not stand within a step of each other for
+    /// more than a second, or they and their badges read as one.
+    /// </summary>
+    protected void ExpectGroupsStandApart()
+    {
+        const float step = 1f;
+        if (Game.isInBattle())
+        {
+            crowdedPairs.Clear();
+            return;
+        }
+        var soldiers = UnitManager
+            .allUnitManagerList.Where(unit =>
+                unit.m_Group is not null && unit.Owner is not null && unit.IsLife && unit.Object.ActiveInHierarchy
+            )
+            .ToList();
+        var close = new HashSet<(UnitManager, UnitManager)>();
+        for (var i = 0; i < soldiers.Count; i++)
+        {
+            for (var j = i + 1; j < soldiers.Count; j++)
+            {
+                var (a, b) = (soldiers[i], soldiers[j]);
+                if (a.Owner == b.Owner && a.m_Group != b.m_Group && Apart(a, b) < step)
+                    close.Add((a, b));
+            }
+        }
+        foreach (var pair in crowdedPairs.Keys.Where(pair => !close.Contains(pair)).ToList())
+            crowdedPairs.Remove(pair);
+        foreach (var (a, b) in close)
+        {
+            int frames = crowdedPairs[(a, b)] = crowdedPairs.GetValueOrDefault((a, b)) + 1;
+            Expect(
+                frames <= Runtime.FramesPerSecond,
+                $"on level {State.MapLevel}: {a.InstanceId} of {a.m_Group!.InstanceId} and {b.InstanceId} of "
+                    + $"{b.m_Group!.InstanceId} on {a.Owner!.Object.Name} to stand apart, not {Apart(a, b):0.00} for a second"
+            );
+        }
+    }
+
+    static float Apart(UnitManager a, UnitManager b) => (a.Transform.Position - b.Transform.Position).XZ().Length();
+
     static Area BlockOnScreen(Vector3 middle)
     {
         const float half = IslandRecords.BlockSize / 2;

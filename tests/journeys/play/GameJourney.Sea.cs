@@ -122,6 +122,7 @@ public abstract partial class GameJourney
             ExpectUnitMarksClearOfHud($"at sea on level {State.MapLevel}");
         }
         ExpectArrowsLetTheIslandShow();
+        ExpectGroupsStandApart();
         if (Game.isInBattle())
             Fight();
         else if (CanSteer && helmsman.Course(Gathers) is { } course)
