@@ -16,11 +16,19 @@ public sealed class Announcement : Component
     /// <summary>Set by the template: a line of dialogue, which holds the game until it is tapped away.</summary>
     public bool IsDialogue;
 
-    /// <summary>Set by the template: a toast, which a line of dialogue takes off the screen until it has been read.</summary>
+    /// <summary>
+    /// Set by the template: a toast, which a line of dialogue or a box's screen takes off the screen until it has gone.
+    /// </summary>
     public bool MakesWay;
 
     /// <summary>A line of dialogue waits for its tap.</summary>
     public static bool IsDialogueShown => enabled.Any(shown => shown.IsDialogue && shown.IsVisible);
+
+    /// <summary>
+    /// A toast stands aside: a line of dialogue waits for its tap, or a box's screen for the player, and either would
+    /// lie over it.
+    /// </summary>
+    public static bool MustMakeWay => IsDialogueShown || RewardScreen.IsAnyShown;
 
     /// <summary>Something other than a line of dialogue is on the screen.</summary>
     public static bool IsNoticeShown => enabled.Any(shown => !shown.IsDialogue && shown.IsVisible);
