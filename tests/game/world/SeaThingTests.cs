@@ -109,6 +109,32 @@ public sealed class SeaThingTests : SeaTest
         Assert.True(RefreshManager.Instance.Warining!.Active);
     }
 
+    [Theory]
+    [InlineData(UIName.NpcRewardForm, RewardData.RewardType.Angel)]
+    [InlineData(UIName.TurntableForm, RewardData.RewardType.Turntable)]
+    public void A_boss_warning_that_a_box_screen_comes_up_over_goes_and_comes_back_whole_once_the_screen_is_answered(
+        UIName form,
+        RewardData.RewardType type
+    )
+    {
+        // The angel's screen opens as the angel is picked up, and the wheel's is no choice that held the warning back.
+        Play(Boss + Held + Ahead);
+        var warning = RefreshManager.Instance.Warining!;
+        EventLifeLogic.Instance.EmitEvent("Out");
+        StepSeconds(1);
+        Assert.True(warning.Active);
+
+        GameEntry.UI.OpenUIForm(form, UIGroupName.level2, type);
+        Step(2);
+        Assert.False(warning.Active);
+        StepSeconds(5);
+        Assert.False(warning.Active);
+
+        GameEntry.UI.CloseUIForm(form);
+        StepSeconds(3.5f);
+        Assert.True(warning.Active);
+    }
+
     [Fact]
     public void A_boss_is_announced_when_it_comes_out_and_not_again_by_a_later_event_of_that_name()
     {

@@ -7,7 +7,8 @@ namespace Valdris.Journeys;
 
 /// <summary>
 /// Watches what speaks to the player over the game: the lines of dialogue, the toast, the floating tips, the word of what
-/// a box gave and the steering hint. A line comes when what it speaks of is on the screen, and nothing else speaks while a line or the hint is up.
+/// a box gave, the boss warning and the steering hint. A line comes when what it speaks of is on the screen, nothing else
+/// speaks while a line or the hint is up, and nothing but a line speaks while a box's screen waits for the player.
 /// </summary>
 public sealed class MessageWatch
 {
@@ -21,16 +22,27 @@ public sealed class MessageWatch
     static readonly UIName[] TipForms = [UIName.CommonTipsForm, UIName.LeisuerCommonTipsForm];
     static readonly UIGroupName[] Groups = Enum.GetValues<UIGroupName>();
 
+    /// <summary>The screens of a box that stand over the sea and wait for the player's choice: the reels, the angel's.</summary>
+    static readonly UIName[] Choices = [UIName.RewardForm, UIName.NpcRewardForm];
+
+    /// <summary>
+    /// Those and the wheel and the merchant's stall. The stall keeps a lane for the floating tips beneath its panel, and
+    /// the wheel says in one what it gave, so only the choices keep them off.
+    /// </summary>
+    static readonly UIName[] Panels = [.. Choices, UIName.TurntableForm, UIName.NpcShopForm];
+
     // A search of the scene walks every node in it, hidden ones too, so what is looked at every frame is found once.
     readonly KeptNode hintNode = new("MoveSkeleton");
     readonly KeptNode toastNode = new("Hud/Toast");
     readonly KeptNode cloudsNode = new("Overlay/Clouds");
+    readonly KeptNode warningNode = new("BossWarning");
 
     string? lineShown;
     bool wasFighting;
     int mapLevel;
     bool towerSeenFiring;
     int framesTogether;
+    int framesOverPanel;
 
     /// <summary>The fights begun so far.</summary>
     public int Fights { get; private set; }
@@ -111,26 +123,51 @@ public sealed class MessageWatch
         bool hint = hintNode.Object is { ActiveInHierarchy: true };
         bool toast = toastNode.Object is { ActiveInHierarchy: true } node && node.Get<Opacity>().Alpha > 0f;
         bool tips = TipsOnScreen() || RewardTipOnScreen();
+        bool warning = warningNode.Object is { ActiveInHierarchy: true };
         string? together =
-            talking && (hint || toast || tips) ? $"a line alone on the screen, not with{Others(hint, toast, tips)}"
-            : hint && (toast || tips) ? $"the steering hint alone on the screen, not with{Others(false, toast, tips)}"
+            talking && (hint || toast || tips || warning)
+                ? $"a line alone on the screen, not with{Others(hint, toast, tips, warning)}"
+            : hint && (toast || tips || warning)
+                ? $"the steering hint alone on the screen, not with{Others(false, toast, tips, warning)}"
             : null;
         framesTogether = together is null ? 0 : framesTogether + 1;
         Expect(framesTogether < 2, together!);
+
+        bool tipsOverChoice = tips && OpenOf(Choices) is not null;
+        string? overPanel =
+            OpenOf(Panels) is { } panel && (toast || tipsOverChoice || warning)
+                ? $"{panel} alone on the screen, not with{Others(false, toast, tipsOverChoice, warning)} over or under it"
+                : null;
+        framesOverPanel = overPanel is null ? 0 : framesOverPanel + 1;
+        Expect(framesOverPanel < 2, overPanel!);
     }
 
-    static string Others(bool hint, bool toast, bool tips) =>
-        (hint ? " the steering hint" : "") + (toast ? " a toast" : "") + (tips ? " a floating tip" : "");
+    string? ToastWords() => toastNode.Object?.Transform.Find("Text")?.Object.Get<Label>().Text;
 
-    static bool TipsOnScreen() =>
+    string Others(bool hint, bool toast, bool tips, bool warning) =>
+        (hint ? " the steering hint" : "")
+        + (toast ? $" a toast ('{ToastWords()}')" : "")
+        + (tips ? $" a floating tip ({TipWords()})" : "")
+        + (warning ? " the boss warning" : "");
+
+    static UIName? OpenOf(UIName[] forms) =>
+        forms.Select(form => (UIName?)form).FirstOrDefault(form => GameEntry.UI.HasActiveUIForm(form!.Value));
+
+    static bool TipsOnScreen() => ShownTips().Any();
+
+    static IEnumerable<Transform> ShownTips() =>
         TipForms
             .Select(FormOf)
-            .Any(form =>
-                form is { ActiveInHierarchy: true }
-                && form.Transform.Children.Any(item =>
-                    item.Object.ActiveInHierarchy && item.Object.Get<Opacity>().Alpha > 0f
-                )
-            );
+            .Where(form => form is { ActiveInHierarchy: true })
+            .SelectMany(form => form!.Transform.Children)
+            .Where(item => item.Object.ActiveInHierarchy && item.Object.Get<Opacity>().Alpha > 0f);
+
+    /// <summary>The words of the floating tips on the screen, to name them in a fault.</summary>
+    static string TipWords() =>
+        string.Join(
+            ", ",
+            ShownTips().SelectMany(item => item.Object.AllInChildren<Label>()).Select(label => $"'{label.Text}'")
+        );
 
     /// <summary>The word of what a box gave, which stands a few seconds in the middle of the screen.</summary>
     static bool RewardTipOnScreen() =>

@@ -4,8 +4,8 @@ namespace UI;
 
 /// <summary>
 /// Marks what speaks to the player over the game and goes away by itself or at a tap: a line of dialogue, a toast, a
-/// floating tip, the word of what a box gave. They come one at a time, so that each can be read: whatever is to speak
-/// next asks first.
+/// floating tip, the word of what a box gave, the boss's banner. They come one at a time, so that each can be read:
+/// whatever is to speak next asks first.
 /// </summary>
 public sealed class Announcement : Component
 {
@@ -16,14 +16,28 @@ public sealed class Announcement : Component
     /// <summary>Set by the template: a line of dialogue, which holds the game until it is tapped away.</summary>
     public bool IsDialogue;
 
-    /// <summary>Set by the template: a toast, which a line of dialogue takes off the screen until it has been read.</summary>
+    /// <summary>
+    /// Set by the template: a toast, which a line of dialogue or a box's screen takes off the screen until it has gone.
+    /// </summary>
     public bool MakesWay;
+
+    /// <summary>Set by the template: a banner across the screen, which a box's screen waits out.</summary>
+    public bool IsBanner;
 
     /// <summary>A line of dialogue waits for its tap.</summary>
     public static bool IsDialogueShown => enabled.Any(shown => shown.IsDialogue && shown.IsVisible);
 
+    /// <summary>
+    /// A toast stands aside: a line of dialogue waits for its tap, or a box's screen for the player, and either would
+    /// lie over it.
+    /// </summary>
+    public static bool MustMakeWay => IsDialogueShown || RewardScreen.IsAnyShown;
+
     /// <summary>Something other than a line of dialogue is on the screen.</summary>
     public static bool IsNoticeShown => enabled.Any(shown => !shown.IsDialogue && shown.IsVisible);
+
+    /// <summary>A banner is up, faded in or not: it is read before a box's screen comes up over it.</summary>
+    public static bool IsBannerShown => enabled.Any(shown => shown.IsBanner);
 
     /// <summary>A tip is on the screen, which a line of dialogue would hold there until it was tapped.</summary>
     public static bool IsNoticeInTheWay =>

@@ -13,6 +13,14 @@ public abstract class RewardScreen : UIForm
     public static bool IsShown =>
         GameEntry.UI.HasActiveUIForm(UIName.RewardForm) || GameEntry.UI.HasActiveUIForm(UIName.NpcRewardForm);
 
+    /// <summary>
+    /// Whether any screen of a box stands over the sea, the wheel's and the merchant's stall among them. False before
+    /// the screens are set up, as the scripts ask from their first frame.
+    /// </summary>
+    public static bool IsAnyShown =>
+        GameEntry.UI is { } screens
+        && (IsShown || screens.HasActiveUIForm(UIName.TurntableForm) || screens.HasActiveUIForm(UIName.NpcShopForm));
+
     public sealed override void Refocus(object? userData)
     {
         Redraw();

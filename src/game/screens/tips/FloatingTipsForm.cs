@@ -52,6 +52,8 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     public override void Update()
     {
         base.Update();
+        if (RewardScreen.IsShown)
+            GiveWayToChoice();
         if (cacheTipsDatas.Count == 0 || IsHeld)
             return;
         intervalTime -= Time.Delta;
@@ -108,6 +110,19 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
         }
     }
 
+    /// <summary>
+    /// A box's screen that comes up while tips rise would have them over its cards until they faded: those on the
+    /// screen end there, and those that wait come after it.
+    /// </summary>
+    void GiveWayToChoice()
+    {
+        foreach (var item in onShow.Keys.ToArray())
+        {
+            item.Transform.StopTweens();
+            PutAway(item);
+        }
+    }
+
     protected abstract void Fill(Transform item, TTip tip);
 
     /// <summary>The text by which a tip is known to be the same as another; null where each is shown anyway.</summary>
@@ -137,7 +152,8 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
             return;
         item.Active = false;
         cacheTips.Enqueue(item);
-        if (onShow.Count == 0)
+        // Only a form that is open counts down to the tips that wait.
+        if (onShow.Count == 0 && cacheTipsDatas.Count == 0)
             GameEntry.UI.CloseUIForm(UIName);
     }
 }

@@ -128,12 +128,23 @@ public sealed class RefreshManager : SceneSingleton<RefreshManager>
         }
     }
 
+    protected override void OnUpdate()
+    {
+        // A box's screen drawn over the warning would hide it, as the angel's, which opens as it is picked up, or the
+        // wheel's: the warning goes, and comes back whole once the screen is answered.
+        if (Warining is not { Active: true } || !RewardScreen.IsAnyShown)
+            return;
+        HideWarning();
+        CancelCalls(nameof(HideWarning));
+        ShowWarning();
+    }
+
     void ShowWarning()
     {
         if (Warining is null)
             return;
         // The fight that calls a boss out often brings a level, and that level's box would hide the whole warning.
-        if (RewardScreen.IsShown)
+        if (RewardScreen.IsAnyShown)
         {
             CallLater(nameof(ShowWarning), RewardWaitSeconds);
             return;

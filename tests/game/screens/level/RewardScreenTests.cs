@@ -210,6 +210,24 @@ public sealed class RewardScreenTests : LevelScreenTest
         );
     }
 
+    [Fact]
+    public void Tips_rising_as_the_reels_come_up_end_there_and_those_given_meanwhile_rise_once_the_reels_are_answered()
+    {
+        // The experience of the fight that brought a level rose on over the reels' title.
+        GameEntry.UI.OpenCommonTips(LeisuerTipsData.Create("+5"));
+        StepSeconds(0.2f);
+        Offer(UIName.RewardForm, RewardType.Box, Chest, Damage, Health);
+        GameEntry.UI.OpenCommonTips(LeisuerTipsData.Create("+6"));
+        var tips = Scenes.At($"{UIName.LeisuerCommonTipsForm}");
+        IEnumerable<string> Shown() => tips.AllInChildren<Label>().Select(label => label.Text);
+        Step(2);
+        Assert.Empty(Shown());
+
+        GameEntry.UI.CloseUIForm(UIName.RewardForm);
+        StepSeconds(0.5f);
+        Assert.Equal(["+6"], Shown());
+    }
+
     static RewardBoxProp Row(int id) => Rows.Get<RewardBoxProp>(id);
 
     static int AuraOf(int prop) => Cells.Number(Row(prop).RewardInfo);

@@ -1,5 +1,5 @@
--- A line of advice that comes and goes by itself. A new one replaces the last. A line of dialogue takes it off the
--- screen, and it comes back whole once the line has been read.
+-- A line of advice that comes and goes by itself. A new one replaces the last. A line of dialogue, or a box's screen,
+-- takes it off the screen, and it comes back whole once the line has been read or the screen answered.
 local layers = require "luaScript/ui/layers.lua"
 local signals = require "luaScript/base/signals.lua"
 
@@ -50,8 +50,8 @@ local function show(_, text, seconds, drop)
     return
   end
   local message = { text, seconds, drop }
-  if Announcement.IsDialogueShown then
-    -- The line holds the game still, and the message would stand with it until it was tapped.
+  if Announcement.MustMakeWay then
+    -- The line or the screen holds the game still, and the message would stand under it or with it until it went.
     toast.hide()
     waiting = message
   else
@@ -61,7 +61,7 @@ local function show(_, text, seconds, drop)
 end
 
 signals.frame.on(function()
-  if Announcement.IsDialogueShown then
+  if Announcement.MustMakeWay then
     if shown then
       local cut = shown
       toast.hide()

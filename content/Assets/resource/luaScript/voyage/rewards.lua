@@ -5,6 +5,7 @@ local messages = require "luaScript/base/messages.lua"
 local player = require "luaScript/base/player.lua"
 local signals = require "luaScript/base/signals.lua"
 
+local Announcement = import "UI.Announcement"
 local GameEntry = import "Ostrum.GameEntry"
 local GameLogic = import "Valdris.GameLogic"
 local IslandLifeLogic = import "Valdris.IslandLifeLogic"
@@ -71,9 +72,14 @@ local function talking()
   return guide ~= nil and guide.IsTalking
 end
 
+--- The boss's banner is read first: a box's screen would lie over it.
 local function canShow()
   local game = GameLogic.Instance
-  return game.IsBegin and game.IsPlaying and not IslandLifeLogic.Instance.RefreshingMap and not talking()
+  return game.IsBegin
+    and game.IsPlaying
+    and not IslandLifeLogic.Instance.RefreshingMap
+    and not talking()
+    and not Announcement.IsBannerShown
 end
 
 messages.on("ScPickUpRewardBoxR", function(reply)
