@@ -2,6 +2,7 @@ using Config;
 using Ostrum;
 using UI;
 using Valdris.LevelEditor;
+using Valdris.Table;
 using static Valdris.Tests.IslandPlans;
 using static Valdris.Tests.SeaStage;
 
@@ -258,6 +259,29 @@ public sealed class SeaThingTests : SeaTest
 
         var start = mine.Transform.Position;
         Sail(Vector3.Right, until: () => mine.Transform.Position.X > start.X + 5);
+    }
+
+    [Fact]
+    public void Past_the_last_portal_the_run_is_decided_and_a_ram_starts_no_fight()
+    {
+        // The fight outlived the sea: it was still under way in the city, and pulled at an island that had gone.
+        var mine = Play(Enemy + """ "FixedPosition": [42, 0, 0] }],""", portalX: 30);
+        var run = SeaStage.State.CurrentChapter;
+        run.ChapterLevel = Rows.Get<ChapterData>(run.ChapterId).GameLevelList!.Length;
+        var battles = 0;
+        EventLifeLogic.Instance.OnTriggerEnterBattle += _ => battles++;
+        Steer(Vector3.Right);
+        StepUntil(() => SeaStage.State.CurrentChapter is null);
+        LetGo();
+        // On into the enemy that lies beyond the portal.
+        Steer(Vector3.Right);
+        StepSeconds(4);
+        LetGo();
+        Assert.InRange(mine.Transform.Position.X, 25, 40);
+        Assert.Equal(
+            (0, BattleState.Null, GameState.Playing),
+            (battles, Battle.Instance.BattleState, GameLogic.Instance.m_State)
+        );
     }
 
     [Theory]

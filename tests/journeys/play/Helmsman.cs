@@ -15,6 +15,13 @@ sealed class Helmsman
     /// <summary>How far past the island's edge a swimmer still counts as reached.</summary>
     const float Touch = 4f;
 
+    /// <summary>An island that has moved less than this for so long is caught on something, as a step of its coast on a post.</summary>
+    const float StillSeconds = 1f;
+    const float LeastMove = 0.5f;
+
+    /// <summary>How long it then sails away from the goal before it tries again.</summary>
+    const float BackOffSeconds = 1f;
+
     readonly HashSet<SceneObject> outOfReach = [];
 
     // The island's size when it last reached a swimmer it had no room for. Swimmers then wait until the island grows
@@ -22,6 +29,12 @@ sealed class Helmsman
     int? fullAt;
     readonly Headway headway = new(PatienceSeconds, LeastProgress);
     IslandManager? lastEnemy;
+
+    Vector3 stillAt;
+    float stillSince;
+    float backingOffUntil = float.NegativeInfinity;
+    Vector3 backOff;
+    int lastCourseFrame = -1;
 
     public SceneObject? Goal { get; private set; }
 
@@ -46,7 +59,35 @@ sealed class Helmsman
     {
         if (Goal is null || !IsAfloat(Goal) || IsStuck(Goal))
             Choose(gather);
-        return Goal is null ? null : CourseTo(Goal);
+        if (Goal is null)
+            return null;
+        return IsBackingOff(Goal) ? backOff : CourseTo(Goal);
+    }
+
+    /// <summary>
+    /// Whether the island, held where it is while it sails for the goal, backs away for a while. Time spent not
+    /// steering, as in a fight or over a screen, is not time held.
+    /// </summary>
+    bool IsBackingOff(SceneObject goal)
+    {
+        var (here, now, frame) = (Mine.Transform.Position, Time.Now, Time.Frame);
+        bool steeredLastFrame = lastCourseFrame == frame - 1;
+        lastCourseFrame = frame;
+        if (now < backingOffUntil)
+            return true;
+        if (!steeredLastFrame || Vector3.Distance(here, stillAt) > LeastMove || IsReached(goal))
+        {
+            (stillAt, stillSince) = (here, now);
+            return false;
+        }
+        if (now - stillSince < StillSeconds)
+            return false;
+        // Away from the goal that it was held short of, even if another is chosen meanwhile.
+        backOff = (Mine.Observable.Centre - PlaceOf(goal)).WithY(0f).Normalized();
+        backingOffUntil = now + BackOffSeconds;
+        stillSince = backingOffUntil;
+        Log.Info($"Backing off from {goal} at {here}");
+        return true;
     }
 
     static IEnumerable<SceneObject> Flotsam() =>
@@ -56,7 +97,7 @@ sealed class Helmsman
     {
         if (!headway.HasStalled(goal))
             return false;
-        if (IsSwimmer(goal) && DistanceTo(goal) <= RadiusOf(Mine) + Touch)
+        if (IsSwimmer(goal) && IsReached(goal))
             fullAt = Mine.m_Blocks.Count;
         return outOfReach.Add(goal);
     }
@@ -71,6 +112,7 @@ sealed class Helmsman
         if (Goal is null)
             outOfReach.Clear();
         headway.Restart();
+        stillSince = Time.Now;
         if (Goal is not null)
             Log.Info($"Heading for {Goal} at {PlaceOf(Goal)} from {Mine.Observable.Centre}");
     }
@@ -82,6 +124,9 @@ sealed class Helmsman
             .Where(thing => IsAfloat(thing) && !outOfReach.Contains(thing) && !(full && IsSwimmer(thing)))
             .MinBy(DistanceTo);
     }
+
+    /// <summary>Lying on it: a swimmer that stays there waits for room, and the island is held by nothing.</summary>
+    static bool IsReached(SceneObject goal) => DistanceTo(goal) <= RadiusOf(Mine) + Touch;
 
     static bool IsSwimmer(SceneObject thing) => thing.Find<PickUpPeople>() is not null;
 }

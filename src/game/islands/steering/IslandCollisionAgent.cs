@@ -18,6 +18,12 @@ public sealed class IslandCollisionAgent : Component, IContactListener
 
     IslandManager m_Manager => field ??= Get<IslandManager>();
 
+    /// <summary>
+    /// The run has its result, or the island is on its way through a portal or home: a battle begun on this sea would
+    /// outlast it, and hold the game in a fight against an island that has gone.
+    /// </summary>
+    static bool IsSeaDone => GameLogic.Instance.IsRunDecided || IslandLifeLogic.Instance.RefreshingMap;
+
     public void EnterBattle() => Enabled = false;
 
     public void EndBattle()
@@ -67,6 +73,8 @@ public sealed class IslandCollisionAgent : Component, IContactListener
 
     void Ram(Contact contact)
     {
+        if (IsSeaDone)
+            return;
         var island = contact.Other.Get<IslandManager>();
         if (m_Enemy is not null && m_Enemy != island)
             return;

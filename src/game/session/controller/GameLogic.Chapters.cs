@@ -65,6 +65,7 @@ public sealed partial class GameLogic
     void EnterLevel(ScMsgLoginR setUp)
     {
         IsBegin = true;
+        IsRunDecided = false;
         GameEntry.enableAllTouch(true);
         AirWallManager.Instance.Object.Active = true;
         AirWallManager.Instance.Show(true);
@@ -76,6 +77,7 @@ public sealed partial class GameLogic
 
     void ScChapterSettlement()
     {
+        IsRunDecided = true;
         ShowCityScreens();
 
         // A won chapter brings its soldiers home.

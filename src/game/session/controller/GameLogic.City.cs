@@ -87,6 +87,7 @@ public sealed partial class GameLogic
     void ClearSea()
     {
         IsBegin = false;
+        IsRunDecided = false;
         Object.Broadcast(nameof(BaseLogic.ClearGameObject));
         // A warning of the sea, held back behind a reward or a line, would otherwise come up in the city.
         if (GameEntry.UI.GetUIGroup(UIGroupName.level2)?.GetUIForm(UIName.CommonTipsForm) is CommonTipsForm tips)

@@ -46,6 +46,12 @@ public sealed partial class GameLogic : SceneSingleton<GameLogic>
 
     public bool IsNewUser;
 
+    /// <summary>
+    /// The run's result has come. Its sea stays on the screen behind the result until the player sails home, but
+    /// nothing begins on it any more.
+    /// </summary>
+    public bool IsRunDecided { get; private set; }
+
     /// <summary>The records of the latest reply: copies, which fall behind the rules server's own.</summary>
     public UserData? m_UserData;
     public GameData? m_GameData;
