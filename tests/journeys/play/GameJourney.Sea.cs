@@ -15,9 +15,15 @@ public abstract partial class GameJourney
     /// <summary>Where else a thumb goes down when the island lies under the usual place, as a whole city does.</summary>
     static readonly Vector2[] OtherThumbs = [new(Display.Width / 2f, 220f), new(180f, 300f), new(570f, 300f)];
 
+    /// <summary>How long a thumb that steered into the ram stays down once the fight is under way, and how far
+    /// it slides on meanwhile.</summary>
+    const float LingeringSeconds = 1f;
+    const float LingeringSlide = 300f;
+
     Helmsman helmsman = new();
     Vector2 thumb = Thumb;
     int steeringSince;
+    int lingered;
 
     /// <summary>Off, the player rams the nearest enemy without picking anything up first.</summary>
     protected bool Gathers { get; set; } = true;
@@ -133,6 +139,7 @@ public abstract partial class GameJourney
 
     void Steer(Vector3 course)
     {
+        lingered = 0;
         // A press that the game dropped, as during a camera blend, is not heard until the next one.
         if (Pointer.IsDown && !MyIsland.IsMoving && Time.Frame - steeringSince > Runtime.FramesPerSecond / 2)
             Release();
@@ -147,11 +154,46 @@ public abstract partial class GameJourney
         MovePointer(thumb + onScreen.Normalized() * StickReach);
     }
 
+    /// <summary>The battle camera frames the fight: the middle of each side's island lies on the screen, and the
+    /// point between them in the middle half of it.</summary>
+    static void ExpectTheFightFramed()
+    {
+        if (Battle.Instance is not { BattleState: BattleState.Underway, m_Blue: { } blue, m_Red: { } red })
+            return;
+        var (ours, theirs) = (OnScreen(blue.m_Observable.Centre), OnScreen(red.m_Observable.Centre));
+        var between = (ours + theirs) / 2;
+        var middleHalf = new Area(Screen.Width / 4, Screen.Height / 4, Screen.Width / 2, Screen.Height / 2);
+        Expect(
+            Screen.Contains(ours) && Screen.Contains(theirs) && middleHalf.Contains(between),
+            $"the fight on level {State.MapLevel} framed, not {blue.Object.Name} at {ours:0} and {red.Object.Name} at {theirs:0}"
+        );
+    }
+
+    /// <summary>Keeps a thumb that steered into the ram down into the fight, sliding on toward the enemy as an
+    /// unsteady hand does for a moment, and says whether it is still down.</summary>
+    bool LingerOnTheStick()
+    {
+        if (!Pointer.IsDown)
+            return false;
+        if (Battle.Instance.BattleState != BattleState.Underway)
+            return true;
+        int frames = Maths.CeilToInt(LingeringSeconds * Runtime.FramesPerSecond);
+        if (lingered++ >= frames)
+            return false;
+        var towardTheEnemy = Pointer.Position - thumb;
+        if (towardTheEnemy != Vector2.Zero)
+            MovePointer(Pointer.Position + towardTheEnemy.Normalized() * (LingeringSlide / frames));
+        return true;
+    }
+
     static bool IsOnWater(Vector2 point) =>
         UiScreen.HitTest(point) is null && TouchUtils.HitUnder(point, Layer.Selected) is null;
 
     void Fight()
     {
+        ExpectTheFightFramed();
+        if (LingerOnTheStick())
+            return;
         LetGo();
         if (!IsOpen(UIName.BattleForm) || Battle.Instance.BattleState != BattleState.Underway)
             return;
