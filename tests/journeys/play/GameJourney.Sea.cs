@@ -154,19 +154,41 @@ public abstract partial class GameJourney
         MovePointer(thumb + onScreen.Normalized() * StickReach);
     }
 
-    /// <summary>The battle camera frames the fight: the middle of each side's island lies on the screen, and the
-    /// point between them in the middle half of it.</summary>
+    /// <summary>The battle camera frames the fight: the seam where the two islands meet lies in the middle half of
+    /// the screen, clear of the heads-up display, so that both crews are seen where they fight. A large island may
+    /// well reach past the edges.</summary>
     static void ExpectTheFightFramed()
     {
         if (Battle.Instance is not { BattleState: BattleState.Underway, m_Blue: { } blue, m_Red: { } red })
             return;
-        var (ours, theirs) = (OnScreen(blue.m_Observable.Centre), OnScreen(red.m_Observable.Centre));
-        var between = (ours + theirs) / 2;
+        if (SeamOf(blue, red) is not { } seam)
+            return;
         var middleHalf = new Area(Screen.Width / 4, Screen.Height / 4, Screen.Width / 2, Screen.Height / 2);
+        var under = HudBands().Find(band => band.Area.Contains(seam));
         Expect(
-            Screen.Contains(ours) && Screen.Contains(theirs) && middleHalf.Contains(between),
-            $"the fight on level {State.MapLevel} framed, not {blue.Object.Name} at {ours:0} and {red.Object.Name} at {theirs:0}"
+            middleHalf.Contains(seam) && under.Name is null,
+            $"the fight on level {State.MapLevel} framed, not the seam where the islands meet at {seam:0}"
+                + (under.Name is null ? "" : $" under {under.Name} at {under.Area}")
         );
+    }
+
+    /// <summary>On the screen, the middle of the places where a block of one side lies next to a block of the other;
+    /// null when a side has none left.</summary>
+    static Vector2? SeamOf(IslandManager blue, IslandManager red)
+    {
+        var pairs = blue
+            .m_Blocks.SelectMany(
+                _ => red.m_Blocks,
+                (ours, theirs) => (Ours: ours.Transform.Position, Theirs: theirs.Transform.Position)
+            )
+            .Select(pair => (Middle: (pair.Ours + pair.Theirs) / 2, Apart: Vector3.Distance(pair.Ours, pair.Theirs)))
+            .ToList();
+        if (pairs.Count == 0)
+            return null;
+        // Side by side, or corner to corner, across whatever gap the docking left.
+        float touching = pairs.Min(pair => pair.Apart) + IslandRecords.BlockSize / 2;
+        var seam = pairs.Where(pair => pair.Apart <= touching).Select(pair => pair.Middle).ToList();
+        return OnScreen(seam.Aggregate(Vector3.Add) / seam.Count);
     }
 
     /// <summary>Keeps a thumb that steered into the ram down into the fight, sliding on toward the enemy as an
