@@ -10,6 +10,8 @@ public sealed class TouchLogicWorld : Component
     /// stays down is still steering, and its unsteadiness would carry the camera off the fight.</summary>
     static bool pressedInBattle;
 
+    static TouchLogicWorld() => Statics.OnReset(() => pressedInBattle = false);
+
     public OperationLogic operationLogic { get; } = new();
 
     public void Open(object? userData) => GameEntry.enableAllTouch(true);
@@ -18,7 +20,6 @@ public sealed class TouchLogicWorld : Component
 
     protected override void OnCreate()
     {
-        pressedInBattle = false;
         GameEntry.touchPanWorld.TouchDownEvent += OnTouchDown;
         GameEntry.touchPanWorld.TouchDragEvent += OnTouchMove;
         GameEntry.touchPanWorld.TouchUpEvent += OnTouchUp;
