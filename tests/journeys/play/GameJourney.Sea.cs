@@ -15,9 +15,15 @@ public abstract partial class GameJourney
     /// <summary>Where else a thumb goes down when the island lies under the usual place, as a whole city does.</summary>
     static readonly Vector2[] OtherThumbs = [new(Display.Width / 2f, 220f), new(180f, 300f), new(570f, 300f)];
 
+    /// <summary>How long a thumb that steered into the ram stays down once the fight is under way, and how far
+    /// it slides on meanwhile.</summary>
+    const float LingeringSeconds = 1f;
+    const float LingeringSlide = 300f;
+
     Helmsman helmsman = new();
     Vector2 thumb = Thumb;
     int steeringSince;
+    int lingered;
 
     /// <summary>Off, the player rams the nearest enemy without picking anything up first.</summary>
     protected bool Gathers { get; set; } = true;
@@ -134,6 +140,7 @@ public abstract partial class GameJourney
 
     void Steer(Vector3 course)
     {
+        lingered = 0;
         // A press that the game dropped, as during a camera blend, is not heard until the next one.
         if (Pointer.IsDown && !MyIsland.IsMoving && Time.Frame - steeringSince > Runtime.FramesPerSecond / 2)
             Release();
@@ -148,11 +155,68 @@ public abstract partial class GameJourney
         MovePointer(thumb + onScreen.Normalized() * StickReach);
     }
 
+    /// <summary>The battle camera frames the fight: the seam where the two islands meet lies in the middle half of
+    /// the screen, clear of the heads-up display, so that both crews are seen where they fight. A large island may
+    /// well reach past the edges.</summary>
+    static void ExpectTheFightFramed()
+    {
+        if (Battle.Instance is not { BattleState: BattleState.Underway, m_Blue: { } blue, m_Red: { } red })
+            return;
+        if (SeamOf(blue, red) is not { } seam)
+            return;
+        var middleHalf = new Area(Screen.Width / 4, Screen.Height / 4, Screen.Width / 2, Screen.Height / 2);
+        var under = HudBands().Find(band => band.Area.Contains(seam));
+        Expect(
+            middleHalf.Contains(seam) && under.Name is null,
+            $"the fight on level {State.MapLevel} framed, not the seam where the islands meet at {seam:0}"
+                + (under.Name is null ? "" : $" under {under.Name} at {under.Area}")
+        );
+    }
+
+    /// <summary>On the screen, the middle of the places where a block of one side lies next to a block of the other;
+    /// null when a side has none left.</summary>
+    static Vector2? SeamOf(IslandManager blue, IslandManager red)
+    {
+        var pairs = blue
+            .m_Blocks.SelectMany(
+                _ => red.m_Blocks,
+                (ours, theirs) => (Ours: ours.Transform.Position, Theirs: theirs.Transform.Position)
+            )
+            .Select(pair => (Middle: (pair.Ours + pair.Theirs) / 2, Apart: Vector3.Distance(pair.Ours, pair.Theirs)))
+            .ToList();
+        if (pairs.Count == 0)
+            return null;
+        // Side by side, or corner to corner, across whatever gap the docking left.
+        float touching = pairs.Min(pair => pair.Apart) + IslandRecords.BlockSize / 2;
+        var seam = pairs.Where(pair => pair.Apart <= touching).Select(pair => pair.Middle).ToList();
+        return OnScreen(seam.Aggregate(Vector3.Add) / seam.Count);
+    }
+
+    /// <summary>Keeps a thumb that steered into the ram down into the fight, sliding on toward the enemy as an
+    /// unsteady hand does for a moment, and says whether it is still down.</summary>
+    bool LingerOnTheStick()
+    {
+        if (!Pointer.IsDown)
+            return false;
+        if (Battle.Instance.BattleState != BattleState.Underway)
+            return true;
+        int frames = Maths.CeilToInt(LingeringSeconds * Runtime.FramesPerSecond);
+        if (lingered++ >= frames)
+            return false;
+        var towardTheEnemy = Pointer.Position - thumb;
+        if (towardTheEnemy != Vector2.Zero)
+            MovePointer(Pointer.Position + towardTheEnemy.Normalized() * (LingeringSlide / frames));
+        return true;
+    }
+
     static bool IsOnWater(Vector2 point) =>
         UiScreen.HitTest(point) is null && TouchUtils.HitUnder(point, Layer.Selected) is null;
 
     void Fight()
     {
+        ExpectTheFightFramed();
+        if (LingerOnTheStick())
+            return;
         LetGo();
         if (!IsOpen(UIName.BattleForm) || Battle.Instance.BattleState != BattleState.Underway)
             return;
