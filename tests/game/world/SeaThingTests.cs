@@ -12,6 +12,9 @@ namespace Valdris.Tests.World;
 public sealed class SeaThingTests : SeaTest
 {
     const int OwnLevel = 999;
+
+    /// <summary>Where the portal of the chapter's first level leads.</summary>
+    const int SecondLevel = 202;
     const string Prop = """ "ResourceBox": [{ "PropIds": [1], "Num": 1, """;
     const string Box = """ "Npc": [{ "NpcType": "Dealer", """;
     const string Swimming = """ "DropSoldier": [{ "SoldierIds": [1001], "Level": 1, """;
@@ -243,6 +246,29 @@ public sealed class SeaThingTests : SeaTest
         StepUntil(() => IsChangingMap);
         StepUntil(() => !IsChangingMap);
         Assert.Equal(2, SeaStage.State.CurrentChapter.ChapterLevel);
+    }
+
+    [Fact]
+    public void Land_laid_out_on_the_sea_behind_the_portal_keeps_off_its_beam_towers()
+    {
+        const string Tower =
+            """ "Machines": [{ "MachineType": "JiGuangTa", "RotationY": 90, "JiGuangLength": 200, "Delay": 1000, """;
+        WriteAsset(
+            AssetUtility.GetGameLevelPath(SecondLevel),
+            $$"""{ {{Tower}} {{Ahead}} {{Raft}} {{Ahead}} "AirWallSize": [20, 20], "MyIsland": {}, "NextLevelDoor": { "FixedPosition": [-90, 0, 0] } }"""
+        );
+        Play("", portalX: -30);
+        Sail(Vector3.Left, until: () => IsChangingMap);
+        StepUntil(() => !IsChangingMap);
+
+        var tower = Scenes.Find<MachineJiGuangPao>()!.Transform.At("Tower").Object.Get<Collider>()!.Bounds;
+        var raft = Scenes.Find<GuideIslandInit>()!.Get<IslandManager>();
+        Assert.DoesNotContain(
+            raft.m_Blocks,
+            block =>
+                Vector2.Abs(block.Transform.Position.XZ() - tower.Center.XZ()) - tower.Size.XZ() / 2
+                    is { X: < IslandRecords.BlockSize / 2 - 0.2f, Y: < IslandRecords.BlockSize / 2 - 0.2f }
+        );
     }
 
     [Theory]

@@ -4,9 +4,16 @@ public sealed partial class IslandManager
 {
     const float HalfBlock = IslandRecords.BlockSize / 2;
 
+    /// <summary>Blocks that only touch a solid's face do not stand in it, whatever the rounding of the move.</summary>
+    const float Touching = 0.01f;
+
+    /// <summary>Each move off one solid may land the blocks on another; past this many they stay where they are.</summary>
+    const int MostMoves = 8;
+
     /// <summary>
-    /// Moves the island in from the sea's edge until none of its blocks lies across the rope. Islands are placed by their
-    /// centres, and one that is held still is not pushed out by the wall, so one near the edge would stay half in it.
+    /// Moves the island in from the sea's edge until none of its blocks lies across the rope or on a solid thing of
+    /// the sea. Islands are placed by their centres, and one that is held still is not pushed out by the wall, so one
+    /// near the edge would stay half in it.
     /// </summary>
     public void KeepWithinAirWall() => Transform.Position += IntoTheSea(BlocksAt(Transform.Position, AllCells));
 
@@ -15,55 +22,108 @@ public sealed partial class IslandManager
         cells.Select(cell => place.XZ() + cell.ToVector2() * IslandRecords.BlockSize);
 
     /// <summary>
-    /// How far blocks with these middles must move together so that all of them lie within the rope and off the
-    /// lighthouses' bases at its corners.
+    /// How far blocks with these middles must move together so that all of them lie within the rope, off the
+    /// lighthouses' bases at its corners and off the solid parts of the level's machines, such as the beam towers.
     /// </summary>
-    /// <remarks>Zero before the wall is set up, and along a side that the blocks are too many to fit within.</remarks>
+    /// <remarks>
+    /// Nothing keeps them within the rope before the wall is set up, nor along a side that they are too many to fit
+    /// within. Off each solid the blocks take the shortest of the four ways that keeps them within the rope and off
+    /// every other solid.
+    /// </remarks>
     public static Vector3 IntoTheSea(IEnumerable<Vector2> blocks)
     {
-        if (AirWallManager.Existing is not { } wall || wall.InBound(0) is not { Width: > 0 } sea)
-            return Vector3.Zero;
         var middles = blocks.ToList();
         if (middles.Count == 0)
             return Vector3.Zero;
+        // Before the wall is set up the sea has no edge, but the machines may stand already.
+        var wall = AirWallManager.Existing;
+        Area? sea = wall?.InBound(0) is { Width: > 0 } within ? within : null;
+        var moved = sea is { } rope ? WithinTheRope(middles, Vector2.Zero, rope) : Vector2.Zero;
+        var solids = SolidsOfTheSea(wall);
+        for (var move = 0; move < MostMoves; move++)
+        {
+            if (solids.FindIndex(solid => Stands(middles, moved, solid)) is not (>= 0 and var hit))
+                break;
+            moved += OffTheSolid(middles, moved, solids[hit], sea, solids);
+        }
+        return new Vector3(moved.X, 0, moved.Y);
+    }
+
+    /// <summary>The footings, on the sea plane, of what an island sails round: the lighthouses and the machines' solid parts.</summary>
+    static List<Area> SolidsOfTheSea(AirWallManager? wall)
+    {
+        var lighthouses = (wall?.Angles ?? []).Select(corner => corner.Get<Collider>()).OfType<Collider>();
+        var machines = Scenes
+            .FindAll<LevelMachine>()
+            .SelectMany(machine => machine.Object.AllInChildren<Collider>())
+            .Where(collider => collider.ActiveAndEnabled && !collider.IsTrigger);
+        return [.. lighthouses.Concat(machines).Select(collider => collider.Bounds).Select(FootingOf)];
+    }
+
+    static Area FootingOf(Bounds solid) => Area.Between(solid.Min.XZ(), solid.Max.XZ());
+
+    static Vector2 WithinTheRope(List<Vector2> blocks, Vector2 moved, Area sea)
+    {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var block in middles)
-            (min, max) = (Vector2.Min(min, block), Vector2.Max(max, block));
-        var inside = new Vector2(
+        foreach (var block in blocks)
+            (min, max) = (Vector2.Min(min, block + moved), Vector2.Max(max, block + moved));
+        return new Vector2(
             Shift(min.X - HalfBlock, max.X + HalfBlock, sea.Min.X, sea.Max.X),
             Shift(min.Y - HalfBlock, max.Y + HalfBlock, sea.Min.Y, sea.Max.Y)
         );
-        foreach (var corner in wall.Angles)
-        {
-            if (corner.Get<Collider>() is { } lighthouse)
-                inside += OffTheBase(middles, inside, lighthouse.Bounds, sea.Center);
-        }
-        return new Vector3(inside.X, 0, inside.Y);
+    }
+
+    static Area BlockAt(Vector2 middle) =>
+        new(middle.X - HalfBlock, middle.Y - HalfBlock, 2 * HalfBlock, 2 * HalfBlock);
+
+    /// <summary>Some block, moved by <paramref name="moved"/>, stands deeper in the solid than a touch.</summary>
+    static bool Stands(List<Vector2> blocks, Vector2 moved, Area solid) =>
+        blocks.Exists(middle => BlockAt(middle + moved).Intersect(solid).Size is { X: > Touching, Y: > Touching });
+
+    /// <summary>
+    /// The shortest move along x or z that takes the blocks, moved by <paramref name="moved"/>, off the solid: one that
+    /// keeps them within the rope and off the other solids if there is one, else one within the rope, else any.
+    /// </summary>
+    static Vector2 OffTheSolid(List<Vector2> blocks, Vector2 moved, Area solid, Area? sea, List<Area> solids)
+    {
+        Vector2[] ways = [Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY];
+        var moves = ways.Select(way => way * Clearing(blocks, moved, solid, way))
+            .OrderBy(move => move.Length())
+            .ToList();
+        bool WithinRope(Vector2 move) =>
+            sea is not { } rope || WithinTheRope(blocks, moved + move, rope) == Vector2.Zero;
+        bool OffTheRest(Vector2 move) => !solids.Exists(other => Stands(blocks, moved + move, other));
+        var free = moves.Find(move => WithinRope(move) && OffTheRest(move));
+        if (free == Vector2.Zero)
+            free = moves.Find(WithinRope);
+        return free == Vector2.Zero ? moves[0] : free;
     }
 
     /// <summary>
-    /// The shorter of the two ways towards the open sea that takes blocks, moved by <paramref name="moved"/>, off a
-    /// lighthouse's base.
+    /// How far the blocks must go along <paramref name="way"/> until the solid lies wholly clear of them, in a gap
+    /// between them or past the last.
     /// </summary>
-    static Vector2 OffTheBase(List<Vector2> blocks, Vector2 moved, Bounds lighthouse, Vector2 open)
+    static float Clearing(List<Vector2> blocks, Vector2 moved, Area solid, Vector2 way)
     {
-        var (low, high) = (lighthouse.Min.XZ(), lighthouse.Max.XZ());
-        var inwards = new Vector2(MathF.Sign(open.X - lighthouse.Center.X), MathF.Sign(open.Y - lighthouse.Center.Z));
-        var need = Vector2.Zero;
-        foreach (var middle in blocks)
-        {
-            var (near, far) = (middle + moved - new Vector2(HalfBlock), middle + moved + new Vector2(HalfBlock));
-            if (near.X >= high.X || far.X <= low.X || near.Y >= high.Y || far.Y <= low.Y)
-                continue;
-            var clear = new Vector2(
-                inwards.X > 0 ? high.X - near.X : far.X - low.X,
-                inwards.Y > 0 ? high.Y - near.Y : far.Y - low.Y
+        // Seen turned so that the way is along +x.
+        Vector2 Turned(Vector2 point) => way.X != 0 ? new(way.X * point.X, point.Y) : new(way.Y * point.Y, point.X);
+        var (corner, other) = (Turned(solid.Min), Turned(solid.Max));
+        var (low, high) = (Vector2.Min(corner, other), Vector2.Max(corner, other));
+        var band = blocks
+            .Select(middle => Turned(middle + moved))
+            .Where(middle => middle.Y + HalfBlock > low.Y + Touching && middle.Y - HalfBlock < high.Y - Touching)
+            .Select(middle => middle.X)
+            .ToList();
+        bool Clear(float distance) =>
+            band.TrueForAll(middle =>
+                middle - HalfBlock + distance >= high.X - Touching || middle + HalfBlock + distance <= low.X + Touching
             );
-            need = Vector2.Max(need, clear);
-        }
-        if (need == Vector2.Zero)
-            return Vector2.Zero;
-        return need.X <= need.Y ? new Vector2(inwards.X * need.X, 0) : new Vector2(0, inwards.Y * need.Y);
+        // The farthest of these takes every block of the band past the solid.
+        return band.Select(middle => high.X - (middle - HalfBlock))
+            .Where(distance => distance > 0)
+            .Order()
+            .Prepend(0)
+            .First(Clear);
     }
 
     static float Shift(float low, float high, float floor, float ceiling)

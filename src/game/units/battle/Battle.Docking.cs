@@ -39,7 +39,8 @@ public sealed partial class Battle
         var recoil = (blueAt - redAt).Normalized() * RecoilDistance;
         var blueToRed = block.m_Coordinate - berth;
 
-        // The two meet half-way, and keep clear of the wall as one island would, as they reel back from the crash too.
+        // The two meet half-way, and keep clear of the wall and of the machines' towers as one island would, as they reel
+        // back from the crash too: anchored for the fight, nothing parts them from a tower until it ends.
         zeroPos = redAt + halfGap;
         var redCells = red.GetBlocksCoordinate();
         var blueCells = blue.GetBlocksCoordinate().Select(cell => cell + blueToRed).ToList();

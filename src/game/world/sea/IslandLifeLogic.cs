@@ -180,6 +180,8 @@ public sealed partial class IslandLifeLogic : BaseLogic<IslandLifeLogic>
         var (game, map) = (GameLogic.Instance.Game, notice.WorldMap);
         Log.Info($"更新地块,{notice}");
         game.WorldMap = map;
+        // The new sea's machines stand first, so that the land laid out on it keeps off them and not off the old ones.
+        ReplaceDrowningArms(map);
         BlockLifeLogic.Instance.CreateBlockByServer(map);
 
         Log.Info($"更新海岛,{map.WildIslands.Count}");
@@ -187,7 +189,6 @@ public sealed partial class IslandLifeLogic : BaseLogic<IslandLifeLogic>
         GameEntry.enableCurrentTouch(true);
         RefreshingMap = false;
         m_MyIsland?.m_Rigidbody.Enabled = true;
-        ReplaceDrowningArms(map);
         GameEntry.DataStore.GetDataStore<MainData>().SetMapData($"{notice.MapLevel}", map.WildIslands.Count);
         RunToEnd(CreateOtherIslandByServer(++RefreshIdx, map));
         ReportPlaying(game, notice.MapLevel);

@@ -1,0 +1,118 @@
+using Valdris.LevelEditor;
+using static Valdris.Tests.IslandPlans;
+using static Valdris.Tests.SeaStage;
+
+namespace Valdris.Tests.Islands;
+
+/// <summary>The solid parts of a level's machines, which islands sail round and never stand on.</summary>
+public sealed class ObstacleTests : SeaTest
+{
+    const float HalfBlock = IslandRecords.BlockSize / 2;
+
+    /// <summary>As deep as physics lets a block into a solid before it parts the two.</summary>
+    const float Give = 0.2f;
+
+    /// <summary>
+    /// The enemy lies at (40, 0) and the player rams it from the west, its grid out of line with the enemy's by
+    /// <paramref name="playerZ"/>, so that the two meet half-way along z as they dock: the player's island shifts
+    /// towards the enemy's line and the enemy towards the player's. The tower stands just clear of one of them.
+    /// </summary>
+    [Theory]
+    [InlineData(43, -5.5f, -2.4f)] // along the enemy's south side, and the enemy docks southwards
+    [InlineData(46, 10.5f, 2.4f)] // along its north side, and it docks northwards
+    [InlineData(30, 13.5f, -2.4f)] // along the player's north side, and the player docks northwards
+    public void Islands_that_dock_by_a_beam_tower_come_to_rest_clear_of_it(float towerX, float towerZ, float playerZ)
+    {
+        var mine = Enter(
+            Land(3, 3).With(Hero, 2, 1, level: 10).At(0, playerZ),
+            new WorldMap { WildIslands = { Land(2, 2).With(Soldier, 0, 0).At(40, 0) } },
+            WithTower(towerX, towerZ)
+        );
+        Sail(Vector3.Right, until: GameLogic.Instance.isInBattle);
+        StepUntil(() => Battle.Instance.BattleState == BattleState.Underway);
+
+        var tower = TowerFooting();
+        foreach (var island in new[] { mine, Battle.Instance.m_Red! })
+            Assert.DoesNotContain(island.m_Blocks, block => Stands(block, tower));
+        Assert.Equal(0, OffGrid(mine.Transform.Position - Battle.Instance.m_Red!.Transform.Position).Length(), 0.01f);
+    }
+
+    [Fact]
+    public void An_island_laid_out_on_a_beam_tower_is_moved_off_it()
+    {
+        var enemy = Land(3, 2).With(Soldier, 0, 0).At(38, 2);
+        Enter(Land(1, 1).With(Hero, 0, 0), new WorldMap { WildIslands = { enemy } }, WithTower(40, 0));
+
+        Assert.DoesNotContain(IslandOf(enemy).m_Blocks, block => Stands(block, TowerFooting()));
+    }
+
+    /// <summary>
+    /// An L of four blocks laid out with cell (0, 0) at (<paramref name="x"/>, <paramref name="z"/>), on a sea whose rope
+    /// runs round ±120 by ±80, among beam towers at <paramref name="towers"/>.
+    /// </summary>
+    [Theory]
+    [InlineData(-2, -1, 0, 6.5f, new float[] { 0, 0 })] // in open water: north is the shortest way off
+    [InlineData(-2, 72.5f, 7.5f, 0, new float[] { 0, 74 })] // by the rope, which bars the shortest way
+    [InlineData(-2, -1, 7.5f, 0, new float[] { 0, 0, 0, 10 })] // the short way off one leads onto the other
+    public void Blocks_laid_on_a_beam_tower_take_the_shortest_way_off_that_is_clear(
+        float x,
+        float z,
+        float byX,
+        float byZ,
+        float[] towers
+    )
+    {
+        var level = WithTower(towers[0], towers[1], seaSize: new(6, 4));
+        for (var i = 2; i < towers.Length; i += 2)
+            level.Machines.Add(Tower(towers[i], towers[i + 1]));
+        Enter(Land(1, 1).At(0, 40), level: level);
+        Cell[] cells = [new(0, 0), new(1, 0), new(2, 0), new(0, 1)];
+        var blocks = IslandManager.BlocksAt(new(x, 0, z), cells).ToList();
+
+        var moved = IslandManager.IntoTheSea(blocks).XZ();
+
+        Assert.Equal(new Vector2(byX, byZ), moved);
+        var solids = Scenes.FindAll<MachineJiGuangPao>().SelectMany(tower => tower.Object.AllInChildren<Collider>());
+        foreach (var middle in blocks.Select(block => block + moved))
+        {
+            Assert.True(
+                Math.Abs(middle.X) <= 120 - HalfBlock && Math.Abs(middle.Y) <= 80 - HalfBlock,
+                $"A block is at {middle}."
+            );
+            Assert.DoesNotContain(solids, solid => !solid.IsTrigger && Stands(middle, solid.Bounds));
+        }
+    }
+
+    static LevelData WithTower(float x, float z, Cell? seaSize = null)
+    {
+        var level = new LevelData { AirWallSize = seaSize ?? new(20, 20) };
+        level.Machines.Add(Tower(x, z));
+        return level;
+    }
+
+    /// <summary>Its beam points away east and never fires: only its near tower stands in the way.</summary>
+    static MachineData Tower(float x, float z) =>
+        new()
+        {
+            MachineType = MachineType.JiGuangTa,
+            RotationY = 90,
+            JiGuangLength = 200,
+            Delay = 1000,
+            FixedPosition = new(x, 0, z),
+        };
+
+    static Bounds TowerFooting() =>
+        Scenes.Find<MachineJiGuangPao>()!.Transform.At("Tower").Object.Get<Collider>()!.Bounds;
+
+    static bool Stands(BlockManager block, Bounds solid) => Stands(block.Transform.Position.XZ(), solid);
+
+    static bool Stands(Vector2 block, Bounds solid) =>
+        Vector2.Abs(block - solid.Center.XZ()) - solid.Size.XZ() / 2
+            is { X: < HalfBlock - Give, Y: < HalfBlock - Give };
+
+    static Vector2 OffGrid(Vector3 apart) =>
+        new(
+            MathF.IEEERemainder(apart.X, IslandRecords.BlockSize),
+            MathF.IEEERemainder(apart.Z, IslandRecords.BlockSize)
+        );
+}
