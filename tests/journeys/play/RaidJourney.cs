@@ -108,10 +108,13 @@ sealed class RaidJourney : GameJourney
     {
         var root = UIConfig.CheckUIName(form);
         var entries = Scenes.At($"{root}/{box}/{list}").Transform.Children;
-        var caption = Scenes.At($"{root}/{box}/txtEmpty");
+        // Its title aside, a box's words of its own lie beside its list: that it is empty, or where its pay waits.
+        var captions = Scenes
+            .At($"{root}/{box}")
+            .Transform.Children.Where(node => node.Name.StartsWith("txt") && node.Name != "txtTitle");
         bool says =
             entries.Any(entry => entry.Object.ActiveInHierarchy)
-            || caption.ActiveInHierarchy && caption.Get<Label>().Text.Length > 0;
+            || captions.Any(caption => caption.Object.ActiveInHierarchy && caption.Object.Get<Label>().Text.Length > 0);
         Expect(says, $"the result's {box} box to show an entry or say that it has none");
     }
 

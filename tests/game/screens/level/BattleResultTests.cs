@@ -69,15 +69,19 @@ public sealed class BattleResultTests : LevelScreenTest
     }
 
     [Theory]
-    [InlineData(false, "Nothing this time", "No losses")]
-    [InlineData(true, null, null)]
+    [InlineData(false, false, "Nothing this time", "No losses")]
+    [InlineData(true, false, null, null)]
+    [InlineData(false, true, "Your pay waits through the portal home", "No losses")]
     public void An_empty_box_says_so_and_a_filled_one_shows_only_what_it_holds(
         bool fought,
+        bool wonRaid,
         string? gains,
         string? losses
     )
     {
         new SceneObject("Battle").Add<Battle>().Enabled = false;
+        GameLogic.Instance.IsPvP = wonRaid;
+        Outcome.SetBattleOver(isWin: wonRaid, star: wonRaid ? 3 : 0);
         GameLogic.Instance.Game.MainIsland.Units.Add(new Unit { Id = "fallen", UnitId = 1001 });
         var reply = new ScMsgSettlementR();
         if (fought)
@@ -89,11 +93,16 @@ public sealed class BattleResultTests : LevelScreenTest
         Outcome.ScSettlementR(reply);
         GameEntry.UI.OpenUIForm(Result);
 
-        Assert.Equal((gains, losses), (CaptionOf("Gain"), CaptionOf("Loss")));
+        Assert.Equal((gains, losses), (CaptionOf("Gain/txtEmpty", "Gain/txtPaidHome"), CaptionOf("Loss/txtEmpty")));
     }
 
-    static string? CaptionOf(string box) =>
-        Node(Result, $"{box}/txtEmpty") is { Active: true } caption ? caption.Get<Label>().Text : null;
+    /// <summary>The one caption of a box that shows, if any.</summary>
+    static string? CaptionOf(params string[] captions) =>
+        captions
+            .Select(path => Node(Result, path))
+            .Where(caption => caption.Active)
+            .Select(caption => caption.Get<Label>().Text)
+            .SingleOrDefault();
 
     static IEnumerable<string> TextsUnder(string path) =>
         Node(Result, path).AllInChildren<Label>().Select(label => label.Text);

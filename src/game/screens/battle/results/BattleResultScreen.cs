@@ -1,4 +1,5 @@
 using Ostrum;
+using Valdris;
 using Valdris.Engine.Animation;
 using Valdris.Engine.Canvas;
 
@@ -35,8 +36,10 @@ public abstract class BattleResultScreen : UIForm
         foreach (var (index, slot) in transform.At("Gain/listGain").Children.Index())
             ShowGain(slot, battleData.resAchieve.ElementAtOrDefault(index));
         battleListLost.SetData(battleData.battleLoss);
-        // An empty box would read as one that failed to fill: a fight of a raid pays at the portal home, not here.
-        transform.At("Gain/txtEmpty").Show(battleData.resAchieve.Count == 0);
+        // An empty box would read as one that failed to fill. A won raid pays at the portal home, not here, and says so.
+        bool paidHome = battleData.isWin && GameLogic.Existing is { IsPvP: true };
+        transform.At("Gain/txtEmpty").Show(battleData.resAchieve.Count == 0 && !paidHome);
+        transform.At("Gain/txtPaidHome").Show(battleData.resAchieve.Count == 0 && paidHome);
         transform.At("Loss/txtEmpty").Show(battleData.battleLoss.Count == 0);
         PlaySkeleton();
     }
