@@ -44,27 +44,131 @@ public static class SeaChart
     /// </summary>
     public static Vector3 CourseTo(SceneObject goal, float berth)
     {
-        var here = Mine.Observable.Centre;
-        var course = (PlaceOf(goal) - here).WithY(0f).Normalized();
         var enemies = Enemies
             .Where(enemy => enemy.Object != goal)
-            .Select(enemy => (Centre: enemy.Observable.Centre, Radius: RadiusOf(enemy)));
-        foreach (var (centre, radius) in enemies.Concat(Towers))
+            .Select(enemy => new Rock(enemy.Observable.Centre.XZ(), RadiusOf(enemy)));
+        var course = Course(
+            Mine.Observable.Centre.XZ(),
+            Mine.m_IslandSize.ToVector2() / 2f,
+            PlaceOf(goal).XZ(),
+            enemies.Concat(Towers),
+            berth
+        );
+        return new Vector3(course.X, 0f, course.Y);
+    }
+
+    /// <summary>Something round which the island keeps water, seen from above.</summary>
+    public readonly record struct Rock(Vector2 Centre, float Radius);
+
+    /// <summary>How finely the helm turns when it looks for a clear way.</summary>
+    const float HelmStepDegrees = 5f;
+
+    /// <summary>
+    /// The heading nearest the goal along which the island, as wide as it is across that heading, passes every rock
+    /// that lies before the goal with the berth kept; what lies behind the island, beside its way or past the goal is
+    /// no matter. Rocks too close together for the island to pass between are one reef, and it is passed on the side
+    /// the island already lies, which sailing on only deepens: a side chosen afresh by the nearest rock swings back and
+    /// forth between two that stand alike.
+    /// </summary>
+    /// <param name="here">The island's centre.</param>
+    /// <param name="halfSize">Half the island's extent along x and along z.</param>
+    public static Vector2 Course(Vector2 here, Vector2 halfSize, Vector2 goal, IEnumerable<Rock> rocks, float berth)
+    {
+        var toGoal = goal - here;
+        var straight = toGoal.Normalized();
+        if (straight == default)
+            return default;
+        float distance = toGoal.Length();
+        var chart = rocks.ToList();
+        bool IsClear(Vector2 heading) =>
+            chart.TrueForAll(rock => !Blocks(rock, here, halfSize, heading, distance, berth));
+        if (IsClear(straight))
+            return straight;
+
+        var reef = Reef(
+            chart,
+            chart.FindAll(rock => Blocks(rock, here, halfSize, straight, distance, berth)),
+            halfSize,
+            berth
+        );
+        var middle = reef.Aggregate(Vector2.Zero, (sum, rock) => sum + rock.Centre) / reef.Count - here;
+        float side = Cross(straight, middle) > 0f ? -1f : 1f;
+        foreach (float sign in (float[])[side, -side])
         {
-            var towards = (centre - here).WithY(0f);
-            bool near = towards.Length() < RadiusOf(Mine) + radius + berth;
-            if (near && Vector3.Dot(course, towards) > 0f)
-                course = (course - towards.Normalized() * Vector3.Dot(course, towards.Normalized())).Normalized();
+            for (float turn = HelmStepDegrees; turn <= 180f; turn += HelmStepDegrees)
+            {
+                var heading = Turned(straight, sign * turn);
+                if (IsClear(heading))
+                    return heading;
+            }
         }
-        return course;
+        // Hemmed in on every side: sail for the goal, and the watch over a stalled course sees to the rest.
+        return straight;
+    }
+
+    /// <summary>The rocks in the way and every rock that stands too close to one of them to pass between.</summary>
+    static List<Rock> Reef(List<Rock> chart, List<Rock> inTheWay, Vector2 halfSize, float berth)
+    {
+        float narrowest = 2f * (MathF.Min(halfSize.X, halfSize.Y) + berth);
+        var reef = new List<Rock>(inTheWay);
+        for (int i = 0; i < reef.Count; i++)
+        {
+            var rock = reef[i];
+            reef.AddRange(
+                chart.Where(other =>
+                    !reef.Contains(other)
+                    && Vector2.Distance(other.Centre, rock.Centre) < other.Radius + rock.Radius + narrowest
+                )
+            );
+        }
+        return reef;
+    }
+
+    /// <summary>How far the island sails before the goal lies at its rim.</summary>
+    static float Run(Vector2 halfSize, float distance) => MathF.Max(0f, distance - halfSize.Length());
+
+    /// <summary>
+    /// The island's box, sailed along the heading until the goal lies at its rim, comes nearer the rock than its berth,
+    /// and nearer than it is now: an island already that near may sail on past or away.
+    /// </summary>
+    static bool Blocks(Rock rock, Vector2 here, Vector2 halfSize, Vector2 heading, float distance, float berth)
+    {
+        float room = rock.Radius + berth;
+        float Gap(float run) =>
+            Vector2.Max(Vector2.Abs(rock.Centre - here - heading * run) - halfSize, Vector2.Zero).Length();
+        // The gap shrinks and then grows along the way, so a search of thirds finds where it is least.
+        var (from, to) = (0f, Run(halfSize, distance));
+        for (int i = 0; i < Searches; i++)
+        {
+            var (a, b) = (from + (to - from) / 3f, to - (to - from) / 3f);
+            if (Gap(a) < Gap(b))
+                to = b;
+            else
+                from = a;
+        }
+        float least = Gap((from + to) / 2f);
+        return least < room && least < Gap(0f) - Closer;
+    }
+
+    /// <summary>Less than this nearer is no nearer, so that a heading that keeps the gap as it is counts as clear.</summary>
+    const float Closer = 0.01f;
+    const int Searches = 30;
+
+    /// <summary>Positive when <paramref name="b"/> lies anticlockwise of <paramref name="a"/> seen from above.</summary>
+    static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    static Vector2 Turned(Vector2 v, float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * Maths.DegreesToRadians);
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
     const float TowerRadius = 3;
 
     /// <summary>Both towers of every beam, the near one and the far one that the beam reaches to.</summary>
-    static IEnumerable<(Vector3 Centre, float Radius)> Towers =>
+    static IEnumerable<Rock> Towers =>
         Scenes
             .FindAll<MachineJiGuangPao>()
             .SelectMany(machine => new[] { machine.Transform.Position, machine.m_End.Position })
-            .Select(tower => (tower, TowerRadius));
+            .Select(tower => new Rock(tower.XZ(), TowerRadius));
 }
