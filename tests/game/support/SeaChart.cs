@@ -47,12 +47,15 @@ public static class SeaChart
         var enemies = Enemies
             .Where(enemy => enemy.Object != goal)
             .Select(enemy => new Rock(enemy.Observable.Centre.XZ(), RadiusOf(enemy)));
+        // Before the wall is set up the sea has no edge.
+        Area? sea = AirWallManager.Existing?.InBound(0) is { Width: > 0 } within ? within : null;
         var course = Course(
             Mine.Observable.Centre.XZ(),
             Mine.m_IslandSize.ToVector2() / 2f,
             PlaceOf(goal).XZ(),
             enemies.Concat(Towers),
-            berth
+            berth,
+            sea
         );
         return new Vector3(course.X, 0f, course.Y);
     }
@@ -68,11 +71,19 @@ public static class SeaChart
     /// that lies before the goal with the berth kept; what lies behind the island, beside its way or past the goal is
     /// no matter. Rocks too close together for the island to pass between are one reef, and it is passed on the side
     /// the island already lies, which sailing on only deepens: a side chosen afresh by the nearest rock swings back and
-    /// forth between two that stand alike.
+    /// forth between two that stand alike. The other side is taken where that one leads onto the rope.
     /// </summary>
     /// <param name="here">The island's centre.</param>
     /// <param name="halfSize">Half the island's extent along x and along z.</param>
-    public static Vector2 Course(Vector2 here, Vector2 halfSize, Vector2 goal, IEnumerable<Rock> rocks, float berth)
+    /// <param name="sea">Within the rope, when the sea has one.</param>
+    public static Vector2 Course(
+        Vector2 here,
+        Vector2 halfSize,
+        Vector2 goal,
+        IEnumerable<Rock> rocks,
+        float berth,
+        Area? sea = null
+    )
     {
         var toGoal = goal - here;
         var straight = toGoal.Normalized();
@@ -80,8 +91,9 @@ public static class SeaChart
             return default;
         float distance = toGoal.Length();
         var chart = rocks.ToList();
+        float lookout = MathF.Min(Run(halfSize, distance), halfSize.Length() + berth);
         bool IsClear(Vector2 heading) =>
-            chart.TrueForAll(rock => !Blocks(rock, here, halfSize, heading, distance, berth));
+            chart.TrueForAll(rock => !Blocks(rock, here, halfSize, heading, distance, berth)) && !Presses(heading);
         if (IsClear(straight))
             return straight;
 
@@ -93,6 +105,11 @@ public static class SeaChart
         );
         var middle = reef.Aggregate(Vector2.Zero, (sum, rock) => sum + rock.Centre) / reef.Count - here;
         float side = Cross(straight, middle) > 0f ? -1f : 1f;
+        // Where that way round leads onto the rope, the island goes round the other side.
+        bool Presses(Vector2 heading) =>
+            sea is { } rope && PressesOnTheRope(rope, halfSize, here, here + heading * lookout, goal);
+        if (Presses(Turned(straight, side * 90f)))
+            side = -side;
         foreach (float sign in (float[])[side, -side])
         {
             for (float turn = HelmStepDegrees; turn <= 180f; turn += HelmStepDegrees)
@@ -122,6 +139,20 @@ public static class SeaChart
             );
         }
         return reef;
+    }
+
+    /// <summary>
+    /// The island's box, come that far, lies further past the rope than it does now or will at the goal, which it
+    /// reaches within the rope if it may.
+    /// </summary>
+    static bool PressesOnTheRope(Area sea, Vector2 halfSize, Vector2 here, Vector2 ahead, Vector2 goal)
+    {
+        float Over(Vector2 centre)
+        {
+            var (low, high) = (sea.Min - (centre - halfSize), centre + halfSize - sea.Max);
+            return MathF.Max(MathF.Max(low.X, low.Y), MathF.Max(high.X, high.Y));
+        }
+        return Over(ahead) > MathF.Max(MathF.Max(Over(here), Over(goal)), 0f) + Closer;
     }
 
     /// <summary>How far the island sails before the goal lies at its rim.</summary>

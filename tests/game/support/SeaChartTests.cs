@@ -38,18 +38,31 @@ public sealed class SeaChartTests
         string rocks
     )
     {
-        var (here, half, goal, chart) = (
-            new Vector2(x, z),
-            new Vector2(halfWidth, halfDepth),
-            new Vector2(goalX, goalZ),
-            Rocks(rocks)
-        );
+        Sail(what, new(x, z), new(halfWidth, halfDepth), new(goalX, goalZ), Rocks(rocks), sea: null);
+    }
 
+    [Fact]
+    public void An_island_that_would_pass_a_rock_along_the_rope_goes_round_its_other_side()
+    {
+        // The enemy lies a little west of the way, but between it and the rope there is no room for the island.
+        var sea = Area.Between(new(-100, -100), new(100, 150));
+
+        Sail("along the rope", new(78, 120), new(20, 15), new(78, 20), Rocks("70,70,15"), sea);
+    }
+
+    static void Sail(string what, Vector2 here, Vector2 half, Vector2 goal, List<Rock> chart, Area? sea)
+    {
         int steps = 0;
         for (; Vector2.Distance(here, goal) > Arrived && steps < MostSteps; steps++)
         {
-            here += Course(here, half, goal, chart, Berth) * StepLength;
+            here += Course(here, half, goal, chart, Berth, sea) * StepLength;
             Assert.False(chart.Exists(rock => Touches(here, half, rock)), $"{what}: touched a rock at {here}");
+            if (sea is { } rope)
+                Assert.True(
+                    Vector2.LessThanOrEqualAll(rope.Min, here - half)
+                        && Vector2.LessThanOrEqualAll(here + half, rope.Max),
+                    $"{what}: over the rope at {here}"
+                );
         }
         Assert.True(steps < MostSteps, $"{what}: still at {here}");
     }
