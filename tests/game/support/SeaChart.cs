@@ -60,6 +60,27 @@ public static class SeaChart
         return new Vector3(course.X, 0f, course.Y);
     }
 
+    /// <summary>
+    /// Straight for the goal, but bent away from every enemy and beam tower that is near and ahead, whether the way
+    /// passes it or not. The balance test's pilot steers so, as the levels' balance was judged with it.
+    /// </summary>
+    public static Vector3 CourseAwayFromWhatIsNear(SceneObject goal, float berth)
+    {
+        var here = Mine.Observable.Centre.XZ();
+        var course = (PlaceOf(goal).XZ() - here).Normalized();
+        var enemies = Enemies
+            .Where(enemy => enemy.Object != goal)
+            .Select(enemy => new Rock(enemy.Observable.Centre.XZ(), RadiusOf(enemy)));
+        foreach (var (centre, radius) in enemies.Concat(Towers))
+        {
+            var towards = centre - here;
+            bool near = towards.Length() < RadiusOf(Mine) + radius + berth;
+            if (near && Vector2.Dot(course, towards) > 0f)
+                course = (course - towards.Normalized() * Vector2.Dot(course, towards.Normalized())).Normalized();
+        }
+        return new Vector3(course.X, 0f, course.Y);
+    }
+
     /// <summary>Something round which the island keeps water, seen from above.</summary>
     public readonly record struct Rock(Vector2 Centre, float Radius);
 
