@@ -62,6 +62,8 @@ public sealed class LeisuerTurntableForm : RewardScreen
         // A spin that a battle interrupted still pays out, but must not close this opening.
         turntable.CompleteTweens();
         closing?.Cancel();
+        // The last wheel's prize is not this one's: until its opener hands it its box, it takes the first reply.
+        rewardData.selectProp = null;
         isTurn = false;
         getView.Hide();
         canvasGroup.Transform.Hide();

@@ -62,7 +62,7 @@ public sealed class RewardData : DataStoreBase
     {
         if (rewardPropPool.Count == 0)
             SetPropPool();
-        if (rewardType == RewardType.Null)
+        if (rewardType == RewardType.Null || IsWheelSetForAnother(msg.Id))
             return;
         (rewardBox, selectProp) = (msg.Box, null);
         rewardBoxProps.TakeFrom(rewardBox);
@@ -71,6 +71,13 @@ public sealed class RewardData : DataStoreBase
         else
             RefocusUIForm();
     }
+
+    /// <summary>
+    /// The wheel has its box and the prize it will stop on: the reply for another box, such as a level's that comes while
+    /// it waits for its spin, is not its own, and taking it would leave the spin nothing to pay, or close the wheel.
+    /// </summary>
+    bool IsWheelSetForAnother(long id) =>
+        rewardType == RewardType.Turntable && selectProp is not null && rewardBox is { } held && held.Id != id;
 
     public void CloseUIForm()
     {

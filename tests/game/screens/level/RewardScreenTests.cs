@@ -210,6 +210,41 @@ public sealed class RewardScreenTests : LevelScreenTest
         );
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_wheel_waiting_for_its_spin_keeps_its_box_and_pays_it_when_another_boxs_reply_comes(bool otherIsGone)
+    {
+        // The reply for the box of the level that the wheel's fight brought left the spin nothing to pay.
+        var purse = Rules.GetResourceCount(ResourceId.Coins);
+        Spin(chosen: 0, tap: false);
+        var levelUp = Rules.GenRewardBox(new Float2(), BoxKind.LevelUp);
+        Rewards.ScMsgPickUpRewardBoxR(
+            new ScMsgPickUpRewardBoxR { Id = levelUp.Id, Box = otherIsGone ? null : levelUp.Clone() }
+        );
+        Step();
+        Assert.True(IsOpen(UIName.TurntableForm));
+
+        Tap(Node(UIName.TurntableForm, "gTurntable/btnStart"));
+        StepSeconds(SpinSeconds);
+
+        Assert.Equal((false, true), (IsOpen(UIName.TurntableForm), Rules.GetResourceCount(ResourceId.Coins) > purse));
+        Assert.Contains(levelUp, Rules.State.WorldMap.RewardBox);
+    }
+
+    [Fact]
+    public void A_wheel_takes_its_own_box_after_a_wheel_before_it_has_paid()
+    {
+        Spin(chosen: 0);
+        StepSeconds(SpinSeconds);
+        var purse = Rules.GetResourceCount(ResourceId.Coins);
+
+        Spin(chosen: 0);
+        StepSeconds(SpinSeconds);
+
+        Assert.True(Rules.GetResourceCount(ResourceId.Coins) > purse);
+    }
+
     [Fact]
     public void Tips_rising_as_the_reels_come_up_end_there_and_those_given_meanwhile_rise_once_the_reels_are_answered()
     {
@@ -250,12 +285,14 @@ public sealed class RewardScreenTests : LevelScreenTest
             Rewards.ScMsgPickUpRewardBoxR(reply);
     }
 
-    static void Spin(int chosen)
+    /// <summary>Offers a wheel as its opener does, and spins it unless told not to.</summary>
+    static void Spin(int chosen, bool tap = true)
     {
         Offer(UIName.TurntableForm, RewardType.Turntable, BoxKind.Wheel, Coins, Damage, Diamonds, Health, Haste, Fury);
         Rewards.selectProp = Rewards.rewardBoxProps[chosen];
         GameEntry.UI.RefocusUIForm(UIName.TurntableForm);
         StepSeconds(1);
-        Tap(Node(UIName.TurntableForm, "gTurntable/btnStart"));
+        if (tap)
+            Tap(Node(UIName.TurntableForm, "gTurntable/btnStart"));
     }
 }
