@@ -14,8 +14,14 @@ public sealed class LeisuerMainForm : UIForm
     const float OverIslandAlpha = 0.35f;
     const float FadePerSecond = 4;
 
-    /// <summary>An arrow fades a little before it reaches the island, which moves on after the arrow is placed.</summary>
+    /// <summary>
+    /// An arrow fades a little before it reaches the island, which moves on after the arrow is placed; one moved out
+    /// past the island needs only to clear its blocks.
+    /// </summary>
     const float NearIsland = 16;
+
+    /// <summary>How far at a time an arrow over the player's island moves out to find open water.</summary>
+    const float OutwardStep = 8;
     const float HalfBlock = IslandRecords.BlockSize / 2;
 
     static readonly (float X, float Z)[] BlockCorners =
@@ -27,6 +33,7 @@ public sealed class LeisuerMainForm : UIForm
     ];
 
     readonly List<Arrow> enemyTips = [];
+    readonly List<Area> islandAreas = [];
     Label txtLevel = null!;
     Label txtEnemy = null!;
     MainData mainData = null!;
@@ -102,25 +109,90 @@ public sealed class LeisuerMainForm : UIForm
         arrow.Root.Show(!Inscreen(point));
         if (!arrow.Root.Object.Active)
             return;
-        arrow.Point(point - GameConfig.screenCenter, mainData.GetEnemyTipsDistance(enemy));
-        arrow.Fade(IsOverOwnIsland(arrow.Root) ? OverIslandAlpha : 1);
+        var direction = (point - GameConfig.screenCenter).Normalized();
+        arrow.Point(direction, mainData.GetEnemyTipsDistance(enemy));
+        OwnIslandOnScreen(islandAreas);
+        float radius = ClearRadius(
+            ArrowRadius,
+            radius =>
+            {
+                arrow.Root.LocalPosition = new Vector3(direction * radius, 0);
+                return Footprint(arrow.Root);
+            },
+            area => IsOverOwnIsland(area, islandAreas, margin: 0) || HudBand.Meets(area),
+            new Area(0, 0, Display.Width, Display.Height)
+        );
+        arrow.Root.LocalPosition = new Vector3(direction * radius, 0);
+        // Faded by its upright bounds, as ever, even where its footprint has been moved clear.
+        bool over = arrow.Root.PartsOnScreen() is { } parts && IsOverOwnIsland(parts, islandAreas, NearIsland);
+        arrow.Fade(over ? OverIslandAlpha : 1);
     }
 
     /// <summary>
-    /// Whether an arrow lies over a block of the player's island. The arrows keep to their circle round the middle of
-    /// the screen, and a grown island reaches past it.
+    /// How far from the middle of the screen an arrow runs along its direction. It keeps to its circle there, unless it
+    /// would lie over the player's island, which a grown island reaches past: then it moves out step by step to the
+    /// first place that is clear, while it stays whole on the screen. Where no place is clear it keeps to its circle.
     /// </summary>
-    static bool IsOverOwnIsland(Transform arrow)
+    /// <param name="partsAt">What the arrow covers on the screen at a distance from the middle.</param>
+    /// <param name="blocked">Whether an area of the screen is taken: by the island, or by the heads-up display.</param>
+    internal static float ClearRadius(float circle, Func<float, Area?> partsAt, Func<Area, bool> blocked, Area screen)
     {
-        if (arrow.PartsOnScreen() is not { } parts || IslandLifeLogic.Instance?.m_MyIsland is not { } island)
-            return false;
-        var area = Area.Between(parts.Min - new Vector2(NearIsland), parts.Max + new Vector2(NearIsland));
-        foreach (var block in island.m_Blocks)
+        if (partsAt(circle) is not { } first || !blocked(first))
+            return circle;
+        for (float radius = circle + OutwardStep; ; radius += OutwardStep)
         {
-            if (ScreenAreaOf(block.Transform.Position).Overlaps(area))
-                return true;
+            if (partsAt(radius) is not { } area || !Within(area, screen))
+                return circle;
+            if (!blocked(area))
+                return radius;
         }
-        return false;
+    }
+
+    /// <summary>
+    /// What the parts of an arrow cover on the screen as they are drawn. Their upright bounds would do for a head that
+    /// is turned, but they are half as wide again at a slant, and no water beside the island is found that wide.
+    /// </summary>
+    static Area? Footprint(Transform arrow)
+    {
+        Area? bounds = null;
+        foreach (var part in arrow.Children)
+        {
+            if (!part.Object.Active)
+                continue;
+            ref readonly var world = ref part.LocalToWorld;
+            var scale = new Vector2(
+                new Vector2(world.M11, world.M12).Length(),
+                new Vector2(world.M21, world.M22).Length()
+            );
+            var rect = part.Rect();
+            var size = rect.LocalArea.Size * scale;
+            var centre = rect.ScreenArea.Center;
+            var area = Area.Between(centre - size / 2, centre + size / 2);
+            bounds = bounds is { } so
+                ? Area.Between(Vector2.Min(so.Min, area.Min), Vector2.Max(so.Max, area.Max))
+                : area;
+        }
+        return bounds;
+    }
+
+    static bool Within(Area area, Area screen) =>
+        area.X >= screen.X && area.Y >= screen.Y && area.Max.X <= screen.Max.X && area.Max.Y <= screen.Max.Y;
+
+    /// <summary>Whether an area of the screen lies over, or within a margin of, a block of the player's island.</summary>
+    static bool IsOverOwnIsland(Area parts, List<Area> blocks, float margin)
+    {
+        var area = Area.Between(parts.Min - new Vector2(margin), parts.Max + new Vector2(margin));
+        return blocks.Exists(block => block.Overlaps(area));
+    }
+
+    /// <summary>The tops of the blocks of the player's island on the screen this frame.</summary>
+    static void OwnIslandOnScreen(List<Area> into)
+    {
+        into.Clear();
+        if (IslandLifeLogic.Instance?.m_MyIsland is not { } island)
+            return;
+        foreach (var block in island.m_Blocks)
+            into.Add(ScreenAreaOf(block.Transform.Position));
     }
 
     /// <summary>The upright bounds on the screen of the top of a block standing at a place.</summary>
@@ -150,10 +222,11 @@ public sealed class LeisuerMainForm : UIForm
             opacity.Alpha = Maths.Clamp(alpha, opacity.Alpha - step, opacity.Alpha + step);
         }
 
+        /// <summary>Turns the arrow along a direction of unit length and sets it on its circle.</summary>
         public void Point(Vector2 direction, int distance)
         {
             root.Child(0).LocalEulerAngles = Turn(Vector2.UnitY, direction);
-            root.LocalPosition = new Vector3(direction.Normalized() * ArrowRadius, 0);
+            root.LocalPosition = new Vector3(direction * ArrowRadius, 0);
             if (distanceShown != distance)
                 root.Child(1).Get<Label>().Text = $"{distanceShown = distance}m";
         }

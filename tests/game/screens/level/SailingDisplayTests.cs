@@ -35,6 +35,27 @@ public sealed class SailingDisplayTests : LevelScreenTest
         Assert.False(arrow.Active);
     }
 
+    /// <summary>
+    /// An arrow 40 across running right from the middle of a 750 by 1334 screen, by an island that reaches a given
+    /// distance out from the middle, under a band of the heads-up display from 330 out when there is one.
+    /// </summary>
+    [Theory]
+    [InlineData(200, false, 300)] // the island ends short of the circle
+    [InlineData(300, false, 324)] // out to the first step whose edge clears the island
+    [InlineData(300, true, 300)] // the only clear water beyond is under the band: back on the circle
+    [InlineData(400, false, 300)] // the island reaches past the screen's edge: back on the circle
+    public void An_arrow_over_the_island_moves_out_to_open_water_on_the_screen(float islandTo, bool band, float radius)
+    {
+        var screen = new Area(0, 0, 750, 1334);
+        var middle = new Vector2(375, 667);
+        var island = Area.Between(middle - new Vector2(islandTo), middle + new Vector2(islandTo));
+        var hud = new Area(middle.X + 330, 0, 100, 1334);
+        Area? PartsAt(float from) => new Area(middle.X + from - 20, middle.Y - 20, 40, 40);
+        bool Blocked(Area area) => area.Overlaps(island) || band && area.Overlaps(hud);
+
+        Assert.Equal(radius, LeisuerMainForm.ClearRadius(300, PartsAt, Blocked, screen));
+    }
+
     [Theory]
     [InlineData(-500, 667, 80, 667)]
     [InlineData(375, 3000, 375, 1134)]
