@@ -122,21 +122,23 @@ public sealed class MessageWatch
     {
         bool hint = hintNode.Object is { ActiveInHierarchy: true };
         bool toast = toastNode.Object is { ActiveInHierarchy: true } node && node.Get<Opacity>().Alpha > 0f;
-        bool tips = TipsOnScreen() || RewardTipOnScreen();
+        bool floating = TipsOnScreen();
+        bool gift = RewardTipOnScreen();
+        bool tips = floating || gift;
         bool warning = warningNode.Object is { ActiveInHierarchy: true };
         string? together =
             talking && (hint || toast || tips || warning)
-                ? $"a line alone on the screen, not with{Others(hint, toast, tips, warning)}"
+                ? $"a line alone on the screen, not with{Others(hint, toast, floating, gift, warning)}"
             : hint && (toast || tips || warning)
-                ? $"the steering hint alone on the screen, not with{Others(false, toast, tips, warning)}"
+                ? $"the steering hint alone on the screen, not with{Others(false, toast, floating, gift, warning)}"
             : null;
         framesTogether = together is null ? 0 : framesTogether + 1;
         Expect(framesTogether < 2, together!);
 
-        bool tipsOverChoice = tips && OpenOf(Choices) is not null;
+        bool overChoice = OpenOf(Choices) is not null;
         string? overPanel =
-            OpenOf(Panels) is { } panel && (toast || tipsOverChoice || warning)
-                ? $"{panel} alone on the screen, not with{Others(false, toast, tipsOverChoice, warning)} over or under it"
+            OpenOf(Panels) is { } panel && (toast || (tips && overChoice) || warning)
+                ? $"{panel} alone on the screen, not with{Others(false, toast, floating && overChoice, gift && overChoice, warning)} over or under it"
                 : null;
         framesOverPanel = overPanel is null ? 0 : framesOverPanel + 1;
         Expect(framesOverPanel < 2, overPanel!);
@@ -144,10 +146,11 @@ public sealed class MessageWatch
 
     string? ToastWords() => toastNode.Object?.Transform.Find("Text")?.Object.Get<Label>().Text;
 
-    string Others(bool hint, bool toast, bool tips, bool warning) =>
+    string Others(bool hint, bool toast, bool floating, bool gift, bool warning) =>
         (hint ? " the steering hint" : "")
         + (toast ? $" a toast ('{ToastWords()}')" : "")
-        + (tips ? $" a floating tip ({TipWords()})" : "")
+        + (floating ? $" a floating tip ({TipWords()})" : "")
+        + (gift ? $" the word of what a box gave ('{GiftWords()}')" : "")
         + (warning ? " the boss warning" : "");
 
     static UIName? OpenOf(UIName[] forms) =>
@@ -168,6 +171,9 @@ public sealed class MessageWatch
             ", ",
             ShownTips().SelectMany(item => item.Object.AllInChildren<Label>()).Select(label => $"'{label.Text}'")
         );
+
+    static string? GiftWords() =>
+        FormOf(UIName.RewardTipsForm)?.Transform.Find("content/txtTips")?.Object.Get<Label>().Text;
 
     /// <summary>The word of what a box gave, which stands a few seconds in the middle of the screen.</summary>
     static bool RewardTipOnScreen() =>

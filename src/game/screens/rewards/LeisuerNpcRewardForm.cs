@@ -34,6 +34,7 @@ public sealed class LeisuerNpcRewardForm : RewardScreen
     /// <summary>Takes the <see cref="RewardType"/> of the one who makes the offer.</summary>
     public override void Open(object? userData)
     {
+        EndWordOfLastGift();
         Observer.Instance.StopMoving();
         hasAgreed = false;
         if (RewardTypeOf(userData) is not { } type)

@@ -31,7 +31,7 @@ public sealed class LeisuerRewardForm : RewardScreen
     /// <summary>Takes the <see cref="RewardType"/> that says why there is a reward.</summary>
     public override void Open(object? userData)
     {
-        GiveWayToTitle();
+        EndWordOfLastGift();
         dropDown(txtTitle.Transform);
         dropDown(transform.At("imgTextBg"));
         floatUp(content);
@@ -71,13 +71,6 @@ public sealed class LeisuerRewardForm : RewardScreen
     }
 
     protected override void Conclude() => rewardData.AcquireCion(rewardData.selectPos);
-
-    /// <summary>The word of what the last box gave would lie over the title as it drops in, so it ends there.</summary>
-    static void GiveWayToTitle()
-    {
-        if (GameEntry.UI.HasActiveUIForm(UIName.RewardTipsForm))
-            GameEntry.UI.CloseUIForm(UIName.RewardTipsForm);
-    }
 
     static string? TitleFor(RewardType type) =>
         type switch

@@ -36,6 +36,16 @@ public abstract class RewardScreen : UIForm
         GameEntry.enableAllTouch(true);
     }
 
+    /// <summary>
+    /// The word of what the last box gave stands a few seconds in the middle of the screen, where the next box's screen
+    /// comes up: it ends there, as the floating tips do, and does not lie over the cards or the title.
+    /// </summary>
+    protected static void EndWordOfLastGift()
+    {
+        if (GameEntry.UI.HasActiveUIForm(UIName.RewardTipsForm))
+            GameEntry.UI.CloseUIForm(UIName.RewardTipsForm);
+    }
+
     /// <summary>Shows the box, which has arrived in the store.</summary>
     protected abstract void Redraw();
 

@@ -263,6 +263,24 @@ public sealed class RewardScreenTests : LevelScreenTest
         Assert.Equal(["+6"], Shown());
     }
 
+    [Theory]
+    [InlineData(UIName.RewardForm, RewardType.Box, Chest)]
+    [InlineData(UIName.NpcRewardForm, RewardType.Angel, BoxKind.Angel)]
+    public void The_word_of_the_last_gift_ends_as_the_next_boxs_screen_comes_up(UIName form, RewardType type, int kind)
+    {
+        Offer(UIName.NpcRewardForm, RewardType.Angel, BoxKind.Angel, Damage, Health);
+        Step();
+        Tap(Node(UIName.NpcRewardForm, "Angel/Content").Transform.Child(1).Object);
+        StepSeconds(0.5f);
+        Assert.Equal(Row(Health).Desc, Text(UIName.RewardTipsForm, "content/txtTips"));
+
+        Offer(form, type, kind, Haste, Fury);
+        Step(2);
+
+        Assert.True(IsOpen(form));
+        Assert.False(IsOpen(UIName.RewardTipsForm));
+    }
+
     static RewardBoxProp Row(int id) => Rows.Get<RewardBoxProp>(id);
 
     static int AuraOf(int prop) => Cells.Number(Row(prop).RewardInfo);
