@@ -1,3 +1,4 @@
+using Valdris.Engine.Rendering;
 using Valdris.Engine.Tests;
 
 namespace Valdris.Tests.Islands;
@@ -26,6 +27,24 @@ public sealed class AirWallTests : EngineTest
                 var isOutside = Math.Abs(x) > 120 || Math.Abs(z) > 80;
                 var isByALighthouse = Math.Abs(x) > 116 && Math.Abs(z) > 76;
                 Assert.True(DropProp.isInAirWall(new(x, 0, z)) == (isOutside || isByALighthouse), $"At {x}, {z}");
+            }
+        }
+    }
+
+    /// <summary>Shown while an island presses on the wall: upright, it rose in front of one held on the near side.</summary>
+    [Fact]
+    public void The_alert_lies_on_the_water_beyond_where_any_island_can_be()
+    {
+        var sea = wall.InBound(0);
+        foreach (var alert in wall.Egdes.Select(edge => edge.Transform.At("Alert")))
+        {
+            var quad = alert.Object.Get<QuadRenderer>()!;
+            var (right, up) = quad.Facing == Facing.Up ? (alert.Right, alert.Forward) : (alert.Right, alert.Up);
+            foreach (var (x, y) in new[] { (-1, -1), (-1, 1), (1, -1), (1, 1) })
+            {
+                var corner = alert.Position + right * (x * quad.Size.X / 2) + up * (y * quad.Size.Y / 2);
+                Assert.True(corner.Y < 0.5f, $"The alert rises to {corner.Y} at {corner}.");
+                Assert.False(sea.Contains(corner.XZ()), $"The alert reaches into the sea at {corner}.");
             }
         }
     }
