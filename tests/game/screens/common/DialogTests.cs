@@ -29,6 +29,20 @@ public sealed class DialogTests : LevelScreenTest
     }
 
     [Fact]
+    public void A_line_still_up_when_the_sea_is_left_does_not_hold_the_game()
+    {
+        Talk(["Ahoy"]);
+        StepSeconds(FadeSeconds + 0.1f);
+        Assert.Equal(0, Time.Scale);
+
+        GameLogic.Instance.ExitGame();
+        Step();
+
+        Assert.Equal(1f, Time.Scale);
+        Assert.False(GameEntry.UI.HasActiveUIForm(UIName.GuideForm));
+    }
+
+    [Fact]
     public void A_line_lies_over_a_screen_that_was_opened_after_the_last_one_and_takes_the_tap()
     {
         Talk(["Ahoy"]);
