@@ -267,7 +267,7 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
                 outOfReach.Clear();
                 Choose();
             }
-            return goal is null ? null : SeaChart.CourseTo(goal, Berth);
+            return goal is null ? null : SeaChart.CourseAwayFromWhatIsNear(goal, Berth);
         }
 
         static IEnumerable<SceneObject> Flotsam() =>

@@ -44,27 +44,183 @@ public static class SeaChart
     /// </summary>
     public static Vector3 CourseTo(SceneObject goal, float berth)
     {
-        var here = Mine.Observable.Centre;
-        var course = (PlaceOf(goal) - here).WithY(0f).Normalized();
         var enemies = Enemies
             .Where(enemy => enemy.Object != goal)
-            .Select(enemy => (Centre: enemy.Observable.Centre, Radius: RadiusOf(enemy)));
+            .Select(enemy => new Rock(enemy.Observable.Centre.XZ(), RadiusOf(enemy)));
+        // Before the wall is set up the sea has no edge.
+        Area? sea = AirWallManager.Existing?.InBound(0) is { Width: > 0 } within ? within : null;
+        var course = Course(
+            Mine.Observable.Centre.XZ(),
+            Mine.m_IslandSize.ToVector2() / 2f,
+            PlaceOf(goal).XZ(),
+            enemies.Concat(Towers),
+            berth,
+            sea
+        );
+        return new Vector3(course.X, 0f, course.Y);
+    }
+
+    /// <summary>
+    /// Straight for the goal, but bent away from every enemy and beam tower that is near and ahead, whether the way
+    /// passes it or not. The balance test's pilot steers so, as the levels' balance was judged with it.
+    /// </summary>
+    public static Vector3 CourseAwayFromWhatIsNear(SceneObject goal, float berth)
+    {
+        var here = Mine.Observable.Centre.XZ();
+        var course = (PlaceOf(goal).XZ() - here).Normalized();
+        var enemies = Enemies
+            .Where(enemy => enemy.Object != goal)
+            .Select(enemy => new Rock(enemy.Observable.Centre.XZ(), RadiusOf(enemy)));
         foreach (var (centre, radius) in enemies.Concat(Towers))
         {
-            var towards = (centre - here).WithY(0f);
+            var towards = centre - here;
             bool near = towards.Length() < RadiusOf(Mine) + radius + berth;
-            if (near && Vector3.Dot(course, towards) > 0f)
-                course = (course - towards.Normalized() * Vector3.Dot(course, towards.Normalized())).Normalized();
+            if (near && Vector2.Dot(course, towards) > 0f)
+                course = (course - towards.Normalized() * Vector2.Dot(course, towards.Normalized())).Normalized();
         }
-        return course;
+        return new Vector3(course.X, 0f, course.Y);
+    }
+
+    /// <summary>Something round which the island keeps water, seen from above.</summary>
+    public readonly record struct Rock(Vector2 Centre, float Radius);
+
+    /// <summary>How finely the helm turns when it looks for a clear way.</summary>
+    const float HelmStepDegrees = 5f;
+
+    /// <summary>
+    /// The heading nearest the goal along which the island, as wide as it is across that heading, passes every rock
+    /// that lies before the goal with the berth kept; what lies behind the island, beside its way or past the goal is
+    /// no matter. Rocks too close together for the island to pass between are one reef, and it is passed on the side
+    /// the island already lies, which sailing on only deepens: a side chosen afresh by the nearest rock swings back and
+    /// forth between two that stand alike. The other side is taken where that one leads onto the rope.
+    /// </summary>
+    /// <param name="here">The island's centre.</param>
+    /// <param name="halfSize">Half the island's extent along x and along z.</param>
+    /// <param name="sea">Within the rope, when the sea has one.</param>
+    public static Vector2 Course(
+        Vector2 here,
+        Vector2 halfSize,
+        Vector2 goal,
+        IEnumerable<Rock> rocks,
+        float berth,
+        Area? sea = null
+    )
+    {
+        var toGoal = goal - here;
+        var straight = toGoal.Normalized();
+        if (straight == default)
+            return default;
+        float distance = toGoal.Length();
+        var chart = rocks.ToList();
+        float lookout = MathF.Min(Run(halfSize, distance), halfSize.Length() + berth);
+        bool IsClear(Vector2 heading) =>
+            chart.TrueForAll(rock => !Blocks(rock, here, halfSize, heading, distance, berth)) && !Presses(heading);
+        if (IsClear(straight))
+            return straight;
+
+        var reef = Reef(
+            chart,
+            chart.FindAll(rock => Blocks(rock, here, halfSize, straight, distance, berth)),
+            halfSize,
+            berth
+        );
+        var middle = reef.Aggregate(Vector2.Zero, (sum, rock) => sum + rock.Centre) / reef.Count - here;
+        float side = Cross(straight, middle) > 0f ? -1f : 1f;
+        // Where that way round leads onto the rope, the island goes round the other side.
+        bool Presses(Vector2 heading) =>
+            sea is { } rope && PressesOnTheRope(rope, halfSize, here, here + heading * lookout, goal);
+        if (Presses(Turned(straight, side * 90f)))
+            side = -side;
+        foreach (float sign in (float[])[side, -side])
+        {
+            for (float turn = HelmStepDegrees; turn <= 180f; turn += HelmStepDegrees)
+            {
+                var heading = Turned(straight, sign * turn);
+                if (IsClear(heading))
+                    return heading;
+            }
+        }
+        // Hemmed in on every side: sail for the goal, and the watch over a stalled course sees to the rest.
+        return straight;
+    }
+
+    /// <summary>The rocks in the way and every rock that stands too close to one of them to pass between.</summary>
+    static List<Rock> Reef(List<Rock> chart, List<Rock> inTheWay, Vector2 halfSize, float berth)
+    {
+        float narrowest = 2f * (MathF.Min(halfSize.X, halfSize.Y) + berth);
+        var reef = new List<Rock>(inTheWay);
+        for (int i = 0; i < reef.Count; i++)
+        {
+            var rock = reef[i];
+            reef.AddRange(
+                chart.Where(other =>
+                    !reef.Contains(other)
+                    && Vector2.Distance(other.Centre, rock.Centre) < other.Radius + rock.Radius + narrowest
+                )
+            );
+        }
+        return reef;
+    }
+
+    /// <summary>
+    /// The island's box, come that far, lies further past the rope than it does now or will at the goal, which it
+    /// reaches within the rope if it may.
+    /// </summary>
+    static bool PressesOnTheRope(Area sea, Vector2 halfSize, Vector2 here, Vector2 ahead, Vector2 goal)
+    {
+        float Over(Vector2 centre)
+        {
+            var (low, high) = (sea.Min - (centre - halfSize), centre + halfSize - sea.Max);
+            return MathF.Max(MathF.Max(low.X, low.Y), MathF.Max(high.X, high.Y));
+        }
+        return Over(ahead) > MathF.Max(MathF.Max(Over(here), Over(goal)), 0f) + Closer;
+    }
+
+    /// <summary>How far the island sails before the goal lies at its rim.</summary>
+    static float Run(Vector2 halfSize, float distance) => MathF.Max(0f, distance - halfSize.Length());
+
+    /// <summary>
+    /// The island's box, sailed along the heading until the goal lies at its rim, comes nearer the rock than its berth,
+    /// and nearer than it is now: an island already that near may sail on past or away.
+    /// </summary>
+    static bool Blocks(Rock rock, Vector2 here, Vector2 halfSize, Vector2 heading, float distance, float berth)
+    {
+        float room = rock.Radius + berth;
+        float Gap(float run) =>
+            Vector2.Max(Vector2.Abs(rock.Centre - here - heading * run) - halfSize, Vector2.Zero).Length();
+        // The gap shrinks and then grows along the way, so a search of thirds finds where it is least.
+        var (from, to) = (0f, Run(halfSize, distance));
+        for (int i = 0; i < Searches; i++)
+        {
+            var (a, b) = (from + (to - from) / 3f, to - (to - from) / 3f);
+            if (Gap(a) < Gap(b))
+                to = b;
+            else
+                from = a;
+        }
+        float least = Gap((from + to) / 2f);
+        return least < room && least < Gap(0f) - Closer;
+    }
+
+    /// <summary>Less than this nearer is no nearer, so that a heading that keeps the gap as it is counts as clear.</summary>
+    const float Closer = 0.01f;
+    const int Searches = 30;
+
+    /// <summary>Positive when <paramref name="b"/> lies anticlockwise of <paramref name="a"/> seen from above.</summary>
+    static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    static Vector2 Turned(Vector2 v, float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * Maths.DegreesToRadians);
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
     const float TowerRadius = 3;
 
     /// <summary>Both towers of every beam, the near one and the far one that the beam reaches to.</summary>
-    static IEnumerable<(Vector3 Centre, float Radius)> Towers =>
+    static IEnumerable<Rock> Towers =>
         Scenes
             .FindAll<MachineJiGuangPao>()
             .SelectMany(machine => new[] { machine.Transform.Position, machine.m_End.Position })
-            .Select(tower => (tower, TowerRadius));
+            .Select(tower => new Rock(tower.XZ(), TowerRadius));
 }

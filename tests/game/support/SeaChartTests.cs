@@ -1,0 +1,111 @@
+using static Valdris.Tests.SeaChart;
+
+namespace Valdris.Tests;
+
+/// <summary>The chart's choice of course, sailed out step by step on an open sea.</summary>
+public sealed class SeaChartTests
+{
+    const float Berth = 14;
+    const float Tower = 3;
+    const float StepLength = 1;
+    const int MostSteps = 2000;
+
+    /// <summary>How near the goal the island's centre comes to count as there.</summary>
+    const float Arrived = 5;
+
+    public static TheoryData<string, float, float, float, float, float, float, string> Seas =>
+        new()
+        {
+            // what, island x, z, half-width, half-depth, goal x, z, rocks "x,z,radius ..."
+            { "a tower in reach beside the way", 0, 0, 10, 10, 0, 100, "28,8,3" },
+            { "a tower dead ahead", 0, 0, 10, 10, 0, 100, "1,30,3" },
+            { "an enemy across the way", 0, 0, 10, 10, 0, 120, "-8,45,20" },
+            { "a tower past the goal", 0, 0, 10, 10, 0, 20, "0,40,3" },
+            { "both towers of a beam before a large island", 97, -22, 35, 22.5f, 97, 120, "60,20,3 135,20,3" },
+            { "a gap between a tower and an enemy", 0, 0, 10, 10, 0, 150, "-30,40,3 40,40,15" },
+        };
+
+    [Theory]
+    [MemberData(nameof(Seas))]
+    public void The_island_reaches_its_goal_without_touching_what_stands_in_the_way(
+        string what,
+        float x,
+        float z,
+        float halfWidth,
+        float halfDepth,
+        float goalX,
+        float goalZ,
+        string rocks
+    )
+    {
+        Sail(what, new(x, z), new(halfWidth, halfDepth), new(goalX, goalZ), Rocks(rocks), sea: null);
+    }
+
+    [Fact]
+    public void An_island_that_would_pass_a_rock_along_the_rope_goes_round_its_other_side()
+    {
+        // The enemy lies a little west of the way, but between it and the rope there is no room for the island.
+        var sea = Area.Between(new(-100, -100), new(100, 150));
+
+        Sail("along the rope", new(78, 120), new(20, 15), new(78, 20), Rocks("70,70,15"), sea);
+    }
+
+    static void Sail(string what, Vector2 here, Vector2 half, Vector2 goal, List<Rock> chart, Area? sea)
+    {
+        int steps = 0;
+        for (; Vector2.Distance(here, goal) > Arrived && steps < MostSteps; steps++)
+        {
+            here += Course(here, half, goal, chart, Berth, sea) * StepLength;
+            Assert.False(chart.Exists(rock => Touches(here, half, rock)), $"{what}: touched a rock at {here}");
+            if (sea is { } rope)
+                Assert.True(
+                    Vector2.LessThanOrEqualAll(rope.Min, here - half)
+                        && Vector2.LessThanOrEqualAll(here + half, rope.Max),
+                    $"{what}: over the rope at {here}"
+                );
+        }
+        Assert.True(steps < MostSteps, $"{what}: still at {here}");
+    }
+
+    [Theory]
+    [InlineData("28,8,3")] // near, but the island's width passes well clear of it
+    [InlineData("0,-20,3")] // behind
+    [InlineData("0,50,3")] // past the goal
+    [InlineData("80,0,3 -80,0,3")] // out of reach
+    public void The_course_runs_straight_when_nothing_lies_in_the_way(string rocks)
+    {
+        var course = Course(Vector2.Zero, new Vector2(10, 10), new Vector2(0, 30), Rocks(rocks), Berth);
+
+        Assert.Equal(Vector2.UnitY, course);
+    }
+
+    [Theory]
+    [InlineData(-1, 1)] // a tower a little left of the way is passed on its right
+    [InlineData(1, -1)]
+    public void A_rock_in_the_way_is_passed_on_the_side_the_goal_lies(float towerX, float side)
+    {
+        var course = Course(
+            Vector2.Zero,
+            new Vector2(10, 10),
+            new Vector2(0, 100),
+            [new(new(towerX, 30), Tower)],
+            Berth
+        );
+
+        Assert.Equal(side, MathF.Sign(course.X));
+        Assert.True(course.Y > 0, $"{course} turns back");
+    }
+
+    static List<Rock> Rocks(string text) =>
+        text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(rock => rock.Split(',').Select(float.Parse).ToArray())
+            .Select(rock => new Rock(new Vector2(rock[0], rock[1]), rock[2]))
+            .ToList();
+
+    /// <summary>The island's box overlaps the rock's round foot.</summary>
+    static bool Touches(Vector2 here, Vector2 half, Rock rock)
+    {
+        var nearest = Vector2.Clamp(rock.Centre, here - half, here + half);
+        return Vector2.Distance(nearest, rock.Centre) < rock.Radius;
+    }
+}
