@@ -34,6 +34,9 @@ public sealed class LeisuerMainForm : UIForm
 
     readonly List<Arrow> enemyTips = [];
     readonly List<Area> islandAreas = [];
+
+    /// <summary>Whether <see cref="islandAreas"/> holds this frame's island, measured once for every arrow shown.</summary>
+    bool islandMeasured;
     Label txtLevel = null!;
     Label txtEnemy = null!;
     MainData mainData = null!;
@@ -66,6 +69,7 @@ public sealed class LeisuerMainForm : UIForm
         txtLevel.Text = mainData.mapLevel;
         if (enemiesShown != mainData.mapEnemy)
             txtEnemy.Text = $"x{enemiesShown = mainData.mapEnemy}";
+        islandMeasured = false;
         for (var i = 0; i < enemyTips.Count; i++)
             Aim(enemyTips[i], i < mainData.enemyTips.Count ? mainData.enemyTips[i] : Vector3.Zero);
     }
@@ -111,7 +115,11 @@ public sealed class LeisuerMainForm : UIForm
             return;
         var direction = (point - GameConfig.screenCenter).Normalized();
         arrow.Point(direction, mainData.GetEnemyTipsDistance(enemy));
-        OwnIslandOnScreen(islandAreas);
+        if (!islandMeasured)
+        {
+            OwnIslandOnScreen(islandAreas);
+            islandMeasured = true;
+        }
         float radius = ClearRadius(
             ArrowRadius,
             radius =>
