@@ -21,10 +21,14 @@ public abstract class CityTest : ScriptTest
         """;
 
     protected CityTest()
+        : this(RecordWidgets) { }
+
+    /// <param name="widgets">Script that answers the game's calls to make and drive widgets.</param>
+    protected CityTest(string widgets)
         : base(withPack: true)
     {
         SeaStage.Open();
-        StartScripts(RecordWidgets + RecordCalls);
+        StartScripts(widgets + RecordCalls);
     }
 
     protected static FakeServer Rules => FakeServer.Instance;

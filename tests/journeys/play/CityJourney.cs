@@ -142,6 +142,15 @@ sealed class CityJourney : GameJourney
         Slide(OnScreen(grip + new Vector3(by.X, 0, by.Y) * 5));
         Wait(0.4f);
         Shot(name);
+        Expect(
+            !building.Transform.At("EffectlvUp").Object.ActiveInHierarchy
+                && !Scenes
+                    .FindAll<Drummel.uiFollow>()
+                    .Exists(badge =>
+                        badge.Object.ActiveInHierarchy && badge.targetGo!.Transform.IsWithin(building.Transform)
+                    ),
+            "no badge or sign over the building that is being carried"
+        );
         Release();
         Wait(0.5f);
         var block = City.Blocks[building.cityBuilding!.BlockId].Transform.Position;

@@ -26,6 +26,8 @@ public sealed partial class MainCityBuilding : Component
     public MainCity? Owner;
 
     readonly SceneWidgets uiRet = new();
+    bool isCarried;
+    bool showsLevelUp;
 
     public bool IsMainBuilding => Id == BuildingKind.MainBase;
 
@@ -94,7 +96,24 @@ public sealed partial class MainCityBuilding : Component
     }
 
     /// <summary>Shows or hides the sign that the next level can be paid for.</summary>
-    public void ShowLevelUp(bool flag) => paizi.Active = flag && !IsForeign;
+    public void ShowLevelUp(bool flag)
+    {
+        showsLevelUp = flag && !IsForeign;
+        paizi.Active = showsLevelUp && !isCarried;
+    }
+
+    /// <summary>
+    /// While the player carries it, its badges and its sign are hidden, or they would cover the building being placed;
+    /// they come back as it is put down.
+    /// </summary>
+    public void SetCarried(bool carried)
+    {
+        if (carried && !isCarried)
+            showsLevelUp = paizi.Active;
+        isCarried = carried;
+        paizi.Active = showsLevelUp && !carried;
+        uiRet.SetHidden(carried);
+    }
 
     /// <summary>The node that dips under a finger.</summary>
     public Transform? GetMeshTransform() => ModelRoot.Find(IsLock() ? "Lock" : "Model/Root");

@@ -71,6 +71,7 @@ public sealed class MainCityFoundation : Component
         lastPosition = Point = Transform.Position;
         pickUpOffest = Point - point;
         IsPickUp = true;
+        Carried.Object.Find<MainCityBuilding>()?.SetCarried(true);
         CheckCanPutDown();
         checking?.Stop();
         checking = Run(KeepChecking());
@@ -87,6 +88,7 @@ public sealed class MainCityFoundation : Component
     public void PutDown()
     {
         IsPickUp = false;
+        Carried.Object.Find<MainCityBuilding>()?.SetCarried(false);
         checking?.Stop();
         CheckCanPutDown();
         Cells.ForEach(cell => cell.Object.Active = false);

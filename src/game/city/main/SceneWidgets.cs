@@ -9,6 +9,7 @@ sealed class SceneWidgets
     const int None = 0;
 
     readonly Dictionary<int, int> handles = [];
+    bool hidden;
 
     public bool IsEmpty => handles.Count == 0;
 
@@ -23,8 +24,21 @@ sealed class SceneWidgets
 
     public void Show(int kind, SceneObject anchor, string json)
     {
-        if (!Has(kind))
-            handles[kind] = CSharpCallLua.Instance?.genSceneUI(anchor, kind, json) ?? None;
+        if (Has(kind))
+            return;
+        handles[kind] = CSharpCallLua.Instance?.genSceneUI(anchor, kind, json) ?? None;
+        if (hidden)
+            Run(kind, "hide");
+    }
+
+    /// <summary>Hides every widget, and each one made from now on, until they are shown again.</summary>
+    public void SetHidden(bool hide)
+    {
+        if (hidden == hide)
+            return;
+        hidden = hide;
+        foreach (int kind in handles.Keys)
+            Run(kind, hide ? "hide" : "show");
     }
 
     public void Run(int kind, string function, string json = "")

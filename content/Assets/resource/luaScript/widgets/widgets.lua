@@ -45,7 +45,15 @@ function widgets.call(id, name)
   if name == "release" then
     live[id] = nil
   end
-  if widget[name] then
+  -- Every widget with a node can be hidden for a while; one that has closed itself meanwhile stays closed.
+  if name == "hide" or name == "show" then
+    local node = widget.node
+    if node and name == "hide" then
+      widget.hidden, node.Visible = node.Visible, false
+    elseif node then
+      node.Visible, widget.hidden = widget.hidden or node.Visible, nil
+    end
+  elseif widget[name] then
     widget[name]()
   elseif name == "release" then
     widget.node:Close()
