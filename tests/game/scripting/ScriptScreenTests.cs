@@ -146,6 +146,39 @@ public sealed class ScriptScreenTests : ScriptTest
     }
 
     [Fact]
+    public void A_tip_given_on_a_dialog_rises_clear_of_its_buttons()
+    {
+        const int Cutlass = 1;
+        var rules = FakeServer.Instance;
+        rules.AddResource(ResourceId.Coins, 200);
+        rules.AddResource(ResourceId.Oil, 3);
+        rules.State.Equipments.Add(rules.NewEquipment(Cutlass, level: 1));
+        GameLogic.Instance.m_GameData = rules.State.Clone();
+        Lua.Run("""require("luaScript/city/equipment.lua").open()""");
+        StepSeconds(0.5f);
+
+        var card = Scenes.At("Dialogs/Equipment/From/List/Viewport/Content").Transform.Child(1);
+        Tap(card.At("Upgrade").Object);
+        var buttons = card.Object.AllInChildren<UiButton>().Select(button => button.Rect.ScreenArea).ToArray();
+        var (seen, crossed) = (0, 0);
+        for (var frame = 0; frame < 2 * Runtime.FramesPerSecond; frame++)
+        {
+            Step();
+            foreach (var tip in Scenes.FindAll<Label>().Where(label => label.Text.StartsWith("Cutlass is now")))
+            {
+                seen++;
+                var item = tip.Transform.Parent!;
+                if (item.Get<Opacity>().Alpha > 0 && buttons.Any(item.Rect().ScreenArea.Overlaps))
+                    crossed++;
+            }
+        }
+
+        Assert.Equal(2, rules.State.Equipments[0].Level);
+        Assert.True(seen > 0);
+        Assert.Equal(0, crossed);
+    }
+
+    [Fact]
     public void A_fight_takes_the_retreat_and_the_settings_away_until_the_sailing_screen_shows_again()
     {
         GameEntry.UI.OpenUIForm(UIName.MainForm);

@@ -4,7 +4,8 @@ namespace UI;
 
 /// <summary>
 /// Where floating tips rise. They go up the middle of the screen, unless a screen that keeps its middle to itself is
-/// shown, as the merchant's stall is with his face over the goods: then they rise a little way beneath its panel.
+/// shown, as the merchant's stall is with his face over the goods, or a dialog with its buttons: then they rise a little
+/// way beneath its panel, or from the foot of the screen where the panel reaches down to it.
 /// </summary>
 public static class TipsLane
 {
@@ -13,6 +14,9 @@ public static class TipsLane
     /// <summary>From the foot of the panel to the top of a tip's title.</summary>
     const float BelowPanel = 110;
     const float ShortRise = 40;
+
+    /// <summary>The lowest that a tip starts, whole on the screen.</summary>
+    const float LowestStart = 48;
 
     static UiRect? keptPanel;
 
@@ -33,7 +37,8 @@ public static class TipsLane
         if (!keptPanel.IsAlive() || !keptPanel.Object.ActiveInHierarchy)
             return (Vector2.One, MiddleRiseTo);
         var foot = keptPanel.ScreenArea;
-        var from = form.ToLocal(new Vector2(foot.Center.X, foot.Y - BelowPanel - ShortRise));
+        var start = Math.Max(foot.Y - BelowPanel - ShortRise, LowestStart);
+        var from = form.ToLocal(new Vector2(foot.Center.X, start));
         return (from, from.Y + ShortRise);
     }
 }
