@@ -179,6 +179,26 @@ public sealed class ScriptScreenTests : ScriptTest
     }
 
     [Fact]
+    public void Training_a_hero_from_a_small_pool_leaves_the_others_price_and_feeds_what_the_pool_holds()
+    {
+        var rules = FakeServer.Instance;
+        rules.AddResource(ResourceId.HeroExp, 20);
+        GameLogic.Instance.m_GameData = rules.State.Clone();
+        Lua.Run("""require("luaScript/city/heroes.lua").open()""");
+        Step();
+        var cards = Scenes.At("Dialogs/Heroes/From/List/Viewport/Content").Transform.Children.Skip(1).ToArray();
+        string[] Prices() => [.. cards.Select(card => Text(card.At("Train/Cost/txtNum")))];
+        Assert.Equal(["40", "40", "40"], Prices());
+
+        Tap(cards[0].At("Train").Object);
+        // As the state's next change notice does.
+        Lua.Run("dialogs.redraw()");
+        var trained = rules.State.MainCity.Heroes[0];
+        Assert.Equal((1, 20, 0), (trained.Level, trained.Exp, rules.GetResourceCount(ResourceId.HeroExp)));
+        Assert.Equal(["20", "40", "40"], Prices());
+    }
+
+    [Fact]
     public void A_fight_takes_the_retreat_and_the_settings_away_until_the_sailing_screen_shows_again()
     {
         GameEntry.UI.OpenUIForm(UIName.MainForm);

@@ -29,10 +29,12 @@ local function drawHero(card, hero)
     return
   end
 
+  -- The price is what the next level still costs this hero, whatever the pool holds: a tap feeds it what the pool
+  -- holds, up to that, and the bar shows how far it has come.
   local pool, missing = player.count(player.HERO_EXP), step.UpgradeCost - hero.Exp
   local amount = pool > 0 and math.min(pool, missing) or missing
   parts.progress(bar, hero.Exp, step.UpgradeCost)
-  parts.price(train, player.HERO_EXP, amount)
+  parts.price(train, player.HERO_EXP, missing)
   train:OnClick(function() messages.send("CsHeroLevelUp", { hero_id = hero.Id, exp = amount }) end)
 end
 
