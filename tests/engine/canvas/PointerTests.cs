@@ -37,6 +37,16 @@ public sealed class PointerTests : CanvasTest
         Assert.Equal(1, clicks);
     }
 
+    [Theory]
+    [InlineData(5f, 1)] // a finger's wobble is still a tap
+    [InlineData(40f, 0)] // a stroke that comes back to where it began is not
+    public void A_button_clicks_only_for_a_press_that_did_not_travel_like_a_drag(float travel, int expected)
+    {
+        CountingButton("200 100");
+        Gesture(Centre, Centre + new Vector2(travel, 0f), Centre);
+        Assert.Equal(expected, clicks);
+    }
+
     [Fact]
     public void The_topmost_unclipped_visual_is_hit()
     {

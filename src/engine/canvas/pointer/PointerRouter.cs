@@ -11,6 +11,7 @@ internal sealed class PointerRouter(PointerFeed feed)
     readonly List<SceneObject> hoveredNodes = [];
     SceneObject? clickable;
     SceneObject? draggable;
+    bool hasTravelled;
     bool isDragging;
 
     public void Route()
@@ -58,6 +59,7 @@ internal sealed class PointerRouter(PointerFeed feed)
             box.EndEdit();
 
         gesture.PressPosition = gesture.Position;
+        hasTravelled = false;
         gesture.Pressed = Nearest<IPressTarget>();
         clickable = Nearest<IClickTarget>();
         draggable = Nearest<IDragTarget>();
@@ -66,25 +68,31 @@ internal sealed class PointerRouter(PointerFeed feed)
 
     void Drag()
     {
-        if (draggable is null)
-            return;
-        if (!isDragging)
+        if (!hasTravelled)
         {
             if (Vector2.Distance(gesture.Position, gesture.PressPosition) < DragThreshold)
                 return;
-            BeginDrag();
+            Travel();
         }
-        Send<IDragTarget>(draggable, static (target, pointer) => target.OnDrag(pointer));
+        if (isDragging)
+            Send<IDragTarget>(draggable, static (target, pointer) => target.OnDrag(pointer));
     }
 
-    // A list that starts to scroll takes the gesture from the button it began on.
-    void BeginDrag()
+    /// <summary>
+    /// A press that travels is a drag, not a tap: a list that starts to scroll takes the gesture from the button it
+    /// began on, and a button with nothing to drag under it lets the gesture go, so that a stroke or a pan begun on it
+    /// never presses it, wherever it ends. What takes the drag itself still hears the click.
+    /// </summary>
+    void Travel()
     {
-        isDragging = true;
+        hasTravelled = true;
         if (clickable != draggable)
             clickable = null;
         if (gesture.Pressed != draggable)
             EndPress();
+        if (draggable is null)
+            return;
+        isDragging = true;
         Send<IDragTarget>(draggable, static (target, pointer) => target.OnBeginDrag(pointer));
     }
 
