@@ -1,5 +1,6 @@
 using Config;
 using Ostrum;
+using Valdris.Engine.Cameras;
 using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
 
@@ -157,10 +158,13 @@ public abstract partial class GameJourney
 
     /// <summary>The battle camera frames the fight: the seam where the two islands meet lies in the middle half of
     /// the screen, clear of the heads-up display, so that both crews are seen where they fight. A large island may
-    /// well reach past the edges.</summary>
+    /// well reach past the edges. It is judged once the screen rests on the director's shots: a level's own shot of
+    /// some place, taken as the fight began, eases back to the battle's for a while after.</summary>
     static void ExpectTheFightFramed()
     {
         if (Battle.Instance is not { BattleState: BattleState.Underway, m_Blue: { } blue, m_Red: { } red })
+            return;
+        if (Observer.Instance.Get<ShotSwitch>() is not { IsBlending: false } shots || !CameraRig.Shows(shots))
             return;
         if (SeamOf(blue, red) is not { } seam)
             return;
