@@ -281,6 +281,39 @@ public sealed class SeaThingTests : SeaTest
         );
     }
 
+    [Fact]
+    public void Land_laid_out_on_a_smaller_sea_behind_the_portal_keeps_within_its_rope_and_off_its_lighthouses()
+    {
+        // It was laid out before the rope was drawn to the new sea's size, and lay on a lighthouse at a corner.
+        WriteAsset(
+            AssetUtility.GetGameLevelPath(SecondLevel),
+            """{ "Borderland": [{ "TableName": "DropIsland", "Id": 4, "FixedPosition": [98, 0, -118] }], "AirWallSize": [5, 6], "MyIsland": {}, "NextLevelDoor": { "FixedPosition": [-90, 0, 0] } }"""
+        );
+        Play("", portalX: -30);
+        Sail(Vector3.Left, until: () => IsChangingMap);
+        StepUntil(() => !IsChangingMap);
+
+        var sea = AirWallManager.Instance.InBound(0);
+        var lighthouses = AirWallManager
+            .Instance.Angles.SelectMany(corner => corner.AllInChildren<Collider>())
+            .Where(solid => !solid.IsTrigger)
+            .Select(solid => solid.Bounds)
+            .ToList();
+        Assert.NotEmpty(lighthouses);
+        // Far from the player, it is hidden.
+        var raft = Scenes.FindAll<GuideIslandInit>(includeInactive: true).Single().Get<IslandManager>();
+        foreach (var block in raft.m_Blocks.Select(block => block.Transform.Position.XZ()))
+        {
+            Assert.True(sea.Contains(block), $"The block at {block} lies within the rope of {sea}.");
+            Assert.DoesNotContain(
+                lighthouses,
+                lighthouse =>
+                    Vector2.Abs(block - lighthouse.Center.XZ()) - lighthouse.Size.XZ() / 2
+                        is { X: < IslandRecords.BlockSize / 2 - 0.2f, Y: < IslandRecords.BlockSize / 2 - 0.2f }
+            );
+        }
+    }
+
     [Theory]
     [InlineData(Box)]
     [InlineData(Raft)]
