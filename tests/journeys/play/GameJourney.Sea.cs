@@ -24,6 +24,7 @@ public abstract partial class GameJourney
     Vector2 thumb = Thumb;
     int steeringSince;
     int lingered;
+    float marksCheckedAt;
 
     /// <summary>Off, the player rams the nearest enemy without picking anything up first.</summary>
     protected bool Gathers { get; set; } = true;
@@ -215,6 +216,12 @@ public abstract partial class GameJourney
     void Fight()
     {
         ExpectTheFightFramed();
+        // The turns of a fight come half a second apart while skills are cast.
+        if (Time.Now - marksCheckedAt >= 1 && IsOpen(UIName.BattleForm))
+        {
+            marksCheckedAt = Time.Now;
+            ExpectUnitMarksClearOfHud($"in a fight on level {State.MapLevel}");
+        }
         if (LingerOnTheStick())
             return;
         LetGo();
