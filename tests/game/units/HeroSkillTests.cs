@@ -103,6 +103,20 @@ public sealed class HeroSkillTests : SkirmishTest
         Assert.False(hero.CastSkill(HeroSkill.Rally));
     }
 
+    /// <summary>A tap on a skill of a fallen hero does nothing, so its button does not beckon.</summary>
+    [Fact]
+    public void The_skills_of_a_fallen_hero_do_not_show_ready()
+    {
+        Spawn(Red, Rifleman, 8);
+        FightWithoutTree(hero);
+        Assert.Equal(1, Blue.GetHeroSkillCDPercent(Captain, HeroSkill.Barrage));
+
+        Kill(hero);
+
+        Assert.Equal(0, Blue.GetHeroSkillCDPercent(Captain, HeroSkill.Barrage));
+        Assert.False(Blue.HeroCastSkill(Captain, HeroSkill.Barrage));
+    }
+
     [Fact]
     public void A_hero_who_falls_while_aiming_does_not_snipe()
     {

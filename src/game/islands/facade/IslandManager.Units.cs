@@ -92,8 +92,10 @@ public sealed partial class IslandManager
 
     public bool HeroCastSkill(int unitType, int skillid) => HeroOfKind(unitType)?.CastSkill(skillid) ?? false;
 
+    /// <summary>0 for a hero who has fallen as for one who is not there: neither can cast, so the skill's button
+    /// should not show it ready.</summary>
     public float GetHeroSkillCDPercent(int unitType, int skillid) =>
-        HeroOfKind(unitType)?.GetHeroSkillCDPercent(skillid) ?? 0;
+        HeroOfKind(unitType) is { IsLife: true } hero ? hero.GetHeroSkillCDPercent(skillid) : 0;
 
     /// <summary>Gives the units the player's permanent bonuses: auras, equipment and talents.</summary>
     public void AddBuff(bool clean)
