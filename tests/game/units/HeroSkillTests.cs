@@ -103,18 +103,24 @@ public sealed class HeroSkillTests : SkirmishTest
         Assert.False(hero.CastSkill(HeroSkill.Rally));
     }
 
-    /// <summary>A tap on a skill of a fallen hero does nothing, so its button does not beckon.</summary>
+    /// <summary>A tap on a cooled-down skill does nothing while its hero holds another skill's pose or has fallen,
+    /// so its button should not beckon then.</summary>
     [Fact]
-    public void The_skills_of_a_fallen_hero_do_not_show_ready()
+    public void A_hero_can_cast_a_cooled_down_skill_only_standing_and_free()
     {
         Spawn(Red, Rifleman, 8);
         FightWithoutTree(hero);
-        Assert.Equal(1, Blue.GetHeroSkillCDPercent(Captain, HeroSkill.Barrage));
+        bool CanCast() => Blue.HeroCanCast(Captain);
+        Assert.True(CanCast());
+
+        hero.CastSkill(HeroSkill.Snipe);
+        Assert.Equal((false, 1f), (CanCast(), hero.GetHeroSkillCDPercent(HeroSkill.Rally)));
+        Assert.False(hero.CastSkill(HeroSkill.Rally));
+        StepUntil(() => !skills.IsSkilling, 10);
+        Assert.True(CanCast());
 
         Kill(hero);
-
-        Assert.Equal(0, Blue.GetHeroSkillCDPercent(Captain, HeroSkill.Barrage));
-        Assert.False(Blue.HeroCastSkill(Captain, HeroSkill.Barrage));
+        Assert.Equal((false, 1f), (CanCast(), hero.GetHeroSkillCDPercent(HeroSkill.Rally)));
     }
 
     [Fact]

@@ -92,10 +92,12 @@ public sealed partial class IslandManager
 
     public bool HeroCastSkill(int unitType, int skillid) => HeroOfKind(unitType)?.CastSkill(skillid) ?? false;
 
-    /// <summary>0 for a hero who has fallen as for one who is not there: neither can cast, so the skill's button
-    /// should not show it ready.</summary>
     public float GetHeroSkillCDPercent(int unitType, int skillid) =>
-        HeroOfKind(unitType) is { IsLife: true } hero ? hero.GetHeroSkillCDPercent(skillid) : 0;
+        HeroOfKind(unitType)?.GetHeroSkillCDPercent(skillid) ?? 0;
+
+    /// <summary>Whether the hero would cast a skill that has cooled down: it stands, and holds no other skill's pose.</summary>
+    public bool HeroCanCast(int unitType) =>
+        HeroOfKind(unitType) is { IsLife: true } hero && hero.GetModule<Attackable3001>() is { IsSkilling: false };
 
     /// <summary>Gives the units the player's permanent bonuses: auras, equipment and talents.</summary>
     public void AddBuff(bool clean)
