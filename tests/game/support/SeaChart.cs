@@ -55,7 +55,8 @@ public static class SeaChart
             PlaceOf(goal).XZ(),
             enemies.Concat(Towers),
             berth,
-            sea
+            sea,
+            Beams
         );
         return new Vector3(course.X, 0f, course.Y);
     }
@@ -84,6 +85,26 @@ public static class SeaChart
     /// <summary>Something round which the island keeps water, seen from above.</summary>
     public readonly record struct Rock(Vector2 Centre, float Radius);
 
+    /// <summary>
+    /// The line between a beam tower's two posts, which burns what lies across it while it is lit, from its warning to
+    /// the end of its fire.
+    /// </summary>
+    public readonly record struct Beam(Vector2 From, Vector2 To, bool Lit)
+    {
+        /// <summary>Rocks strung along the line between the posts, so close that nothing slips between them.</summary>
+        public IEnumerable<Rock> Line
+        {
+            get
+            {
+                int gaps = (int)MathF.Ceiling(Vector2.Distance(From, To) / BeamRockSpacing);
+                for (int i = 1; i < gaps; i++)
+                    yield return new Rock(Vector2.Lerp(From, To, i / (float)gaps), BeamRockSpacing / 2f);
+            }
+        }
+    }
+
+    const float BeamRockSpacing = 2f;
+
     /// <summary>How finely the helm turns when it looks for a clear way.</summary>
     const float HelmStepDegrees = 5f;
 
@@ -92,18 +113,22 @@ public static class SeaChart
     /// that lies before the goal with the berth kept; what lies behind the island, beside its way or past the goal is
     /// no matter. Rocks too close together for the island to pass between are one reef, and it is passed on the side
     /// the island already lies, which sailing on only deepens: a side chosen afresh by the nearest rock swings back and
-    /// forth between two that stand alike. The other side is taken where that one leads onto the rope.
+    /// forth between two that stand alike. The other side is taken where that one leads onto the rope. A lit beam is a
+    /// wall between its posts; an unlit one may be crossed, but its posts are still one reef with the line between
+    /// them, so that the island goes round the beam's end rather than turning, by a post, towards the beam.
     /// </summary>
     /// <param name="here">The island's centre.</param>
     /// <param name="halfSize">Half the island's extent along x and along z.</param>
     /// <param name="sea">Within the rope, when the sea has one.</param>
+    /// <param name="beams">The lines between the beam towers' posts, whose posts are among the rocks.</param>
     public static Vector2 Course(
         Vector2 here,
         Vector2 halfSize,
         Vector2 goal,
         IEnumerable<Rock> rocks,
         float berth,
-        Area? sea = null
+        Area? sea = null,
+        IEnumerable<Beam>? beams = null
     )
     {
         var toGoal = goal - here;
@@ -111,7 +136,8 @@ public static class SeaChart
         if (straight == default)
             return default;
         float distance = toGoal.Length();
-        var chart = rocks.ToList();
+        var lines = beams?.ToList() ?? [];
+        var chart = rocks.Concat(lines.Where(beam => beam.Lit).SelectMany(beam => beam.Line)).ToList();
         float lookout = MathF.Min(Run(halfSize, distance), halfSize.Length() + berth);
         bool IsClear(Vector2 heading) =>
             chart.TrueForAll(rock => !Blocks(rock, here, halfSize, heading, distance, berth)) && !Presses(heading);
@@ -119,7 +145,7 @@ public static class SeaChart
             return straight;
 
         var reef = Reef(
-            chart,
+            chart.Concat(lines.Where(beam => !beam.Lit).SelectMany(beam => beam.Line)).ToList(),
             chart.FindAll(rock => Blocks(rock, here, halfSize, straight, distance, berth)),
             halfSize,
             berth
@@ -223,4 +249,14 @@ public static class SeaChart
             .FindAll<MachineJiGuangPao>()
             .SelectMany(machine => new[] { machine.Transform.Position, machine.m_End.Position })
             .Select(tower => new Rock(tower.XZ(), TowerRadius));
+
+    /// <summary>Every beam, lit while its warning lane shows or it fires.</summary>
+    static IEnumerable<Beam> Beams =>
+        Scenes
+            .FindAll<MachineJiGuangPao>()
+            .Select(machine => new Beam(
+                machine.Transform.Position.XZ(),
+                machine.m_End.Position.XZ(),
+                machine.m_BoxCollider.Enabled || machine.m_JiGuangPro.Object.Active
+            ));
 }
