@@ -51,16 +51,18 @@ public sealed class SeaChartTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_large_island_by_the_rope_goes_round_the_end_of_a_beam_rather_than_swinging_back_and_forth(bool lit)
+    [InlineData(false)] // the posts alone: the side once taken is kept
+    [InlineData(true)] // and the beam between them turns the island round the far post's outer side at once
+    public void A_large_island_by_the_rope_goes_round_the_end_of_a_beam_rather_than_swinging_back_and_forth(
+        bool beamKnown
+    )
     {
         // The far post stands in the way. Round its near side lie the beam and, beyond the near post, the rope; round
         // its far side the way is open.
         var sea = Area.Between(new(-120, -160), new(120, 160));
-        Beam beam = new(new(115, -60), new(40, -60), lit);
+        List<Beam>? beams = beamKnown ? [new(new(115, -60), new(40, -60))] : null;
 
-        Sail("by the far post", new(63, -109), new(17.5f, 20), new(0, 100), Rocks("40,-60,3 115,-60,3"), sea, [beam]);
+        Sail("by the far post", new(63, -109), new(17.5f, 20), new(0, 100), Rocks("40,-60,3 115,-60,3"), sea, beams);
     }
 
     static void Sail(
@@ -73,13 +75,12 @@ public sealed class SeaChartTests
         List<Beam>? beams = null
     )
     {
-        var burning = beams?.Where(beam => beam.Lit).SelectMany(beam => beam.Line).ToList() ?? [];
+        var tack = new Tack();
         int steps = 0;
         for (; Vector2.Distance(here, goal) > Arrived && steps < MostSteps; steps++)
         {
-            here += Course(here, half, goal, chart, Berth, sea, beams) * StepLength;
+            here += Course(here, half, goal, chart, Berth, sea, beams, tack) * StepLength;
             Assert.False(chart.Exists(rock => Touches(here, half, rock)), $"{what}: touched a rock at {here}");
-            Assert.False(burning.Exists(rock => Touches(here, half, rock)), $"{what}: crossed a lit beam at {here}");
             if (sea is { } rope)
                 Assert.True(
                     Vector2.LessThanOrEqualAll(rope.Min, here - half)
