@@ -219,17 +219,7 @@ public sealed class LeisuerMainForm : UIForm
     {
         if (IslandLifeLogic.Instance?.m_MyIsland?.ShownTips is not { } tips || !tips.Object.ActiveInHierarchy)
             return null;
-        Area? bounds = null;
-        foreach (var part in tips.Transform.Children)
-        {
-            if (!part.Object.ActiveInHierarchy)
-                continue;
-            var area = part.Rect().ScreenArea;
-            bounds = bounds is { } so
-                ? Area.Between(Vector2.Min(so.Min, area.Min), Vector2.Max(so.Max, area.Max))
-                : area;
-        }
-        return bounds;
+        return tips.Transform.PartsOnScreen();
     }
 
     /// <summary>The upright bounds on the screen of the top of a block standing at a place.</summary>
