@@ -110,17 +110,22 @@ public sealed class WidgetTests : FrameworkTest
         new(554, 1022, 172, 172),
     ];
 
+    /// <summary>The city's column of buttons down the right of the screen.</summary>
+    static readonly Area[] ButtonColumn = [new(624, 1044, 96, 96), new(624, 930, 96, 96)];
+
     [Theory]
-    [InlineData(560, 1188, 560, 1002)] // over the minimap's corner, under the counter: below both, not tucked in between
-    [InlineData(450, 1188, 450, 1184)] // a hair under the counter, away from the minimap: a gap below it
+    [InlineData(0, 560, 1188, 560, 1002)] // over the minimap's corner, under the counter: below both, not tucked in between
+    [InlineData(0, 450, 1188, 450, 1184)] // a hair under the counter, away from the minimap: a gap below it
+    [InlineData(1, 650, 1020, 551, 1020)] // over a column of buttons: just beside it, still by its island
     public void A_name_plate_keeps_a_gap_from_every_band_and_out_of_the_notches_between_them(
+        int layout,
         float x,
         float y,
         float clearX,
         float clearY
     )
     {
-        var shown = PlateShownOver(new Vector2(x, y), "134 28", SeaTopRight);
+        var shown = PlateShownOver(new Vector2(x, y), "134 28", layout == 0 ? SeaTopRight : ButtonColumn);
         Assert.Equal(0, Vector2.Distance(new Vector2(clearX, clearY), shown), 0.5f);
     }
 

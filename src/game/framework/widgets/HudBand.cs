@@ -91,15 +91,25 @@ public sealed class HudBand : Component
     static bool IsClear(Area plate, List<Area> bands) => !bands.Exists(Grown(plate, Gap).Overlaps);
 
     /// <summary>
-    /// Clear, and not tucked into a notch: within its own height of two bands, such as under one counter and beside
-    /// the minimap, a plate reads as a caption of the display rather than the name of its island.
+    /// Clear, and not tucked into a notch: with one band over or under it and another beside it, both within its own
+    /// height, such as under a counter and beside the minimap, a plate reads as a caption of the display rather than
+    /// the name of its island. Beside a column of buttons it is still read as the island's.
     /// </summary>
     static bool IsReadable(Area plate, List<Area> bands)
     {
         if (!IsClear(plate, bands))
             return false;
         var room = Grown(plate, plate.Height);
-        return bands.Count(room.Overlaps) <= 1;
+        bool overOrUnder = false,
+            beside = false;
+        foreach (var band in bands.Where(room.Overlaps))
+        {
+            if (band.X < plate.Max.X && plate.X < band.Max.X)
+                overOrUnder = true;
+            else if (band.Y < plate.Max.Y && plate.Y < band.Max.Y)
+                beside = true;
+        }
+        return !(overOrUnder && beside);
     }
 
     static Area Grown(Area area, float by) => new(area.X - by, area.Y - by, area.Width + 2 * by, area.Height + 2 * by);
