@@ -43,6 +43,7 @@ public sealed class MessageWatch
     int mapLevel;
     bool towerSeenFiring;
     int framesTogether;
+    int framesOverPlate;
     int framesOverPanel;
 
     /// <summary>The fights begun so far.</summary>
@@ -138,6 +139,17 @@ public sealed class MessageWatch
             : null;
         framesTogether = together is null ? 0 : framesTogether + 1;
         Expect(framesTogether < 2, together!);
+
+        // The plate moves with the island after the toast has looked, so one frame over it is no fault.
+        string? overPlate =
+            toast
+            && UI.IslandTips.OwnOnScreen() is { } plate
+            && toastNode.Object!.Rect().ScreenArea is var words
+            && words.Overlaps(plate)
+                ? $"a toast ('{ToastWords()}') clear of the player's own name plate, not at {words} over {plate}"
+                : null;
+        framesOverPlate = overPlate is null ? 0 : framesOverPlate + 1;
+        Expect(framesOverPlate < 2, overPlate!);
 
         bool overChoice = OpenOf(Choices) is not null;
         string? overPanel =

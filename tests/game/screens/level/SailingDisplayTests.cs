@@ -84,6 +84,30 @@ public sealed class SailingDisplayTests : LevelScreenTest
         Assert.Equal(radius, LeisuerMainForm.ClearRadius(300, PartsAt, Blocked, screen));
     }
 
+    /// <summary>
+    /// A toast 112 high beside a plate 40 high (with 8 of water round it), both given by the height of their bottom on a
+    /// 1334-high screen, under a band of the heads-up display that reaches down to a given height.
+    /// </summary>
+    [Theory]
+    [InlineData(500, 600, 1334, 0)] // clear of the plate already
+    [InlineData(500, 470, 1334, 78)] // up is the shorter way: its bottom to 548
+    [InlineData(500, 420, 1334, -40)] // down is the shorter way: its top to 492
+    [InlineData(500, 470, 560, -90)] // up would lie under the band: down
+    [InlineData(60, 40, 150, 0)] // the band above, and no room below on the screen: it stays
+    public void A_toast_moves_the_shorter_free_way_past_the_own_plate(
+        float plateBottom,
+        float toastBottom,
+        float bandFrom,
+        float move
+    )
+    {
+        var plate = new Area(300, plateBottom, 150, 40);
+        var toast = new Area(55, toastBottom, 640, 112);
+        var hud = new Area(0, bandFrom, 750, 1334 - bandFrom);
+
+        Assert.Equal(move, KeepsOffOwnPlate.MoveOff(toast, plate, 1334, hud.Overlaps), 0.01f);
+    }
+
     [Theory]
     [InlineData(-500, 667, 80, 667)]
     [InlineData(375, 3000, 375, 1134)]
