@@ -5,13 +5,14 @@ namespace UI;
 
 /// <summary>
 /// A message over the sea that stands clear of the player's own name plate, which lies under the island in the middle
-/// of the screen and names it: where the two would meet, the message moves up or down past the plate, the shorter
-/// way that leaves it whole on the screen and off the heads-up display and the stick.
+/// of the screen and names it: where the two would meet, the message moves down past the plate, or up past it where
+/// that would leave the screen or lie on the heads-up display or the stick. Down keeps it off the island, and out of
+/// the way of the floating tips, which rise from the middle.
 /// </summary>
 public sealed class KeepsOffOwnPlate : Component
 {
     /// <summary>Open water between the plate and the message.</summary>
-    const float Gap = 8;
+    const float Gap = 6;
 
     protected override void OnLateUpdate()
     {
@@ -41,9 +42,9 @@ public sealed class KeepsOffOwnPlate : Component
         var near = new Area(plate.X - Gap, plate.Y - Gap, plate.Width + 2 * Gap, plate.Height + 2 * Gap);
         if (!near.Overlaps(message))
             return 0;
-        float up = near.Max.Y - message.Y;
         float down = near.Y - message.Max.Y;
-        foreach (var move in Math.Abs(up) <= Math.Abs(down) ? [up, down] : new[] { down, up })
+        float up = near.Max.Y - message.Y;
+        foreach (var move in (ReadOnlySpan<float>)[down, up])
         {
             var moved = message with { Y = message.Y + move };
             if (moved.Y >= 0 && moved.Max.Y <= screenHeight && !taken(moved))

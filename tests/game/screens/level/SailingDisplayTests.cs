@@ -85,16 +85,15 @@ public sealed class SailingDisplayTests : LevelScreenTest
     }
 
     /// <summary>
-    /// A toast 112 high beside a plate 40 high (with 8 of water round it), both given by the height of their bottom on a
+    /// A toast 112 high beside a plate 40 high (with 6 of water round it), both given by the height of their bottom on a
     /// 1334-high screen, under a band of the heads-up display that reaches down to a given height.
     /// </summary>
     [Theory]
     [InlineData(500, 600, 1334, 0)] // clear of the plate already
-    [InlineData(500, 470, 1334, 78)] // up is the shorter way: its bottom to 548
-    [InlineData(500, 420, 1334, -40)] // down is the shorter way: its top to 492
-    [InlineData(500, 470, 560, -90)] // up would lie under the band: down
-    [InlineData(60, 40, 150, 0)] // the band above, and no room below on the screen: it stays
-    public void A_toast_moves_the_shorter_free_way_past_the_own_plate(
+    [InlineData(500, 470, 1334, -88)] // down below the plate: its top to 494
+    [InlineData(100, 60, 1334, 86)] // no room below on the screen: up, its bottom to 146
+    [InlineData(100, 60, 200, 0)] // and up would lie under the band: it stays
+    public void A_toast_moves_down_past_the_own_plate_or_up_where_there_is_no_room(
         float plateBottom,
         float toastBottom,
         float bandFrom,
