@@ -147,9 +147,10 @@ public sealed class ScriptScreenTests : ScriptTest
     }
 
     [Fact]
-    public void A_toast_stands_clear_of_the_players_own_name_plate()
+    public void A_toast_stands_clear_of_the_players_own_island_and_its_name_plate()
     {
-        // At a level's start the mission lay over the player's name, beneath the island in the middle of the screen.
+        // At a level's start the mission lay over the player's name, beneath the island in the middle of the screen, and
+        // once off the name, over the island's near beach and its crew.
         SeaStage.Enter(IslandPlans.Land(2, 2).With(IslandPlans.Hero, 0, 0));
         StepSeconds(1);
         Lua.Run("""require "luaScript/ui/toast.lua"("Find the portal, and sail into it!", 3)""");
@@ -161,7 +162,10 @@ public sealed class ScriptScreenTests : ScriptTest
             if (toast.Get<Opacity>().Alpha <= 0)
                 continue;
             shown++;
-            if (IslandTips.OwnOnScreen() is { } plate && plate.Overlaps(toast.Rect().ScreenArea))
+            var words = toast.Rect().ScreenArea;
+            if (IslandTips.OwnOnScreen() is { } plate && plate.Overlaps(words))
+                over++;
+            if (OwnIslandOnScreen.Measure() is { } island && island.Overlaps(words))
                 over++;
         }
 
