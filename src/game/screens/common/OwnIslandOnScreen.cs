@@ -8,7 +8,7 @@ namespace UI;
 public static class OwnIslandOnScreen
 {
     /// <summary>
-    /// The upright bounds of the tops of its blocks, of the crew that stand on them from their feet to their heads, and
+    /// The upright bounds of its blocks with what grows on them, of the crew that stand on them from their feet to their heads, and
     /// of the tags over the crew; none while there is no island of the player's.
     /// </summary>
     public static Area? Measure()
@@ -17,7 +17,7 @@ public static class OwnIslandOnScreen
             return null;
         Area? bounds = null;
         foreach (var block in island.m_Blocks)
-            bounds = Join(bounds, LeisuerMainForm.ScreenAreaOf(block.Transform.Position));
+            bounds = Join(bounds, DrawnOnScreen(block.m_BlockMeshRenderer));
         foreach (var unit in island.m_Units)
         {
             if (!unit.Object.ActiveInHierarchy)
@@ -35,6 +35,23 @@ public static class OwnIslandOnScreen
     /// <summary>The smallest upright area that holds both.</summary>
     public static Area Join(Area? some, Area area) =>
         some is { } so ? Area.Between(Vector2.Min(so.Min, area.Min), Vector2.Max(so.Max, area.Max)) : area;
+
+    /// <summary>The upright bounds on the screen of the corners of what a block draws.</summary>
+    static Area DrawnOnScreen(GroundRenderer ground)
+    {
+        var (min, max) = (ground.DrawnBounds().Min, ground.DrawnBounds().Max);
+        Area? bounds = null;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3(
+                (corner & 1) == 0 ? min.X : max.X,
+                (corner & 2) == 0 ? min.Y : max.Y,
+                (corner & 4) == 0 ? min.Z : max.Z
+            );
+            bounds = Join(bounds, PointOf(ground.Transform.ToWorldPoint(local)));
+        }
+        return bounds!.Value;
+    }
 
     static Area PointOf(Vector3 place)
     {

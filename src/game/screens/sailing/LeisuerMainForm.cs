@@ -215,7 +215,7 @@ public sealed class LeisuerMainForm : UIForm
     }
 
     /// <summary>The upright bounds on the screen of the top of a block standing at a place.</summary>
-    internal static Area ScreenAreaOf(Vector3 block)
+    static Area ScreenAreaOf(Vector3 block)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var (x, z) in BlockCorners)
