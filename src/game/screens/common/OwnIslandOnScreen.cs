@@ -8,8 +8,8 @@ namespace UI;
 public static class OwnIslandOnScreen
 {
     /// <summary>
-    /// The upright bounds of its blocks with what grows on them, of the crew that stand on them from their feet to their heads, and
-    /// of the tags over the crew; none while there is no island of the player's.
+    /// The upright bounds of its blocks with what grows on them, of the crew that stand on them from their feet to their
+    /// heads, and of the tags over the crew; none while there is no island of the player's.
     /// </summary>
     public static Area? Measure()
     {
@@ -39,14 +39,14 @@ public static class OwnIslandOnScreen
     /// <summary>The upright bounds on the screen of the corners of what a block draws.</summary>
     static Area DrawnOnScreen(GroundRenderer ground)
     {
-        var (min, max) = (ground.DrawnBounds().Min, ground.DrawnBounds().Max);
+        var drawn = ground.DrawnBounds();
         Area? bounds = null;
         for (int corner = 0; corner < 8; corner++)
         {
             var local = new Vector3(
-                (corner & 1) == 0 ? min.X : max.X,
-                (corner & 2) == 0 ? min.Y : max.Y,
-                (corner & 4) == 0 ? min.Z : max.Z
+                (corner & 1) == 0 ? drawn.Min.X : drawn.Max.X,
+                (corner & 2) == 0 ? drawn.Min.Y : drawn.Max.Y,
+                (corner & 4) == 0 ? drawn.Min.Z : drawn.Max.Z
             );
             bounds = Join(bounds, PointOf(ground.Transform.ToWorldPoint(local)));
         }
