@@ -147,6 +147,34 @@ public sealed class ScriptScreenTests : ScriptTest
     }
 
     [Fact]
+    public void A_toast_stands_clear_of_the_players_own_island_and_its_name_plate()
+    {
+        // At a level's start the mission lay over the player's name, beneath the island in the middle of the screen, and
+        // once off the name, over the island's near beach and its crew.
+        SeaStage.Enter(IslandPlans.Land(2, 2).With(IslandPlans.Hero, 0, 0));
+        StepSeconds(1);
+        Lua.Run("""require "luaScript/ui/toast.lua"("Find the portal, and sail into it!", 3)""");
+        var toast = Scenes.At("Hud/Toast");
+        var (shown, over) = (0, 0);
+        for (var frame = 0; frame < 2 * Runtime.FramesPerSecond; frame++)
+        {
+            Step();
+            if (toast.Get<Opacity>().Alpha <= 0)
+                continue;
+            shown++;
+            var words = toast.Rect().ScreenArea;
+            if (IslandTips.OwnOnScreen() is { } plate && plate.Overlaps(words))
+                over++;
+            if (OwnIslandOnScreen.Measure() is { } island && island.Overlaps(words))
+                over++;
+        }
+
+        Assert.True(shown > 0);
+        Assert.Equal(0, over);
+        Assert.False(HudBand.Meets(toast.Rect().ScreenArea));
+    }
+
+    [Fact]
     public void A_toast_makes_way_for_the_word_of_what_a_box_gave_and_comes_back_whole_after_it()
     {
         // A recruit picked up as the portal opened stood its word over "The portal is open" for three seconds.

@@ -43,6 +43,8 @@ public sealed class MessageWatch
     int mapLevel;
     bool towerSeenFiring;
     int framesTogether;
+    int framesOverPlate;
+    int framesOverIsland;
     int framesOverPanel;
 
     /// <summary>The fights begun so far.</summary>
@@ -139,6 +141,30 @@ public sealed class MessageWatch
         framesTogether = together is null ? 0 : framesTogether + 1;
         Expect(framesTogether < 2, together!);
 
+        // The plate moves with the island after the toast has looked, so one frame over it is no fault.
+        string? overPlate =
+            toast
+            && UI.IslandTips.OwnOnScreen() is { } plate
+            && toastNode.Object!.Rect().ScreenArea is var words
+            && words.Overlaps(plate)
+                ? $"a toast ('{ToastWords()}') clear of the player's own name plate, not at {words} over {plate}"
+                : null;
+        framesOverPlate = overPlate is null ? 0 : framesOverPlate + 1;
+        Expect(framesOverPlate < 2, overPlate!);
+
+        // Nor over the island, its crew and their tags, where the open sea above them holds it; an island grown too big
+        // for that leaves the toast only its plate to keep off.
+        string? overIsland =
+            toast
+            && UI.OwnIslandOnScreen.Measure() is { } island
+            && toastNode.Object!.Rect().ScreenArea is var shown
+            && shown.Overlaps(island)
+            && RoomAbove(shown, UI.OwnIslandOnScreen.Join(UI.IslandTips.OwnOnScreen(), island)) is { } room
+                ? $"a toast ('{ToastWords()}') in the open sea above the player's own island, at {room}, not at {shown} over {island}"
+                : null;
+        framesOverIsland = overIsland is null ? 0 : framesOverIsland + 1;
+        Expect(framesOverIsland < 2, overIsland!);
+
         bool overChoice = OpenOf(Choices) is not null;
         string? overPanel =
             OpenOf(Panels) is { } panel && (toast || (tips && overChoice) || warning)
@@ -230,6 +256,18 @@ public sealed class MessageWatch
             && point.X is >= 0f and <= Display.Width
             && point.Y is >= 0f and <= Display.Height
             && !HudBands().Any(band => band.Contains(point.XY()));
+    }
+
+    /// <summary>
+    /// The place of a toast just above the player's island, where that lies on the screen and plainly clear of the
+    /// heads-up display.
+    /// </summary>
+    static Area? RoomAbove(Area toast, Area island)
+    {
+        const float Margin = 16;
+        var room = toast with { Y = island.Max.Y + Margin / 2 };
+        var near = new Area(room.X - Margin, room.Y, room.Width + 2 * Margin, room.Height + Margin);
+        return near.Max.Y <= Display.Height && !HudBands().Any(band => band.Overlaps(near)) ? room : null;
     }
 
     /// <summary>The parts of the heads-up display that are up. Looked for only as a line comes, which is seldom.</summary>

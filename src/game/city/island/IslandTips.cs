@@ -15,6 +15,14 @@ public sealed class IslandTips : UIMapBase
     public static IslandTips Create(SceneObject owner) =>
         GameEntry.UIMap.OpenMapUI<IslandTips>(MapUIName.IslandTips, owner);
 
+    /// <summary>What the player's own plate covers on the screen, its flag and its name, while it is shown.</summary>
+    public static Area? OwnOnScreen()
+    {
+        if (IslandLifeLogic.Existing?.m_MyIsland?.ShownTips is not { } tips || !tips.Object.ActiveInHierarchy)
+            return null;
+        return tips.Transform.PartsOnScreen();
+    }
+
     public override void Create()
     {
         base.Create();

@@ -38,6 +38,15 @@ public sealed class GroundRenderer : Renderer
         dressing.Clear();
     }
 
+    /// <summary>What the block's models cover about it, its ground and what grows or stands on it.</summary>
+    public Bounds DrawnBounds()
+    {
+        var bounds = (isInland ? Inland : Coastal).Bounds;
+        foreach (var model in dressing)
+            bounds = bounds.Including(model.Bounds);
+        return bounds;
+    }
+
     public override void Draw(DrawList list)
     {
         var world = Transform.LocalToWorld;

@@ -12,10 +12,14 @@ public sealed class KeepsArrowsClear : Component
 
     static KeepsArrowsClear() => Statics.OnReset(enabled.Clear);
 
-    /// <summary>Whether an area of the screen meets one that is shown. A toast stays in place faded out.</summary>
-    public static bool Meets(Area area) =>
+    /// <summary>
+    /// Whether an area of the screen meets one that is shown, other than <paramref name="besides"/>. A toast stays in
+    /// place faded out.
+    /// </summary>
+    public static bool Meets(Area area, SceneObject? besides = null) =>
         enabled.Exists(clear =>
-            clear.Object.ActiveInHierarchy
+            clear.Object != besides
+            && clear.Object.ActiveInHierarchy
             && clear.Object.Find<Opacity>() is not { Alpha: <= 0f }
             && clear.Object.Rect().ScreenArea.Overlaps(area)
         );

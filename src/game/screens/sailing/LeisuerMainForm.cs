@@ -121,7 +121,7 @@ public sealed class LeisuerMainForm : UIForm
         if (!islandMeasured)
         {
             OwnIslandOnScreen(islandAreas);
-            ownPlate = OwnPlateOnScreen();
+            ownPlate = IslandTips.OwnOnScreen();
             islandMeasured = true;
         }
         float radius = ClearRadius(
@@ -212,14 +212,6 @@ public sealed class LeisuerMainForm : UIForm
             return;
         foreach (var block in island.m_Blocks)
             into.Add(ScreenAreaOf(block.Transform.Position));
-    }
-
-    /// <summary>What the player's name plate covers on the screen, its flag and its name, while it is shown.</summary>
-    static Area? OwnPlateOnScreen()
-    {
-        if (IslandLifeLogic.Instance?.m_MyIsland?.ShownTips is not { } tips || !tips.Object.ActiveInHierarchy)
-            return null;
-        return tips.Transform.PartsOnScreen();
     }
 
     /// <summary>The upright bounds on the screen of the top of a block standing at a place.</summary>

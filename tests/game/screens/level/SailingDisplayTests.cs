@@ -84,6 +84,35 @@ public sealed class SailingDisplayTests : LevelScreenTest
         Assert.Equal(radius, LeisuerMainForm.ClearRadius(300, PartsAt, Blocked, screen));
     }
 
+    /// <summary>
+    /// A toast 112 high beside an island that reaches from one height to another on a 1334-high screen, its plate 40
+    /// high just beneath it (6 of water round each), under a band of the heads-up display that reaches down to a given
+    /// height. The toast is given by the height of its bottom.
+    /// </summary>
+    [Theory]
+    [InlineData(500, 700, 800, 1334, 0)] // clear of the island already
+    [InlineData(500, 700, 560, 1334, 146)] // over the island: up into the sea above it, its bottom to 706
+    [InlineData(500, 700, 420, 1334, 286)] // over the plate alone: up above the island too
+    [InlineData(500, 700, 420, 780, -84)] // above would lie under the band: down below the plate, its top to 448
+    [InlineData(100, 1200, 600, 1250, 0)] // an island too big to clear, the toast off its plate: it stays
+    [InlineData(100, 1200, 60, 1250, 40)] // over the plate of that island: up past the plate, its bottom to 100
+    [InlineData(100, 1200, 60, 200, 0)] // and up past the plate would lie under the band: it stays
+    public void A_toast_moves_up_clear_of_the_own_island_or_down_or_at_least_off_its_plate(
+        float islandBottom,
+        float islandTop,
+        float toastBottom,
+        float bandFrom,
+        float move
+    )
+    {
+        var island = new Area(250, islandBottom, 250, islandTop - islandBottom);
+        var plate = new Area(300, islandBottom - 46, 150, 40);
+        var toast = new Area(55, toastBottom, 640, 112);
+        var hud = new Area(0, bandFrom, 750, 1334 - bandFrom);
+
+        Assert.Equal(move, KeepsOffOwnIsland.MoveOff(toast, island, plate, 1334, hud.Overlaps), 0.01f);
+    }
+
     [Theory]
     [InlineData(-500, 667, 80, 667)]
     [InlineData(375, 3000, 375, 1134)]

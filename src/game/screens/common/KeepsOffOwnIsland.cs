@@ -1,0 +1,79 @@
+using Ostrum;
+using Valdris.Engine.Canvas;
+
+namespace UI;
+
+/// <summary>
+/// A message over the sea that stands clear of the player's own island, which lies in the middle of the screen, and of
+/// the name plate beneath it: where it would meet them, the message moves up into the open sea above the island, or
+/// down below the plate where above there is no room on the screen or off the heads-up display and the stick. An island
+/// grown so big that neither way clears it still leaves the message off its plate: down past the plate, or up past it.
+/// </summary>
+public sealed class KeepsOffOwnIsland : Component
+{
+    /// <summary>Open water between the island or its plate and the message.</summary>
+    const float Gap = 6;
+
+    protected override void OnLateUpdate()
+    {
+        if (Object.Find<Opacity>() is { Alpha: <= 0f })
+            return;
+        var plate = IslandTips.OwnOnScreen();
+        var island = OwnIslandOnScreen.Measure();
+        if (plate is null && island is null)
+            return;
+        var rect = Object.Rect();
+        float move = MoveOff(
+            rect.ScreenArea,
+            island,
+            plate,
+            Display.Height,
+            area => HudBand.Meets(area) || KeepsArrowsClear.Meets(area, besides: Object)
+        );
+        if (move == 0)
+            return;
+        ref readonly var world = ref Transform.LocalToWorld;
+        float scale = new Vector2(world.M21, world.M22).Length();
+        if (scale > 0)
+            rect.Offset += new Vector2(0, move / scale);
+    }
+
+    /// <summary>
+    /// How far up (or, below zero, down) a message must move on the screen to clear the island and its plate, or where
+    /// no free place clears them both, the plate alone: nothing when it is clear already, or when no way leads to a
+    /// place on the screen that nothing else has taken.
+    /// </summary>
+    internal static float MoveOff(Area message, Area? island, Area? plate, float screenHeight, Func<Area, bool> taken)
+    {
+        bool Free(float move)
+        {
+            var moved = message with { Y = message.Y + move };
+            return moved.Y >= 0 && moved.Max.Y <= screenHeight && !taken(moved);
+        }
+
+        if (island is not null || plate is not null)
+        {
+            var whole = Near(plate is { } both ? OwnIslandOnScreen.Join(island, both) : island!.Value);
+            if (!whole.Overlaps(message))
+                return 0;
+            float above = whole.Max.Y - message.Y;
+            float below = whole.Y - message.Max.Y;
+            foreach (var move in (ReadOnlySpan<float>)[above, below])
+            {
+                if (Free(move))
+                    return move;
+            }
+        }
+        if (plate is not { } alone || !Near(alone).Overlaps(message))
+            return 0;
+        var near = Near(alone);
+        foreach (var move in (ReadOnlySpan<float>)[near.Y - message.Max.Y, near.Max.Y - message.Y])
+        {
+            if (Free(move))
+                return move;
+        }
+        return 0;
+    }
+
+    static Area Near(Area area) => new(area.X - Gap, area.Y - Gap, area.Width + 2 * Gap, area.Height + 2 * Gap);
+}

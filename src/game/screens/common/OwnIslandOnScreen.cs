@@ -1,0 +1,61 @@
+using Ostrum;
+using Valdris;
+using Valdris.Engine.Canvas;
+
+namespace UI;
+
+/// <summary>What the player's own island covers on the screen as it is drawn.</summary>
+public static class OwnIslandOnScreen
+{
+    /// <summary>
+    /// The upright bounds of its blocks with what grows on them, of the crew that stand on them from their feet to their
+    /// heads, and of the tags over the crew; none while there is no island of the player's.
+    /// </summary>
+    public static Area? Measure()
+    {
+        if (IslandLifeLogic.Existing?.m_MyIsland is not { } island)
+            return null;
+        Area? bounds = null;
+        foreach (var block in island.m_Blocks)
+            bounds = Join(bounds, DrawnOnScreen(block.m_BlockMeshRenderer));
+        foreach (var unit in island.m_Units)
+        {
+            if (!unit.Object.ActiveInHierarchy)
+                continue;
+            bounds = Join(bounds, PointOf(unit.Transform.Position));
+            if (unit.GetModule<Damageable>() is not { } body)
+                continue;
+            bounds = Join(bounds, PointOf(body.HpRoot.Position));
+            if (body.m_UIHP is { } tag && tag.Object.ActiveInHierarchy && tag.Transform.PartsOnScreen() is { } parts)
+                bounds = Join(bounds, parts);
+        }
+        return bounds;
+    }
+
+    /// <summary>The smallest upright area that holds both.</summary>
+    public static Area Join(Area? some, Area area) =>
+        some is { } so ? Area.Between(Vector2.Min(so.Min, area.Min), Vector2.Max(so.Max, area.Max)) : area;
+
+    /// <summary>The upright bounds on the screen of the corners of what a block draws.</summary>
+    static Area DrawnOnScreen(GroundRenderer ground)
+    {
+        var drawn = ground.DrawnBounds();
+        Area? bounds = null;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var local = new Vector3(
+                (corner & 1) == 0 ? drawn.Min.X : drawn.Max.X,
+                (corner & 2) == 0 ? drawn.Min.Y : drawn.Max.Y,
+                (corner & 4) == 0 ? drawn.Min.Z : drawn.Max.Z
+            );
+            bounds = Join(bounds, PointOf(ground.Transform.ToWorldPoint(local)));
+        }
+        return bounds!.Value;
+    }
+
+    static Area PointOf(Vector3 place)
+    {
+        var point = Camera.Main.ToScreen(place).XY();
+        return Area.Between(point, point);
+    }
+}
