@@ -242,10 +242,22 @@ public sealed class SeaThingTests : SeaTest
         PortalWaits(() => game.SetState(GameState.Battle), () => game.SetState(GameState.Playing));
     }
 
-    /// <summary>The player's island lies in the open portal from the start of something until its end.</summary>
-    void PortalWaits(Action start, Action end)
+    [Fact]
+    public void An_open_portal_waits_for_a_line_that_comes_up_as_the_island_enters_and_takes_it_through_once_read()
     {
-        var mine = Play("", portalX: 30);
+        // The word of a won fight, held back by another notice, came up a moment before the island touched the
+        // portal; it held the game still only once the clouds were drawn, so the next level never came.
+        PortalWaits(
+            () => StepUntil(() => IsTalking),
+            ReadTheLines,
+            """ "LevelEvents": [{ "TriggerTiming": "EnterLevel", "EventName": "Talking#1" }], """
+        );
+    }
+
+    /// <summary>The player's island lies in the open portal from the start of something until its end.</summary>
+    void PortalWaits(Action start, Action end, string lists = "")
+    {
+        var mine = Play(lists, portalX: 30);
         start();
         Step();
         // Blocks that merge onto the island, or the push of a ramming, carry it into the portal meanwhile.

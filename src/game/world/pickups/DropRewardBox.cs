@@ -120,9 +120,13 @@ public sealed class DropRewardBox : DropProp
 
     /// <summary>
     /// The next level has none of this one's islands or boxes: a fight still on would never end, and a choice still to
-    /// come would be refused and lost.
+    /// come would be refused and lost. A line of dialogue holds the game still until it is tapped, and the sea is
+    /// changed in game time: one that comes up as the island enters would hold the clouds over the sea for good.
     /// </summary>
-    static bool MustWait() => GameLogic.Instance.isInBattle() || ChoiceScreens.Any(GameEntry.UI.HasActiveUIForm);
+    static bool MustWait() =>
+        GameLogic.Instance.isInBattle()
+        || ChoiceScreens.Any(GameEntry.UI.HasActiveUIForm)
+        || UI.Announcement.IsDialogueShown;
 
     protected override void OnStart()
     {
