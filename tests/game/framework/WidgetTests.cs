@@ -98,20 +98,52 @@ public sealed class WidgetTests : FrameworkTest
         float clearY
     )
     {
-        foreach (var area in new[] { TopBar, Button })
+        var shown = PlateShownOver(new Vector2(x, y), "200 40", TopBar, Button);
+        Assert.Equal(0, Vector2.Distance(new Vector2(clearX, clearY), shown), 0.5f);
+    }
+
+    /// <summary>The top right of the sailing screen: the level's bar, the gem counter below it, the minimap below that.</summary>
+    static readonly Area[] SeaTopRight =
+    [
+        new(138.5f, 1262, 473, 46),
+        new(399, 1204, 184, 46),
+        new(554, 1022, 172, 172),
+    ];
+
+    /// <summary>The city's column of buttons down the right of the screen.</summary>
+    static readonly Area[] ButtonColumn = [new(624, 1044, 96, 96), new(624, 930, 96, 96)];
+
+    [Theory]
+    [InlineData(0, 560, 1188, 560, 1002)] // over the minimap's corner, under the counter: below both, not tucked in between
+    [InlineData(0, 450, 1188, 450, 1184)] // a hair under the counter, away from the minimap: a gap below it
+    [InlineData(1, 650, 1020, 551, 1020)] // over a column of buttons: just beside it, still by its island
+    public void A_name_plate_keeps_a_gap_from_every_band_and_out_of_the_notches_between_them(
+        int layout,
+        float x,
+        float y,
+        float clearX,
+        float clearY
+    )
+    {
+        var shown = PlateShownOver(new Vector2(x, y), "134 28", layout == 0 ? SeaTopRight : ButtonColumn);
+        Assert.Equal(0, Vector2.Distance(new Vector2(clearX, clearY), shown), 0.5f);
+    }
+
+    /// <summary>Where a name plate of that size shows, whose island lies under that point of the screen.</summary>
+    Vector2 PlateShownOver(Vector2 island, string size, params Area[] bands)
+    {
+        foreach (var area in bands)
             Band(area);
         WriteUI(
             MapUIName.BuildingName,
-            """{ "rect": "0 0", "children": [{ "name": "Plate", "rect": "200 40", "image": {} }] }"""
+            $$"""{ "rect": "0 0", "children": [{ "name": "Plate", "rect": "{{size}}", "image": {} }] }"""
         );
         UIConfig.MapUIFormTypes[MapUIName.BuildingName] = typeof(NamePlate);
         var plate = GameEntry.UIMap.OpenMapUI<NamePlate>(MapUIName.BuildingName, new SceneObject("Boat"));
-        plate.targetDot = Camera.Main.ToWorld(new Vector2(x, y), 100);
+        plate.targetDot = Camera.Main.ToWorld(island, 100);
         Step();
         Step();
-
-        var shown = plate.Transform.At("Plate").Rect().ScreenArea.Center;
-        Assert.Equal(0, Vector2.Distance(new Vector2(clearX, clearY), shown), 0.5f);
+        return plate.Transform.At("Plate").Rect().ScreenArea.Center;
     }
 
     static NameTag Open(SceneObject owner)

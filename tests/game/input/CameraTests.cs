@@ -32,7 +32,8 @@ public sealed class CameraTests : SceneTest
         )
         {
             Director.SetState(state);
-            for (var frame = 0; frame < 60; frame++)
+            // A second and a half: the longest blend, into the city, takes one.
+            for (var frame = 0; frame < 90; frame++)
             {
                 var before = Eye;
                 Raft.Transform.Position += new Vector3(0.3f, 0, 0);

@@ -113,14 +113,17 @@ public sealed class RammingTests : SeaTest
 
     /// <summary>
     /// A stroke of the thumb across the screen made as the fight begins, as a player still steering makes it, pans the battle camera; flung
-    /// hard, its glide takes the camera over the battlefield and no further, so the fight stays on the screen. The enemy
+    /// hard, its glide takes the camera no further than keeps the fight in the middle half of the screen, clear of the
+    /// battle screen's bars. The enemy
     /// lies in open water and by the rope's corner of a sea whose rope runs round ±120 by ±80.
     /// </summary>
     [Theory]
-    [InlineData(30, 0, 1)]
-    [InlineData(30, 0, -1)]
-    [InlineData(-110, -70, 1)]
-    public void A_flung_pan_keeps_the_fight_on_the_screen(float x, float z, float sideways)
+    [InlineData(30, 0, 1, 0)]
+    [InlineData(30, 0, -1, 0)]
+    [InlineData(30, 0, 0, 1)]
+    [InlineData(30, 0, 0, -1)]
+    [InlineData(-110, -70, 1, 0)]
+    public void A_flung_pan_keeps_the_fight_in_the_middle_of_the_screen(float x, float z, float sideways, float up)
     {
         var enemy = Land(3, 3).With(Soldier, 1, 1).At(x, z);
         var mine = Enter(
@@ -132,7 +135,7 @@ public sealed class RammingTests : SeaTest
         StepUntil(() => Battle.Instance.IsFighting() && !Observer.Instance.IsCameraBlending());
 
         var thumb = new Vector2(Display.Width / 2f, 420);
-        var stroke = new Vector2(sideways * 60, 0);
+        var stroke = new Vector2(sideways, up) * 60;
         Feed.MovePointer(thumb);
         Feed.Press();
         Step();
@@ -145,9 +148,10 @@ public sealed class RammingTests : SeaTest
 
         var seam = (mine.Observable.Centre + Battle.Instance.m_Red!.Observable.Centre) / 2;
         var onScreen = Camera.Main.ToScreen(seam).XY();
+        var middleHalf = new Area(Display.Width / 4f, Display.Height / 4f, Display.Width / 2f, Display.Height / 2f);
         Assert.True(
-            onScreen is { X: > 0, Y: > 0 } && onScreen.X < Display.Width && onScreen.Y < Display.Height,
-            $"The fight is at {onScreen:0}, off the screen."
+            middleHalf.Contains(onScreen),
+            $"The fight is at {onScreen:0}, out of the middle of the screen, where the battle's bars can cover a crew."
         );
     }
 

@@ -20,7 +20,8 @@ public sealed class HudBand : Component
 
     /// <summary>
     /// Where a plate that covers <paramref name="plate"/> should lie instead: whole on the screen, and there clear of
-    /// the bands, moved the least way beside them; on the screen but under a band if no such place is near.
+    /// the bands and out of the notches between them, moved the least way beside them; merely clear of them if no
+    /// such place is near, and on the screen but under a band if no clear place is either.
     /// </summary>
     public static Area KeepClear(Area plate)
     {
@@ -28,13 +29,15 @@ public sealed class HudBand : Component
         foreach (var band in shown)
             areas.Add(band.Object.Rect().ScreenArea);
         var whole = OntoScreen(plate);
-        return IsClear(whole, areas) ? whole : NearestClear(whole, areas);
+        if (IsReadable(whole, areas))
+            return whole;
+        return NearestClear(whole, areas, IsReadable) ?? NearestClear(whole, areas, IsClear) ?? whole;
     }
 
     /// <summary>Whether an area of the screen meets a band that is shown, or lies within a gap of one.</summary>
     public static bool Meets(Area area)
     {
-        var grown = new Area(area.X - Gap, area.Y - Gap, area.Width + 2 * Gap, area.Height + 2 * Gap);
+        var grown = Grown(area, Gap);
         return shown.Exists(band => band.Object.Rect().ScreenArea.Overlaps(grown));
     }
 
@@ -42,7 +45,7 @@ public sealed class HudBand : Component
     public static bool IsClearOnScreen(Vector2 point) =>
         Screen.Contains(point) && !Meets(new Area(point.X, point.Y, 0, 0));
 
-    static Area NearestClear(Area plate, List<Area> bands)
+    static Area? NearestClear(Area plate, List<Area> bands, Func<Area, List<Area>, bool> fits)
     {
         // One step aside clears a plate from most bands; a corner between two needs a step along each.
         var across = bands
@@ -53,10 +56,10 @@ public sealed class HudBand : Component
         foreach (var move in moves.OrderBy(move => move.LengthSquared()))
         {
             var moved = plate with { X = plate.X + move.X, Y = plate.Y + move.Y };
-            if (IsOnScreen(moved) && IsClear(moved, bands))
+            if (IsOnScreen(moved) && fits(moved, bands))
                 return moved;
         }
-        return plate;
+        return null;
     }
 
     /// <summary>
@@ -84,7 +87,32 @@ public sealed class HudBand : Component
             Y = Math.Max(0, Math.Min(plate.Y, Display.Height - plate.Height)),
         };
 
-    static bool IsClear(Area plate, List<Area> bands) => !bands.Exists(band => band.Overlaps(plate));
+    /// <summary>Open water of a gap lies between the plate and every band, not only the one it was moved out of.</summary>
+    static bool IsClear(Area plate, List<Area> bands) => !bands.Exists(Grown(plate, Gap).Overlaps);
+
+    /// <summary>
+    /// Clear, and not tucked into a notch: with one band over or under it and another beside it, both within its own
+    /// height, such as under a counter and beside the minimap, a plate reads as a caption of the display rather than
+    /// the name of its island. Beside a column of buttons it is still read as the island's.
+    /// </summary>
+    static bool IsReadable(Area plate, List<Area> bands)
+    {
+        if (!IsClear(plate, bands))
+            return false;
+        var room = Grown(plate, plate.Height);
+        bool overOrUnder = false,
+            beside = false;
+        foreach (var band in bands.Where(room.Overlaps))
+        {
+            if (band.X < plate.Max.X && plate.X < band.Max.X)
+                overOrUnder = true;
+            else if (band.Y < plate.Max.Y && plate.Y < band.Max.Y)
+                beside = true;
+        }
+        return !(overOrUnder && beside);
+    }
+
+    static Area Grown(Area area, float by) => new(area.X - by, area.Y - by, area.Width + 2 * by, area.Height + 2 * by);
 
     static bool IsOnScreen(Area area) =>
         area.X >= 0 && area.Y >= 0 && area.Max.X <= Display.Width && area.Max.Y <= Display.Height;

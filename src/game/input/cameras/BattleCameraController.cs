@@ -23,8 +23,22 @@ public sealed class BattleCameraController : CameraController
         SetBounds(observable.Centre, observable.size);
     }
 
+    /// <summary>
+    /// How far off the middle of the screen a pan may take the point that the fight was aimed at, as a share of half
+    /// the screen: the crews, round where the islands came to meet, stay in the middle half, clear of the battle
+    /// screen's bars at the top and bottom.
+    /// </summary>
+    const float FightsReach = 0.4f;
+
+    /// <summary>Where the islands meet, as the battle aimed the camera; none in a raid, panned over the whole city.</summary>
+    Vector3? fight;
+
     /// <param name="offset">Not used: the distance stays.</param>
-    public void LookAtPoint(float offset, Vector3 point, float duration) => LookAt.TweenMove(point, duration);
+    public void LookAtPoint(float offset, Vector3 point, float duration)
+    {
+        fight = GameLogic.Existing is { IsPvP: true } ? null : point;
+        LookAt.TweenMove(point, duration);
+    }
 
     public void InitBattleCameraPos(float offset)
     {
@@ -66,5 +80,35 @@ public sealed class BattleCameraController : CameraController
             return;
         var at = LookAt.Position;
         LookAt.Position = Vector3.Clamp(at, new(xBoundMin, at.Y, zBoundMin), new(xBoundMax, at.Y, zBoundMax));
+        KeepTheFightInTheMiddle();
+    }
+
+    /// <summary>
+    /// Moves the look-at point back along the water until the fight lies within the middle of the view that this
+    /// camera gives from there: the battlefield reaches well past the islands, and a pan to its edge put a crew under
+    /// the bar at the top.
+    /// </summary>
+    void KeepTheFightInTheMiddle()
+    {
+        if (fight is not { } point || Observer.isOrtho())
+            return;
+        var rotation = m_VCamera.Transform.Rotation;
+        var eye = LookAt.Position + m_VCamera.FollowOffset + Vector3.Transform(m_VCamera.Offset, rotation);
+        var local = Vector3.Transform(point - eye, Quaternion.Conjugate(rotation));
+        if (local.Z <= 0)
+            return;
+        float tan = MathF.Tan(float.DegreesToRadians(m_VCamera.FieldOfView / 2));
+        var half = new Vector2(tan * Display.Width / Display.Height, tan);
+        var offCentre = new Vector2(local.X, local.Y) / (local.Z * half);
+        var held = Vector2.Clamp(offCentre, new(-FightsReach), new(FightsReach));
+        if (held == offCentre)
+            return;
+
+        // The point of the water that the fight should be seen on, from the same eye.
+        var towards = Vector3.Transform(new Vector3(held * half, 1), rotation);
+        if (MathF.Abs(towards.Y) < float.Epsilon)
+            return;
+        var seen = eye + towards * ((point.Y - eye.Y) / towards.Y);
+        LookAt.Position += (point - seen).WithY(0);
     }
 }
