@@ -29,6 +29,12 @@ public sealed class CameraRig : EngineSystem
             FrameReady?.Invoke();
     }
 
+    /// <summary>Whether the screen shows this viewpoint itself: it has the camera, and no blend to it is under way.</summary>
+    public static bool Shows(Viewpoint viewpoint) =>
+        Runtime.System<CameraRig>() is { viewpoints: [.., var newest] } rig
+        && newest == viewpoint
+        && rig.blend.RestsOn(viewpoint);
+
     internal void Offer(Viewpoint viewpoint) => viewpoints.Add(viewpoint);
 
     internal void Withdraw(Viewpoint viewpoint) => viewpoints.Remove(viewpoint);

@@ -42,6 +42,26 @@ public sealed class CameraRigTests : EngineTest
     }
 
     [Fact]
+    public void The_screen_rests_on_a_shot_only_once_the_blend_to_it_is_over()
+    {
+        var first = Make("""{ "shot": {} }""").Get<CameraShot>();
+        Step();
+        Assert.True(CameraRig.Shows(first));
+
+        var newest = Make("""{ "position": [100, 0, 0], "shot": {} }""");
+        StepSeconds(0.25f);
+        Assert.Equal((false, false), (CameraRig.Shows(first), CameraRig.Shows(newest.Get<CameraShot>())));
+        StepSeconds(0.3f);
+        Assert.True(CameraRig.Shows(newest.Get<CameraShot>()));
+
+        newest.Active = false;
+        StepSeconds(0.25f);
+        Assert.False(CameraRig.Shows(first));
+        StepSeconds(0.3f);
+        Assert.True(CameraRig.Shows(first));
+    }
+
+    [Fact]
     public void A_switch_blends_to_the_shot_its_number_picks_and_says_so_meanwhile()
     {
         var rig = Make(

@@ -25,10 +25,22 @@ public sealed class AirWallTests : EngineTest
             for (var z = -90; z <= 90; z += 4)
             {
                 var isOutside = Math.Abs(x) > 120 || Math.Abs(z) > 80;
-                var isByALighthouse = Math.Abs(x) > 116 && Math.Abs(z) > 76;
-                Assert.True(DropProp.isInAirWall(new(x, 0, z)) == (isOutside || isByALighthouse), $"At {x}, {z}");
+                Assert.True(DropProp.isInAirWall(new(x, 0, z)) == isOutside, $"At {x}, {z}");
             }
         }
+    }
+
+    /// <summary>The rope is drawn by the booms, which float out from the wall's face.</summary>
+    [Fact]
+    public void Each_lighthouse_stands_where_the_booms_of_its_two_sides_meet()
+    {
+        var booms = wall.Egdes.Select(edge => edge.Transform.At("Boom").Position).ToList();
+        var (west, east) = (booms.Min(boom => boom.X), booms.Max(boom => boom.X));
+        var (south, north) = (booms.Min(boom => boom.Z), booms.Max(boom => boom.Z));
+        Assert.True(west < -120 && north > 80, $"The booms float at x = {west}, z = {north}.");
+
+        var lighthouses = wall.Angles.Select(corner => corner.Transform.Position.XZ()).OrderBy(at => (at.X, at.Y));
+        Assert.Equal([new(west, south), new(west, north), new(east, south), new(east, north)], lighthouses);
     }
 
     /// <summary>Shown while an island presses on the wall: upright, it rose in front of one held on the near side.</summary>

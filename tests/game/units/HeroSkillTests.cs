@@ -103,6 +103,26 @@ public sealed class HeroSkillTests : SkirmishTest
         Assert.False(hero.CastSkill(HeroSkill.Rally));
     }
 
+    /// <summary>A tap on a cooled-down skill does nothing while its hero holds another skill's pose or has fallen,
+    /// so its button should not beckon then.</summary>
+    [Fact]
+    public void A_hero_can_cast_a_cooled_down_skill_only_standing_and_free()
+    {
+        Spawn(Red, Rifleman, 8);
+        FightWithoutTree(hero);
+        bool CanCast() => Blue.HeroCanCast(Captain);
+        Assert.True(CanCast());
+
+        hero.CastSkill(HeroSkill.Snipe);
+        Assert.Equal((false, 1f), (CanCast(), hero.GetHeroSkillCDPercent(HeroSkill.Rally)));
+        Assert.False(hero.CastSkill(HeroSkill.Rally));
+        StepUntil(() => !skills.IsSkilling, 10);
+        Assert.True(CanCast());
+
+        Kill(hero);
+        Assert.Equal((false, 1f), (CanCast(), hero.GetHeroSkillCDPercent(HeroSkill.Rally)));
+    }
+
     [Fact]
     public void A_hero_who_falls_while_aiming_does_not_snipe()
     {

@@ -49,6 +49,22 @@ public sealed class UnitArtTests() : EngineTest(withPack: true)
         Assert.Equal(rest, machine.Current(layer));
     }
 
+    /// <summary>Treading water upright, half sunk, the hero read as standing in the sea.</summary>
+    [Fact]
+    public void The_hero_who_swims_in_lies_in_the_water_all_the_way()
+    {
+        var entrance = AssetPackage.Load<Template>("templates/sea/HeroSwimsIn").Instantiate();
+        var figure = entrance.Transform.At("Swimmer/Model").Object.Get<ModelRenderer>().FindLimb("figure")!;
+        float mostUpright = -90;
+        for (var seconds = 0f; seconds < 2.8f; seconds += 0.1f)
+        {
+            StepSeconds(0.1f);
+            var up = Vector3.Transform(Vector3.UnitY, figure.Rotation);
+            mostUpright = Math.Max(mostUpright, 90 - float.RadiansToDegrees(MathF.Acos(Math.Clamp(up.Y, -1, 1))));
+        }
+        Assert.InRange(mostUpright, -90, 35);
+    }
+
     [Fact]
     public void Soldiers_are_cheap_enough_to_draw_in_crowds() =>
         Assert.All(

@@ -215,6 +215,38 @@ public sealed class UnitLifeTests : SkirmishTest
         StepUntil(() => !IsShown(), 2);
     }
 
+    /// <summary>As a barrage hits three units side by side three times, each number keeps clear of the others all
+    /// the way up, at the size it settles to after its burst.</summary>
+    [Fact]
+    public void Numbers_of_units_hit_together_and_again_rise_clear_of_each_other()
+    {
+        var struck = (UnitManager[])[Spawn(Red, Rifleman), Spawn(Red, Rifleman, x: 5), Spawn(Red, Rifleman, z: 5)];
+        List<Engine.Canvas.Label> Shown() =>
+            Ostrum.CanvasLayer.Root.Object.AllInChildren<Engine.Canvas.Label>().FindAll(label => label.Text[0] == '-');
+        HashSet<Engine.Canvas.Label> seen = [];
+        for (int frame = 0; frame < 2 * Runtime.FramesPerSecond; frame++)
+        {
+            if (frame % 18 == 0 && frame < 54)
+            {
+                foreach (var (unit, loss) in struck.Zip((float[])[260, 9, 45]))
+                    HealthOf(unit).ShowLabel(loss);
+            }
+            Step();
+            var areas = Shown().ConvertAll(label => (label, label.Transform.Position.XY(), label.TextSize));
+            seen.UnionWith(areas.Select(area => area.label));
+            foreach (var (one, at, size) in areas)
+            foreach (var (other, otherAt, otherSize) in areas.Where(area => area.label != one))
+            {
+                var gap = Vector2.Abs(at - otherAt) - (size + otherSize) / 2;
+                Assert.True(
+                    gap.X >= -0.01f || gap.Y >= -0.01f,
+                    $"'{one.Text}' at {at:0} over '{other.Text}' at {otherAt:0}"
+                );
+            }
+        }
+        Assert.Equal(9, seen.Count);
+    }
+
     static Material LookOf(UnitManager unit) => unit.Object.FindInChildren<ModelRenderer>()!.Material;
 
     static string? ClipOf(UnitManager unit) =>

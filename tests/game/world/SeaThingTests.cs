@@ -1,6 +1,7 @@
 using Config;
 using Ostrum;
 using UI;
+using Valdris.Engine.Canvas;
 using Valdris.LevelEditor;
 using Valdris.Table;
 using static Valdris.Tests.IslandPlans;
@@ -27,6 +28,15 @@ public sealed class SeaThingTests : SeaTest
     const string FarOff = """ "FixedPosition": [-150, 0, -150] }],""";
     const string Held = """ "RefreshTiming": "EventTrigger", "RefreshEvent": "Out", """;
     const string Delayed = """ "RefreshTiming": "Delay", "RefreshDelay": 2, """;
+
+    /// <summary>In sight of the island at the origin.</summary>
+    const string Near = """ "FixedPosition": [0, 0, 20] }],""";
+
+    /// <summary>A beam tower that a line raised a second into the level speaks of, and its delay of a second.</summary>
+    const string TowerOfTheLine =
+        """ "Machines": [{ "MachineType": "JiGuangTa", "RotationY": 90, "JiGuangLength": 20, "Delay": 1, "Duration": 4, "Interval": 4, "BeTriggerEventName": "Talking#1#1", """;
+    const string LineOfTheTower =
+        """ "LevelEvents": [{ "TriggerTiming": "EnterLevel", "EventName": "Talking#1#1" }], """;
 
     int levelsPlayed;
 
@@ -271,6 +281,39 @@ public sealed class SeaThingTests : SeaTest
         );
     }
 
+    [Fact]
+    public void Land_laid_out_on_a_smaller_sea_behind_the_portal_keeps_within_its_rope_and_off_its_lighthouses()
+    {
+        // It was laid out before the rope was drawn to the new sea's size, and lay on a lighthouse at a corner.
+        WriteAsset(
+            AssetUtility.GetGameLevelPath(SecondLevel),
+            """{ "Borderland": [{ "TableName": "DropIsland", "Id": 4, "FixedPosition": [98, 0, -118] }], "AirWallSize": [5, 6], "MyIsland": {}, "NextLevelDoor": { "FixedPosition": [-90, 0, 0] } }"""
+        );
+        Play("", portalX: -30);
+        Sail(Vector3.Left, until: () => IsChangingMap);
+        StepUntil(() => !IsChangingMap);
+
+        var sea = AirWallManager.Instance.InBound(0);
+        var lighthouses = AirWallManager
+            .Instance.Angles.SelectMany(corner => corner.AllInChildren<Collider>())
+            .Where(solid => !solid.IsTrigger)
+            .Select(solid => solid.Bounds)
+            .ToList();
+        Assert.NotEmpty(lighthouses);
+        // Far from the player, it is hidden.
+        var raft = Scenes.FindAll<GuideIslandInit>(includeInactive: true).Single().Get<IslandManager>();
+        foreach (var block in raft.m_Blocks.Select(block => block.Transform.Position.XZ()))
+        {
+            Assert.True(sea.Contains(block), $"The block at {block} lies within the rope of {sea}.");
+            Assert.DoesNotContain(
+                lighthouses,
+                lighthouse =>
+                    Vector2.Abs(block - lighthouse.Center.XZ()) - lighthouse.Size.XZ() / 2
+                        is { X: < IslandRecords.BlockSize / 2 - 0.2f, Y: < IslandRecords.BlockSize / 2 - 0.2f }
+            );
+        }
+    }
+
     [Theory]
     [InlineData(Box)]
     [InlineData(Raft)]
@@ -386,6 +429,74 @@ public sealed class SeaThingTests : SeaTest
         GameEntry.UI.OpenCommonTips(TipsData.Create("+5"));
         StepSeconds(0.5f);
         Assert.False(Announcement.IsNoticeShown);
+    }
+
+    public static TheoryData<string, bool> TowerPlaces =>
+        new()
+        {
+            { Near, false },
+            { FarOff, false },
+            { Near, true },
+        };
+
+    [Theory]
+    [MemberData(nameof(TowerPlaces))]
+    public void A_line_about_a_beam_tower_waits_until_one_stands_in_sight_clear_of_the_heads_up_display(
+        string place,
+        bool underTheHud
+    )
+    {
+        // It came while the tower stood off the screen, or under the bar at its top.
+        Play($$"""{{TowerOfTheLine}} {{place}} {{LineOfTheTower}}""");
+        var band = underTheHud ? Band(new Area(0, 0, Display.Width, Display.Height)) : null;
+        StepSeconds(3);
+        Assert.Equal(place == Near && !underTheHud, IsTalking);
+
+        band?.Destroy();
+        StepSeconds(0.5f);
+        Assert.Equal(place == Near, IsTalking);
+    }
+
+    [Fact]
+    public void A_beam_tower_that_a_line_speaks_of_holds_its_fire_until_the_line_has_been_read()
+    {
+        // It fired before it was explained, as its delay ran from the level's start.
+        Play($$"""{{TowerOfTheLine}} {{Near}} {{LineOfTheTower}}""");
+        var tower = Scenes.Find<MachineJiGuangPao>()!;
+        var band = Band(new Area(0, 0, Display.Width, Display.Height));
+        StepSeconds(4);
+        Assert.False(tower.m_PreEffect.Active || tower.m_Effect.Active);
+
+        band.Destroy();
+        StepUntil(() => IsTalking);
+        ReadTheLines();
+        // Its delay of a second runs from there.
+        StepSeconds(0.9f);
+        Assert.False(tower.m_PreEffect.Active);
+        StepSeconds(0.2f);
+        Assert.True(tower.m_PreEffect.Active);
+    }
+
+    /// <summary>Taps each line of the dialogue away.</summary>
+    static void ReadTheLines()
+    {
+        var form = Enum.GetValues<UIGroupName>()
+            .Select(group => GameEntry.UI.GetUIGroup(group)?.GetUIForm(UIName.GuideForm))
+            .OfType<GuideForm>()
+            .Single();
+        while (form.IsTalking)
+            form.CloseDialog();
+    }
+
+    /// <summary>A part of the heads-up display over that area of the screen.</summary>
+    static SceneObject Band(Area area)
+    {
+        var band = new SceneObject("Band", CanvasLayer.Root);
+        var rect = band.Rect();
+        rect.Pin(Vector2.Zero);
+        (rect.Size, rect.Offset) = (area.Size, area.Min);
+        band.Add<HudBand>();
+        return band;
     }
 
     [Fact]

@@ -102,6 +102,12 @@ public abstract partial class GameJourney
         WaitFor("Hud/RaidApproach");
         WaitUntil(() => Shown("Overlay/Clouds") is null, "the clouds to part");
         beforeSide?.Invoke();
+        var panel = WaitFor("Hud/RaidApproach/Dock").Rect().ScreenArea;
+        foreach (var (name, plate) in ShownPlates())
+            Expect(
+                !plate.Overlaps(panel),
+                $"the plate of {name} at {plate} to lie clear of the choice of side at {panel}"
+            );
         Tap($"Hud/RaidApproach/Sides/{side}");
         Shot($"approach-{side}");
         Tap("Hud/RaidApproach/Launch");

@@ -30,10 +30,32 @@ public abstract partial class GameJourney
         }
     }
 
-    /// <summary>No badge or bar over a unit is drawn over a button, counter or bar of the heads-up display.</summary>
+    /// <summary>The parts of the battle screen that are up, found by their place in it: the sides' plates, the clock
+    /// and stars, each skill button and the way out.</summary>
+    static List<(string Name, Area Area)> BattleScreenParts()
+    {
+        List<(string, Area)> parts = [];
+        if (!IsOpen(UIName.BattleForm))
+            return parts;
+        var top = NodeOf(UIName.BattleForm, "Top").Transform;
+        var skills = NodeOf(UIName.BattleForm, "Down/listSkill/Content").Transform.Children;
+        var retreat = Scenes.Find("Hud/BattleRetreat");
+        var shown = ((string[])["Bule", "Red", "Clock", "Star"])
+            .Select(name => top.Find(name)?.Object)
+            .Concat(skills.Select(skill => skill.Object))
+            .Append(retreat)
+            .OfType<SceneObject>()
+            .Where(part => part.ActiveInHierarchy);
+        foreach (var part in shown)
+            parts.Add((part.Name, part.Rect().ScreenArea));
+        return parts;
+    }
+
+    /// <summary>No badge or bar over a unit is drawn over a button, counter or bar of the heads-up display, nor, in a
+    /// fight, over the battle screen's plates and buttons.</summary>
     protected static void ExpectUnitMarksClearOfHud(string where)
     {
-        var bands = HudBands();
+        var bands = HudBands().Concat(BattleScreenParts()).ToList();
         var marks = Scenes
             .FindAll<UIMapBase>()
             .Where(mark => mark is UI.CommonHP or UI.GuidePeopleTips && mark.Object.ActiveInHierarchy)

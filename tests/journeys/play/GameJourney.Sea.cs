@@ -1,5 +1,6 @@
 using Config;
 using Ostrum;
+using Valdris.Engine.Cameras;
 using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
 
@@ -24,6 +25,7 @@ public abstract partial class GameJourney
     Vector2 thumb = Thumb;
     int steeringSince;
     int lingered;
+    float marksCheckedAt;
 
     /// <summary>Off, the player rams the nearest enemy without picking anything up first.</summary>
     protected bool Gathers { get; set; } = true;
@@ -157,10 +159,13 @@ public abstract partial class GameJourney
 
     /// <summary>The battle camera frames the fight: the seam where the two islands meet lies in the middle half of
     /// the screen, clear of the heads-up display, so that both crews are seen where they fight. A large island may
-    /// well reach past the edges.</summary>
+    /// well reach past the edges. It is judged once the screen rests on the director's shots: a level's own shot of
+    /// some place, taken as the fight began, eases back to the battle's for a while after.</summary>
     static void ExpectTheFightFramed()
     {
         if (Battle.Instance is not { BattleState: BattleState.Underway, m_Blue: { } blue, m_Red: { } red })
+            return;
+        if (Observer.Instance.Get<ShotSwitch>() is not { IsBlending: false } shots || !CameraRig.Shows(shots))
             return;
         if (SeamOf(blue, red) is not { } seam)
             return;
@@ -209,12 +214,22 @@ public abstract partial class GameJourney
         return true;
     }
 
+    static bool AnEnemyStands() =>
+        Battle.Instance is { BattleState: BattleState.Underway, m_Red: { } red }
+        && red.GetUnits().Any(unit => unit.IsLife && !unit.IsBuilding);
+
     static bool IsOnWater(Vector2 point) =>
         UiScreen.HitTest(point) is null && TouchUtils.HitUnder(point, Layer.Selected) is null;
 
     void Fight()
     {
         ExpectTheFightFramed();
+        // The turns of a fight come half a second apart while skills are cast.
+        if (Time.Now - marksCheckedAt >= 1 && IsOpen(UIName.BattleForm))
+        {
+            marksCheckedAt = Time.Now;
+            ExpectUnitMarksClearOfHud($"in a fight on level {State.MapLevel}");
+        }
         if (LingerOnTheStick())
             return;
         LetGo();
@@ -227,8 +242,16 @@ public abstract partial class GameJourney
             return;
         foreach (var skill in NodeOf(UIName.BattleForm, "Down/listSkill").AllInChildren<UIEventListener>())
         {
-            if (skill.Object.ActiveInHierarchy && CanTap(skill.Object))
-                TapAt(OnScreen(skill.Object));
+            if (!skill.Object.ActiveInHierarchy || !CanTap(skill.Object))
+                continue;
+            var ready = skill.Transform.At("coolDown").Object;
+            bool beckoned = ready.ActiveInHierarchy;
+            TapAt(OnScreen(skill.Object));
+            // The last enemy may have fallen a moment before the fight is called: then there is nobody to cast at.
+            Expect(
+                !beckoned || !ready.ActiveInHierarchy || !AnEnemyStands(),
+                $"a tap on the skill {skill.Object.Name} that showed ready on level {State.MapLevel} to cast it"
+            );
         }
         Wait(0.5f);
     }

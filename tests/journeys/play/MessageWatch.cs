@@ -108,8 +108,8 @@ public sealed class MessageWatch
         if (line == WordsOf(BeamTowerLine))
         {
             Expect(
-                Towers().Any(tower => InView(tower) || BeamInView(tower)),
-                "the beam tower or its beam on the screen as it is explained"
+                Towers().Any(tower => PostsOf(tower).Any(InSight)),
+                $"a beam tower on the screen, clear of the heads-up display, as it is explained, not {WhereTowersAre()}"
             );
             Expect(!towerSeenFiring, "the beam tower explained before it is seen to fire");
         }
@@ -200,8 +200,6 @@ public sealed class MessageWatch
         return form.Transform.At("imgDialog/txtDialog").Object.Get<Label>().Text;
     }
 
-    static bool InView(Component thing) => InView(thing.Transform.Position);
-
     /// <summary>On the screen, and clear of the bar across its top.</summary>
     static bool InView(Vector3 world)
     {
@@ -211,6 +209,37 @@ public sealed class MessageWatch
             && point.Y >= 0f
             && point.Y <= Display.Height - TopBar;
     }
+
+    /// <summary>The height of a beam tower's post, from its foot on the water to the tip of its cap.</summary>
+    const float PostHeight = 11.5f;
+
+    /// <summary>The feet of a beam tower's two posts, at either end of its beam.</summary>
+    static Vector3[] PostsOf(MachineJiGuangPao tower) => [tower.Transform.Position, tower.m_End.Position];
+
+    /// <summary>A post seen whole: its foot and its cap on the screen, and neither under a part of the HUD.</summary>
+    static bool InSight(Vector3 foot) => ClearOfHud(foot) && ClearOfHud(foot + Vector3.Up * PostHeight);
+
+    static bool ClearOfHud(Vector3 world)
+    {
+        var point = Camera.Main.ToScreen(world);
+        return point.Z > 0f
+            && point.X is >= 0f and <= Display.Width
+            && point.Y is >= 0f and <= Display.Height
+            && !HudBands().Any(band => band.Contains(point.XY()));
+    }
+
+    /// <summary>The parts of the heads-up display that are up. Looked for only as a line comes, which is seldom.</summary>
+    static IEnumerable<Area> HudBands() =>
+        Scenes
+            .FindAll<HudBand>()
+            .Where(band => band.Object.ActiveInHierarchy)
+            .Select(band => band.Object.Rect().ScreenArea);
+
+    static string WhereTowersAre() =>
+        string.Join(
+            ", ",
+            Towers().SelectMany(PostsOf).Select(foot => $"a post's foot at {Camera.Main.ToScreen(foot).XY():0}")
+        ) + $" on a {Display.Width}×{Display.Height} screen";
 
     /// <summary>Any stretch of the beam between the tower and its far end.</summary>
     static bool BeamInView(MachineJiGuangPao tower)

@@ -37,6 +37,10 @@ public sealed class HudBand : Component
         return shown.Exists(band => band.Object.Rect().ScreenArea.Overlaps(grown));
     }
 
+    /// <summary>Whether a point lies on the screen and clear of every band that is shown, by a gap.</summary>
+    public static bool IsClearOnScreen(Vector2 point) =>
+        Screen.Contains(point) && !Meets(new Area(point.X, point.Y, 0, 0));
+
     static Area NearestClear(Area plate, List<Area> bands)
     {
         // One step aside clears a plate from most bands; a corner between two needs a step along each.

@@ -95,6 +95,10 @@ public sealed partial class IslandManager
     public float GetHeroSkillCDPercent(int unitType, int skillid) =>
         HeroOfKind(unitType)?.GetHeroSkillCDPercent(skillid) ?? 0;
 
+    /// <summary>Whether the hero would cast a skill that has cooled down: it stands, and holds no other skill's pose.</summary>
+    public bool HeroCanCast(int unitType) =>
+        HeroOfKind(unitType) is { IsLife: true } hero && hero.GetModule<Attackable3001>() is { IsSkilling: false };
+
     /// <summary>Gives the units the player's permanent bonuses: auras, equipment and talents.</summary>
     public void AddBuff(bool clean)
     {

@@ -19,6 +19,9 @@ public sealed class AirWallManager : SceneSingleton<AirWallManager>
     /// <summary>One cell of wall along z, with the sea on its +x side.</summary>
     public Template EdgePrefab = null!;
 
+    /// <summary>How far out from the wall's face the boom floats, which the rope is drawn by.</summary>
+    float BoomOut => -(EdgePrefab.Root.Transform.Find("Boom")?.LocalPosition.X ?? 0);
+
     Cell m_Size;
     Routine? alertTimer;
 
@@ -43,9 +46,12 @@ public sealed class AirWallManager : SceneSingleton<AirWallManager>
         Angles.Clear();
         Egdes.Clear();
 
+        // Each lighthouse stands where the booms of its two sides meet, at the rope's corner and clear of the sea:
+        // none of it stands in open water for an island to wrap round.
+        var crossing = half + new Vector3(BoomOut, 0, BoomOut);
         for (var i = 0; i < four.Length; i++)
         {
-            Angles.Add(Place(AnglePrefab, four[i] * half, yaw: 90 * i));
+            Angles.Add(Place(AnglePrefab, four[i] * crossing, yaw: 90 * i));
             BuildSide(i);
         }
     }

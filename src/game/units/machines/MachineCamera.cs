@@ -3,12 +3,16 @@ using Valdris.LevelEditor;
 
 namespace Valdris;
 
-/// <summary>Takes the camera away to show the player a place when a level event fires.</summary>
+/// <summary>Takes the camera away to show the player a place when a level event fires. A fight has the view while
+/// it is on: the shot ends as the islands touch, and one due during a fight ends at once, since what it would show
+/// is over by the fight's end.</summary>
 public sealed class MachineCamera : LevelMachine
 {
     public CameraShot Camera = null!; // set by the template
 
     LevelCue? cue;
+
+    static bool AFightIsOn => Battle.Existing is { BattleState: not (BattleState.Null or BattleState.End) };
 
     public override void Init(MachineData data)
     {
@@ -25,6 +29,12 @@ public sealed class MachineCamera : LevelMachine
     }
 
     public void Close() => Camera.Object.Active = false;
+
+    protected override void OnUpdate()
+    {
+        if (Camera.Object.Active && AFightIsOn)
+            Close();
+    }
 
     protected override void OnDestroy() => cue?.Cancel();
 }

@@ -26,6 +26,12 @@ public sealed partial class BlockLifeLogic : BaseLogic<BlockLifeLogic>
     public void CreateBlockByServer(WorldMap world)
     {
         Clear();
+        // First, so that the land laid out below is kept within the new sea's rope and off its lighthouses.
+        if (CurrentLevel.Data is { } level)
+        {
+            AirWallManager.Instance.SetScale(level.AirWallSize);
+            MiniMapManager.Instance.SetScale(1);
+        }
         foreach (var block in world.BlankBlocks)
             PlaceBlankBlock(block.Id, (block.WorldPosition ??= new Float2()).ToWorld());
         foreach (var block in world.ResourceBlocks)
@@ -41,11 +47,6 @@ public sealed partial class BlockLifeLogic : BaseLogic<BlockLifeLogic>
         Log.Warning($"地图成功解锁 UnlockLevel：{world.UnlockLevel}");
         foreach (var island in world.DropIslands)
             DropIsland(island, immediately: true, autoClose: false);
-
-        if (CurrentLevel.Data is not { } level)
-            return;
-        AirWallManager.Instance.SetScale(level.AirWallSize);
-        MiniMapManager.Instance.SetScale(1);
     }
 
     /// <summary>Culls the loose objects and gives the way to the nearest on the screen; zero when there is none.</summary>

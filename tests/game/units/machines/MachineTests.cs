@@ -123,6 +123,53 @@ public sealed class MachineTests : SeaTest
         Assert.True(Away() > 150);
     }
 
+    [Fact]
+    public void A_fight_takes_the_view_from_a_camera_showing_a_place_and_none_takes_it_during_the_fight()
+    {
+        const string DuringTheFight = "Later";
+        var place = new Vector3(150, 0, 150);
+        var level = OpenSea();
+        foreach (var cue in (string[])[Cue, DuringTheFight])
+            level.Machines.Add(
+                new()
+                {
+                    MachineType = MachineType.Camera,
+                    Delay = 0.5f,
+                    Duration = 4,
+                    CameraFollowOffest = new(0, 0, 0, 100),
+                    BeTriggerEventName = cue,
+                    FixedPosition = place,
+                }
+            );
+        var enemy = Land(2, 2).With(Soldier, 0, 0).At(30, 0);
+        Enter(Player(), new WorldMap { WildIslands = { enemy } }, level);
+        EventLifeLogic.Instance.EmitEvent(Cue);
+        StepSeconds(1.2f);
+        Assert.True(Sight(place) < 1);
+
+        Steer(Vector3.Right);
+        StepUntil(() => Battle.Instance.BattleState == BattleState.Ready);
+        LetGo();
+        StepSeconds(0.6f);
+        var fight = (MyIsland.Transform.Position + IslandOf(enemy).Transform.Position) / 2;
+        Assert.InRange(Sight(fight), 0, IslandRecords.BlockSize);
+
+        StepUntil(() => Battle.Instance.BattleState == BattleState.Underway);
+        EventLifeLogic.Instance.EmitEvent(DuringTheFight);
+        float farthest = 0;
+        for (int frame = 0; frame < Runtime.FramesPerSecond; frame++, Step())
+            farthest = Math.Max(farthest, Sight(fight));
+        Assert.InRange(farthest, 0, IslandRecords.BlockSize);
+    }
+
+    /// <summary>How far the screen's line of sight passes from a point.</summary>
+    static float Sight(Vector3 point)
+    {
+        var eye = Camera.Main.Transform;
+        var toPoint = point - eye.Position;
+        return (toPoint - eye.Forward * Vector3.Dot(toPoint, eye.Forward)).Length();
+    }
+
     [Theory]
     [InlineData(MachineIsland.GaoShePao, false, true)]
     [InlineData(MachineIsland.GaoShePao, true, true)]

@@ -28,9 +28,12 @@ public sealed class BattleListSkill : ListBase
     public override void Itemupdate(int index, SceneObject cell)
     {
         var skill = SkillAt(index);
+        var island = BuildingUtility.myIslandMgr;
         var progress = cell.Transform.Get<UiSlider>("CdProgress");
-        progress.Value = BuildingUtility.myIslandMgr?.GetHeroSkillCDPercent(HeroOf(skill), skill.Id) ?? 0;
-        var isReady = progress.Value >= 1;
+        progress.Value = island?.GetHeroSkillCDPercent(HeroOf(skill), skill.Id) ?? 0;
+        // A skill that has cooled down shows ready only while a tap would cast it: not while its hero lies fallen
+        // or holds the pose of another skill.
+        var isReady = progress.Value >= 1 && island?.HeroCanCast(HeroOf(skill)) == true;
         var ready = cell.Transform.At("coolDown");
         // The list is updated every frame; the cell is only touched when the skill turns ready or starts cooling.
         if (ready.Object.Active == isReady && progress.Transform.Object.Active != isReady)

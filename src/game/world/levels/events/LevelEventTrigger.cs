@@ -133,11 +133,20 @@ public sealed class LevelEventTrigger
             // A box's screen waits for the player's choice, and the dialogue would cover it; another line or a tip is
             // being read, and the dialogue would take its place or hold it on the screen.
             bool held = RewardScreen.IsShown || Announcement.IsDialogueShown || Announcement.IsNoticeInTheWay;
-            if (held || ofTheSea && GameLogic.Instance.isInBattle())
+            // The beam towers that the line speaks of: it waits until one of them is in sight, and they hold their
+            // fire until it has been read.
+            var towers = MachineJiGuangPao.AwaitingTheLineOf(LevelEvent.EventName);
+            if (
+                held
+                || ofTheSea && GameLogic.Instance.isInBattle()
+                || towers.Count > 0 && !towers.Exists(tower => tower.IsInSight)
+            )
             {
                 pendingTalk = Delay.Call(RecheckSeconds, Show);
                 return;
             }
+            if (towers.Count > 0)
+                dialogue.callback = () => towers.ForEach(tower => tower.LineRead());
             GameEntry.UI.OpenUIForm(UIName.GuideForm);
             GameEntry.UI.RefocusUIForm(UIName.GuideForm, dialogue);
         }
