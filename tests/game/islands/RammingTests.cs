@@ -1,5 +1,6 @@
 using Config;
 using Ostrum;
+using Valdris.LevelEditor;
 using static Valdris.Tests.IslandPlans;
 using static Valdris.Tests.SeaStage;
 
@@ -107,6 +108,46 @@ public sealed class RammingTests : SeaTest
         Assert.Equal(
             [UnitState.Fighting, UnitState.ReadyToFighting],
             mine.m_Units.Where(unit => unit.IsBuilding).Select(tower => tower.State)
+        );
+    }
+
+    /// <summary>
+    /// A stroke of the thumb across the screen made as the fight begins, as a player still steering makes it, pans the battle camera; flung
+    /// hard, its glide takes the camera over the battlefield and no further, so the fight stays on the screen. The enemy
+    /// lies in open water and by the rope's corner of a sea whose rope runs round ±120 by ±80.
+    /// </summary>
+    [Theory]
+    [InlineData(30, 0, 1)]
+    [InlineData(30, 0, -1)]
+    [InlineData(-110, -70, 1)]
+    public void A_flung_pan_keeps_the_fight_on_the_screen(float x, float z, float sideways)
+    {
+        var enemy = Land(3, 3).With(Soldier, 1, 1).At(x, z);
+        var mine = Enter(
+            Strong.At(x * 0.6f, z * 0.6f),
+            new WorldMap { WildIslands = { enemy } },
+            new LevelData { AirWallSize = new(6, 4) }
+        );
+        Ram(IslandOf(enemy).Observable.Centre - mine.Observable.Centre);
+        StepUntil(() => Battle.Instance.IsFighting() && !Observer.Instance.IsCameraBlending());
+
+        var thumb = new Vector2(Display.Width / 2f, 420);
+        var stroke = new Vector2(sideways * 60, 0);
+        Feed.MovePointer(thumb);
+        Feed.Press();
+        Step();
+        Feed.MovePointer(thumb + stroke);
+        Step(3);
+        Feed.MovePointer(thumb + stroke * 2);
+        Step(3);
+        LetGo();
+        StepSeconds(2);
+
+        var seam = (mine.Observable.Centre + Battle.Instance.m_Red!.Observable.Centre) / 2;
+        var onScreen = Camera.Main.ToScreen(seam).XY();
+        Assert.True(
+            onScreen is { X: > 0, Y: > 0 } && onScreen.X < Display.Width && onScreen.Y < Display.Height,
+            $"The fight is at {onScreen:0}, off the screen."
         );
     }
 

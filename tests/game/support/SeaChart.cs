@@ -42,7 +42,7 @@ public static class SeaChart
     /// Straight for the goal, but round any enemy and any beam tower in the way, with this much water kept round each.
     /// A tower is solid, and an island that runs at one straight is held against it.
     /// </summary>
-    public static Vector3 CourseTo(SceneObject goal, float berth)
+    public static Vector3 CourseTo(SceneObject goal, float berth, Tack? tack = null)
     {
         var enemies = Enemies
             .Where(enemy => enemy.Object != goal)
@@ -55,7 +55,9 @@ public static class SeaChart
             PlaceOf(goal).XZ(),
             enemies.Concat(Towers),
             berth,
-            sea
+            sea,
+            Beams,
+            tack
         );
         return new Vector3(course.X, 0f, course.Y);
     }
@@ -84,6 +86,33 @@ public static class SeaChart
     /// <summary>Something round which the island keeps water, seen from above.</summary>
     public readonly record struct Rock(Vector2 Centre, float Radius);
 
+    /// <summary>The line between a beam tower's two posts, along which it fires.</summary>
+    public readonly record struct Beam(Vector2 From, Vector2 To)
+    {
+        /// <summary>Rocks strung along the line between the posts, so close that nothing slips between them.</summary>
+        public IEnumerable<Rock> Line
+        {
+            get
+            {
+                int gaps = (int)MathF.Ceiling(Vector2.Distance(From, To) / BeamRockSpacing);
+                for (int i = 1; i < gaps; i++)
+                    yield return new Rock(Vector2.Lerp(From, To, i / (float)gaps), BeamRockSpacing / 2f);
+            }
+        }
+    }
+
+    const float BeamRockSpacing = 2f;
+
+    /// <summary>
+    /// The side round which the island passes what stands between it and one goal, kept from one step to the next
+    /// until the way lies clear: negative clockwise, positive anticlockwise, seen from above, and zero while none is
+    /// taken.
+    /// </summary>
+    public sealed class Tack
+    {
+        public float Side { get; set; }
+    }
+
     /// <summary>How finely the helm turns when it looks for a clear way.</summary>
     const float HelmStepDegrees = 5f;
 
@@ -92,18 +121,24 @@ public static class SeaChart
     /// that lies before the goal with the berth kept; what lies behind the island, beside its way or past the goal is
     /// no matter. Rocks too close together for the island to pass between are one reef, and it is passed on the side
     /// the island already lies, which sailing on only deepens: a side chosen afresh by the nearest rock swings back and
-    /// forth between two that stand alike. The other side is taken where that one leads onto the rope.
+    /// forth between two that stand alike. The other side is taken where that one leads onto the rope. A beam's two
+    /// posts are one reef with the line between them, however far apart they stand, so that the island goes round the
+    /// beam's end rather than turning, by one post, towards the beam. Once a side is taken it is kept.
     /// </summary>
     /// <param name="here">The island's centre.</param>
     /// <param name="halfSize">Half the island's extent along x and along z.</param>
     /// <param name="sea">Within the rope, when the sea has one.</param>
+    /// <param name="beams">The lines between the beam towers' posts, whose posts are among the rocks.</param>
+    /// <param name="tack">The side taken on the way to this goal so far.</param>
     public static Vector2 Course(
         Vector2 here,
         Vector2 halfSize,
         Vector2 goal,
         IEnumerable<Rock> rocks,
         float berth,
-        Area? sea = null
+        Area? sea = null,
+        IEnumerable<Beam>? beams = null,
+        Tack? tack = null
     )
     {
         var toGoal = goal - here;
@@ -116,10 +151,13 @@ public static class SeaChart
         bool IsClear(Vector2 heading) =>
             chart.TrueForAll(rock => !Blocks(rock, here, halfSize, heading, distance, berth)) && !Presses(heading);
         if (IsClear(straight))
+        {
+            tack?.Side = 0f;
             return straight;
+        }
 
         var reef = Reef(
-            chart,
+            chart.Concat(beams?.SelectMany(beam => beam.Line) ?? []).ToList(),
             chart.FindAll(rock => Blocks(rock, here, halfSize, straight, distance, berth)),
             halfSize,
             berth
@@ -131,13 +169,20 @@ public static class SeaChart
             sea is { } rope && PressesOnTheRope(rope, halfSize, here, here + heading * lookout, goal);
         if (Presses(Turned(straight, side * 90f)))
             side = -side;
+        // A side already taken is kept for as long as it leads anywhere: a choice made afresh at each step can fall
+        // either way where the two ways round stand alike, and the island then swings between them on the spot.
+        if (tack is { Side: not 0f })
+            side = tack.Side;
         foreach (float sign in (float[])[side, -side])
         {
             for (float turn = HelmStepDegrees; turn <= 180f; turn += HelmStepDegrees)
             {
                 var heading = Turned(straight, sign * turn);
                 if (IsClear(heading))
+                {
+                    tack?.Side = sign;
                     return heading;
+                }
             }
         }
         // Hemmed in on every side: sail for the goal, and the watch over a stalled course sees to the rest.
@@ -223,4 +268,9 @@ public static class SeaChart
             .FindAll<MachineJiGuangPao>()
             .SelectMany(machine => new[] { machine.Transform.Position, machine.m_End.Position })
             .Select(tower => new Rock(tower.XZ(), TowerRadius));
+
+    static IEnumerable<Beam> Beams =>
+        Scenes
+            .FindAll<MachineJiGuangPao>()
+            .Select(machine => new Beam(machine.Transform.Position.XZ(), machine.m_End.Position.XZ()));
 }

@@ -50,12 +50,36 @@ public sealed class SeaChartTests
         Sail("along the rope", new(78, 120), new(20, 15), new(78, 20), Rocks("70,70,15"), sea);
     }
 
-    static void Sail(string what, Vector2 here, Vector2 half, Vector2 goal, List<Rock> chart, Area? sea)
+    [Theory]
+    [InlineData(false)] // the posts alone: the side once taken is kept
+    [InlineData(true)] // and the beam between them turns the island round the far post's outer side at once
+    public void A_large_island_by_the_rope_goes_round_the_end_of_a_beam_rather_than_swinging_back_and_forth(
+        bool beamKnown
+    )
     {
+        // The far post stands in the way. Round its near side lie the beam and, beyond the near post, the rope; round
+        // its far side the way is open.
+        var sea = Area.Between(new(-120, -160), new(120, 160));
+        List<Beam>? beams = beamKnown ? [new(new(115, -60), new(40, -60))] : null;
+
+        Sail("by the far post", new(63, -109), new(17.5f, 20), new(0, 100), Rocks("40,-60,3 115,-60,3"), sea, beams);
+    }
+
+    static void Sail(
+        string what,
+        Vector2 here,
+        Vector2 half,
+        Vector2 goal,
+        List<Rock> chart,
+        Area? sea,
+        List<Beam>? beams = null
+    )
+    {
+        var tack = new Tack();
         int steps = 0;
         for (; Vector2.Distance(here, goal) > Arrived && steps < MostSteps; steps++)
         {
-            here += Course(here, half, goal, chart, Berth, sea) * StepLength;
+            here += Course(here, half, goal, chart, Berth, sea, beams, tack) * StepLength;
             Assert.False(chart.Exists(rock => Touches(here, half, rock)), $"{what}: touched a rock at {here}");
             if (sea is { } rope)
                 Assert.True(

@@ -24,6 +24,9 @@ sealed class Helmsman
 
     readonly HashSet<SceneObject> outOfReach = [];
 
+    // The side taken round what stands in the way to the goal, kept until the goal changes or the way is clear.
+    readonly Tack tack = new();
+
     // The island's size when it last reached a swimmer it had no room for. Swimmers then wait until the island grows
     // or a fight may have made room.
     int? fullAt;
@@ -112,6 +115,7 @@ sealed class Helmsman
         if (Goal is null)
             outOfReach.Clear();
         headway.Restart();
+        tack.Side = 0f;
         stillSince = Time.Now;
         if (Goal is not null)
             Log.Info($"Heading for {Goal} at {PlaceOf(Goal)} from {Mine.Observable.Centre}");

@@ -2,7 +2,8 @@ using Valdris.Engine.Tweens;
 
 namespace Valdris;
 
-/// <summary>The battle camera: aimed by the battle, and panned by the player while the fight runs.</summary>
+/// <summary>The battle camera: aimed by the battle, and panned by the player while the fight runs, over the battlefield
+/// and no further, so that the fight stays in view however hard a stroke flings it.</summary>
 public sealed class BattleCameraController : CameraController
 {
     /// <summary>The offset of the farthest zoom.</summary>
@@ -39,8 +40,10 @@ public sealed class BattleCameraController : CameraController
 
     public override void OnPanCameraHard(Vector3 delta)
     {
-        if (!CanPan())
-            base.OnPanCameraHard(delta);
+        if (CanPan())
+            return;
+        base.OnPanCameraHard(delta);
+        KeepOverTheBattlefield();
     }
 
     public override void OnZoomCamera(float amount)
@@ -51,7 +54,17 @@ public sealed class BattleCameraController : CameraController
 
     protected override void OnUpdate()
     {
-        if (!stop && !CanPan())
-            Glide();
+        if (stop || CanPan())
+            return;
+        Glide();
+        KeepOverTheBattlefield();
+    }
+
+    void KeepOverTheBattlefield()
+    {
+        if (!HasLookAt)
+            return;
+        var at = LookAt.Position;
+        LookAt.Position = Vector3.Clamp(at, new(xBoundMin, at.Y, zBoundMin), new(xBoundMax, at.Y, zBoundMax));
     }
 }
