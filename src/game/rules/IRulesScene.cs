@@ -18,6 +18,12 @@ public interface IRulesScene
 
     bool IsInAirWall(Vector3 point);
 
+    /// <summary>
+    /// Where a thing put <paramref name="distance"/> from a point along a heading comes to lie: turned back off the rope
+    /// where it would lie beyond it, and kept within it.
+    /// </summary>
+    Vector2 LandingInTheSea(Vector2 from, Vector2 heading, float distance);
+
     /// <summary>The cell and foundation of a building of the city on show.</summary>
     (Cell Cell, MainCityFoundation? Foundation) Locate(CityBuilding building);
 

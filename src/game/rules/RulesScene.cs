@@ -24,6 +24,9 @@ sealed class RulesScene : IRulesScene
 
     public bool IsInAirWall(Vector3 point) => DropProp.isInAirWall(point);
 
+    public Vector2 LandingInTheSea(Vector2 from, Vector2 heading, float distance) =>
+        IslandManager.LandingInTheSea(new Vector3(from.X, 0, from.Y), heading, distance).XZ();
+
     public (Cell Cell, MainCityFoundation? Foundation) Locate(CityBuilding building) =>
         (CellOf(building.BlockId), MainCityFoundation.Of(City.Buildings.GetValueOrDefault(building.Id)));
 

@@ -18,7 +18,6 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
     const float LongestLevelSeconds = 900;
     const float PatienceSeconds = 3;
     const float LeastProgress = 10;
-    const float LevelChangeSeconds = 10;
 
     /// <summary>How far from a place where the crew was hurt at sea the player no longer goes for things adrift.</summary>
     const float DangerRadius = 25;
@@ -95,8 +94,21 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
             Assert.Equal(Result.Won, Report(chapter, level, Route.GatherFirst, seed).Result);
     }
 
+    [Fact]
+    public void A_run_goes_by_its_seed_alone_whatever_ran_before()
+    {
+        Narrate = output.WriteLine;
+        var alone = Report(10003, 5, Route.GatherFirst, 3);
+        Report(10003, 5, Route.RamAtOnce, 1);
+        Assert.Equal(alone, Report(10003, 5, Route.GatherFirst, 3));
+    }
+
     Outcome Report(int chapter, int level, Route route, int seed)
     {
+        // Each run starts on a fresh engine, its clock and statics at zero: a single frame more or less before a run
+        // moves its timers against its fixed steps, and the whole run takes another course.
+        Restart(seed);
+        SeaStage.Open();
         var outcome = Play(chapter, level, route, seed);
         output.WriteLine(
             $"| {chapter} | {level} | {route} | {seed} | {outcome.Result} | {outcome.UnitsLeft} | {outcome.Seconds:0} | {outcome.Battles} |"
@@ -113,7 +125,6 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
     /// </summary>
     static Outcome Play(int chapter, int level, Route route, int seed)
     {
-        LetTheLevelChange();
         Dice.Source = new Random(seed);
         var levels = Rows.Get<ChapterData>(chapter).GameLevelList!;
         SeaStage.Rules.BeginRun(ChapterKind.Run, chapter, id: "", levels[0], abilities: []);
@@ -188,20 +199,6 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
             Step();
         }
         return Ended(Result.Stuck);
-    }
-
-    /// <summary>
-    /// A level whose bosses are beaten sails through its portal by itself, and the next map comes a moment later.
-    /// Started before that, a run would have its fresh sea replaced under it, maybe in the middle of a battle.
-    /// </summary>
-    static void LetTheLevelChange()
-    {
-        float began = Time.Now;
-        while (IslandLifeLogic.Instance.RefreshingMap)
-        {
-            Assert.True(Time.Now - began < LevelChangeSeconds, "The level never changed to the next one.");
-            Step();
-        }
     }
 
     /// <summary>Taps a line of dialogue away, as it holds the game still.</summary>

@@ -1,3 +1,6 @@
+using Config;
+using Ostrum;
+using UI;
 using static Valdris.Tests.IslandPlans;
 using static Valdris.Tests.SeaStage;
 
@@ -199,6 +202,26 @@ public sealed class PickUpTests : IslandTest
         StepUntil(() => answeredAfter is not null);
 
         Assert.Equal(delay, answeredAfter!.Value, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData(UIName.RewardForm, false)]
+    [InlineData(UIName.TurntableForm, false)]
+    public void The_angels_screen_comes_up_at_once_only_over_no_other_boxs_screen(UIName? waiting, bool opens)
+    {
+        // Opened over the reels of a chest, it hid them, and the chest's choice could not be made.
+        var island = Enter(Land(1, 1));
+        if (waiting is { } form)
+            GameEntry.UI.OpenUIForm(form, UIGroupName.level1, RewardData.RewardType.Box);
+        var angel = SeaStage.Rules.GenRewardBox(new Float2(), BoxKind.Angel);
+
+        island.PickUpDropRewardBox(angel.Id, BoxKind.Angel);
+        Step();
+
+        Assert.Equal(opens, GameEntry.UI.HasActiveUIForm(UIName.NpcRewardForm));
+        if (waiting is { } shown)
+            Assert.True(GameEntry.UI.HasActiveUIForm(shown));
     }
 
     [Fact]

@@ -155,6 +155,36 @@ public sealed class RammingTests : SeaTest
         );
     }
 
+    /// <summary>
+    /// The battle camera rests on where the islands touch, even where a long island's middle lies far along it: there
+    /// a pan held the middle of the two islands in view and left the crews at the edge of the screen.
+    /// </summary>
+    [Fact]
+    public void The_battle_camera_rests_on_where_a_long_island_touches_the_enemy()
+    {
+        var enemy = Land(2, 2).With(Soldier, 1, 1).At(30, 0);
+        var mine = Enter(Land(2, 12).With(Hero, 0, 11, level: 10), enemy);
+        Ram(Vector3.UnitX);
+        StepUntil(() => Battle.Instance.IsFighting() && !Observer.Instance.IsCameraBlending());
+        StepSeconds(1);
+
+        var red = Battle.Instance.m_Red!;
+        var touching = mine
+            .m_Blocks.SelectMany(
+                _ => red.m_Blocks,
+                (ours, theirs) => (ours.Transform.Position, theirs.Transform.Position)
+            )
+            .Where(pair => Vector3.Distance(pair.Item1, pair.Item2) < IslandRecords.BlockSize * 1.5f)
+            .Select(pair => (pair.Item1 + pair.Item2) / 2)
+            .ToList();
+        var seam = Camera.Main.ToScreen(touching.Aggregate(Vector3.Add) / touching.Count).XY();
+        var middle = new Vector2(Display.Width, Display.Height) / 2;
+        Assert.True(
+            Vector2.Distance(seam, middle) < 8,
+            $"The islands touch at {seam:0} on the screen, away from its middle at {middle:0}."
+        );
+    }
+
     static void Ram(Vector3 course) => Sail(course, until: GameLogic.Instance.isInBattle);
 
     static void FightItOut()

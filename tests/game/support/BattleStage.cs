@@ -1,3 +1,5 @@
+using Valdris.LevelEditor;
+
 namespace Valdris.Tests;
 
 /// <summary>Brings two islands on the <see cref="SeaStage"/> to blows the way the player does, by ramming.</summary>
@@ -24,9 +26,10 @@ public static class BattleStage
     }
 
     /// <summary>Enters a sea with the two islands and sails straight at the enemy until they touch.</summary>
-    public static void Ram(Island mine, Island enemy)
+    /// <param name="level">For the air wall, which otherwise stands far off.</param>
+    public static void Ram(Island mine, Island enemy, LevelData? level = null)
     {
-        var player = SeaStage.Enter(mine, enemy);
+        var player = SeaStage.Enter(mine, new WorldMap { WildIslands = { enemy } }, level);
         var course = SeaStage.IslandOf(enemy).Transform.Position - player.Transform.Position;
         var onScreen = course.Rotated(Rotations.FromEuler(0, -Observer.ViewYawDegrees, 0)).XZ();
         player.Get<IslandController>().OnMove(onScreen);
@@ -34,9 +37,9 @@ public static class BattleStage
     }
 
     /// <summary>Rams, and waits until the islands have docked and the units fight.</summary>
-    public static void Engage(Island mine, Island enemy)
+    public static void Engage(Island mine, Island enemy, LevelData? level = null)
     {
-        Ram(mine, enemy);
+        Ram(mine, enemy, level);
         RunUntil(BattleState.Underway);
     }
 

@@ -90,12 +90,12 @@ public sealed partial class IslandManager
         }
     }
 
-    /// <summary>A point of the sea just beyond the island's frame, in any direction.</summary>
+    /// <summary>A point of the sea just beyond the island's frame, in any direction that stays within the rope.</summary>
     public Vector3 GetFallIntoWaterPos()
     {
         var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Dice.Range(0, 360)));
         var distance = HalfDiagonal * m_Observable.Size + IslandRecords.BlockSize;
-        return Transform.Position.WithY(0) + new Vector3(sin, 0, cos) * distance;
+        return LandingInTheSea(Transform.Position.WithY(0), new Vector2(sin, cos), distance);
     }
 
     public void SafeHostages()

@@ -52,7 +52,9 @@ public sealed partial class IslandManager
             Play(TreasureSound);
             AbTestManager.Instance.Track("pick_up_RewardBox");
         }
-        if (boxId == BoxKind.Angel)
+        // The angel's screen comes up at once unless another box's screen waits for the player: opened over it, the
+        // angel hid that screen's choice, and both took the one reply. The scripts show it in its turn then.
+        if (boxId == BoxKind.Angel && !UI.RewardScreen.IsAnyShown)
             GameEntry.UI.OpenUIForm(UIName.NpcRewardForm, UIGroupName.level2, UI.RewardData.RewardType.Angel);
 
         if (boxId == BoxKind.LevelUp)

@@ -22,6 +22,32 @@ public sealed partial class IslandManager
     public void KeepWithinAirWall(bool offOtherLand = false) =>
         Transform.Position += IntoTheSea(BlocksAt(Transform.Position, AllCells), offOtherLand ? OtherLand() : []);
 
+    /// <summary>
+    /// Where something thrown <paramref name="distance"/> from <paramref name="from"/> along <paramref name="heading"/>
+    /// lands in the water. A throw that would carry it beyond the rope is turned back from each side that it would
+    /// cross, since the same distance on the open side lands it just as clear of what it was thrown from; one that
+    /// still lands beyond, in a sea too small for it, is moved within the rope as a block would be. Beyond the rope
+    /// nothing could ever pick it up.
+    /// </summary>
+    public static Vector3 LandingInTheSea(Vector3 from, Vector2 heading, float distance)
+    {
+        if (
+            AirWallManager.Existing?.InBound(0) is not { Width: > 0 } sea
+            || Within(sea, from.XZ() + heading * distance)
+        )
+            return from + new Vector3(heading.X, 0, heading.Y) * distance;
+        var beyond = from.XZ() + heading * distance;
+        if (beyond.X < sea.Min.X || beyond.X > sea.Max.X)
+            heading.X = -heading.X;
+        if (beyond.Y < sea.Min.Y || beyond.Y > sea.Max.Y)
+            heading.Y = -heading.Y;
+        var landing = from.XZ() + heading * distance;
+        var thrown = from + new Vector3(heading.X, 0, heading.Y) * distance;
+        return Within(sea, landing) ? thrown : thrown + IntoTheSea([landing]);
+    }
+
+    static bool Within(Area sea, Vector2 point) => Vector2.Clamp(point, sea.Min, sea.Max) == point;
+
     /// <summary>The middles of the blocks of an island at a place, on the sea plane.</summary>
     public static IEnumerable<Vector2> BlocksAt(Vector3 place, IEnumerable<Cell> cells) =>
         cells.Select(cell => place.XZ() + cell.ToVector2() * IslandRecords.BlockSize);

@@ -14,7 +14,9 @@ public sealed partial class FakeServer
     public List<Vector2> RandomPositions = [];
 
     /// <summary>
-    /// A point around the origin that is clear of the player's island and, if it can be, of the air wall.
+    /// A point on a ring round the origin, just clear of the player's island. It is drawn again while it lies in a piece
+    /// of the wall, and what is drawn is kept within the rope as a thrown thing is, turned back off it: a drop left in
+    /// the wall or beyond it could never be picked up.
     /// </summary>
     public Float2 GetNearPos(Float2? origin)
     {
@@ -27,9 +29,10 @@ public sealed partial class FakeServer
         for (var draw = 1; ; draw++)
         {
             var (sin, cos) = MathF.SinCos(Dice.Range(0f, MathF.Tau));
-            var point = (origin.ToVector2() + new Vector2(cos, sin) * Dice.Range(minDis, maxDis)).ToFloat2();
-            if (draw == MostDraws || !isInAirWall(point.ToWorld()))
-                return point;
+            var (heading, distance) = (new Vector2(cos, sin), Dice.Range(minDis, maxDis));
+            var point = origin.ToVector2() + heading * distance;
+            if (draw == MostDraws || !isInAirWall(new Vector3(point.X, 0, point.Y)))
+                return Scene.LandingInTheSea(origin.ToVector2(), heading, distance).ToFloat2();
         }
     }
 

@@ -95,10 +95,12 @@ public sealed partial class Battle
         FakeServer.Instance.State.WorldMap.Arms.Add(record);
     }
 
+    /// <summary>A point of the sea just beyond the battlefield, in any direction that stays within the rope.</summary>
     Vector3 RandomWaterPoint()
     {
         var (sin, cos) = MathF.SinCos(Dice.Range(0, 360) * Maths.DegreesToRadians);
-        return Transform.Position + new Vector3(sin, 0, cos) * (m_Observable.Size / 2 * DiagonalPerSide + WaterMargin);
+        var distance = m_Observable.Size / 2 * DiagonalPerSide + WaterMargin;
+        return IslandManager.LandingInTheSea(Transform.Position, new Vector2(sin, cos), distance);
     }
 
     void ForgetTheDead()

@@ -20,6 +20,10 @@ public sealed partial class Battle
     /// <summary>Where the battlefield's cell (0, 0) lies: the red island's centre after docking.</summary>
     public Vector3 ZeroPos => zeroPos;
 
+    /// <summary>Where the docked islands meet: the middle of the places where a block of one lies beside a block of the
+    /// other, once both have come to rest.</summary>
+    public Vector3 Seam { get; private set; }
+
     /// <summary>The battlefield's width and depth in blocks.</summary>
     public Cell AStarSize { get; private set; }
 
@@ -52,10 +56,38 @@ public sealed partial class Battle
                 .Concat(IslandManager.BlocksAt(zeroPos + recoil, blueCells))
         );
         zeroPos += inward;
+        Seam = zeroPos + SeamOf(blueCells, redCells) * BlockSize;
         float blueSeconds = Dock(blue, blueAt - halfGap + inward, recoil, contact.XZ());
         float redSeconds = Dock(red, zeroPos, -recoil, contact.XZ());
 
         AdjustBoundingBox(blueCells, redCells, MathF.Max(MathF.Max(blueSeconds, redSeconds), LeastDockingSeconds));
+    }
+
+    /// <summary>
+    /// On the red island's grid, the middle of the pairs of a blue and a red cell that lie side by side or corner to
+    /// corner, or else nearest each other across what gap there is: the centres weighed by the islands' extents miss
+    /// it on a long or crooked island, which may reach far to either side of where it touches.
+    /// </summary>
+    static Vector3 SeamOf(IReadOnlyCollection<Cell> blueCells, IReadOnlyCollection<Cell> redCells)
+    {
+        var pairs = blueCells
+            .SelectMany(_ => redCells, (ours, theirs) => (Ours: ours, Theirs: theirs))
+            .Select(pair =>
+                (
+                    pair.Ours,
+                    pair.Theirs,
+                    Apart: Math.Max(Math.Abs(pair.Ours.X - pair.Theirs.X), Math.Abs(pair.Ours.Y - pair.Theirs.Y))
+                )
+            )
+            .ToList();
+        if (pairs.Count == 0)
+            return Vector3.Zero;
+        int nearest = pairs.Min(pair => pair.Apart);
+        var seam = pairs
+            .Where(pair => pair.Apart == nearest)
+            .Select(pair => new Vector3(pair.Ours.X + pair.Theirs.X, 0, pair.Ours.Y + pair.Theirs.Y) / 2)
+            .ToList();
+        return seam.Aggregate(Vector3.Add) / seam.Count;
     }
 
     /// <summary>Plays one island's part in the crash, and returns how long its blocks keep jumping.</summary>

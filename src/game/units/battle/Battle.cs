@@ -96,7 +96,8 @@ public sealed partial class Battle : SceneSingleton<Battle>
 
         var (blue, red) = (BlueSide, RedSide);
         CombinationBattlefield(blue, red, redBlock.Count > 0 ? redBlock : red.GetBlocks());
-        Observer.Instance.SetBattleObservable(m_Observable, blue, red);
+        Observer.Instance.LookAtPoint(Seam);
+        Observer.Instance.SetBattleObservable(m_Observable);
         Observer.Instance.SetState(ObserverState.Battle);
         blue.AddBuff(false);
         Statistics.AddUnit(blue.GetUnits());

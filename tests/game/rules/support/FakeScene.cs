@@ -14,6 +14,8 @@ public sealed class FakeScene : IRulesScene
 
     public bool IsInAirWall(Vector3 point) => Wall(point);
 
+    public Vector2 LandingInTheSea(Vector2 from, Vector2 heading, float distance) => from + heading * distance;
+
     public (Cell, MainCityFoundation?) Locate(CityBuilding building) => Locate(building.BlockId);
 
     public (Cell, MainCityFoundation?) Locate(CityArmy army) => Locate(army.BlockId);

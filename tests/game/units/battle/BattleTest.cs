@@ -1,3 +1,4 @@
+using Valdris.LevelEditor;
 using static Valdris.Tests.BattleStage;
 using static Valdris.Tests.IslandPlans;
 
@@ -15,9 +16,9 @@ public abstract class BattleTest : SeaTest
     protected static IslandManager Red => Fight.Red!;
 
     /// <summary>Starts a battle in which nobody acts.</summary>
-    protected static void Standoff(Island mine, Island enemy)
+    protected static void Standoff(Island mine, Island enemy, LevelData? level = null)
     {
-        Engage(mine, enemy);
+        Engage(mine, enemy, level);
         LayDownArms();
     }
 

@@ -91,8 +91,8 @@ messages.on("ScPickUpRewardBoxR", function(reply)
   if shown then
     restoreShown()
     table.insert(waiting, id)
-  elseif SCREENS[reply.box.boxId] == ANGEL then
-    -- The one screen that the game opens itself.
+  elseif SCREENS[reply.box.boxId] == ANGEL and forms.isOpen(ANGEL.form) then
+    -- The one screen that the game opens itself, unless another stood in its way.
     shown = { id = id, screen = ANGEL }
   else
     table.insert(waiting, id)
