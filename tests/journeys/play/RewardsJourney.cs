@@ -264,7 +264,7 @@ sealed class RewardsJourney : GameJourney
 
     /// <summary>
     /// Waits for the screen to show its box. False when a battle began first and closed it unanswered: the box is
-    /// kept, and offered again when the fight is over.
+    /// kept, and a choice is offered again when the fight is over; the merchant's stall is not.
     /// </summary>
     bool Shows(UIName form, Func<bool> shown, string what)
     {

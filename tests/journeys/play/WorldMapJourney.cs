@@ -1,3 +1,7 @@
+using Ostrum;
+using Valdris.Engine.Canvas;
+using Valdris.Engine.Input;
+
 namespace Valdris.Journeys;
 
 /// <summary>Zooms from the castle's yard out to the whole map and back, and pans away from home until nothing is left.</summary>
@@ -86,6 +90,7 @@ sealed class WorldMapJourney : GameJourney
         Shot("map");
         Expect(Chapters.All(island => IsInView(island.Transform.Position)), "the map to show every chapter");
         ExpectPlatesClearOfHud("on the map");
+        OpenAChapterByItsPlate();
 
         var rival = Rivals.First(city => IsInView(city.Transform.Position));
         Centre(rival.Transform.Position);
@@ -104,6 +109,59 @@ sealed class WorldMapJourney : GameJourney
         Tap("Hud/City/Home");
         Wait(1f);
         Expect(Shown("Hud/City/Scout") is null, "no raid to be on offer at home");
+    }
+
+    /// <summary>A tap on a chapter's name plate opens its card, as a tap on its island does; a drag from it pans.</summary>
+    void OpenAChapterByItsPlate()
+    {
+        // Where the plate lies clear of its island and of the screens, so that only the plate is under the finger.
+        static Vector2? ClearPart(SceneObject plate)
+        {
+            var sign = plate.Transform.At("Sign").Rect().ScreenArea;
+            return Enumerable
+                .Range(1, 9)
+                .SelectMany(x =>
+                    Enumerable.Range(1, 3).Select(y => sign.Min + sign.Size * new Vector2(x / 10f, y / 4f))
+                )
+                .Cast<Vector2?>()
+                .FirstOrDefault(point =>
+                    UiScreen.HitTest(point!.Value) is null && TouchUtils.HitUnder(point.Value, Layer.Selected) is null
+                );
+        }
+        SceneObject? PlateOf(OutsideIsland island) =>
+            WidgetOver(island.Object, "ChapterPlate") ?? WidgetOver(island.Object, "ChapterBadge");
+
+        var plate = Chapters
+            .Where(island => IsInView(island.Transform.Position))
+            .Select(PlateOf)
+            .FirstOrDefault(plate => plate is not null && ClearPart(plate) is not null);
+        Expect(plate is not null, "a chapter's plate to lie clear of its island and of the screens");
+        var offset = ClearPart(plate!)!.Value - plate!.Transform.At("Sign").Rect().ScreenArea.Min;
+        Vector2 OnPlate() => plate.Transform.At("Sign").Rect().ScreenArea.Min + offset;
+
+        TapAt(OnPlate());
+        WaitFor("Chapter/From/Sail", withinSeconds: 5f);
+        Shot("chapter-by-plate");
+        var name = plate!.Transform.At("Sign/Name").Object.Get<Label>().Text;
+        ExpectEqual(
+            name,
+            Scenes.At("Chapter").AllInChildren<Label>().First(label => label.Object.Name == "txtTitle").Text,
+            "the card's title"
+        );
+        Hit(Key.Escape);
+        WaitUntil(() => Shown("Chapter") is null, "the chapter's card to close");
+
+        var eye = Camera.Main.Transform.Position;
+        var from = OnPlate();
+        Press(from);
+        Slide(from + new Vector2(0, 160), seconds: 0.8f);
+        Release();
+        Wait(1f);
+        Expect(Shown("Chapter") is null, "no chapter's card after a drag from its plate");
+        Expect(
+            Vector3.Distance(eye, Camera.Main.Transform.Position) > 1f,
+            "a drag from a chapter's plate to pan the map"
+        );
     }
 
     void PanAwayAndReturn()

@@ -16,6 +16,7 @@ public sealed partial class TouchLogicMainCity : Component
 
     bool touchWaterMoved;
     float touchWaterTs;
+    Vector2 touchWaterFrom;
 
     public enum ZOOM_LAYER
     {
@@ -57,14 +58,22 @@ public sealed partial class TouchLogicMainCity : Component
     static void OnTouchMovePan(Finger finger, TouchSelectInfo? _, Vector2 previous) =>
         TouchUtils.Pan(previous, finger.screenPosition, inertia: true);
 
-    void OnTouchDownWater(Finger finger, TouchSelectInfo? _) => (touchWaterMoved, touchWaterTs) = (false, Time.Real);
+    void OnTouchDownWater(Finger finger, TouchSelectInfo? _) =>
+        (touchWaterMoved, touchWaterTs, touchWaterFrom) = (false, Time.Real, finger.screenPosition);
 
     void OnTouchMoveWater(Finger finger, TouchSelectInfo? _, Vector2 previous) =>
         touchWaterMoved |= Vector2.Distance(previous, finger.screenPosition) > TapSlackPixels;
 
-    /// <summary>A quick tap on the sea from high above flies the camera there.</summary>
+    /// <summary>A tap on a chapter's plate opens the chapter; a quick tap on the sea from high above flies the camera there.</summary>
     void OnTouchUpWater(Finger finger, TouchSelectInfo? _)
     {
+        // A chapter's name plate hangs over the sea below its island: a tap on it is a tap on the island.
+        var stayed = !touchWaterMoved && Vector2.Distance(touchWaterFrom, finger.screenPosition) <= TapSlackPixels;
+        if (stayed && WorldUI.ChapterIslandUnder(finger.screenPosition) is { } chapter)
+        {
+            ShowChapter(chapter);
+            return;
+        }
         var tapped = !touchWaterMoved && Time.Real - touchWaterTs < TapSeconds;
         if (!tapped || !Observer.Instance.IsWorld() || CameraHeight <= FlyToAbove)
             return;

@@ -1,4 +1,5 @@
 using Drummel;
+using Valdris.Engine.Canvas;
 
 namespace Valdris;
 
@@ -24,6 +25,18 @@ public sealed class WorldUI : Component
     string PlainJson => $"{{\"type\" : {panelState}}}";
 
     public bool HaveUI(int type) => uiRet.Has(type);
+
+    /// <summary>
+    /// The chapter island whose plate or badge is shown under a point of the screen, if one is. The plate lets the
+    /// finger through to the sea, so that a drag from it pans; only a tap on it is the island's.
+    /// </summary>
+    public static SceneObject? ChapterIslandUnder(Vector2 screenPoint) =>
+        Scenes
+            .FindAll<uiFollow>()
+            .Where(follow => follow.self.IsAlive() && follow.self.Object.ActiveInHierarchy)
+            .Where(follow => follow.self!.Transform.PartsOnScreen() is { } area && area.Contains(screenPoint))
+            .Select(follow => follow.targetGo?.Find<WorldUI>()?.m_parentRoot)
+            .FirstOrDefault(root => root.IsAlive() && root.Find<OutsideIsland>()?.chapterIsland is not null);
 
     public void ShowSceneUI(int type, bool show, string json)
     {

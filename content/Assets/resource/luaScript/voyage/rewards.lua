@@ -19,11 +19,13 @@ local UIName = import "Config.UIName"
 local CHEST = { form = UIName.RewardForm, type = RewardType.Box, store = RewardData }
 local ANGEL = { form = UIName.NpcRewardForm, type = RewardType.Angel, store = RewardData }
 local WHEEL = { form = UIName.TurntableForm, type = RewardType.Turntable, store = RewardData, refocus = true }
+-- The merchant asks for no choice: once his stall has been shown it opens again only when the island comes to him.
+local SHOP = { form = UIName.NpcShopForm, type = RewardType.Null, store = NpcShopData, once = true }
 local SCREENS = {
   [2] = { form = UIName.RewardForm, type = RewardType.LevelUp, store = RewardData, refocus = true },
   [3] = ANGEL,
   [4] = { form = UIName.NpcRewardForm, type = RewardType.Demon, store = RewardData },
-  [6] = { form = UIName.NpcShopForm, type = RewardType.Null, store = NpcShopData },
+  [6] = SHOP,
   [7] = WHEEL,
   [8] = WHEEL,
   [9] = WHEEL,
@@ -101,8 +103,8 @@ end)
 
 signals.frame.on(function()
   if shown and not forms.isOpen(shown.screen.form) then
-    -- A fight closes every screen. What it cut short is offered again afterwards.
-    if GameLogic.Instance:isInBattle() then
+    -- A fight closes every screen. A choice it cut short is offered again afterwards.
+    if GameLogic.Instance:isInBattle() and not shown.screen.once then
       table.insert(waiting, 1, shown.id)
     end
     shown = nil

@@ -1,0 +1,80 @@
+using Config;
+using Ostrum;
+using static Valdris.Tests.SeaStage;
+
+namespace Valdris.Tests.Scripting;
+
+/// <summary>The pack's script that opens a box's screen once the player's island has touched the box.</summary>
+public sealed class RewardScriptTests : ScriptTest
+{
+    const string RewardScript = """
+        local messages = require "luaScript/base/messages.lua"
+        require "luaScript/voyage/rewards.lua"
+
+        onForMaker = messages.dispatch
+        onUpdateFrame = require("luaScript/base/signals.lua").frame.fire
+
+        local root = import("Valdris.Engine.Scenes").Find("gameRoot")
+        root:Add(import "assistMono.CSharpCallLua")
+        root:Add(import "assistMono.appEvent")
+
+        """;
+
+    const int Chest = 1;
+    const int Damage = 10;
+    const int Health = 11;
+
+    public RewardScriptTests()
+        : base(withPack: true)
+    {
+        Open();
+        StartScripts(RewardScript);
+    }
+
+    static bool IsOpen(UIName form) => GameEntry.UI.HasActiveUIForm(form);
+
+    /// <summary>
+    /// A fight closes every screen. A chest still waits for its choice and comes back after it; the merchant has had
+    /// his turn and opens again only at a touch.
+    /// </summary>
+    [Theory]
+    [InlineData(Chest, UIName.RewardForm, true)]
+    [InlineData(BoxKind.Shop, UIName.NpcShopForm, false)]
+    public void A_screen_that_a_fight_closed_comes_back_after_it_only_while_its_box_waits_for_a_choice(
+        int kind,
+        UIName form,
+        bool comesBack
+    )
+    {
+        var box = new global::RewardBox
+        {
+            Id = 7,
+            BoxId = kind,
+            RewardId = { Damage, Health },
+            WorldPosition = new Float2 { X = 0, Y = 40 },
+        };
+        SeaStage.Rules.AddResource(ResourceId.Coins, 500);
+        var island = Enter(new Island(), new WorldMap { RewardBox = { box } });
+        StepUntil(() => GameLogic.Instance.IsBegin && GameLogic.Instance.IsPlaying);
+
+        island.PickUpDropRewardBox(box.Id, box.BoxId);
+        StepUntil(() => IsOpen(form));
+        if (kind == BoxKind.Shop)
+        {
+            // What is bought leaves the stall; the rest stays on the sea's record.
+            var item = Scenes.At($"{UIConfig.CheckUIName(form)}/Content/item1");
+            item.Get<UIEventListener>().onClick!(item);
+            StepSeconds(1);
+            Assert.Equal([Health], box.RewardId);
+            Assert.Contains(box, SeaStage.State.WorldMap.RewardBox);
+        }
+
+        GameLogic.Instance.SetState(GameState.Battle);
+        GameEntry.UI.CloseAllActiveForm(UIName.BattleTriggerForm);
+        StepSeconds(1);
+        GameLogic.Instance.SetState(GameState.Playing);
+        StepSeconds(2);
+
+        Assert.Equal(comesBack, IsOpen(form));
+    }
+}
