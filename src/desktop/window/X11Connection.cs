@@ -18,6 +18,7 @@ internal sealed unsafe partial class X11Connection : IDisposable
     const int ButtonInRawEventAt = 56;
 
     readonly nint display;
+    readonly WholeClicks clicks = new();
 
     /// <exception cref="NoDisplayException">There is no display, or it cannot draw in 3D.</exception>
     public X11Connection()
@@ -36,10 +37,9 @@ internal sealed unsafe partial class X11Connection : IDisposable
         WatchButtons();
     }
 
-    /// <summary>Whether the primary button went down and up again, anywhere, since the last call.</summary>
+    /// <summary>Whether the primary button went down and up again, anywhere, since the last call or the one before.</summary>
     public bool TakeWholeClick()
     {
-        var (pressed, clicked) = (false, false);
         while (XPending(display) > 0)
         {
             XNextEvent(display, out var next);
@@ -47,12 +47,14 @@ internal sealed unsafe partial class X11Connection : IDisposable
                 continue;
             if (IsPrimary(*(int*)(next.Data + ButtonInRawEventAt)))
             {
-                clicked |= pressed && next.Kind == RawRelease;
-                pressed |= next.Kind == RawPress;
+                if (next.Kind == RawPress)
+                    clicks.Press();
+                else if (next.Kind == RawRelease)
+                    clicks.Release();
             }
             XFreeEventData(display, ref next);
         }
-        return clicked;
+        return clicks.Take();
     }
 
     public void Dispose() => DisplayLibrary.XCloseDisplay(display);

@@ -63,6 +63,10 @@ internal sealed class PointerRouter(PointerFeed feed)
         gesture.Pressed = Nearest<IPressTarget>();
         clickable = Nearest<IClickTarget>();
         draggable = Nearest<IDragTarget>();
+        // Which object took each press, so that a click the player says was lost can be traced in the log.
+        Log.Info(
+            $"Pressed {gesture.Hit?.Name ?? "nothing"} at {gesture.Position}, clicks {clickable?.Name ?? "nothing"}"
+        );
         Send<IPressTarget>(gesture.Pressed, static (target, pointer) => target.OnPointerDown(pointer));
     }
 
