@@ -185,6 +185,34 @@ public sealed class RammingTests : SeaTest
         );
     }
 
+    /// <summary>
+    /// Once a won fight is over, the view is back over the player's island by the time the follow camera takes over,
+    /// without a jump on the way: it rested on where the enemy sank, with the island cut by the screen's edge.
+    /// </summary>
+    [Fact]
+    public void After_a_won_fight_the_view_goes_back_to_the_island_smoothly()
+    {
+        var mine = Enter(Land(2, 12).With(Hero, 0, 11, level: 10), Weak(30, 0));
+        Ram(Vector3.UnitX);
+        StepUntil(() => Battle.Instance.BattleState == BattleState.End, LongestFightSeconds);
+
+        var longestStep = 0f;
+        for (var eye = Camera.Main.Transform.Position; Observer.Instance.State != ObserverState.Follow; )
+        {
+            Step();
+            longestStep = Math.Max(longestStep, Vector3.Distance(eye, Camera.Main.Transform.Position));
+            eye = Camera.Main.Transform.Position;
+        }
+
+        var island = Camera.Main.ToScreen(mine.Transform.Position).XY();
+        var middle = new Vector2(Display.Width, Display.Height) / 2;
+        Assert.True(
+            Vector2.Distance(island, middle) < 20,
+            $"As the follow camera takes over, the island is at {island:0} on the screen, away from its middle at {middle:0}."
+        );
+        Assert.True(longestStep < 1, $"The camera moved {longestStep:0.##} in one frame on its way back.");
+    }
+
     static void Ram(Vector3 course) => Sail(course, until: GameLogic.Instance.isInBattle);
 
     static void FightItOut()

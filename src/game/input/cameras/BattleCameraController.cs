@@ -40,6 +40,16 @@ public sealed class BattleCameraController : CameraController
         LookAt.TweenMove(point, duration);
     }
 
+    /// <summary>Glides, easing in and out, to a point to hand the view over from: the follow camera, taking over
+    /// from this one after a fight, then only changes the distance.</summary>
+    public void GlideTo(Vector3 point, float seconds)
+    {
+        if (!HasLookAt)
+            return;
+        LookAt.StopTweens();
+        LookAt.TweenMove(point, seconds).Eased(Ease.InOutSine);
+    }
+
     public void InitBattleCameraPos(float offset)
     {
         LookAt.LocalPosition = Vector3.Zero;

@@ -46,6 +46,14 @@ public sealed partial class Observer
     /// <summary>Aims the battle camera.</summary>
     public void LookAtPoint(Vector3 point) => m_BattleCameraController.LookAtPoint(offset: 0, point, AimSeconds);
 
+    /// <summary>Takes the battle camera, still in use, back over the framed island where the follow camera will look
+    /// at it, so that the view is back with the island as soon as a fight is over.</summary>
+    public void GlideBackToTheFramed(float seconds)
+    {
+        if (m_State == ObserverState.Battle && m_Observable.IsAlive())
+            m_BattleCameraController.GlideTo(m_Observable.Transform.Position, seconds);
+    }
+
     public void WorldFocusTo(Vector3 pos, float offset) => m_WorldCameraController.FocusTo(pos, offset);
 
     /// <summary>As <see cref="WorldFocusTo"/>, at once.</summary>

@@ -17,6 +17,9 @@ public sealed class IslandBattleController : Component
     const float ScanDelay = 0.1f;
     const float FollowDelay = 1.2f;
 
+    /// <summary>How long the battle camera takes to come back over the island, within the wait for the follow camera.</summary>
+    const float GlideBackSeconds = 1;
+
     IslandManager m_Manager = null!;
     IslandController m_Controller = null!;
 
@@ -127,6 +130,7 @@ public sealed class IslandBattleController : Component
         }
         GameEntry.UI.OpenUIForm(game.IsNewUser ? UIName.GuideForm : UIName.MainForm);
         game.SetState(game.IsNewUser ? GameState.Guide : GameState.Playing);
+        Observer.Instance.GlideBackToTheFramed(GlideBackSeconds);
         Run(GlobalUtil.Delay(FollowAgain, FollowDelay));
         GameEntry.enableAllTouch(true);
     }
