@@ -134,16 +134,7 @@ public sealed class RammingTests : SeaTest
         Ram(IslandOf(enemy).Observable.Centre - mine.Observable.Centre);
         StepUntil(() => Battle.Instance.IsFighting() && !Observer.Instance.IsCameraBlending());
 
-        var thumb = new Vector2(Display.Width / 2f, 420);
-        var stroke = new Vector2(sideways, up) * 60;
-        Feed.MovePointer(thumb);
-        Feed.Press();
-        Step();
-        Feed.MovePointer(thumb + stroke);
-        Step(3);
-        Feed.MovePointer(thumb + stroke * 2);
-        Step(3);
-        LetGo();
+        Stroke(new Vector2(sideways, up));
         StepSeconds(2);
 
         var seam = (mine.Observable.Centre + Battle.Instance.m_Red!.Observable.Centre) / 2;
@@ -186,6 +177,33 @@ public sealed class RammingTests : SeaTest
     }
 
     /// <summary>
+    /// A stroke that pans the camera off the fight, as a thumb pressed again to steer just after the islands met does,
+    /// leaves the fight at the edge of the middle of the screen; left alone, the camera glides back to where the
+    /// islands meet.
+    /// </summary>
+    [Theory]
+    [InlineData(1, -1)]
+    [InlineData(-1, 1)]
+    public void A_camera_left_alone_after_a_pan_goes_back_to_the_fight(float sideways, float up)
+    {
+        var enemy = Land(3, 3).With(Soldier, 0, 0, 3).With(Soldier, 1, 1, 3).With(Soldier, 2, 2, 3).At(30, 0);
+        Enter(Land(3, 3).With(Hero, 1, 1).With(Soldier, 2, 0, 3).With(Soldier, 2, 2, 3), enemy);
+        Ram(Vector3.UnitX);
+        StepUntil(() => Battle.Instance.IsFighting() && !Observer.Instance.IsCameraBlending());
+
+        Stroke(new Vector2(sideways, up));
+        StepSeconds(4);
+
+        Assert.True(Battle.Instance.IsFighting(), "The fight ended before the camera could be seen going back to it.");
+        var seam = Camera.Main.ToScreen(Battle.Instance.Seam).XY();
+        var middle = new Vector2(Display.Width, Display.Height) / 2;
+        Assert.True(
+            Vector2.Distance(seam, middle) < 8,
+            $"The islands meet at {seam:0} on the screen, away from its middle at {middle:0}, long after the pan."
+        );
+    }
+
+    /// <summary>
     /// Once a won fight is over, the view is back over the player's island by the time the follow camera takes over,
     /// without a jump on the way: it rested on where the enemy sank, with the island cut by the screen's edge.
     /// </summary>
@@ -214,6 +232,21 @@ public sealed class RammingTests : SeaTest
     }
 
     static void Ram(Vector3 course) => Sail(course, until: GameLogic.Instance.isInBattle);
+
+    /// <summary>A thumb that presses on the water and strokes across it, up to the screen's top right for (1, 1).</summary>
+    static void Stroke(Vector2 direction)
+    {
+        var thumb = new Vector2(Display.Width / 2f, 420);
+        var stroke = direction * 60;
+        Feed.MovePointer(thumb);
+        Feed.Press();
+        Step();
+        Feed.MovePointer(thumb + stroke);
+        Step(3);
+        Feed.MovePointer(thumb + stroke * 2);
+        Step(3);
+        LetGo();
+    }
 
     static void FightItOut()
     {

@@ -3,7 +3,8 @@ using Valdris.Engine.Tweens;
 namespace Valdris;
 
 /// <summary>The battle camera: aimed by the battle, and panned by the player while the fight runs, over the battlefield
-/// and no further, so that the fight stays in view however hard a stroke flings it.</summary>
+/// and no further, so that the fight stays in view however hard a stroke flings it. Left alone a moment after a pan,
+/// it glides back to the fight: a thumb still steering as the islands met pans it as much as a look round does.</summary>
 public sealed class BattleCameraController : CameraController
 {
     /// <summary>The offset of the farthest zoom.</summary>
@@ -30,13 +31,22 @@ public sealed class BattleCameraController : CameraController
     /// </summary>
     const float FightsReach = 0.4f;
 
+    /// <summary>How long the camera stays where a pan left it before it glides back to the fight.</summary>
+    const float PanRestSeconds = 2;
+
+    const float BackToTheFightSeconds = 1;
+
     /// <summary>Where the islands meet, as the battle aimed the camera; none in a raid, panned over the whole city.</summary>
     Vector3? fight;
+
+    /// <summary>When, in game time, the camera goes back to the fight after the last pan; none while it rests on it.</summary>
+    float? backToTheFightAt;
 
     /// <param name="offset">Not used: the distance stays.</param>
     public void LookAtPoint(float offset, Vector3 point, float duration)
     {
         fight = GameLogic.Existing is { IsPvP: true } ? null : point;
+        backToTheFightAt = null;
         LookAt.TweenMove(point, duration);
     }
 
@@ -46,6 +56,7 @@ public sealed class BattleCameraController : CameraController
     {
         if (!HasLookAt)
             return;
+        backToTheFightAt = null;
         LookAt.StopTweens();
         LookAt.TweenMove(point, seconds).Eased(Ease.InOutSine);
     }
@@ -58,8 +69,10 @@ public sealed class BattleCameraController : CameraController
 
     public override void OnPanCamera(Vector3 delta)
     {
-        if (!CanPan())
-            base.OnPanCamera(delta);
+        if (CanPan())
+            return;
+        base.OnPanCamera(delta);
+        Panned();
     }
 
     public override void OnPanCameraHard(Vector3 delta)
@@ -68,6 +81,7 @@ public sealed class BattleCameraController : CameraController
             return;
         base.OnPanCameraHard(delta);
         KeepOverTheBattlefield();
+        Panned();
     }
 
     public override void OnZoomCamera(float amount)
@@ -78,10 +92,27 @@ public sealed class BattleCameraController : CameraController
 
     protected override void OnUpdate()
     {
-        if (stop || CanPan())
+        if (CanPan())
             return;
-        Glide();
-        KeepOverTheBattlefield();
+        if (!stop)
+        {
+            Glide();
+            KeepOverTheBattlefield();
+        }
+        else if (backToTheFightAt <= Time.Now && fight is { } point && HasLookAt)
+        {
+            backToTheFightAt = null;
+            LookAt.TweenMove(point, BackToTheFightSeconds).Eased(Ease.InOutSine);
+        }
+    }
+
+    /// <summary>A stroke stops the way back to the fight, and puts it off until the camera has been left alone.</summary>
+    void Panned()
+    {
+        if (fight is null || !HasLookAt)
+            return;
+        LookAt.StopTweens();
+        backToTheFightAt = Time.Now + PanRestSeconds;
     }
 
     void KeepOverTheBattlefield()
