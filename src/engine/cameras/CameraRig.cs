@@ -16,7 +16,18 @@ public sealed class CameraRig : EngineSystem
         remove => Runtime.System<CameraRig>().FrameReady -= value;
     }
 
+    /// <summary>
+    /// Raised each frame after <see cref="Updated"/>, once what hangs over the world on the screen has followed the
+    /// camera: for what keeps clear of those.
+    /// </summary>
+    public static event Action? Settled
+    {
+        add => Runtime.System<CameraRig>().FrameSettled += value;
+        remove => Runtime.System<CameraRig>().FrameSettled -= value;
+    }
+
     event Action? FrameReady;
+    event Action? FrameSettled;
 
     public override FramePhase Phase => FramePhase.Cameras;
 
@@ -25,8 +36,10 @@ public sealed class CameraRig : EngineSystem
         foreach (var viewpoint in viewpoints)
             viewpoint.Advance();
         MoveCamera();
-        if (camera is not null)
-            FrameReady?.Invoke();
+        if (camera is null)
+            return;
+        FrameReady?.Invoke();
+        FrameSettled?.Invoke();
     }
 
     /// <summary>Whether the screen shows this viewpoint itself: it has the camera, and no blend to it is under way.</summary>

@@ -26,6 +26,17 @@ public sealed class CameraRigTests : EngineTest
     }
 
     [Fact]
+    public void What_keeps_clear_of_the_followers_hears_of_the_frame_after_them_whenever_it_joined()
+    {
+        Make("""{ "shot": {} }""");
+        var heard = new List<string>();
+        CameraRig.Settled += () => heard.Add("settled");
+        CameraRig.Updated += () => heard.Add("updated");
+        Step();
+        Assert.Equal(["updated", "settled"], heard);
+    }
+
+    [Fact]
     public void The_newest_shot_has_the_camera_and_losing_it_in_mid_blend_makes_no_jump()
     {
         Make("""{ "shot": {} }""");

@@ -3,6 +3,7 @@ using Config;
 using Drummel;
 using Ostrum;
 using UI;
+using Valdris.Engine.Cameras;
 using Valdris.Engine.Canvas;
 using Valdris.Table;
 
@@ -173,6 +174,41 @@ public sealed class ScriptScreenTests : ScriptTest
         Assert.Equal(0, over);
         Assert.False(HudBand.Meets(toast.Rect().ScreenArea));
     }
+
+    [Fact]
+    public void A_toast_stays_clear_of_the_players_own_island_while_the_camera_glides_towards_it()
+    {
+        // As a won fight ended the camera glided back over the island while the portal's toast came up, and the toast,
+        // placed by where the camera had stood the frame before, stood a frame's glide into the island all the way.
+        SeaStage.Enter(IslandPlans.Land(2, 2).With(IslandPlans.Hero, 0, 0));
+        StepSeconds(1);
+        Lua.Run("""require "luaScript/ui/toast.lua"("The portal is open. Sail into it!", 6)""");
+        var toast = Scenes.At("Hud/Toast");
+        StepSeconds(0.5f);
+        var shots = Scenes.FindAll<ShotSwitch>().Single(CameraRig.Shows).Shots;
+        var island = OwnIslandOnScreen.Measure()!.Value;
+        Assert.False(island.Overlaps(toast.Rect().ScreenArea));
+
+        // The island comes up the screen, or down, to the toast by 12 points a frame.
+        var up = Vector3.Transform(Vector3.UnitY, Camera.Main.Transform.Rotation);
+        var middle = MyIslandMiddle();
+        float pointsPerUnit = Camera.Main.ToScreen(middle).Y - Camera.Main.ToScreen(middle - up).Y;
+        float towards = toast.Rect().ScreenArea.Y > island.Y ? 1 : -1;
+        var over = new List<string>();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            foreach (var shot in shots)
+                shot.FollowOffset -= towards * 12 / pointsPerUnit * up;
+            Step();
+            var words = toast.Rect().ScreenArea;
+            if (OwnIslandOnScreen.Measure() is { } now && now.Overlaps(words))
+                over.Add($"{words} over {now}");
+        }
+
+        Assert.Empty(over);
+    }
+
+    static Vector3 MyIslandMiddle() => SeaStage.MyIsland.Transform.Position;
 
     [Fact]
     public void A_toast_makes_way_for_the_word_of_what_a_box_gave_and_comes_back_whole_after_it()

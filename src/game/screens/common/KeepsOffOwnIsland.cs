@@ -1,4 +1,5 @@
 using Ostrum;
+using Valdris.Engine.Cameras;
 using Valdris.Engine.Canvas;
 
 namespace UI;
@@ -8,13 +9,19 @@ namespace UI;
 /// the name plate beneath it: where it would meet them, the message moves up into the open sea above the island, or
 /// down below the plate where above there is no room on the screen or off the heads-up display and the stick. An island
 /// grown so big that neither way clears it still leaves the message off its plate: down past the plate, or up past it.
+/// It looks once the camera stands where the frame is drawn from and the plate and the crew's tags have followed it:
+/// looked at before, while the camera glides, the island would already have moved on by the time the frame is drawn.
 /// </summary>
 public sealed class KeepsOffOwnIsland : Component
 {
     /// <summary>Open water between the island or its plate and the message.</summary>
     const float Gap = 6;
 
-    protected override void OnLateUpdate()
+    protected override void OnEnable() => CameraRig.Settled += KeepOff;
+
+    protected override void OnDisable() => CameraRig.Settled -= KeepOff;
+
+    void KeepOff()
     {
         if (Object.Find<Opacity>() is { Alpha: <= 0f })
             return;
