@@ -14,6 +14,12 @@ public abstract class RewardScreen : UIForm
         GameEntry.UI.HasActiveUIForm(UIName.RewardForm) || GameEntry.UI.HasActiveUIForm(UIName.NpcRewardForm);
 
     /// <summary>
+    /// Whether floating tips wait for a box's screen: those of the reels, the angel and the wheel. The merchant's stall
+    /// lets them rise beneath its panel, as they tell what was bought.
+    /// </summary>
+    public static bool HoldsTips => IsShown || GameEntry.UI.HasActiveUIForm(UIName.TurntableForm);
+
+    /// <summary>
     /// Whether any screen of a box stands over the sea, the wheel's and the merchant's stall among them. False before
     /// the screens are set up, as the scripts ask from their first frame.
     /// </summary>
