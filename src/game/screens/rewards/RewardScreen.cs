@@ -44,9 +44,9 @@ public abstract class RewardScreen : UIForm
 
     /// <summary>
     /// The word of what the last box gave stands a few seconds in the middle of the screen, where the next box's screen
-    /// comes up: it ends there, as the floating tips do, and does not lie over the cards or the title.
+    /// comes up, or a question: it ends there, as the floating tips do, and does not lie over the cards or the title.
     /// </summary>
-    protected static void EndWordOfLastGift()
+    internal static void EndWordOfLastGift()
     {
         if (GameEntry.UI.HasActiveUIForm(UIName.RewardTipsForm))
             GameEntry.UI.CloseUIForm(UIName.RewardTipsForm);
