@@ -289,6 +289,28 @@ public sealed class RewardScreenTests : LevelScreenTest
         Assert.False(IsOpen(UIName.RewardTipsForm));
     }
 
+    [Fact]
+    public void The_angels_gift_is_taken_while_a_line_that_came_up_with_her_holds_the_game()
+    {
+        GameEntry.UI.OpenUIForm(UIName.GuideForm);
+        var line = new GuideTalkingData
+        {
+            name = "Marina",
+            content = "Look!",
+            painting = "none",
+        };
+        GameEntry.UI.RefocusUIForm(UIName.GuideForm, new GuideData { datas = [line] });
+        Offer(UIName.NpcRewardForm, RewardType.Angel, BoxKind.Angel, Damage, Health);
+        StepSeconds(0.5f);
+        Assert.Equal(0f, Time.Scale);
+
+        Tap(Node(UIName.NpcRewardForm, "Angel/Content").Transform.Child(1).Object);
+        StepSeconds(0.5f);
+
+        Assert.False(IsOpen(UIName.NpcRewardForm));
+        Assert.Equal([AuraOf(Health)], Auras);
+    }
+
     static RewardBoxProp Row(int id) => Rows.Get<RewardBoxProp>(id);
 
     static IEnumerable<string> ShownTips() =>
