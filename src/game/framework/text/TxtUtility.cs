@@ -11,6 +11,14 @@ public static class TxtUtility
     public static string? SignedInElsewhere => LanguageTxt(2073);
     public static string? CityNoRoom => LanguageTxt(2152);
     public static string? NameCut => LanguageTxt(2153);
+    public static string? PurchaseFailed => LanguageTxt(2180);
+    public static string? StoreUnavailable => LanguageTxt(2181);
+    public static string? PurchaseCancelled => LanguageTxt(2182);
+    public static string? PaymentDeclined => LanguageTxt(2183);
+    public static string? GettingGoods => LanguageTxt(2184);
+    public static string? GettingGoodsSuccess => LanguageTxt(2185);
+    public static string? GettingGoodsFailed => LanguageTxt(2186);
+    public static string? GettingGoodsNetFailed => LanguageTxt(2187);
     public static string? BuildingBreak => LanguageTxt(51);
     public static string? BuildingLimit => LanguageTxt(52);
     public static string? BuildingMax => LanguageTxt(53);

@@ -1,4 +1,5 @@
 using Ostrum;
+using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
 
 namespace Valdris;
@@ -9,6 +10,7 @@ public sealed class MoveSkeleton : Component
     const float IdleSeconds = 2;
 
     SceneObject moveSkeleton8 = null!; // found at creation
+    Vector2 home; // where the hint stands unless the own island or its plate moved it away
 
     static MoveSkeleton() => Statics.OnReset(() => touchGlobal = null);
 
@@ -24,6 +26,7 @@ public sealed class MoveSkeleton : Component
     {
         touchGlobal = Scenes.At("TouchLayerWorld").Get<TouchPanWorld>();
         moveSkeleton8 = Scenes.At("MoveSkeleton");
+        home = moveSkeleton8.Rect().Offset;
         touchGlobal.TouchDownEvent += (_, _) => TouchCount = 1;
         touchGlobal.TouchUpEvent += (_, _) => TouchCount = 0;
     }
@@ -43,6 +46,10 @@ public sealed class MoveSkeleton : Component
             MoveSkeletonTime += Time.Delta;
         else
             MoveSkeletonTime = 0;
-        moveSkeleton8.Active = MoveSkeletonTime > IdleSeconds;
+        bool shown = MoveSkeletonTime > IdleSeconds;
+        // Each showing starts from its own place: the island it was moved away from may have changed since.
+        if (shown && !moveSkeleton8.Active)
+            moveSkeleton8.Rect().Offset = home;
+        moveSkeleton8.Active = shown;
     }
 }

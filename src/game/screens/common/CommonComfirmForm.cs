@@ -30,6 +30,8 @@ public sealed class CommonComfirmForm : PopUpForm
 
     public override void Open(object? userData)
     {
+        // The word of a gift just won stands where the question comes up, and would show round it under the veil.
+        RewardScreen.EndWordOfLastGift();
         ShowNext();
         base.Open(userData);
     }

@@ -102,16 +102,18 @@ public sealed class LeisuerNpcRewardForm : RewardScreen
 
     static void Dismiss() => GameEntry.UI.CloseUIForm(UIName.NpcRewardForm);
 
+    // In real time: a line of dialogue that came up with the angel lies beneath her screen and holds the game still,
+    // and a choice that waited for game time would never close the screen, nor let the line be tapped.
     static void Release(Transform item)
     {
         item.StopTweens();
-        item.TweenScale(1, 0.1f).OnComplete(Dismiss);
+        item.TweenScale(1, 0.1f).InRealTime().OnComplete(Dismiss);
     }
 
     void Press(Transform item, RewardBoxProp prop)
     {
         rewardData.selectProp = prop;
-        item.TweenScale(PressedScale, 0.3f);
+        item.TweenScale(PressedScale, 0.3f).InRealTime();
         selectPos = item.Position;
     }
 }

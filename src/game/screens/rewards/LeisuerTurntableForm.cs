@@ -178,7 +178,9 @@ public sealed class LeisuerTurntableForm : RewardScreen
         rewardData.AcquireCion(rewardData.selectPos);
         // Coins fly to the purse, and nothing else would say what the spin gave.
         if (rewardData.selectProp is { } prize && prize.HasAmount())
-            GameEntry.UI.OpenCommonTips(LeisuerTipsData.Gain(prize.Amount(), GameEntry.Res.LoadIconSprite(prize.Icon)));
+            GameEntry.UI.OpenCommonTips(
+                LeisuerTipsData.ScreensGain(prize.Amount(), GameEntry.Res.LoadIconSprite(prize.Icon))
+            );
         closing = Delay.Call(LingerSeconds, () => GameEntry.UI.CloseUIForm(UIName.TurntableForm));
     }
 }

@@ -14,6 +14,12 @@ public abstract class RewardScreen : UIForm
         GameEntry.UI.HasActiveUIForm(UIName.RewardForm) || GameEntry.UI.HasActiveUIForm(UIName.NpcRewardForm);
 
     /// <summary>
+    /// Whether floating tips wait for a box's screen: those of the reels, the angel and the wheel. The merchant's stall
+    /// lets them rise beneath its panel, as they tell what was bought.
+    /// </summary>
+    public static bool HoldsTips => IsShown || GameEntry.UI.HasActiveUIForm(UIName.TurntableForm);
+
+    /// <summary>
     /// Whether any screen of a box stands over the sea, the wheel's and the merchant's stall among them. False before
     /// the screens are set up, as the scripts ask from their first frame.
     /// </summary>
@@ -38,9 +44,9 @@ public abstract class RewardScreen : UIForm
 
     /// <summary>
     /// The word of what the last box gave stands a few seconds in the middle of the screen, where the next box's screen
-    /// comes up: it ends there, as the floating tips do, and does not lie over the cards or the title.
+    /// comes up, or a question: it ends there, as the floating tips do, and does not lie over the cards or the title.
     /// </summary>
-    protected static void EndWordOfLastGift()
+    internal static void EndWordOfLastGift()
     {
         if (GameEntry.UI.HasActiveUIForm(UIName.RewardTipsForm))
             GameEntry.UI.CloseUIForm(UIName.RewardTipsForm);

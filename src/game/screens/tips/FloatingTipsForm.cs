@@ -22,6 +22,9 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
 
     // The tips on the screen, each with its text, until they have faded.
     readonly Dictionary<SceneObject, string?> onShow = [];
+
+    // Those of them that a box's screen gave of its own answer, which stay while it is shown.
+    readonly HashSet<SceneObject> screensOwn = [];
     Template commonTipsItem = null!;
     float intervalTime;
 
@@ -30,6 +33,7 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
         cacheTipsDatas.Clear();
         commonTipsItem = GameEntry.Res.LoadUI(itemName)!;
         onShow.Clear();
+        screensOwn.Clear();
     }
 
     public override void Open(object? userData)
@@ -37,7 +41,7 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
         intervalTime = IntervalSeconds;
         if (userData is not TTip tip || IsDropped(tip))
             return;
-        if (IsHeld)
+        if (IsHeld && !IsTheScreensOwn(tip))
             cacheTipsDatas.Enqueue(tip);
         else
             ShowCommonTips(tip);
@@ -45,14 +49,18 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
 
     public override void Refocus(object? userData)
     {
-        if (userData is TTip tip && !IsDropped(tip))
+        if (userData is not TTip tip || IsDropped(tip))
+            return;
+        if (IsHeld && IsTheScreensOwn(tip))
+            ShowCommonTips(tip);
+        else
             cacheTipsDatas.Enqueue(tip);
     }
 
     public override void Update()
     {
         base.Update();
-        if (RewardScreen.IsShown)
+        if (RewardScreen.HoldsTips)
             GiveWayToChoice();
         if (cacheTipsDatas.Count == 0 || IsHeld)
             return;
@@ -74,6 +82,8 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     {
         var item = GetCommonTipsItem();
         onShow[item] = TextOf(tip);
+        if (IsTheScreensOwn(tip))
+            screensOwn.Add(item);
         Fill(item.Transform, tip);
         ReferencePool.Release(tip);
         item.Get<Opacity>().Alpha = 1;
@@ -112,11 +122,11 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
 
     /// <summary>
     /// A box's screen that comes up while tips rise would have them over its cards until they faded: those on the
-    /// screen end there, and those that wait come after it.
+    /// screen end there, and those that wait come after it. What the screen itself tells of its answer stays.
     /// </summary>
     void GiveWayToChoice()
     {
-        foreach (var item in onShow.Keys.ToArray())
+        foreach (var item in onShow.Keys.Where(item => !screensOwn.Contains(item)).ToArray())
         {
             item.Transform.StopTweens();
             PutAway(item);
@@ -127,6 +137,12 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
 
     /// <summary>The text by which a tip is known to be the same as another; null where each is shown anyway.</summary>
     protected virtual string? TextOf(TTip tip) => null;
+
+    /// <summary>
+    /// Whether a box's screen gave this tip of its own answer, as the wheel tells what its spin won: it rises over
+    /// the screen, where the others wait.
+    /// </summary>
+    protected virtual bool IsTheScreensOwn(TTip tip) => false;
 
     /// <summary>
     /// A tip that is on the screen or waiting already is not shown again: the same warning twice, one just above the
@@ -142,14 +158,15 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
 
     /// <summary>
     /// A box's screen waits for the player's choice, or a line of dialogue for its tap: tips wait with them, or they
-    /// would rise over the cards or the line.
+    /// would rise over the cards, the wheel or the line.
     /// </summary>
-    static bool IsHeld => RewardScreen.IsShown || Announcement.IsDialogueShown;
+    static bool IsHeld => RewardScreen.HoldsTips || Announcement.IsDialogueShown;
 
     void PutAway(SceneObject item)
     {
         if (!onShow.Remove(item))
             return;
+        screensOwn.Remove(item);
         item.Active = false;
         cacheTips.Enqueue(item);
         // Only a form that is open counts down to the tips that wait.

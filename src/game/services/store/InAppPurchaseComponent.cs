@@ -21,12 +21,16 @@ public sealed class InAppPurchaseComponent : Component
         var shortName = product.Id[(product.Id.LastIndexOf('.') + 1)..];
 
         TrackPurchase("purchase_click", product.Id);
-        ShowTip("Getting goods...");
+        ShowTip(TxtUtility.GettingGoods ?? "Getting goods...");
         HttpUtil.PostRequest(
             "valdris/api/verify_purchase",
             payment,
             reply => OnVerdict(reply, shortName),
-            () => Conclude("get_goods_net_failed_" + shortName, "Getting goods failed.")
+            () =>
+                Conclude(
+                    "get_goods_net_failed_" + shortName,
+                    TxtUtility.GettingGoodsNetFailed ?? "Getting goods failed."
+                )
         );
     }
 
@@ -34,8 +38,17 @@ public sealed class InAppPurchaseComponent : Component
     {
         Log.Info($"OnInAppPurchaseFailed {product} {reason}");
         TrackPurchase("purchase_failed", product.Id);
-        ShowTip("Purchase failed.");
+        // What the store said is told under the words, or the player can't tell a cancel from a store that isn't there.
+        ShowTip($"{TxtUtility.PurchaseFailed ?? "Purchase failed."}\n{ReasonOf(reason)}");
     }
+
+    static string? ReasonOf(PurchaseFailure reason) =>
+        reason switch
+        {
+            PurchaseFailure.Cancelled => TxtUtility.PurchaseCancelled,
+            PurchaseFailure.Declined => TxtUtility.PaymentDeclined,
+            _ => TxtUtility.StoreUnavailable,
+        };
 
     protected override void OnCreate()
     {
@@ -54,9 +67,9 @@ public sealed class InAppPurchaseComponent : Component
     {
         Log.Info("json ret: " + reply.ToJsonString());
         if ((int?)reply["code"] == 0)
-            Conclude("get_goods_success_" + shortName, "Getting goods success");
+            Conclude("get_goods_success_" + shortName, TxtUtility.GettingGoodsSuccess ?? "Getting goods success");
         else
-            Conclude("get_goods_failed_" + shortName, "Getting goods failed");
+            Conclude("get_goods_failed_" + shortName, TxtUtility.GettingGoodsFailed ?? "Getting goods failed");
     }
 
     static void Conclude(string eventName, string tip)

@@ -77,6 +77,20 @@ public sealed class DialogTests : LevelScreenTest
     }
 
     [Fact]
+    public void A_question_ends_the_word_of_the_gift_just_won_which_would_stand_round_it_under_the_veil()
+    {
+        GameEntry.UI.OpenRewardTips(LeisuerTipsData.Create("Damage +15%", "Sharper steel"));
+        StepSeconds(0.5f);
+        Assert.True(IsOpen(UIName.RewardTipsForm));
+
+        Ask("Retreat?");
+        Step();
+
+        Assert.True(IsOpen(UIName.CommonComfirmForm));
+        Assert.False(IsOpen(UIName.RewardTipsForm));
+    }
+
+    [Fact]
     public void A_question_put_while_the_dialog_leaves_comes_up_next_and_the_leaving_dialog_takes_no_more_presses()
     {
         Ask("first");

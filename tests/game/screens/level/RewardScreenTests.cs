@@ -198,6 +198,8 @@ public sealed class RewardScreenTests : LevelScreenTest
         float[] Tilts() => [.. amounts.Select(amount => MathF.Round(amount.Up.AngleTo(Vector3.UnitY)))];
 
         Assert.All(Tilts(), tilt => Assert.Equal(0, tilt));
+        // Experience won while the wheel turns waits for it; what the spin gave does not.
+        GameEntry.UI.OpenCommonTips(LeisuerTipsData.Create("+5"));
         StepSeconds(2);
         Assert.All(Tilts(), tilt => Assert.Equal(0, tilt));
         StepSeconds(2.2f);
@@ -208,6 +210,7 @@ public sealed class RewardScreenTests : LevelScreenTest
             Scenes.At($"{UIName.LeisuerCommonTipsForm}").AllInChildren<Label>(),
             label => label.Text == gain && label.Transform.Child(0).Get<UiImage>().Sprite is not null
         );
+        Assert.Equal([gain], ShownTips());
     }
 
     [Theory]
@@ -245,22 +248,27 @@ public sealed class RewardScreenTests : LevelScreenTest
         Assert.True(Rules.GetResourceCount(ResourceId.Coins) > purse);
     }
 
-    [Fact]
-    public void Tips_rising_as_the_reels_come_up_end_there_and_those_given_meanwhile_rise_once_the_reels_are_answered()
+    [Theory]
+    [InlineData(UIName.RewardForm)]
+    [InlineData(UIName.TurntableForm)]
+    public void Tips_rising_as_a_box_screen_comes_up_end_there_and_those_given_meanwhile_rise_once_it_is_answered(
+        UIName form
+    )
     {
-        // The experience of the fight that brought a level rose on over the reels' title.
+        // The experience of the fight that brought a level rose on over the reels' title, and over the wheel.
         GameEntry.UI.OpenCommonTips(LeisuerTipsData.Create("+5"));
         StepSeconds(0.2f);
-        Offer(UIName.RewardForm, RewardType.Box, Chest, Damage, Health);
+        if (form == UIName.TurntableForm)
+            Spin(chosen: 0, tap: false);
+        else
+            Offer(form, RewardType.Box, Chest, Damage, Health);
         GameEntry.UI.OpenCommonTips(LeisuerTipsData.Create("+6"));
-        var tips = Scenes.At($"{UIName.LeisuerCommonTipsForm}");
-        IEnumerable<string> Shown() => tips.AllInChildren<Label>().Select(label => label.Text);
         Step(2);
-        Assert.Empty(Shown());
+        Assert.Empty(ShownTips());
 
-        GameEntry.UI.CloseUIForm(UIName.RewardForm);
+        GameEntry.UI.CloseUIForm(form);
         StepSeconds(0.5f);
-        Assert.Equal(["+6"], Shown());
+        Assert.Equal(["+6"], ShownTips());
     }
 
     [Theory]
@@ -281,7 +289,32 @@ public sealed class RewardScreenTests : LevelScreenTest
         Assert.False(IsOpen(UIName.RewardTipsForm));
     }
 
+    [Fact]
+    public void The_angels_gift_is_taken_while_a_line_that_came_up_with_her_holds_the_game()
+    {
+        GameEntry.UI.OpenUIForm(UIName.GuideForm);
+        var line = new GuideTalkingData
+        {
+            name = "Marina",
+            content = "Look!",
+            painting = "none",
+        };
+        GameEntry.UI.RefocusUIForm(UIName.GuideForm, new GuideData { datas = [line] });
+        Offer(UIName.NpcRewardForm, RewardType.Angel, BoxKind.Angel, Damage, Health);
+        StepSeconds(0.5f);
+        Assert.Equal(0f, Time.Scale);
+
+        Tap(Node(UIName.NpcRewardForm, "Angel/Content").Transform.Child(1).Object);
+        StepSeconds(0.5f);
+
+        Assert.False(IsOpen(UIName.NpcRewardForm));
+        Assert.Equal([AuraOf(Health)], Auras);
+    }
+
     static RewardBoxProp Row(int id) => Rows.Get<RewardBoxProp>(id);
+
+    static IEnumerable<string> ShownTips() =>
+        Scenes.At($"{UIName.LeisuerCommonTipsForm}").AllInChildren<Label>().Select(label => label.Text);
 
     static int AuraOf(int prop) => Cells.Number(Row(prop).RewardInfo);
 
