@@ -124,7 +124,7 @@ public sealed class LeisuerMainForm : UIForm
             ownPlate = IslandTips.OwnOnScreen();
             islandMeasured = true;
         }
-        float radius = ClearRadius(
+        float? radius = ClearRadius(
             ArrowRadius,
             radius =>
             {
@@ -134,36 +134,65 @@ public sealed class LeisuerMainForm : UIForm
             area =>
                 IsOverOwnIsland(area, islandAreas, margin: 0)
                 || ownPlate is { } plate && plate.Overlaps(area)
-                || HudBand.Meets(area)
-                || KeepsArrowsClear.Meets(area),
+                || Covers(area),
+            Covers,
             new Area(0, 0, Display.Width, Display.Height)
         );
-        arrow.Root.LocalPosition = new Vector3(direction * radius, 0);
+        arrow.Root.LocalPosition = new Vector3(direction * (radius ?? ArrowRadius), 0);
         // Faded by its upright bounds, as ever, even where its footprint has been moved clear.
         bool over = arrow.Root.PartsOnScreen() is { } parts && IsOverOwnIsland(parts, islandAreas, NearIsland);
-        arrow.Fade(over ? OverIslandAlpha : 1);
+        arrow.Fade(
+            radius is null ? 0
+            : over ? OverIslandAlpha
+            : 1
+        );
     }
+
+    /// <summary>Whether an arrow there would hide the heads-up display, the toast's words or the stick.</summary>
+    static bool Covers(Area area) => HudBand.Meets(area) || KeepsArrowsClear.Meets(area);
 
     /// <summary>
     /// How far from the middle of the screen an arrow runs along its direction. It keeps to its circle there, unless it
     /// would lie over the player's island, which a grown island reaches past: then it moves out step by step to the
-    /// first place that is clear, while it stays whole on the screen. Where no place is clear it keeps to its circle.
+    /// first place that is clear, while it stays whole on the screen. Where no place is clear it keeps to its circle,
+    /// unless it would hide what must be read there, such as the toast: then it takes the nearest place along its way,
+    /// in or out, that hides none of that, faded over the island as it is anywhere. Where there is none, it is not
+    /// shown (null) until there is.
     /// </summary>
     /// <param name="partsAt">What the arrow covers on the screen at a distance from the middle.</param>
     /// <param name="blocked">
-    /// Whether an area of the screen is taken: by the island or its name plate, by the heads-up display, or by what
-    /// else keeps the arrows clear.
+    /// Whether an area of the screen is taken: by the island or its name plate, or by what the arrow must not hide.
     /// </param>
-    internal static float ClearRadius(float circle, Func<float, Area?> partsAt, Func<Area, bool> blocked, Area screen)
+    /// <param name="hides">Whether an arrow over an area of the screen would hide what must be read there.</param>
+    internal static float? ClearRadius(
+        float circle,
+        Func<float, Area?> partsAt,
+        Func<Area, bool> blocked,
+        Func<Area, bool> hides,
+        Area screen
+    )
     {
         if (partsAt(circle) is not { } first || !blocked(first))
             return circle;
         for (float radius = circle + OutwardStep; ; radius += OutwardStep)
         {
             if (partsAt(radius) is not { } area || !Within(area, screen))
-                return circle;
+                break;
             if (!blocked(area))
                 return radius;
+        }
+        if (partsAt(circle) is not { } back || !hides(back))
+            return circle;
+        for (float step = OutwardStep; ; step += OutwardStep)
+        {
+            var outer = partsAt(circle + step) is { } beyond && Within(beyond, screen) ? beyond : (Area?)null;
+            var inner = circle - step > 0 ? partsAt(circle - step) : null;
+            if (outer is null && inner is null)
+                return null;
+            if (outer is { } outside && !hides(outside))
+                return circle + step;
+            if (inner is { } inside && !hides(inside))
+                return circle - step;
         }
     }
 
