@@ -171,8 +171,8 @@ public sealed class MessageWatch
         ExpectPassing(ref framesOverPanel, overPanel);
 
         string? underArrow =
-            toast && ArrowOver(toastNode.Object!.Rect().ScreenArea) is { } arrow
-                ? $"a toast ('{ToastWords()}') clear of the arrows to the enemies off the screen, not under {arrow}"
+            toast && toastNode.Object!.Rect().ScreenArea is var at && ArrowOver(at) is { } arrow
+                ? $"a toast ('{ToastWords()}') at {at} clear of the arrows to the enemies off the screen, not under {arrow}"
                 : null;
         ExpectPassing(ref framesUnderArrow, underArrow);
     }

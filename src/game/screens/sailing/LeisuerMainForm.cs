@@ -141,11 +141,10 @@ public sealed class LeisuerMainForm : UIForm
         arrow.Root.LocalPosition = new Vector3(direction * (radius ?? ArrowRadius), 0);
         // Faded by its upright bounds, as ever, even where its footprint has been moved clear.
         bool over = arrow.Root.PartsOnScreen() is { } parts && IsOverOwnIsland(parts, islandAreas, NearIsland);
-        arrow.Fade(
-            radius is null ? 0
-            : over ? OverIslandAlpha
-            : 1
-        );
+        if (radius is null)
+            arrow.Hide();
+        else
+            arrow.Fade(over ? OverIslandAlpha : 1);
     }
 
     /// <summary>Whether an arrow there would hide the heads-up display, the toast's words or the stick.</summary>
@@ -269,6 +268,9 @@ public sealed class LeisuerMainForm : UIForm
             float step = FadePerSecond * Time.Delta;
             opacity.Alpha = Maths.Clamp(alpha, opacity.Alpha - step, opacity.Alpha + step);
         }
+
+        /// <summary>Leaves the arrow out at once, as a fade would show it over what it must not hide.</summary>
+        public void Hide() => root.Object.GetOrAdd<Opacity>().Alpha = 0;
 
         /// <summary>Turns the arrow along a direction of unit length and sets it on its circle.</summary>
         public void Point(Vector2 direction, int distance)
