@@ -154,6 +154,34 @@ public abstract partial class GameJourney
         }
     }
 
+    /// <summary>Frames for which another island has lain under the minimap.</summary>
+    int framesIslandUnderMap;
+    bool islandShownUnderMap;
+
+    /// <summary>An island of the computer that has lain under the minimap for half a second shows through it.</summary>
+    protected void ExpectTheMinimapLetsIslandsShow()
+    {
+        const float mostAlpha = 0.5f;
+        if (Scenes.Find($"{UIName.LeisuerMainForm}") is not { ActiveInHierarchy: true } form)
+            return;
+        var map = form.Transform.At("MiniMap").Object;
+        var area = map.Rect().ScreenArea;
+        bool under = IslandLifeLogic.Instance.m_Islands.Values.Any(island =>
+            island.IsAlive()
+            && island != MyIsland
+            && island.Object.ActiveInHierarchy
+            && island.m_Blocks.Any(block => BlockOnScreen(block.Transform.Position).Overlaps(area))
+        );
+        framesIslandUnderMap = under ? framesIslandUnderMap + 1 : 0;
+        if (framesIslandUnderMap < Runtime.FramesPerSecond / 2)
+            return;
+        float alpha = map.Find<Opacity>()?.Alpha ?? 1;
+        Expect(alpha <= mostAlpha, $"the minimap over an island to let it show through, not at {alpha}");
+        if (!islandShownUnderMap)
+            Shot("island-under-minimap");
+        islandShownUnderMap = true;
+    }
+
     /// <summary>Frames for which each pair of soldiers of different groups has stood within a step of each other.</summary>
     readonly Dictionary<(UnitManager, UnitManager), int> crowdedPairs = [];
 

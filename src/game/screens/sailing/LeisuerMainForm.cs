@@ -20,6 +20,9 @@ public sealed class LeisuerMainForm : UIForm
     /// </summary>
     const float NearIsland = 16;
 
+    /// <summary>How much of the minimap shows while another island lies under it, which it must not hide.</summary>
+    const float OverIslandsMapAlpha = 0.35f;
+
     /// <summary>How far at a time an arrow over the player's island moves out to find open water.</summary>
     const float OutwardStep = 8;
     const float HalfBlock = IslandRecords.BlockSize / 2;
@@ -40,6 +43,7 @@ public sealed class LeisuerMainForm : UIForm
 
     /// <summary>Whether <see cref="islandAreas"/> holds this frame's island, measured once for every arrow shown.</summary>
     bool islandMeasured;
+    Transform miniMap = null!;
     Label txtLevel = null!;
     Label txtEnemy = null!;
     MainData mainData = null!;
@@ -58,6 +62,7 @@ public sealed class LeisuerMainForm : UIForm
         txtEnemy = transform.Get<Label>("Map/txtEnemy");
         landTips = transform.At("landTips");
         guide = transform.At("Guide");
+        miniMap = transform.At("MiniMap");
         enemyTips.Clear();
         enemyTips.Add(new Arrow(transform.At("enemyTips0")));
         enemiesShown = null;
@@ -72,6 +77,7 @@ public sealed class LeisuerMainForm : UIForm
         txtLevel.Text = mainData.mapLevel;
         if (enemiesShown != mainData.mapEnemy)
             txtEnemy.Text = $"x{enemiesShown = mainData.mapEnemy}";
+        FadeMiniMap();
         islandMeasured = false;
         for (var i = 0; i < enemyTips.Count; i++)
             Aim(enemyTips[i], i < mainData.enemyTips.Count ? mainData.enemyTips[i] : Vector3.Zero);
@@ -93,6 +99,36 @@ public sealed class LeisuerMainForm : UIForm
             copy.Transform.LocalPosition = copy.Transform.LocalEulerAngles = Vector3.Zero;
             enemyTips.Add(new Arrow(copy.Transform));
         }
+    }
+
+    /// <summary>
+    /// Lets an island that the minimap would hide show through it: an enemy and its crew under the map in the corner
+    /// are still seen coming.
+    /// </summary>
+    void FadeMiniMap()
+    {
+        var fade = miniMap.Object.GetOrAdd<Opacity>();
+        float alpha = IslandUnder(miniMap.Object.Rect().ScreenArea) ? OverIslandsMapAlpha : 1;
+        float step = FadePerSecond * Time.Delta;
+        fade.Alpha = Maths.Clamp(alpha, fade.Alpha - step, fade.Alpha + step);
+    }
+
+    /// <summary>Whether a block of an island other than the player's, among those near enough to be seen, lies under an area of the screen.</summary>
+    static bool IslandUnder(Area area)
+    {
+        if (IslandLifeLogic.Existing is not { } life)
+            return false;
+        foreach (var island in life.ActiveIslands)
+        {
+            if (!island.IsAlive() || !island.Object.ActiveInHierarchy)
+                continue;
+            foreach (var block in island.m_Blocks)
+            {
+                if (ScreenAreaOf(block.Transform.Position).Overlaps(area))
+                    return true;
+            }
+        }
+        return false;
     }
 
     public bool Inscreen(Vector2 pos) => pos.X > 0 && pos.X < Display.Width && pos.Y > 0 && pos.Y < Display.Height;
