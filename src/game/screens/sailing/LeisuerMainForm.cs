@@ -120,7 +120,16 @@ public sealed class LeisuerMainForm : UIForm
             return false;
         foreach (var island in life.ActiveIslands)
         {
-            if (!island.IsAlive() || !island.Object.ActiveInHierarchy)
+            if (!island.IsAlive() || !island.Object.ActiveInHierarchy || island.m_Blocks.Count == 0)
+                continue;
+            // The island's bounds first, which most islands clear, at four points of the screen a frame.
+            var (least, most) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            foreach (var block in island.m_Blocks)
+                (least, most) = (
+                    Vector3.Min(least, block.Transform.Position),
+                    Vector3.Max(most, block.Transform.Position)
+                );
+            if (!ScreenAreaOf(least, most).Overlaps(area))
                 continue;
             foreach (var block in island.m_Blocks)
             {
@@ -279,12 +288,16 @@ public sealed class LeisuerMainForm : UIForm
     }
 
     /// <summary>The upright bounds on the screen of the top of a block standing at a place.</summary>
-    static Area ScreenAreaOf(Vector3 block)
+    static Area ScreenAreaOf(Vector3 block) => ScreenAreaOf(block, block);
+
+    /// <summary>The upright bounds on the screen of the tops of the blocks standing from one place to another.</summary>
+    static Area ScreenAreaOf(Vector3 from, Vector3 to)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var (x, z) in BlockCorners)
         {
-            var corner = Camera.Main.ToScreen(block + new Vector3(x, 0, z)).XY();
+            var at = new Vector3(x < 0 ? from.X : to.X, from.Y, z < 0 ? from.Z : to.Z);
+            var corner = Camera.Main.ToScreen(at + new Vector3(x, 0, z)).XY();
             (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
         }
         return Area.Between(min, max);
