@@ -12,11 +12,19 @@ public sealed class HudBand : Component
     const float Gap = 6;
 
     static readonly List<HudBand> shown = [];
-    static readonly List<Area> areas = [];
+
+    /// <summary>What the bands draw, measured once a frame: the arrows ask at every step they take, and every plate.</summary>
+    static readonly List<Area> drawn = [];
+    static int drawnInFrame = -1;
 
     static Area Screen => new(0, 0, Display.Width, Display.Height);
 
-    static HudBand() => Statics.OnReset(shown.Clear);
+    static HudBand() =>
+        Statics.OnReset(() =>
+        {
+            shown.Clear();
+            drawnInFrame = -1;
+        });
 
     /// <summary>
     /// Where a plate that covers <paramref name="plate"/> should lie instead: whole on the screen, and there clear of
@@ -25,9 +33,7 @@ public sealed class HudBand : Component
     /// </summary>
     public static Area KeepClear(Area plate)
     {
-        areas.Clear();
-        foreach (var band in shown)
-            areas.Add(band.Drawn);
+        var areas = DrawnAreas();
         var whole = OntoScreen(plate);
         if (IsReadable(whole, areas))
             return whole;
@@ -38,7 +44,19 @@ public sealed class HudBand : Component
     public static bool Meets(Area area)
     {
         var grown = Grown(area, Gap);
-        return shown.Exists(band => band.Drawn.Overlaps(grown));
+        return DrawnAreas().Exists(grown.Overlaps);
+    }
+
+    static List<Area> DrawnAreas()
+    {
+        if (drawnInFrame != Time.Frame)
+        {
+            drawn.Clear();
+            foreach (var band in shown)
+                drawn.Add(band.Drawn);
+            drawnInFrame = Time.Frame;
+        }
+        return drawn;
     }
 
     /// <summary>
@@ -100,9 +118,17 @@ public sealed class HudBand : Component
             plate.Position += new Vector3(away, 0);
     }
 
-    protected override void OnEnable() => shown.Add(this);
+    protected override void OnEnable()
+    {
+        shown.Add(this);
+        drawnInFrame = -1;
+    }
 
-    protected override void OnDisable() => shown.Remove(this);
+    protected override void OnDisable()
+    {
+        shown.Remove(this);
+        drawnInFrame = -1;
+    }
 
     /// <summary>A plate cut by an edge of the screen slides in until it is whole; one wider than the screen starts at its left.</summary>
     static Area OntoScreen(Area plate) =>
