@@ -176,11 +176,8 @@ public sealed class LeisuerMainForm : UIForm
                 arrow.Root.LocalPosition = new Vector3(direction * radius, 0);
                 return Footprint(arrow.Root);
             },
-            area =>
-                IsOverOwnIsland(area, islandAreas, margin: 0)
-                || ownPlate is { } plate && plate.Overlaps(area)
-                || Covers(area),
-            Covers,
+            area => IsOverOwnIsland(area, islandAreas, margin: 0) || Hides(area),
+            Hides,
             new Area(0, 0, Display.Width, Display.Height)
         );
         arrow.Root.LocalPosition = new Vector3(direction * (radius ?? ArrowRadius), 0);
@@ -192,8 +189,9 @@ public sealed class LeisuerMainForm : UIForm
             arrow.Fade(over ? OverIslandAlpha : 1);
     }
 
-    /// <summary>Whether an arrow there would hide the heads-up display, the toast's words or the stick.</summary>
-    static bool Covers(Area area) => HudBand.Meets(area) || KeepsArrowsClear.Meets(area);
+    /// <summary>Whether an arrow there would hide words or controls: the player's name plate, the heads-up display, the toast or the stick.</summary>
+    bool Hides(Area area) =>
+        ownPlate is { } plate && plate.Overlaps(area) || HudBand.Meets(area) || KeepsArrowsClear.Meets(area);
 
     /// <summary>
     /// How far from the middle of the screen an arrow runs along its direction. It keeps to its circle there, unless it
@@ -205,7 +203,7 @@ public sealed class LeisuerMainForm : UIForm
     /// </summary>
     /// <param name="partsAt">What the arrow covers on the screen at a distance from the middle.</param>
     /// <param name="blocked">
-    /// Whether an area of the screen is taken: by the island or its name plate, or by what the arrow must not hide.
+    /// Whether an area of the screen is taken: by the island, or by what the arrow must not hide.
     /// </param>
     /// <param name="hides">Whether an arrow over an area of the screen would hide what must be read there.</param>
     internal static float? ClearRadius(
