@@ -44,7 +44,12 @@ public sealed class HudBand : Component
     public static bool Meets(Area area)
     {
         var grown = Grown(area, Gap);
-        return DrawnAreas().Exists(grown.Overlaps);
+        foreach (var band in DrawnAreas())
+        {
+            if (band.Overlaps(grown))
+                return true;
+        }
+        return false;
     }
 
     static List<Area> DrawnAreas()
