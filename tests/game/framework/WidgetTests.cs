@@ -86,11 +86,11 @@ public sealed class WidgetTests : FrameworkTest
 
     [Theory]
     [InlineData(375, 600, 375, 600)] // clear of both: left where it is
-    [InlineData(375, 1250, 375, 1208)] // under the bar: just below it
-    [InlineData(650, 1230, 650, 1154)] // between the bar and the button, in a gap too narrow: below both
+    [InlineData(375, 1250, 375, 1174)] // under the bar: its own height below it
+    [InlineData(650, 1230, 650, 1120)] // between the bar and the button, in a gap too narrow: below both
     [InlineData(650, 1400, 650, 1400)] // its island is off the screen: not brought into view
     [InlineData(40, 600, 100, 600)] // cut by the left edge: slides in until whole
-    [InlineData(700, 1200, 650, 1154)] // cut by the right edge and under the button: whole, and below both
+    [InlineData(700, 1200, 650, 1120)] // cut by the right edge and under the button: whole, and below both
     public void A_name_plate_lies_whole_on_the_screen_and_out_from_under_the_heads_up_display(
         float x,
         float y,
@@ -98,26 +98,30 @@ public sealed class WidgetTests : FrameworkTest
         float clearY
     )
     {
-        var shown = PlateShownOver(new Vector2(x, y), "200 40", TopBar, Button);
+        var shown = PlateShownOver(new Vector2(x, y), "200 40", (TopBar, null), (Button, null));
         Assert.Equal(0, Vector2.Distance(new Vector2(clearX, clearY), shown), 0.5f);
     }
 
-    /// <summary>The top right of the sailing screen: the level's bar, the gem counter below it, the minimap below that.</summary>
-    static readonly Area[] SeaTopRight =
+    /// <summary>
+    /// The top right of the sailing screen as it is drawn: the level's bar, the coin and gem counters below it, each
+    /// with its icon reaching 14 out past its left end and 5 below it, and the minimap below the gems.
+    /// </summary>
+    static readonly (Area, Area?)[] SeaTopRight =
     [
-        new(138.5f, 1262, 473, 46),
-        new(399, 1204, 184, 46),
-        new(554, 1022, 172, 172),
+        (new(138.5f, 1262, 473, 46), null),
+        (new(177, 1204, 184, 46), new(163, 1199, 56, 56)),
+        (new(399, 1204, 184, 46), new(385, 1199, 56, 56)),
+        (new(554, 1022, 172, 172), null),
     ];
 
     /// <summary>The city's column of buttons down the right of the screen.</summary>
-    static readonly Area[] ButtonColumn = [new(624, 1044, 96, 96), new(624, 930, 96, 96)];
+    static readonly (Area, Area?)[] ButtonColumn = [(new(624, 1044, 96, 96), null), (new(624, 930, 96, 96), null)];
 
     [Theory]
-    [InlineData(0, 560, 1188, 560, 1002)] // over the minimap's corner, under the counter: below both, not tucked in between
-    [InlineData(0, 450, 1188, 450, 1184)] // a hair under the counter, away from the minimap: a gap below it
+    [InlineData(0, 560, 1188, 434, 1157)] // over the minimap's corner, under the counter: its height below the counter, away from the minimap, not tucked in between
+    [InlineData(0, 434, 1190, 434, 1157)] // under the gem counter's icon, away from the minimap: its height below the icon
     [InlineData(1, 650, 1020, 551, 1020)] // over a column of buttons: just beside it, still by its island
-    public void A_name_plate_keeps_a_gap_from_every_band_and_out_of_the_notches_between_them(
+    public void A_name_plate_keeps_clear_of_what_every_band_draws_and_is_never_read_as_its_caption(
         int layout,
         float x,
         float y,
@@ -130,10 +134,10 @@ public sealed class WidgetTests : FrameworkTest
     }
 
     /// <summary>Where a name plate of that size shows, whose island lies under that point of the screen.</summary>
-    Vector2 PlateShownOver(Vector2 island, string size, params Area[] bands)
+    Vector2 PlateShownOver(Vector2 island, string size, params (Area Band, Area? Part)[] bands)
     {
-        foreach (var area in bands)
-            Band(area);
+        foreach (var (area, part) in bands)
+            Band(area, part is { } drawn ? [drawn] : []);
         WriteUI(
             MapUIName.BuildingName,
             $$"""{ "rect": "0 0", "children": [{ "name": "Plate", "rect": "{{size}}", "image": {} }] }"""

@@ -1,5 +1,6 @@
 using Config;
 using Ostrum;
+using Valdris.Engine.Canvas;
 using Valdris.LevelEditor;
 using static Valdris.Tests.IslandPlans;
 using static Valdris.Tests.SeaStage;
@@ -29,6 +30,26 @@ public sealed class SailingTests : SeaTest
         Assert.Equal(mine.Transform.Position, SeaStage.State.MainIsland.WorldPosition.ToWorld());
         Assert.Equal(mine.Transform.Position, GameLogic.Instance.Game.MainIsland.WorldPosition.ToWorld());
         AssertAllAtTheirPosts(mine);
+    }
+
+    [Fact]
+    public void An_island_under_the_minimap_shows_through_it_and_the_map_comes_back_once_it_has_gone()
+    {
+        Enter(Land(2, 2), Land(2, 2).At(0, 400));
+        var enemy = IslandOf(SeaStage.State.WorldMap.WildIslands[0]);
+        var map = Scenes.FindAll<HudBand>().Single(band => band.Object.Name == "MiniMap").Object;
+        float Alpha() => map.Find<Opacity>()?.Alpha ?? 1;
+        StepSeconds(0.5f);
+        Assert.Equal(1, Alpha());
+
+        var under = TouchUtils.WaterUnder(map.Rect().ScreenArea.Center)!.Value.Point;
+        enemy.Transform.Position = under with { Y = enemy.Transform.Position.Y };
+        StepSeconds(0.5f);
+        Assert.InRange(Alpha(), 0, 0.4f);
+
+        enemy.Transform.Position = new Vector3(0, enemy.Transform.Position.Y, 400);
+        StepSeconds(0.5f);
+        Assert.Equal(1, Alpha());
     }
 
     [Fact]

@@ -16,10 +16,29 @@ public abstract partial class GameJourney
             .Select(band => (band.Object.Name, Area: band.Object.Rect().ScreenArea))
             .ToList();
 
-    /// <summary>No name plate of an island on the screen lies under a button, counter or map of the heads-up display.</summary>
+    /// <summary>Those areas with what their parts draw past them, such as a counter's icon.</summary>
+    static List<(string Name, Area Area)> DrawnHudBands() =>
+        Scenes
+            .FindAll<HudBand>()
+            .Where(band => band.Object.ActiveInHierarchy)
+            .Select(band =>
+            {
+                var own = band.Object.Rect().ScreenArea;
+                var parts = band.Transform.PartsOnScreen() ?? own;
+                return (
+                    band.Object.Name,
+                    Area.Between(Vector2.Min(own.Min, parts.Min), Vector2.Max(own.Max, parts.Max))
+                );
+            })
+            .ToList();
+
+    /// <summary>
+    /// No name plate of an island on the screen lies under a button, counter or map of the heads-up display, nor hangs
+    /// just over or under one, where it reads as that one's caption rather than the island's name.
+    /// </summary>
     protected static void ExpectPlatesClearOfHud(string where)
     {
-        var bands = HudBands();
+        var bands = DrawnHudBands();
         foreach (var (name, area) in ShownPlates())
         {
             var under = bands.Find(band => band.Area.Overlaps(area));
@@ -27,7 +46,20 @@ public abstract partial class GameJourney
                 under.Name is null,
                 $"{where}: the plate of {name} at {area} to lie clear of {under.Name} at {under.Area}"
             );
+            var caption = bands.Find(band => IsCaptionOf(area, band.Area));
+            Expect(
+                caption.Name is null,
+                $"{where}: the plate of {name} at {area} to lie well off {caption.Name} at {caption.Area}, not hung beneath or above it"
+            );
         }
+    }
+
+    /// <summary>A plate that a band overlaps across, nearer to it than half the plate's height.</summary>
+    static bool IsCaptionOf(Area plate, Area band)
+    {
+        bool across = band.X < plate.Max.X && plate.X < band.Max.X;
+        float apart = Math.Max(band.Y - plate.Max.Y, plate.Y - band.Max.Y);
+        return across && apart < plate.Height / 2;
     }
 
     /// <summary>The parts of the battle screen that are up, found by their place in it: the sides' plates, the clock
@@ -120,6 +152,34 @@ public abstract partial class GameJourney
                 Shot("arrow-over-island");
             arrowShownOverIsland = true;
         }
+    }
+
+    /// <summary>Frames for which another island has lain under the minimap.</summary>
+    int framesIslandUnderMap;
+    bool islandShownUnderMap;
+
+    /// <summary>An island of the computer that has lain under the minimap for half a second shows through it.</summary>
+    protected void ExpectTheMinimapLetsIslandsShow()
+    {
+        const float mostAlpha = 0.5f;
+        if (Scenes.Find($"{UIName.LeisuerMainForm}") is not { ActiveInHierarchy: true } form)
+            return;
+        var map = form.Transform.At("MiniMap").Object;
+        var area = map.Rect().ScreenArea;
+        bool under = IslandLifeLogic.Instance.m_Islands.Values.Any(island =>
+            island.IsAlive()
+            && island != MyIsland
+            && island.Object.ActiveInHierarchy
+            && island.m_Blocks.Any(block => BlockOnScreen(block.Transform.Position).Overlaps(area))
+        );
+        framesIslandUnderMap = under ? framesIslandUnderMap + 1 : 0;
+        if (framesIslandUnderMap < Runtime.FramesPerSecond / 2)
+            return;
+        float alpha = map.Find<Opacity>()?.Alpha ?? 1;
+        Expect(alpha <= mostAlpha, $"the minimap over an island to let it show through, not at {alpha}");
+        if (!islandShownUnderMap)
+            Shot("island-under-minimap");
+        islandShownUnderMap = true;
     }
 
     /// <summary>Frames for which each pair of soldiers of different groups has stood within a step of each other.</summary>

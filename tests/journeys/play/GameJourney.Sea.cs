@@ -130,6 +130,7 @@ public abstract partial class GameJourney
             ExpectUnitMarksClearOfHud($"at sea on level {State.MapLevel}");
         }
         ExpectArrowsLetTheIslandShow();
+        ExpectTheMinimapLetsIslandsShow();
         ExpectGroupsStandApart();
         if (Game.isInBattle())
             Fight();

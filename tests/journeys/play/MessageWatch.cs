@@ -46,6 +46,7 @@ public sealed class MessageWatch
     int framesOverPlate;
     int framesOverIsland;
     int framesOverPanel;
+    int framesUnderArrow;
 
     /// <summary>The fights begun so far.</summary>
     public int Fights { get; private set; }
@@ -168,6 +169,33 @@ public sealed class MessageWatch
                 ? $"{panel} alone on the screen, not with{Others(false, toast, floating && overChoice, gift && overChoice, warning)} over or under it"
                 : null;
         ExpectPassing(ref framesOverPanel, overPanel);
+
+        string? underArrow =
+            toast && toastNode.Object!.Rect().ScreenArea is var at && ArrowOver(at) is { } arrow
+                ? $"a toast ('{ToastWords()}') at {at} clear of the arrows to the enemies off the screen, not under {arrow}"
+                : null;
+        ExpectPassing(ref framesUnderArrow, underArrow);
+    }
+
+    /// <summary>
+    /// An arrow to an enemy off the screen that is seen over an area: its head's middle, or its distance, within it. Its
+    /// upright bounds would reach past a head turned at a slant.
+    /// </summary>
+    static string? ArrowOver(Area area)
+    {
+        if (FormOf(UIName.LeisuerMainForm) is not { ActiveInHierarchy: true } form)
+            return null;
+        foreach (var arrow in form.Transform.Children)
+        {
+            if (!arrow.Object.Name.StartsWith("enemyTips") || !arrow.Object.ActiveInHierarchy)
+                continue;
+            if ((arrow.Object.Find<Opacity>()?.Alpha ?? 1) <= 0f)
+                continue;
+            var (head, distance) = (arrow.Child(0).Rect().ScreenArea, arrow.Child(1).Rect().ScreenArea);
+            if (area.Contains(head.Center) || area.Overlaps(distance))
+                return $"{arrow.Object.Name}, its head at {head.Center:0} and its distance at {distance}";
+        }
+        return null;
     }
 
     string? ToastWords() => toastNode.Object?.Transform.Find("Text")?.Object.Get<Label>().Text;

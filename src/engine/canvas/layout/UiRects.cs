@@ -16,8 +16,11 @@ public static class UiRects
     public static Area? PartsOnScreen(this Transform node)
     {
         Area? bounds = null;
-        foreach (var part in node.Children)
+        // By index: a loop over the list's interface would make garbage every frame for every plate and band.
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var part = children[i];
             if (!part.Object.Active)
                 continue;
             var area = part.Rect().ScreenArea;

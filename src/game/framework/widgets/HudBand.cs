@@ -12,11 +12,19 @@ public sealed class HudBand : Component
     const float Gap = 6;
 
     static readonly List<HudBand> shown = [];
-    static readonly List<Area> areas = [];
+
+    /// <summary>What the bands draw, measured once a frame: the arrows ask at every step they take, and every plate.</summary>
+    static readonly List<Area> drawn = [];
+    static int drawnInFrame = -1;
 
     static Area Screen => new(0, 0, Display.Width, Display.Height);
 
-    static HudBand() => Statics.OnReset(shown.Clear);
+    static HudBand() =>
+        Statics.OnReset(() =>
+        {
+            shown.Clear();
+            drawnInFrame = -1;
+        });
 
     /// <summary>
     /// Where a plate that covers <paramref name="plate"/> should lie instead: whole on the screen, and there clear of
@@ -25,9 +33,7 @@ public sealed class HudBand : Component
     /// </summary>
     public static Area KeepClear(Area plate)
     {
-        areas.Clear();
-        foreach (var band in shown)
-            areas.Add(band.Object.Rect().ScreenArea);
+        var areas = DrawnAreas();
         var whole = OntoScreen(plate);
         if (IsReadable(whole, areas))
             return whole;
@@ -38,7 +44,39 @@ public sealed class HudBand : Component
     public static bool Meets(Area area)
     {
         var grown = Grown(area, Gap);
-        return shown.Exists(band => band.Object.Rect().ScreenArea.Overlaps(grown));
+        foreach (var band in DrawnAreas())
+        {
+            if (band.Overlaps(grown))
+                return true;
+        }
+        return false;
+    }
+
+    static List<Area> DrawnAreas()
+    {
+        if (drawnInFrame != Time.Frame)
+        {
+            drawn.Clear();
+            foreach (var band in shown)
+                drawn.Add(band.Drawn);
+            drawnInFrame = Time.Frame;
+        }
+        return drawn;
+    }
+
+    /// <summary>
+    /// What the band draws on the screen: its own rectangle and its parts, such as a counter's icon, which reaches out
+    /// past the counter's left end and below it.
+    /// </summary>
+    Area Drawn
+    {
+        get
+        {
+            var own = Object.Rect().ScreenArea;
+            return Transform.PartsOnScreen() is { } parts
+                ? Area.Between(Vector2.Min(own.Min, parts.Min), Vector2.Max(own.Max, parts.Max))
+                : own;
+        }
     }
 
     /// <summary>Whether a point lies on the screen and clear of every band that is shown, by a gap.</summary>
@@ -51,7 +89,17 @@ public sealed class HudBand : Component
         var across = bands
             .SelectMany(band => new[] { band.X - Gap - plate.Max.X, band.Max.X + Gap - plate.X })
             .Append(0);
-        var up = bands.SelectMany(band => new[] { band.Y - Gap - plate.Max.Y, band.Max.Y + Gap - plate.Y }).Append(0);
+        var up = bands
+            .SelectMany(band =>
+                new[]
+                {
+                    band.Y - Gap - plate.Max.Y,
+                    band.Max.Y + Gap - plate.Y,
+                    band.Y - plate.Height - plate.Max.Y,
+                    band.Max.Y + plate.Height - plate.Y,
+                }
+            )
+            .Append(0);
         var moves = across.SelectMany(x => up.Select(y => new Vector2(x, y)));
         foreach (var move in moves.OrderBy(move => move.LengthSquared()))
         {
@@ -75,9 +123,17 @@ public sealed class HudBand : Component
             plate.Position += new Vector3(away, 0);
     }
 
-    protected override void OnEnable() => shown.Add(this);
+    protected override void OnEnable()
+    {
+        shown.Add(this);
+        drawnInFrame = -1;
+    }
 
-    protected override void OnDisable() => shown.Remove(this);
+    protected override void OnDisable()
+    {
+        shown.Remove(this);
+        drawnInFrame = -1;
+    }
 
     /// <summary>A plate cut by an edge of the screen slides in until it is whole; one wider than the screen starts at its left.</summary>
     static Area OntoScreen(Area plate) =>
@@ -91,22 +147,28 @@ public sealed class HudBand : Component
     static bool IsClear(Area plate, List<Area> bands) => !bands.Exists(Grown(plate, Gap).Overlaps);
 
     /// <summary>
-    /// Clear, and not tucked into a notch: with one band over or under it and another beside it, both within its own
-    /// height, such as under a counter and beside the minimap, a plate reads as a caption of the display rather than
-    /// the name of its island. Beside a column of buttons it is still read as the island's.
+    /// Clear, and not read as a caption of the display rather than the name of its island: no band lies over or under
+    /// it within its own height, as a counter would that it hung just below, and it is not tucked into a notch, with
+    /// one band over or under it within twice its height and another beside it within its height, such as under a
+    /// counter and beside the minimap. Beside a column of buttons it is still read as the island's.
     /// </summary>
     static bool IsReadable(Area plate, List<Area> bands)
     {
         if (!IsClear(plate, bands))
             return false;
-        var room = Grown(plate, plate.Height);
+        // A plate moved a height off a band lies at that height from it, give or take the rounding of the move.
+        float caption = plate.Height - 0.5f;
         bool overOrUnder = false,
             beside = false;
-        foreach (var band in bands.Where(room.Overlaps))
+        foreach (var band in bands)
         {
-            if (band.X < plate.Max.X && plate.X < band.Max.X)
+            float apartX = Math.Max(band.X - plate.Max.X, plate.X - band.Max.X);
+            float apartY = Math.Max(band.Y - plate.Max.Y, plate.Y - band.Max.Y);
+            if (apartX < 0 && apartY < caption)
+                return false;
+            if (apartX < 0 && apartY < 2 * plate.Height)
                 overOrUnder = true;
-            else if (band.Y < plate.Max.Y && plate.Y < band.Max.Y)
+            else if (apartY < 0 && apartX < plate.Height)
                 beside = true;
         }
         return !(overOrUnder && beside);

@@ -20,6 +20,9 @@ public sealed class LeisuerMainForm : UIForm
     /// </summary>
     const float NearIsland = 16;
 
+    /// <summary>How much of the minimap shows while another island lies under it, which it must not hide.</summary>
+    const float OverIslandsMapAlpha = 0.35f;
+
     /// <summary>How far at a time an arrow over the player's island moves out to find open water.</summary>
     const float OutwardStep = 8;
     const float HalfBlock = IslandRecords.BlockSize / 2;
@@ -40,6 +43,7 @@ public sealed class LeisuerMainForm : UIForm
 
     /// <summary>Whether <see cref="islandAreas"/> holds this frame's island, measured once for every arrow shown.</summary>
     bool islandMeasured;
+    Transform miniMap = null!;
     Label txtLevel = null!;
     Label txtEnemy = null!;
     MainData mainData = null!;
@@ -58,6 +62,7 @@ public sealed class LeisuerMainForm : UIForm
         txtEnemy = transform.Get<Label>("Map/txtEnemy");
         landTips = transform.At("landTips");
         guide = transform.At("Guide");
+        miniMap = transform.At("MiniMap");
         enemyTips.Clear();
         enemyTips.Add(new Arrow(transform.At("enemyTips0")));
         enemiesShown = null;
@@ -72,6 +77,7 @@ public sealed class LeisuerMainForm : UIForm
         txtLevel.Text = mainData.mapLevel;
         if (enemiesShown != mainData.mapEnemy)
             txtEnemy.Text = $"x{enemiesShown = mainData.mapEnemy}";
+        FadeMiniMap();
         islandMeasured = false;
         for (var i = 0; i < enemyTips.Count; i++)
             Aim(enemyTips[i], i < mainData.enemyTips.Count ? mainData.enemyTips[i] : Vector3.Zero);
@@ -93,6 +99,45 @@ public sealed class LeisuerMainForm : UIForm
             copy.Transform.LocalPosition = copy.Transform.LocalEulerAngles = Vector3.Zero;
             enemyTips.Add(new Arrow(copy.Transform));
         }
+    }
+
+    /// <summary>
+    /// Lets an island that the minimap would hide show through it: an enemy and its crew under the map in the corner
+    /// are still seen coming.
+    /// </summary>
+    void FadeMiniMap()
+    {
+        var fade = miniMap.Object.GetOrAdd<Opacity>();
+        float alpha = IslandUnder(miniMap.Object.Rect().ScreenArea) ? OverIslandsMapAlpha : 1;
+        float step = FadePerSecond * Time.Delta;
+        fade.Alpha = Maths.Clamp(alpha, fade.Alpha - step, fade.Alpha + step);
+    }
+
+    /// <summary>Whether a block of an island other than the player's, among those near enough to be seen, lies under an area of the screen.</summary>
+    static bool IslandUnder(Area area)
+    {
+        if (IslandLifeLogic.Existing is not { } life)
+            return false;
+        foreach (var island in life.ActiveIslands)
+        {
+            if (!island.IsAlive() || !island.Object.ActiveInHierarchy || island.m_Blocks.Count == 0)
+                continue;
+            // The island's bounds first, which most islands clear, at four points of the screen a frame.
+            var (least, most) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+            foreach (var block in island.m_Blocks)
+                (least, most) = (
+                    Vector3.Min(least, block.Transform.Position),
+                    Vector3.Max(most, block.Transform.Position)
+                );
+            if (!ScreenAreaOf(least, most).Overlaps(area))
+                continue;
+            foreach (var block in island.m_Blocks)
+            {
+                if (ScreenAreaOf(block.Transform.Position).Overlaps(area))
+                    return true;
+            }
+        }
+        return false;
     }
 
     public bool Inscreen(Vector2 pos) => pos.X > 0 && pos.X < Display.Width && pos.Y > 0 && pos.Y < Display.Height;
@@ -124,46 +169,72 @@ public sealed class LeisuerMainForm : UIForm
             ownPlate = IslandTips.OwnOnScreen();
             islandMeasured = true;
         }
-        float radius = ClearRadius(
+        float? radius = ClearRadius(
             ArrowRadius,
             radius =>
             {
                 arrow.Root.LocalPosition = new Vector3(direction * radius, 0);
                 return Footprint(arrow.Root);
             },
-            area =>
-                IsOverOwnIsland(area, islandAreas, margin: 0)
-                || ownPlate is { } plate && plate.Overlaps(area)
-                || HudBand.Meets(area)
-                || KeepsArrowsClear.Meets(area),
+            area => IsOverOwnIsland(area, islandAreas, margin: 0) || Hides(area),
+            Hides,
             new Area(0, 0, Display.Width, Display.Height)
         );
-        arrow.Root.LocalPosition = new Vector3(direction * radius, 0);
+        arrow.Root.LocalPosition = new Vector3(direction * (radius ?? ArrowRadius), 0);
         // Faded by its upright bounds, as ever, even where its footprint has been moved clear.
         bool over = arrow.Root.PartsOnScreen() is { } parts && IsOverOwnIsland(parts, islandAreas, NearIsland);
-        arrow.Fade(over ? OverIslandAlpha : 1);
+        if (radius is null)
+            arrow.Hide();
+        else
+            arrow.Fade(over ? OverIslandAlpha : 1);
     }
+
+    /// <summary>Whether an arrow there would hide words or controls: the player's name plate, the heads-up display, the toast or the stick.</summary>
+    bool Hides(Area area) =>
+        ownPlate is { } plate && plate.Overlaps(area) || HudBand.Meets(area) || KeepsArrowsClear.Meets(area);
 
     /// <summary>
     /// How far from the middle of the screen an arrow runs along its direction. It keeps to its circle there, unless it
     /// would lie over the player's island, which a grown island reaches past: then it moves out step by step to the
-    /// first place that is clear, while it stays whole on the screen. Where no place is clear it keeps to its circle.
+    /// first place that is clear, while it stays whole on the screen. Where no place is clear it keeps to its circle,
+    /// unless it would hide what must be read there, such as the toast: then it takes the nearest place along its way,
+    /// in or out, that hides none of that, faded over the island as it is anywhere. Where there is none, it is not
+    /// shown (null) until there is.
     /// </summary>
     /// <param name="partsAt">What the arrow covers on the screen at a distance from the middle.</param>
     /// <param name="blocked">
-    /// Whether an area of the screen is taken: by the island or its name plate, by the heads-up display, or by what
-    /// else keeps the arrows clear.
+    /// Whether an area of the screen is taken: by the island, or by what the arrow must not hide.
     /// </param>
-    internal static float ClearRadius(float circle, Func<float, Area?> partsAt, Func<Area, bool> blocked, Area screen)
+    /// <param name="hides">Whether an arrow over an area of the screen would hide what must be read there.</param>
+    internal static float? ClearRadius(
+        float circle,
+        Func<float, Area?> partsAt,
+        Func<Area, bool> blocked,
+        Func<Area, bool> hides,
+        Area screen
+    )
     {
         if (partsAt(circle) is not { } first || !blocked(first))
             return circle;
         for (float radius = circle + OutwardStep; ; radius += OutwardStep)
         {
             if (partsAt(radius) is not { } area || !Within(area, screen))
-                return circle;
+                break;
             if (!blocked(area))
                 return radius;
+        }
+        if (partsAt(circle) is not { } back || !hides(back))
+            return circle;
+        for (float step = OutwardStep; ; step += OutwardStep)
+        {
+            var outer = partsAt(circle + step) is { } beyond && Within(beyond, screen) ? beyond : (Area?)null;
+            var inner = circle - step > 0 ? partsAt(circle - step) : null;
+            if (outer is null && inner is null)
+                return null;
+            if (outer is { } outside && !hides(outside))
+                return circle + step;
+            if (inner is { } inside && !hides(inside))
+                return circle - step;
         }
     }
 
@@ -215,12 +286,16 @@ public sealed class LeisuerMainForm : UIForm
     }
 
     /// <summary>The upright bounds on the screen of the top of a block standing at a place.</summary>
-    static Area ScreenAreaOf(Vector3 block)
+    static Area ScreenAreaOf(Vector3 block) => ScreenAreaOf(block, block);
+
+    /// <summary>The upright bounds on the screen of the tops of the blocks standing from one place to another.</summary>
+    static Area ScreenAreaOf(Vector3 from, Vector3 to)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var (x, z) in BlockCorners)
         {
-            var corner = Camera.Main.ToScreen(block + new Vector3(x, 0, z)).XY();
+            var at = new Vector3(x < 0 ? from.X : to.X, from.Y, z < 0 ? from.Z : to.Z);
+            var corner = Camera.Main.ToScreen(at + new Vector3(x, 0, z)).XY();
             (min, max) = (Vector2.Min(min, corner), Vector2.Max(max, corner));
         }
         return Area.Between(min, max);
@@ -240,6 +315,9 @@ public sealed class LeisuerMainForm : UIForm
             float step = FadePerSecond * Time.Delta;
             opacity.Alpha = Maths.Clamp(alpha, opacity.Alpha - step, opacity.Alpha + step);
         }
+
+        /// <summary>Leaves the arrow out at once, as a fade would show it over what it must not hide.</summary>
+        public void Hide() => root.Object.GetOrAdd<Opacity>().Alpha = 0;
 
         /// <summary>Turns the arrow along a direction of unit length and sets it on its circle.</summary>
         public void Point(Vector2 direction, int distance)

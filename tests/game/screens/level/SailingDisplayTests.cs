@@ -65,23 +65,35 @@ public sealed class SailingDisplayTests : LevelScreenTest
 
     /// <summary>
     /// An arrow 40 across running right from the middle of a 750 by 1334 screen, by an island that reaches a given
-    /// distance out from the middle, under a band of the heads-up display from 330 out when there is one.
+    /// distance out from the middle, under a band of the heads-up display from 330 out when there is one, and over a
+    /// toast's words from one distance to another when they are given.
     /// </summary>
     [Theory]
-    [InlineData(200, false, 300)] // the island ends short of the circle
-    [InlineData(300, false, 324)] // out to the first step whose edge clears the island
-    [InlineData(300, true, 300)] // the only clear water beyond is under the band: back on the circle
-    [InlineData(400, false, 300)] // the island reaches past the screen's edge: back on the circle
-    public void An_arrow_over_the_island_moves_out_to_open_water_on_the_screen(float islandTo, bool band, float radius)
+    [InlineData(200, false, 0, 0, 300f)] // the island ends short of the circle
+    [InlineData(300, false, 0, 0, 324f)] // out to the first step whose edge clears the island
+    [InlineData(300, true, 0, 0, 300f)] // the only clear water beyond is under the band: back on the circle
+    [InlineData(400, false, 0, 0, 300f)] // the island reaches past the screen's edge: back on the circle
+    [InlineData(200, false, 270, 340, 244f)] // the toast on the circle, no room beyond it: in, short of the words
+    [InlineData(300, false, 270, 340, 244f)] // and so over the island, where it fades, rather than over the words
+    [InlineData(200, false, 0, 375, null)] // words all the way: not shown
+    public void An_arrow_over_the_island_moves_out_to_open_water_on_the_screen_and_never_over_a_toast(
+        float islandTo,
+        bool band,
+        float toastFrom,
+        float toastTo,
+        float? radius
+    )
     {
         var screen = new Area(0, 0, 750, 1334);
         var middle = new Vector2(375, 667);
         var island = Area.Between(middle - new Vector2(islandTo), middle + new Vector2(islandTo));
         var hud = new Area(middle.X + 330, 0, 100, 1334);
+        var toast = new Area(middle.X + toastFrom, middle.Y - 50, toastTo - toastFrom, 100);
         Area? PartsAt(float from) => new Area(middle.X + from - 20, middle.Y - 20, 40, 40);
-        bool Blocked(Area area) => area.Overlaps(island) || band && area.Overlaps(hud);
+        bool Hides(Area area) => band && area.Overlaps(hud) || toastTo > 0 && area.Overlaps(toast);
+        bool Blocked(Area area) => area.Overlaps(island) || Hides(area);
 
-        Assert.Equal(radius, LeisuerMainForm.ClearRadius(300, PartsAt, Blocked, screen));
+        Assert.Equal(radius, LeisuerMainForm.ClearRadius(300, PartsAt, Blocked, Hides, screen));
     }
 
     /// <summary>
