@@ -44,4 +44,22 @@ public sealed class CarriedBuildingTests()
         Step();
         Assert.Equal((1, true), (BadgesShownOver(hall), SignShown(castle)));
     }
+
+    [Fact]
+    public void A_carried_building_is_drawn_over_the_rest_of_the_city_until_it_is_put_down()
+    {
+        Enter();
+        var hall = Building(BuildingKind.TalentHall);
+        var models = hall.ModelRoot.Object.AllInChildren<ModelRenderer>(includeInactive: true).ToList();
+        Assert.NotEmpty(models);
+        var footprint = MainCityFoundation.Of(hall)!;
+
+        footprint.PickUp(footprint.Transform.Position);
+        Step();
+        Assert.All(models, model => Assert.True(model.Material.OnTop));
+
+        footprint.PutDown();
+        Step();
+        Assert.All(models, model => Assert.False(model.Material.OnTop));
+    }
 }

@@ -88,7 +88,9 @@ public sealed class WidgetTests : FrameworkTest
     [InlineData(375, 1250, 375, 1208)] // under the bar: just below it
     [InlineData(650, 1230, 650, 1154)] // between the bar and the button, in a gap too narrow: below both
     [InlineData(650, 1400, 650, 1400)] // its island is off the screen: not brought into view
-    public void A_name_plate_moves_the_shortest_way_out_from_under_the_heads_up_display(
+    [InlineData(40, 600, 100, 600)] // cut by the left edge: slides in until whole
+    [InlineData(700, 1200, 650, 1154)] // cut by the right edge and under the button: whole, and below both
+    public void A_name_plate_lies_whole_on_the_screen_and_out_from_under_the_heads_up_display(
         float x,
         float y,
         float clearX,

@@ -28,6 +28,7 @@ public sealed class ScriptScreenTests : ScriptTest
         createSceneUI = widgets.create
         doSceneUIFunc = widgets.call
         onScreenSizeChange = layers.fit
+        onUpdateFrame = require("luaScript/base/signals.lua").frame.fire
 
         local root = import("Valdris.Engine.Scenes").Find("gameRoot")
         root:Add(import "assistMono.CSharpCallLua")
@@ -143,6 +144,28 @@ public sealed class ScriptScreenTests : ScriptTest
 
         Assert.True(seen > 0);
         Assert.Equal(0, crossed);
+    }
+
+    [Fact]
+    public void A_toast_makes_way_for_the_word_of_what_a_box_gave_and_comes_back_whole_after_it()
+    {
+        // A recruit picked up as the portal opened stood its word over "The portal is open" for three seconds.
+        Lua.Run("""require "luaScript/ui/toast.lua"("The portal is open. Sail into it!", 6)""");
+        var toast = Scenes.At("Hud/Toast");
+        StepSeconds(1);
+        GameEntry.UI.OpenRewardTips(LeisuerTipsData.Create("Recruit: Brawler", "A brawler joins your crew"));
+        var shownTogether = 0;
+        while (GameEntry.UI.HasActiveUIForm(UIName.RewardTipsForm))
+        {
+            Step();
+            if (toast.Get<Opacity>().Alpha > 0)
+                shownTogether++;
+        }
+        Assert.InRange(shownTogether, 0, 1);
+
+        StepSeconds(1);
+        Assert.Equal(1f, toast.Get<Opacity>().Alpha);
+        Assert.Equal("The portal is open. Sail into it!", toast.Transform.At("Text").Object.Get<Label>().Text);
     }
 
     [Fact]

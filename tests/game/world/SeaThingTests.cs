@@ -500,6 +500,41 @@ public sealed class SeaThingTests : SeaTest
     }
 
     [Fact]
+    public void A_won_fight_drops_the_lines_it_held_back_and_its_own_line_comes_before_the_toast()
+    {
+        // "Red pirates ahead... ram them" came after the only enemy had been sunk, and the portal's toast before
+        // "They're sunk!".
+        const int Enemy = 5;
+        var game = GameLogic.Instance;
+        Play(
+            $$"""
+            "LevelEvents": [
+                { "TriggerTiming": "EnterLevel", "EventName": "Talking#1#1" },
+                { "TriggerTiming": "EndBattle", "EventName": "Talking#2#2", "SerialNumber": 1, "EnemyModelId": {{Enemy}}, "Result": {{EventLifeLogic.Won}} }],
+            """
+        );
+        game.SetState(GameState.Battle);
+        StepSeconds(2);
+        Assert.False(IsTalking);
+
+        EventLifeLogic.Instance.EndBattle(Enemy, EventLifeLogic.Won);
+        game.SetState(GameState.Playing);
+        Assert.True(Announcement.MustMakeWay);
+        StepUntil(() => IsTalking);
+        Assert.Equal(WordsOf(2), LineOnScreen);
+        Assert.True(Announcement.MustMakeWay);
+
+        ReadTheLines();
+        StepSeconds(2);
+        Assert.False(IsTalking);
+        Assert.False(Announcement.MustMakeWay);
+    }
+
+    static string WordsOf(int talk) => Rows.All<Talking>().First(row => row.Id == talk).Words!;
+
+    static string LineOnScreen => Scenes.At($"{UIName.GuideForm}/imgDialog/txtDialog").Get<Label>().Text;
+
+    [Fact]
     public void A_line_waits_until_a_floating_tip_has_gone_and_the_tips_that_come_meanwhile_wait_for_its_tap()
     {
         // Over a tip that had just risen, the line held it still on the screen until it was tapped away.

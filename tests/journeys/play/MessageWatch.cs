@@ -8,7 +8,8 @@ namespace Valdris.Journeys;
 /// <summary>
 /// Watches what speaks to the player over the game: the lines of dialogue, the toast, the floating tips, the word of what
 /// a box gave, the boss warning and the steering hint. A line comes when what it speaks of is on the screen, nothing else
-/// speaks while a line or the hint is up, and nothing but a line speaks while a box's screen waits for the player.
+/// speaks while a line or the hint is up, the toast waits for the word of a box or the warning, and nothing but a line
+/// speaks while a box's screen waits for the player.
 /// </summary>
 public sealed class MessageWatch
 {
@@ -131,6 +132,9 @@ public sealed class MessageWatch
                 ? $"a line alone on the screen, not with{Others(hint, toast, floating, gift, warning)}"
             : hint && (toast || tips || warning)
                 ? $"the steering hint alone on the screen, not with{Others(false, toast, floating, gift, warning)}"
+            // The floating tips rise clear of the toast; the word of what a box gave and the banner stand where it would.
+            : toast && (gift || warning)
+                ? $"a toast ('{ToastWords()}') alone on the screen, not with{Others(false, false, false, gift, warning)}"
             : null;
         framesTogether = together is null ? 0 : framesTogether + 1;
         Expect(framesTogether < 2, together!);

@@ -104,7 +104,8 @@ public sealed partial class MainCityBuilding : Component
 
     /// <summary>
     /// While the player carries it, its badges and its sign are hidden, or they would cover the building being placed;
-    /// they come back as it is put down.
+    /// they come back as it is put down. The building itself is drawn over the rest of the city, outlined, so that it
+    /// reads clearly even when held over a taller one.
     /// </summary>
     public void SetCarried(bool carried)
     {
@@ -113,6 +114,11 @@ public sealed partial class MainCityBuilding : Component
         isCarried = carried;
         paizi.Active = showsLevelUp && !carried;
         uiRet.SetHidden(carried);
+        var highlight = Object.GetOrAdd<AttachEffect>();
+        if (carried)
+            highlight.AddOutlineTopMost(ModelRoot.Object);
+        else
+            highlight.RemoveOutlineTopMost(ModelRoot.Object);
     }
 
     /// <summary>The node that dips under a finger.</summary>

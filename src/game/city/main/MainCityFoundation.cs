@@ -137,8 +137,8 @@ public sealed class MainCityFoundation : Component
             }
             isAllowed &= fits;
             square.Object.Active = true;
-            // The carried thing stands solid over the cells it may take; a cell in the way shows through whatever
-            // covers it, the carried thing included, so that the player sees what is wrong.
+            // The carried thing stands solid over the cells it may take; a cell in the way shows through the rest of
+            // the city, as the carried thing does, so that the player sees what is wrong.
             var look = square.OwnMaterial;
             (look.Texture, look.OnTop) = fits ? (GreenTexture, false) : (RedTexture, true);
         }

@@ -19,15 +19,16 @@ public sealed class HudBand : Component
     static HudBand() => Statics.OnReset(shown.Clear);
 
     /// <summary>
-    /// Where a plate that covers <paramref name="plate"/> should lie instead: the same place when it is clear, else
-    /// the nearest place on the screen beside the bands that meets none of them, or the same place if there is none.
+    /// Where a plate that covers <paramref name="plate"/> should lie instead: whole on the screen, and there clear of
+    /// the bands, moved the least way beside them; on the screen but under a band if no such place is near.
     /// </summary>
     public static Area KeepClear(Area plate)
     {
         areas.Clear();
         foreach (var band in shown)
             areas.Add(band.Object.Rect().ScreenArea);
-        return IsClear(plate, areas) ? plate : NearestClear(plate, areas);
+        var whole = OntoScreen(plate);
+        return IsClear(whole, areas) ? whole : NearestClear(whole, areas);
     }
 
     /// <summary>Whether an area of the screen meets a band that is shown, or lies within a gap of one.</summary>
@@ -59,8 +60,8 @@ public sealed class HudBand : Component
     }
 
     /// <summary>
-    /// Moves a plate, laid out over its island this frame, out from under the bands, if its island is on the screen:
-    /// one whose island is off the screen is not brought into view.
+    /// Moves a plate, laid out over its island this frame, whole onto the screen and out from under the bands, if its
+    /// island is on the screen: one whose island is off the screen is not brought into view.
     /// </summary>
     public static void KeepClear(Transform plate, Vector2 anchor)
     {
@@ -74,6 +75,14 @@ public sealed class HudBand : Component
     protected override void OnEnable() => shown.Add(this);
 
     protected override void OnDisable() => shown.Remove(this);
+
+    /// <summary>A plate cut by an edge of the screen slides in until it is whole; one wider than the screen starts at its left.</summary>
+    static Area OntoScreen(Area plate) =>
+        plate with
+        {
+            X = Math.Max(0, Math.Min(plate.X, Display.Width - plate.Width)),
+            Y = Math.Max(0, Math.Min(plate.Y, Display.Height - plate.Height)),
+        };
 
     static bool IsClear(Area plate, List<Area> bands) => !bands.Exists(band => band.Overlaps(plate));
 

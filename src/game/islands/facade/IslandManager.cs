@@ -99,7 +99,7 @@ public sealed partial class IslandManager : Component
     bool IsMine => Object.Tag == Tags.MyIsland;
 
     // A widget closes by itself when its owner is hidden, and may then serve another island.
-    UI.IslandTips? ShownTips => islandTips?.owner == Object ? islandTips : null;
+    internal UI.IslandTips? ShownTips => islandTips?.owner == Object ? islandTips : null;
 
     public void Init(string tag, Color color)
     {

@@ -24,14 +24,22 @@ public sealed class Announcement : Component
     /// <summary>Set by the template: a banner across the screen, which a box's screen waits out.</summary>
     public bool IsBanner;
 
+    /// <summary>Set by the template: the word of what a box gave, which a toast makes way for as for a line.</summary>
+    public bool IsGiftWord;
+
     /// <summary>A line of dialogue waits for its tap.</summary>
     public static bool IsDialogueShown => enabled.Any(shown => shown.IsDialogue && shown.IsVisible);
 
     /// <summary>
     /// A toast stands aside: a line of dialogue waits for its tap, or a box's screen for the player, and either would
-    /// lie over it.
+    /// lie over it; the word of what a box gave or a banner is being read; or a line that speaks of a won fight is on
+    /// its way, and the toast would come before it and then make way for it.
     /// </summary>
-    public static bool MustMakeWay => IsDialogueShown || RewardScreen.IsAnyShown;
+    public static bool MustMakeWay =>
+        IsDialogueShown
+        || RewardScreen.IsAnyShown
+        || enabled.Any(shown => (shown.IsGiftWord || shown.IsBanner) && shown.IsVisible)
+        || Valdris.LevelEventTrigger.IsWinLineComing;
 
     /// <summary>Something other than a line of dialogue is on the screen.</summary>
     public static bool IsNoticeShown => enabled.Any(shown => !shown.IsDialogue && shown.IsVisible);

@@ -35,6 +35,9 @@ public sealed class LeisuerMainForm : UIForm
     readonly List<Arrow> enemyTips = [];
     readonly List<Area> islandAreas = [];
 
+    /// <summary>The player's own name plate on the screen this frame, if it is shown.</summary>
+    Area? ownPlate;
+
     /// <summary>Whether <see cref="islandAreas"/> holds this frame's island, measured once for every arrow shown.</summary>
     bool islandMeasured;
     Label txtLevel = null!;
@@ -118,6 +121,7 @@ public sealed class LeisuerMainForm : UIForm
         if (!islandMeasured)
         {
             OwnIslandOnScreen(islandAreas);
+            ownPlate = OwnPlateOnScreen();
             islandMeasured = true;
         }
         float radius = ClearRadius(
@@ -127,7 +131,11 @@ public sealed class LeisuerMainForm : UIForm
                 arrow.Root.LocalPosition = new Vector3(direction * radius, 0);
                 return Footprint(arrow.Root);
             },
-            area => IsOverOwnIsland(area, islandAreas, margin: 0) || HudBand.Meets(area),
+            area =>
+                IsOverOwnIsland(area, islandAreas, margin: 0)
+                || ownPlate is { } plate && plate.Overlaps(area)
+                || HudBand.Meets(area)
+                || KeepsArrowsClear.Meets(area),
             new Area(0, 0, Display.Width, Display.Height)
         );
         arrow.Root.LocalPosition = new Vector3(direction * radius, 0);
@@ -142,7 +150,10 @@ public sealed class LeisuerMainForm : UIForm
     /// first place that is clear, while it stays whole on the screen. Where no place is clear it keeps to its circle.
     /// </summary>
     /// <param name="partsAt">What the arrow covers on the screen at a distance from the middle.</param>
-    /// <param name="blocked">Whether an area of the screen is taken: by the island, or by the heads-up display.</param>
+    /// <param name="blocked">
+    /// Whether an area of the screen is taken: by the island or its name plate, by the heads-up display, or by what
+    /// else keeps the arrows clear.
+    /// </param>
     internal static float ClearRadius(float circle, Func<float, Area?> partsAt, Func<Area, bool> blocked, Area screen)
     {
         if (partsAt(circle) is not { } first || !blocked(first))
@@ -201,6 +212,14 @@ public sealed class LeisuerMainForm : UIForm
             return;
         foreach (var block in island.m_Blocks)
             into.Add(ScreenAreaOf(block.Transform.Position));
+    }
+
+    /// <summary>What the player's name plate covers on the screen, its flag and its name, while it is shown.</summary>
+    static Area? OwnPlateOnScreen()
+    {
+        if (IslandLifeLogic.Instance?.m_MyIsland?.ShownTips is not { } tips || !tips.Object.ActiveInHierarchy)
+            return null;
+        return tips.Transform.PartsOnScreen();
     }
 
     /// <summary>The upright bounds on the screen of the top of a block standing at a place.</summary>

@@ -35,6 +35,31 @@ public sealed class SailingDisplayTests : LevelScreenTest
         Assert.False(arrow.Active);
     }
 
+    [Fact]
+    public void An_arrow_moves_out_from_under_the_toast_or_the_stick_while_that_is_shown()
+    {
+        // It stood over the toast's words and over the stick.
+        GameLogic.Instance.Object.Add<IslandLifeLogic>().Enabled = false;
+        AssetPackage.Load<Template>("templates/scene/SeaThings").Instantiate();
+        GameEntry.UI.OpenUIForm(UIName.MainForm);
+        var arrow = Node(UIName.MainForm, "enemyTips0");
+        var toast = new SceneObject("Toast", CanvasLayer.Root);
+        var rect = toast.Rect();
+        rect.Pin(Vector2.Zero);
+        (rect.Size, rect.Offset) = (new Vector2(200, 80), Middle + new Vector2(-100, 260));
+        toast.Add<KeepsArrowsClear>();
+        var opacity = toast.Add<Opacity>();
+
+        Main.SetTipsData(Vector2.Zero, TouchUtils.WaterUnder(Middle + new Vector2(0, 900))!.Value.Point);
+        Step();
+        Assert.True(arrow.Active);
+        Assert.InRange(arrow.Transform.LocalPosition.Y, 340, Middle.Y);
+
+        opacity.Alpha = 0;
+        Step();
+        Assert.Equal(300, arrow.Transform.LocalPosition.Y, 1f);
+    }
+
     /// <summary>
     /// An arrow 40 across running right from the middle of a 750 by 1334 screen, by an island that reaches a given
     /// distance out from the middle, under a band of the heads-up display from 330 out when there is one.

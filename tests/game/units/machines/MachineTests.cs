@@ -43,6 +43,28 @@ public sealed class MachineTests : SeaTest
         Assert.Equal((1, Blocks - 1), (BlocksLost, SeaStage.State.MainIsland.Blocks.Count));
     }
 
+    /// <summary>
+    /// Islands sail across the saw wheel's rail, so it lies lower than the beach that rings a block, its inked outline
+    /// included: an island over it covers it, and only the wheel stands up out of the sea.
+    /// </summary>
+    [Fact]
+    public void The_saw_wheels_rail_lies_under_the_beach_of_an_island()
+    {
+        const float OutlineReach = 0.1f; // the most that the model shader pushes an outline out
+        const float GrassReach = 2.7f; // from a block's middle; the beach reaches further
+        var block = AssetPackage.Load<Model>("models/terrain/block");
+        var beach = block
+            .Limbs.ToArray()
+            .SelectMany(limb => limb.Mesh?.Vertices ?? [])
+            .Select(vertex => vertex.Position)
+            .Where(corner => Math.Max(Math.Abs(corner.X), Math.Abs(corner.Z)) > GrassReach)
+            .Max(corner => corner.Y);
+
+        var rail = AssetPackage.Load<Model>("models/machines/rail").Bounds;
+
+        Assert.InRange(rail.Max.Y + OutlineReach, 0, beach);
+    }
+
     [Fact]
     public void A_machine_keeps_its_cycle_and_its_clock_stops_while_the_player_does_not_sail()
     {

@@ -12,6 +12,19 @@ public sealed class LevelEventTrigger
     /// <summary>How often a dialogue held back by a box's screen, another message or a fight looks again.</summary>
     const float RecheckSeconds = 0.25f;
 
+    /// <summary>Triggers whose line speaks of a won fight and has yet to be shown.</summary>
+    static readonly List<LevelEventTrigger> winLinesComing = [];
+
+    /// <summary>Triggers whose line, raised at sea, a fight has held back.</summary>
+    static readonly List<LevelEventTrigger> heldByAFight = [];
+
+    static LevelEventTrigger() =>
+        Statics.OnReset(() =>
+        {
+            winLinesComing.Clear();
+            heldByAFight.Clear();
+        });
+
     readonly EventLifeLogic m_Logic;
     readonly Action? stopListening;
     Delay? pendingTalk;
@@ -26,11 +39,25 @@ public sealed class LevelEventTrigger
 
     public LevelEvent LevelEvent { get; }
 
+    /// <summary>
+    /// A line that speaks of a won fight is on its way. It is the first word of the win, so what else would speak of
+    /// it, such as the toast that the portal is open, waits for it.
+    /// </summary>
+    public static bool IsWinLineComing => winLinesComing.Count > 0;
+
     /// <summary>Stops listening, and drops a dialogue still to come: it belongs to the sea that is being left.</summary>
     public void Release()
     {
         stopListening?.Invoke();
+        DropTalk();
+    }
+
+    void DropTalk()
+    {
         pendingTalk?.Cancel();
+        pendingTalk = null;
+        winLinesComing.Remove(this);
+        heldByAFight.Remove(this);
     }
 
     /// <summary>Announces the whole name, then does what its first part spells, if anything.</summary>
@@ -123,6 +150,14 @@ public sealed class LevelEventTrigger
         var dialogue = new GuideData { datas = [.. lines] };
         // A line raised at sea speaks of the sea, which a fight takes off the screen with the map in its corner.
         bool ofTheSea = !GameLogic.Instance.isInBattle();
+        if (LevelEvent.TriggerTiming is TriggerTimingEnum.EndBattle && LevelEvent.Result == EventLifeLogic.Won)
+        {
+            // The lines that a fight held back spoke of the sea before it, of the enemy ahead that is now sunk; the
+            // line of the win speaks for what is there now.
+            foreach (var held in heldByAFight.ToList())
+                held.DropTalk();
+            winLinesComing.Add(this);
+        }
         if (delay is { } seconds)
             pendingTalk = Delay.Call(seconds, Show);
         else
@@ -142,9 +177,15 @@ public sealed class LevelEventTrigger
                 || towers.Count > 0 && !towers.Exists(tower => tower.IsInSight)
             )
             {
+                // A line about a beam tower stays: the tower still stands, and holds its fire until the line is read.
+                if (ofTheSea && GameLogic.Instance.isInBattle() && towers.Count == 0 && !heldByAFight.Contains(this))
+                    heldByAFight.Add(this);
                 pendingTalk = Delay.Call(RecheckSeconds, Show);
                 return;
             }
+            pendingTalk = null;
+            winLinesComing.Remove(this);
+            heldByAFight.Remove(this);
             if (towers.Count > 0)
                 dialogue.callback = () => towers.ForEach(tower => tower.LineRead());
             GameEntry.UI.OpenUIForm(UIName.GuideForm);

@@ -1,0 +1,26 @@
+using Valdris.Engine.Canvas;
+
+namespace UI;
+
+/// <summary>
+/// Something over the sea that the arrows to the enemies off the screen move out from under while it is shown, as they
+/// do from the heads-up display: the stick, where the thumb is, and the toast, whose words an arrow would cover.
+/// </summary>
+public sealed class KeepsArrowsClear : Component
+{
+    static readonly List<KeepsArrowsClear> enabled = [];
+
+    static KeepsArrowsClear() => Statics.OnReset(enabled.Clear);
+
+    /// <summary>Whether an area of the screen meets one that is shown. A toast stays in place faded out.</summary>
+    public static bool Meets(Area area) =>
+        enabled.Exists(clear =>
+            clear.Object.ActiveInHierarchy
+            && clear.Object.Find<Opacity>() is not { Alpha: <= 0f }
+            && clear.Object.Rect().ScreenArea.Overlaps(area)
+        );
+
+    protected override void OnEnable() => enabled.Add(this);
+
+    protected override void OnDisable() => enabled.Remove(this);
+}
