@@ -64,7 +64,7 @@ sealed class Helmsman
             Choose(gather);
         if (Goal is null)
             return null;
-        return IsBackingOff(Goal) ? backOff : CourseTo(Goal);
+        return IsBackingOff(Goal) ? backOff : SeaChart.CourseTo(Goal, Berth, tack);
     }
 
     /// <summary>
