@@ -1,6 +1,7 @@
 using Config;
 using Ostrum;
 using Valdris.Engine.Canvas;
+using static Valdris.Tests.Bands;
 
 namespace Valdris.Tests.Framework;
 
@@ -111,15 +112,6 @@ public sealed class WidgetTests : FrameworkTest
 
         var shown = plate.Transform.At("Plate").Rect().ScreenArea.Center;
         Assert.Equal(0, Vector2.Distance(new Vector2(clearX, clearY), shown), 0.5f);
-    }
-
-    static void Band(Area area)
-    {
-        var band = new SceneObject("Band", CanvasLayer.Root);
-        var rect = band.Rect();
-        rect.Pin(Vector2.Zero);
-        (rect.Size, rect.Offset) = (area.Size, area.Min);
-        band.Add<HudBand>();
     }
 
     static NameTag Open(SceneObject owner)

@@ -83,6 +83,62 @@ public sealed class ObstacleTests : SeaTest
         }
     }
 
+    /// <summary>
+    /// Land laid out overlapping other land lying flush against the rope at x = 120, half a block out of line with it:
+    /// the physics used to part the two the shortest way, which took the lighter one across the rope, where the wall
+    /// did not push it back.
+    /// </summary>
+    [Theory]
+    [InlineData(false)] // an enemy laid out onto a drop island, as a new sea's map comes
+    [InlineData(true)] // a drop island laid out onto an enemy
+    public void Land_laid_out_onto_other_land_by_the_rope_is_moved_off_it_and_within_the_rope(bool dropLast)
+    {
+        var enemy = Land(1, 3).At(115, -5);
+        Enter(Land(1, 1).With(Hero, 0, 0).At(90, 40), level: new LevelData { AirWallSize = new(6, 4) });
+        IslandManager drop;
+        if (dropLast)
+        {
+            SendMap(new WorldMap { WildIslands = { enemy } });
+            drop = Drop(Land(1, 1).At(117.5f, 0));
+        }
+        else
+        {
+            var raft = SeaStage.Rules.NewDropIsland(IslandRecords.LooseBlockModel, new(117.5f, 0));
+            SendMap(new WorldMap { WildIslands = { enemy }, DropIslands = { raft } });
+            drop = Scenes.Find<GuideIslandInit>()!.Get<IslandManager>();
+        }
+        StepSeconds(2);
+
+        var (theirs, ours) = (IslandOf(enemy).m_Blocks, drop.m_Blocks);
+        Assert.NotEmpty(ours);
+        foreach (var block in theirs.Concat(ours).Select(block => block.Transform.Position.XZ()))
+            Assert.True(Math.Abs(block.X) <= 120 - HalfBlock + Give, $"A block lies across the rope at {block}.");
+        Assert.DoesNotContain(theirs, one => ours.Exists(other => Overlap(one, other)));
+    }
+
+    [Fact]
+    public void Land_of_a_new_map_keeps_its_places_where_the_old_map_had_islands()
+    {
+        Enter(Land(1, 1).With(Hero, 0, 0).At(90, 40), Land(2, 2).At(20, 0));
+        var raft = SeaStage.Rules.NewDropIsland(IslandRecords.LooseBlockModel, new(22.5f, 2.5f));
+        SendMap(new WorldMap { DropIslands = { raft } });
+
+        Assert.Equal(new Vector3(22.5f, 0, 2.5f), Scenes.Find<GuideIslandInit>()!.Transform.Position);
+    }
+
+    /// <summary>Brings a new map onto the sea, its drop islands laid out before its enemies.</summary>
+    static void SendMap(WorldMap map)
+    {
+        SeaStage.State.WorldMap = map;
+        var notice = new WorldMapChangeNotice { WorldMap = map, MapLevel = SeaStage.State.MapLevel };
+        WebSocketUtil.Instance.CXXSendMessage(Cmd.ScWorldMapChangeNotice, notice);
+        Step();
+    }
+
+    static bool Overlap(BlockManager one, BlockManager other) =>
+        Vector2.Abs(one.Transform.Position.XZ() - other.Transform.Position.XZ())
+            is { X: < 2 * HalfBlock - Give, Y: < 2 * HalfBlock - Give };
+
     static LevelData WithTower(float x, float z, Cell? seaSize = null)
     {
         var level = new LevelData { AirWallSize = seaSize ?? new(20, 20) };

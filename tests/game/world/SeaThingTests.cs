@@ -4,6 +4,7 @@ using UI;
 using Valdris.Engine.Canvas;
 using Valdris.LevelEditor;
 using Valdris.Table;
+using static Valdris.Tests.Bands;
 using static Valdris.Tests.IslandPlans;
 using static Valdris.Tests.SeaStage;
 
@@ -605,17 +606,6 @@ public sealed class SeaThingTests : SeaTest
             .Single();
         while (form.IsTalking)
             form.CloseDialog();
-    }
-
-    /// <summary>A part of the heads-up display over that area of the screen.</summary>
-    static SceneObject Band(Area area)
-    {
-        var band = new SceneObject("Band", CanvasLayer.Root);
-        var rect = band.Rect();
-        rect.Pin(Vector2.Zero);
-        (rect.Size, rect.Offset) = (area.Size, area.Min);
-        band.Add<HudBand>();
-        return band;
     }
 
     [Fact]

@@ -15,7 +15,12 @@ public sealed partial class IslandManager
     /// the sea. Islands are placed by their centres, and one that is held still is not pushed out by the wall, so one
     /// near the edge would stay half in it.
     /// </summary>
-    public void KeepWithinAirWall() => Transform.Position += IntoTheSea(BlocksAt(Transform.Position, AllCells));
+    /// <param name="offOtherLand">
+    /// Also off the other islands on the sea, as new land must be laid out: the physics would part it from one the
+    /// shortest way, which may be across the rope for the one that gives way.
+    /// </param>
+    public void KeepWithinAirWall(bool offOtherLand = false) =>
+        Transform.Position += IntoTheSea(BlocksAt(Transform.Position, AllCells), offOtherLand ? OtherLand() : []);
 
     /// <summary>The middles of the blocks of an island at a place, on the sea plane.</summary>
     public static IEnumerable<Vector2> BlocksAt(Vector3 place, IEnumerable<Cell> cells) =>
@@ -31,7 +36,8 @@ public sealed partial class IslandManager
     /// within. Off each solid the blocks take the shortest of the four ways that keeps them within the rope and off
     /// every other solid.
     /// </remarks>
-    public static Vector3 IntoTheSea(IEnumerable<Vector2> blocks)
+    /// <param name="land">The blocks of other islands, which they are kept off as they are off the solids.</param>
+    public static Vector3 IntoTheSea(IEnumerable<Vector2> blocks, IEnumerable<Area>? land = null)
     {
         var middles = blocks.ToList();
         if (middles.Count == 0)
@@ -41,6 +47,7 @@ public sealed partial class IslandManager
         Area? sea = wall?.InBound(0) is { Width: > 0 } within ? within : null;
         var moved = sea is { } rope ? WithinTheRope(middles, Vector2.Zero, rope) : Vector2.Zero;
         var solids = SolidsOfTheSea(wall);
+        solids.AddRange(land ?? []);
         for (var move = 0; move < MostMoves; move++)
         {
             if (solids.FindIndex(solid => Stands(middles, moved, solid)) is not (>= 0 and var hit))
@@ -67,6 +74,26 @@ public sealed partial class IslandManager
             .OfType<Collider>()
             .Where(footing => footing.ActiveAndEnabled);
         return [.. lighthouses.Concat(machines).Concat(portals).Select(collider => collider.Bounds).Select(FootingOf)];
+    }
+
+    /// <summary>
+    /// The blocks of the other islands out on the sea: the computer's that are not fighting or sinking, and the drop
+    /// islands. Not the player's, which picks up what is laid on it and fights what it meets, nor those held back
+    /// until their time, which wait away from their places.
+    /// </summary>
+    /// <remarks>By where each island's cells lie, so that one still shrunk to nothing before it floats up counts whole.</remarks>
+    IEnumerable<Area> OtherLand()
+    {
+        var enemies = (IslandLifeLogic.Existing?.m_Islands.Values ?? Enumerable.Empty<IslandManager>()).Where(island =>
+            island.State == IslandState.Playing
+        );
+        var drops = BlockLifeLogic.Existing?.DropIslandsAfloat() ?? [];
+        return enemies
+            .Concat(drops)
+            .Where(island => island != this && !(RefreshManager.Existing?.Have(island.Object) ?? false))
+            .SelectMany(island => BlocksAt(island.Transform.Position, island.AllCells))
+            .Select(BlockAt)
+            .ToList();
     }
 
     static Area FootingOf(Bounds solid) => Area.Between(solid.Min.XZ(), solid.Max.XZ());

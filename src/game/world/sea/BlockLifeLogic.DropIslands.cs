@@ -42,6 +42,16 @@ public sealed partial class BlockLifeLogic
             DropIsland(record, immediately: false, autoClose: false);
     }
 
+    /// <summary>The drop islands on this sea, shown or not. Those held back or thrown away are no longer among them.</summary>
+    public IEnumerable<IslandManager> DropIslandsAfloat()
+    {
+        for (var i = 0; i < m_Root.ChildCount; i++)
+        {
+            if (m_Root.Child(i).Object.Find<GuideIslandInit>() is { } drop)
+                yield return drop.m_Island;
+        }
+    }
+
     /// <summary>Shows the waiting islands after <paramref name="t"/> seconds, and calls back for each.</summary>
     public void BlocksFloatUp(float t, Action? callback = null)
     {
@@ -147,7 +157,7 @@ public sealed partial class BlockLifeLogic
     {
         drop.Init();
         var island = drop.Get<IslandManager>();
-        island.KeepWithinAirWall();
+        island.KeepWithinAirWall(offOtherLand: true);
         island.EventId = record.EventId;
         island.ModelId = island.SettlementId = record.ModelId;
         return drop;

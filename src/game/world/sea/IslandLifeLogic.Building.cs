@@ -102,7 +102,7 @@ public sealed partial class IslandLifeLogic
             var island = PlaceIsland(data, Tags.OtherIsland);
             yield return Step("InitByServer");
 
-            for (var steps = BuildContents(island, data); steps.MoveNext(); )
+            for (var steps = BuildContents(island, data, offOtherLand: true); steps.MoveNext(); )
                 yield return steps.Current;
             if (IsStale(index))
             {
@@ -163,12 +163,13 @@ public sealed partial class IslandLifeLogic
         return island;
     }
 
-    static IEnumerator<GenInfo> BuildContents(IslandManager island, Island data)
+    /// <param name="offOtherLand">The island is laid out among the others of a map's sea, and kept off them.</param>
+    static IEnumerator<GenInfo> BuildContents(IslandManager island, Island data, bool offOtherLand = false)
     {
         for (var steps = island.InitBlock(data.Blocks); steps.MoveNext(); )
             yield return steps.Current;
         // Before anyone comes aboard, so that no one is left where the island was.
-        island.KeepWithinAirWall();
+        island.KeepWithinAirWall(offOtherLand);
         yield return Step("InitBlock");
         for (var steps = island.InitGroup(data.ArmsTeam); steps.MoveNext(); )
             yield return steps.Current;

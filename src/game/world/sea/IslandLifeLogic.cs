@@ -180,12 +180,13 @@ public sealed partial class IslandLifeLogic : BaseLogic<IslandLifeLogic>
         var (game, map) = (GameLogic.Instance.Game, notice.WorldMap);
         Log.Info($"更新地块,{notice}");
         game.WorldMap = map;
-        // The new sea's machines stand first, so that the land laid out on it keeps off them and not off the old ones.
+        // The new sea's machines stand first and the old sea's islands are gone, so that the land laid out on it
+        // keeps off them and not off the old ones.
         ReplaceDrowningArms(map);
+        ClearOtherIsland();
         BlockLifeLogic.Instance.CreateBlockByServer(map);
 
         Log.Info($"更新海岛,{map.WildIslands.Count}");
-        ClearOtherIsland();
         GameEntry.enableCurrentTouch(true);
         RefreshingMap = false;
         m_MyIsland?.m_Rigidbody.Enabled = true;

@@ -7,15 +7,21 @@ namespace Valdris.Tests.Screens;
 
 public sealed class SailingDisplayTests : LevelScreenTest
 {
+    /// <summary>The sailing screen over the sea's things, with no island life to move its arrows.</summary>
+    static SceneObject SailingScreenWithItsFirstArrow()
+    {
+        GameLogic.Instance.Object.Add<IslandLifeLogic>().Enabled = false;
+        AssetPackage.Load<Template>("templates/scene/SeaThings").Instantiate();
+        GameEntry.UI.OpenUIForm(UIName.MainForm);
+        return Node(UIName.MainForm, "enemyTips0");
+    }
+
     static MainData Main => Store<MainData>();
 
     [Fact]
     public void Only_an_enemy_off_the_screen_has_an_arrow_and_none_has_in_a_raid()
     {
-        GameLogic.Instance.Object.Add<IslandLifeLogic>().Enabled = false;
-        AssetPackage.Load<Template>("templates/scene/SeaThings").Instantiate();
-        GameEntry.UI.OpenUIForm(UIName.MainForm);
-        var arrow = Node(UIName.MainForm, "enemyTips0");
+        var arrow = SailingScreenWithItsFirstArrow();
         void Place(Vector2 onScreen)
         {
             Main.SetTipsData(Vector2.Zero, TouchUtils.WaterUnder(onScreen)!.Value.Point);
@@ -39,10 +45,7 @@ public sealed class SailingDisplayTests : LevelScreenTest
     public void An_arrow_moves_out_from_under_the_toast_or_the_stick_while_that_is_shown()
     {
         // It stood over the toast's words and over the stick.
-        GameLogic.Instance.Object.Add<IslandLifeLogic>().Enabled = false;
-        AssetPackage.Load<Template>("templates/scene/SeaThings").Instantiate();
-        GameEntry.UI.OpenUIForm(UIName.MainForm);
-        var arrow = Node(UIName.MainForm, "enemyTips0");
+        var arrow = SailingScreenWithItsFirstArrow();
         var toast = new SceneObject("Toast", CanvasLayer.Root);
         var rect = toast.Rect();
         rect.Pin(Vector2.Zero);

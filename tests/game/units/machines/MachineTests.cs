@@ -123,17 +123,7 @@ public sealed class MachineTests : SeaTest
     public void A_camera_shows_its_place_once_and_hands_the_view_back()
     {
         var place = new Vector3(150, 0, 150);
-        Place(
-            new()
-            {
-                MachineType = MachineType.Camera,
-                Delay = 1,
-                Duration = 4,
-                CameraFollowOffest = new(0, 0, 0, 100),
-                BeTriggerEventName = Cue,
-                FixedPosition = place,
-            }
-        );
+        Place(CameraOn(place, Cue, delay: 1));
         float Away() => Vector3.Distance(Camera.Main.Transform.Position + Camera.Main.Transform.Forward * 100, place);
 
         EventLifeLogic.Instance.EmitEvent(Cue);
@@ -152,17 +142,7 @@ public sealed class MachineTests : SeaTest
         var place = new Vector3(150, 0, 150);
         var level = OpenSea();
         foreach (var cue in (string[])[Cue, DuringTheFight])
-            level.Machines.Add(
-                new()
-                {
-                    MachineType = MachineType.Camera,
-                    Delay = 0.5f,
-                    Duration = 4,
-                    CameraFollowOffest = new(0, 0, 0, 100),
-                    BeTriggerEventName = cue,
-                    FixedPosition = place,
-                }
-            );
+            level.Machines.Add(CameraOn(place, cue, delay: 0.5f));
         var enemy = Land(2, 2).With(Soldier, 0, 0).At(30, 0);
         Enter(Player(), new WorldMap { WildIslands = { enemy } }, level);
         EventLifeLogic.Instance.EmitEvent(Cue);
@@ -268,6 +248,18 @@ public sealed class MachineTests : SeaTest
     static Island Player() => Land(IslandRecords.Footprint(new(-1, -1), 3, 3)).With(Hero, 0, 0);
 
     static LevelData OpenSea() => new() { AirWallSize = new(20, 20) };
+
+    /// <summary>A camera that shows a place for 4 s, from 100 away, when the cue is given.</summary>
+    static MachineData CameraOn(Vector3 place, string cue, float delay) =>
+        new()
+        {
+            MachineType = MachineType.Camera,
+            Delay = delay,
+            Duration = 4,
+            CameraFollowOffest = new(0, 0, 0, 100),
+            BeTriggerEventName = cue,
+            FixedPosition = place,
+        };
 
     static void Place(MachineData machine)
     {
