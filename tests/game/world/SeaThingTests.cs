@@ -226,12 +226,14 @@ public sealed class SeaThingTests : SeaTest
     [Fact]
     public void An_island_held_against_a_shut_portal_goes_through_as_it_opens()
     {
-        // From the north, against the long side of the base, the island lies in the gate.
+        // From the north, square against the long side of the turned base, the island lies in the gate.
         var mine = Play(FarBoss, portalX: 30);
-        Sail(Vector3.UnitZ, until: () => mine.Transform.Position.Z > 25);
-        Sail(Vector3.UnitX, until: () => mine.Transform.Position.X > 17);
-        Steer(-Vector3.UnitZ);
+        Sail(Vector3.UnitZ, until: () => mine.Transform.Position.Z > 14);
+        Sail(Vector3.UnitX, until: () => mine.Transform.Position.X > 16);
+        Steer(Portal.m_Footing!.Transform.Forward.WithY(0).Normalized());
         StepSeconds(4);
+        // A thumb held still sends no new course, so one dropped as the gate was touched left the island frozen.
+        Assert.NotEqual(Vector2.Zero, mine.Find<IslandController>()!.moveDir);
         LetGo();
         StepSeconds(1);
         var gate = Portal.Get<Collider>()!.Bounds;

@@ -162,7 +162,10 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
         reportedFrame = Time.Frame;
 
         island.PickUpDropRewardBox(dropDropData.Id, dropDropData.BoxId);
-        island.Find<IslandController>()?.StopDir();
+        // A shut gate is touched again each time the island bumps its base; stopping it then would also drop the
+        // course of a thumb held still, so the island would lie frozen there until the thumb moved.
+        if (taken)
+            island.Find<IslandController>()?.StopDir();
         PickUp();
         LeaveEffect();
         if (!IsPortal)
