@@ -220,6 +220,8 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
     {
         readonly HashSet<SceneObject> outOfReach = [];
         readonly HashSet<SceneObject> unreached = [];
+        readonly HashSet<SceneObject> roundabout = [];
+        SeaChart.Tack tack = new();
         readonly List<Vector3> dangers = [];
         readonly Headway headway = new(PatienceSeconds, LeastProgress);
         SceneObject? goal;
@@ -264,13 +266,19 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
                 outOfReach.Clear();
                 Choose();
             }
-            return goal is null ? null : SeaChart.CourseAwayFromWhatIsNear(goal, Berth);
+            if (goal is null)
+                return null;
+            // Bending away from what is near can hold the island in a corner, as between the rope and a shut
+            // portal's base; where that stalled, the helm looks for a way round, as a player would.
+            return roundabout.Contains(goal)
+                ? SeaChart.CourseTo(goal, Berth, tack)
+                : SeaChart.CourseAwayFromWhatIsNear(goal, Berth);
         }
 
         static IEnumerable<SceneObject> Flotsam() =>
             SeaChart.Flotsam(thing => thing is PickUpPeople || thing is DropProp and not DropRewardBox);
 
-        bool IsStuck(SceneObject thing) => headway.HasStalled(thing) && outOfReach.Add(thing);
+        bool IsStuck(SceneObject thing) => headway.HasStalled(thing) && (roundabout.Add(thing) | outOfReach.Add(thing));
 
         void Choose()
         {
@@ -278,6 +286,7 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
                 (gather ? Nearest(Flotsam().Where(IsSafe)) : null)
                 ?? Nearest(Enemies.Where(enemy => enemy.IslandType != IslandKind.Boss).Select(enemy => enemy.Object))
                 ?? Nearest(Enemies.Select(enemy => enemy.Object));
+            tack = new();
             headway.Restart();
         }
 

@@ -59,6 +59,25 @@ public sealed class GenerationTests : RulesTest
     }
 
     [Fact]
+    public void A_generated_portal_keeps_clear_of_the_rope_and_of_every_enemy()
+    {
+        // Its base is solid while it is shut: an enemy between it and the rope could be out of reach.
+        var recipe = Rows.Get<GameLevel2>(GeneratedLevel);
+        (recipe.AirWallSize, recipe.NormalEnemyNum, recipe.BossEnemyNum) = ([5, 5], 3, 1);
+        ForManySeeds(() =>
+        {
+            var level = Server.LoadGameLevel2(recipe, State);
+            var portal = level.NextLevelDoor!.FixedPosition.XZ();
+
+            Assert.InRange(Math.Max(Math.Abs(portal.X), Math.Abs(portal.Y)), 0, 100 - 30);
+            Assert.All(
+                level.OtherIsland.Concat(level.BossIsland),
+                enemy => Assert.True(Vector2.Distance(enemy.FixedPosition.XZ(), portal) >= 35, $"{enemy.FixedPosition}")
+            );
+        });
+    }
+
+    [Fact]
     public void Bosses_with_nobody_before_them_are_there_from_the_start_and_no_bosses_means_an_open_portal()
     {
         var recipe = Rows.Get<GameLevel2>(GeneratedLevel);

@@ -64,7 +64,7 @@ sealed class Helmsman
             Choose(gather);
         if (Goal is null)
             return null;
-        return IsBackingOff(Goal) ? backOff : CourseTo(Goal);
+        return IsBackingOff(Goal) ? backOff : SeaChart.CourseTo(Goal, Berth, tack);
     }
 
     /// <summary>
@@ -93,8 +93,9 @@ sealed class Helmsman
         return true;
     }
 
+    /// <summary>What floats to be picked up. The portal is a box too, but no pick-up: it is sailed into last.</summary>
     static IEnumerable<SceneObject> Flotsam() =>
-        SeaChart.Flotsam(thing => thing is DropProp or PickUpPeople or DropRewardBox { IsPortal: false });
+        SeaChart.Flotsam(thing => thing is (DropProp or PickUpPeople) and not DropRewardBox { IsPortal: true });
 
     bool IsStuck(SceneObject goal)
     {

@@ -13,9 +13,28 @@ sealed class LevelGenerator(GameLevel2 recipe)
     const string ExitEvent = "EnterNextLevel#1";
     const float EnemyDelaySeconds = 0.1f;
 
+    /// <summary>
+    /// The shut portal's base is solid. So near the rope, an island between the two could be too big to pass, and an
+    /// enemy there could be out of reach, so that the level could not be won.
+    /// </summary>
+    const float PortalFromRope = 30;
+
+    /// <summary>An enemy this near the portal's base may lie in a pocket that it forms with the rope or another enemy.</summary>
+    const float PortalFromEnemy = 35;
+
+    /// <summary>Draws of the portal's place after which the one clearest of the rope and the enemies is kept.</summary>
+    const int PortalDraws = 50;
+
     readonly Cell wall = IslandRecords.CellOf(recipe.AirWallSize);
 
-    public LevelData Generate() =>
+    public LevelData Generate()
+    {
+        var level = Scatter();
+        level.NextLevelDoor = new NextLevelDoorData { FixedPosition = PortalPlace(level) };
+        return level;
+    }
+
+    LevelData Scatter() =>
         new()
         {
             AirWallSize = wall,
@@ -37,8 +56,32 @@ sealed class LevelGenerator(GameLevel2 recipe)
                 AfterWins(recipe.NormalEnemyNum, EnemyEventId, BossEvent),
                 AfterWins(recipe.BossEnemyNum, BossEventId, ExitEvent),
             ],
-            NextLevelDoor = new NextLevelDoorData { FixedPosition = RandomPoint() },
         };
+
+    /// <summary>A random point that keeps the portal's base clear of the rope and of every enemy's place.</summary>
+    Vector3 PortalPlace(LevelData level)
+    {
+        var enemies = level.OtherIsland.Concat(level.BossIsland).Select(enemy => enemy.FixedPosition.XZ()).ToList();
+        var rope = new Vector2(wall.X, wall.Y) * LevelData.AirWallCellSize / 2;
+        float Clearance(Vector3 point)
+        {
+            var edge = rope - Vector2.Abs(point.XZ());
+            float fromEnemies = enemies
+                .Select(enemy => Vector2.Distance(enemy, point.XZ()))
+                .DefaultIfEmpty(float.MaxValue)
+                .Min();
+            return MathF.Min(MathF.Min(edge.X, edge.Y) / PortalFromRope, fromEnemies / PortalFromEnemy);
+        }
+
+        var best = RandomPoint();
+        for (var draw = 1; draw < PortalDraws && Clearance(best) < 1; draw++)
+        {
+            var point = RandomPoint();
+            if (Clearance(point) > Clearance(best))
+                best = point;
+        }
+        return best;
+    }
 
     static IslandData LooseBlock() =>
         new()
