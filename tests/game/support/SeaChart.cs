@@ -47,13 +47,20 @@ public static class SeaChart
         var enemies = Enemies
             .Where(enemy => enemy.Object != goal)
             .Select(enemy => new Rock(enemy.Observable.Centre.XZ(), RadiusOf(enemy)));
+        var goalAt = PlaceOf(goal).XZ();
+        // What floats within the berth of a solid is reached only by sailing up against it, as a player does.
+        var solids = Solids.Select(rock =>
+            Vector2.Distance(rock.Centre, goalAt) < rock.Radius + berth
+                ? new Rock(rock.Centre, rock.Radius - berth)
+                : rock
+        );
         // Before the wall is set up the sea has no edge.
         Area? sea = AirWallManager.Existing?.InBound(0) is { Width: > 0 } within ? within : null;
         var course = Course(
             Mine.Observable.Centre.XZ(),
             Mine.m_IslandSize.ToVector2() / 2f,
-            PlaceOf(goal).XZ(),
-            enemies.Concat(Solids),
+            goalAt,
+            enemies.Concat(solids),
             berth,
             sea,
             Beams,
