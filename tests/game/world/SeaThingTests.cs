@@ -273,22 +273,12 @@ public sealed class SeaThingTests : SeaTest
     /// <summary>As deep in the portal's turned base as physics lets no block go.</summary>
     static bool InTheFooting(Vector2 block)
     {
-        const float Half = IslandRecords.BlockSize / 2;
-        const float Give = 0.2f;
         var footing = Portal.m_Footing!;
         var middle = footing.Transform.ToWorldPoint(footing.Center).XZ();
-        var right = footing.Transform.Right.XZ().Normalized();
-        var forward = new Vector2(-right.Y, right.X);
-        var half = footing.Size.XZ() / 2;
-        Vector2[] axes = [Vector2.UnitX, Vector2.UnitY, right, forward];
-        return Array.TrueForAll(
-            axes,
-            axis =>
-                Half * (MathF.Abs(axis.X) + MathF.Abs(axis.Y))
-                    + half.X * MathF.Abs(Vector2.Dot(right, axis))
-                    + half.Y * MathF.Abs(Vector2.Dot(forward, axis))
-                    - MathF.Abs(Vector2.Dot(block - middle, axis))
-                > Give
+        return new TurnedBox(middle, footing.Transform.Right.XZ(), footing.Size.XZ() / 2).Holds(
+            block,
+            IslandRecords.BlockSize / 2,
+            give: 0.2f
         );
     }
 

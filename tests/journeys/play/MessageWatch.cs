@@ -138,8 +138,7 @@ public sealed class MessageWatch
             : toast && (gift || warning)
                 ? $"a toast ('{ToastWords()}') alone on the screen, not with{Others(false, false, false, gift, warning)}"
             : null;
-        framesTogether = together is null ? 0 : framesTogether + 1;
-        Expect(framesTogether < 2, together!);
+        ExpectPassing(ref framesTogether, together);
 
         // The plate moves with the island after the toast has looked, so one frame over it is no fault.
         string? overPlate =
@@ -149,8 +148,7 @@ public sealed class MessageWatch
             && words.Overlaps(plate)
                 ? $"a toast ('{ToastWords()}') clear of the player's own name plate, not at {words} over {plate}"
                 : null;
-        framesOverPlate = overPlate is null ? 0 : framesOverPlate + 1;
-        Expect(framesOverPlate < 2, overPlate!);
+        ExpectPassing(ref framesOverPlate, overPlate);
 
         // Nor over the island, its crew and their tags, where the open sea above them holds it; an island grown too big
         // for that leaves the toast only its plate to keep off.
@@ -162,16 +160,14 @@ public sealed class MessageWatch
             && RoomAbove(shown, UI.OwnIslandOnScreen.Join(UI.IslandTips.OwnOnScreen(), island)) is { } room
                 ? $"a toast ('{ToastWords()}') in the open sea above the player's own island, at {room}, not at {shown} over {island}"
                 : null;
-        framesOverIsland = overIsland is null ? 0 : framesOverIsland + 1;
-        Expect(framesOverIsland < 2, overIsland!);
+        ExpectPassing(ref framesOverIsland, overIsland);
 
         bool overChoice = OpenOf(Choices) is not null;
         string? overPanel =
             OpenOf(Panels) is { } panel && (toast || (tips && overChoice) || warning)
                 ? $"{panel} alone on the screen, not with{Others(false, toast, floating && overChoice, gift && overChoice, warning)} over or under it"
                 : null;
-        framesOverPanel = overPanel is null ? 0 : framesOverPanel + 1;
-        Expect(framesOverPanel < 2, overPanel!);
+        ExpectPassing(ref framesOverPanel, overPanel);
     }
 
     string? ToastWords() => toastNode.Object?.Transform.Find("Text")?.Object.Get<Label>().Text;
@@ -315,5 +311,12 @@ public sealed class MessageWatch
     {
         if (!condition)
             throw new JourneyFailure($"Expected {what}.");
+    }
+
+    /// <summary>Lets a fault stand one frame, since what moves clear of it looks only once a frame, and fails on the next.</summary>
+    void ExpectPassing(ref int frames, string? fault)
+    {
+        frames = fault is null ? 0 : frames + 1;
+        Expect(frames < 2, fault!);
     }
 }

@@ -1,3 +1,5 @@
+using Valdris.Tests;
+
 namespace Valdris.Journeys;
 
 /// <summary>
@@ -130,20 +132,8 @@ sealed class ShoreJourney : GameJourney
     /// <summary>Whether a block lies deeper than physics lets it in the portal's base, which is turned on the water.</summary>
     static Func<Vector2, bool> InBaseOf(Transform turnedBase)
     {
-        var middle = turnedBase.ToWorldPoint(PortalBaseMiddle).XZ();
-        var right = turnedBase.Right.XZ().Normalized();
-        var forward = new Vector2(-right.Y, right.X);
-        Vector2[] axes = [Vector2.UnitX, Vector2.UnitY, right, forward];
-        return block =>
-            Array.TrueForAll(
-                axes,
-                axis =>
-                    HalfBlock * (MathF.Abs(axis.X) + MathF.Abs(axis.Y))
-                        + PortalBaseHalf.X * MathF.Abs(Vector2.Dot(right, axis))
-                        + PortalBaseHalf.Y * MathF.Abs(Vector2.Dot(forward, axis))
-                        - MathF.Abs(Vector2.Dot(block - middle, axis))
-                    > Give
-            );
+        var box = new TurnedBox(turnedBase.ToWorldPoint(PortalBaseMiddle).XZ(), turnedBase.Right.XZ(), PortalBaseHalf);
+        return block => box.Holds(block, HalfBlock, Give);
     }
 
     static Func<Vector2, bool> InSolidsOf(Transform thing)
