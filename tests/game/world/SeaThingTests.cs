@@ -270,6 +270,27 @@ public sealed class SeaThingTests : SeaTest
         Assert.Equal(Vector3.Zero, IslandManager.IntoTheSea(blocks));
     }
 
+    /// <summary>
+    /// Held against the far side of a shut portal's base, the island lay under the tall gate as the camera looks, which
+    /// hid it and its crew. The gate fades there, and is drawn whole again once the island is clear of it.
+    /// </summary>
+    [Theory]
+    [InlineData(15, 0.3f)] // behind the gate
+    [InlineData(-15, 1)] // in front of it, drawn over it anyway
+    [InlineData(60, 1)] // far beyond it
+    public void A_shut_portals_gate_fades_while_it_stands_over_the_island_behind_it(float behind, float shown)
+    {
+        var mine = Play(FarBoss, portalX: 30);
+        var away = Camera.Main.Transform.Forward.WithY(0).Normalized();
+        mine.Transform.Position =
+            Portal.Transform.Position + away * behind - mine.Observable.Centre + mine.Transform.Position;
+        StepSeconds(1);
+
+        var ring = Portal.Transform.At("Gate/Closed").Object.Get<ModelRenderer>()!;
+        Assert.Equal(shown, ring.Material.Color.A, 0.01f);
+        Assert.DoesNotContain(mine.m_Blocks, block => InTheFooting(block.Transform.Position.XZ()));
+    }
+
     /// <summary>As deep in the portal's turned base as physics lets no block go.</summary>
     static bool InTheFooting(Vector2 block)
     {
