@@ -145,8 +145,12 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
         (SeaStage.State.CurrentChapter, SeaStage.State.MapLevel) = (run, mapLevel);
         SeaStage.State.ResurgenceTime = 0;
 
-        // A generated level sails on by itself once its bosses are beaten.
-        bool Beaten() => SeaStage.State.MapLevel != mapLevel || SeaStage.State.WorldMap.WildIslands.Count == 0;
+        // A generated level sails on by itself once its bosses are beaten, and a chapter's last level is won with its
+        // boss: the chapter's result comes, and nothing more begins on that sea.
+        bool Beaten() =>
+            SeaStage.State.MapLevel != mapLevel
+            || SeaStage.State.WorldMap.WildIslands.Count == 0
+            || GameLogic.Instance.IsRunDecided;
         var pilot = new Pilot(gather: route == Route.GatherFirst);
         var controller = MyIsland.Get<IslandController>();
         float began = Time.Now;
