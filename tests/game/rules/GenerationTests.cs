@@ -77,6 +77,50 @@ public sealed class GenerationTests : RulesTest
         });
     }
 
+    /// <summary>
+    /// A portal drawn again took further draws from the run's dice, so everything drawn after it, such as the crews of
+    /// the level's enemies, came out otherwise than on a level whose first place had been clear.
+    /// </summary>
+    [Fact]
+    public void Drawing_the_portal_again_takes_nothing_from_the_runs_dice()
+    {
+        var recipe = Rows.Get<GameLevel2>(GeneratedLevel);
+        (recipe.AirWallSize, recipe.NormalEnemyNum, recipe.BossEnemyNum) = ([5, 5], 3, 1);
+        var draws = Enumerable
+            .Range(0, 20)
+            .Select(seed =>
+            {
+                var dice = new CountedDice(seed);
+                Dice.Source = dice;
+                Server.LoadGameLevel2(recipe, State);
+                return dice.Draws;
+            })
+            .ToList();
+
+        Assert.All(draws, count => Assert.Equal(draws[0], count));
+    }
+
+    sealed class CountedDice(int seed) : Random(seed)
+    {
+        public int Draws { get; private set; }
+
+        public override int Next(int minValue, int maxValue) => Count(base.Next(minValue, maxValue));
+
+        public override int Next(int maxValue) => Count(base.Next(maxValue));
+
+        public override int Next() => Count(base.Next());
+
+        public override float NextSingle() => Count(base.NextSingle());
+
+        public override double NextDouble() => Count(base.NextDouble());
+
+        T Count<T>(T value)
+        {
+            Draws++;
+            return value;
+        }
+    }
+
     [Fact]
     public void Bosses_with_nobody_before_them_are_there_from_the_start_and_no_bosses_means_an_open_portal()
     {

@@ -74,9 +74,12 @@ sealed class LevelGenerator(GameLevel2 recipe)
         }
 
         var best = RandomPoint();
+        // Drawn again from dice of its own: every later draw of the run, such as the enemies' crews, stays as it was
+        // whether or not the first place had to be drawn again.
+        var own = new Random(BitConverter.SingleToInt32Bits(best.X) * 31 + BitConverter.SingleToInt32Bits(best.Z));
         for (var draw = 1; draw < PortalDraws && Clearance(best) < 1; draw++)
         {
-            var point = RandomPoint();
+            var point = RandomPoint(own);
             if (Clearance(point) > Clearance(best))
                 best = point;
         }
@@ -156,7 +159,8 @@ sealed class LevelGenerator(GameLevel2 recipe)
         return things;
     }
 
-    Vector3 RandomPoint() => new(RandomOffset(wall.X), 0, RandomOffset(wall.Y));
+    Vector3 RandomPoint(Random? dice = null) => new(RandomOffset(wall.X, dice), 0, RandomOffset(wall.Y, dice));
 
-    static float RandomOffset(int cells) => Dice.Range(-0.5f, 0.5f) * cells * LevelData.AirWallCellSize;
+    static float RandomOffset(int cells, Random? dice) =>
+        ((dice?.NextSingle() ?? Dice.Value) - 0.5f) * cells * LevelData.AirWallCellSize;
 }
