@@ -117,6 +117,38 @@ public sealed class BodyTests : PhysicsTest
         Assert.Equal(Vector3.Zero, island.Velocity);
     }
 
+    /// <summary>
+    /// A light island lies flush against a wall whose face is at x = 100, and a heavy one is found 2.3 deep in it from
+    /// the sea's side, as when land moves onto it. Parting the two the shortest way moves the light one into the wall,
+    /// which pushed it back only for the heavy one to push it in again, step after step.
+    /// </summary>
+    [Theory]
+    [InlineData(false)] // the heavy one makes the room
+    [InlineData(true)] // it is anchored, so the light one slides along the wall
+    public void An_island_held_against_a_wall_is_not_pushed_into_it_by_another(bool anchored)
+    {
+        Box(new Vector3(140, 0, 0), new Vector3(80, 20, 360));
+        var light = Island(97.5f, 0, 1, 1);
+        light.Mass = 0;
+        var heavy = Island(84.8f, -5);
+        (heavy.Mass, heavy.IsAnchored) = (9, anchored);
+
+        StepSeconds(1);
+
+        var (ours, theirs) = (BoundsOf(light), BoundsOf(heavy));
+        Assert.True(ours.Max.X <= 100.2f, $"The light island reaches {ours.Max.X - 100:0.00} into the wall.");
+        Assert.False(
+            ours.Grown(-0.2f).Overlaps(theirs),
+            $"The islands overlap: {ours.Min}..{ours.Max} and {theirs.Min}..{theirs.Max}."
+        );
+    }
+
+    static Bounds BoundsOf(Body island) =>
+        island
+            .Object.AllInChildren<Collider>()
+            .Select(block => block.Bounds)
+            .Aggregate(Bounds.Empty, (all, block) => all.Including(block));
+
     [Fact]
     public void Anchored_islands_keep_their_places_though_they_overlap()
     {

@@ -145,8 +145,12 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
         (SeaStage.State.CurrentChapter, SeaStage.State.MapLevel) = (run, mapLevel);
         SeaStage.State.ResurgenceTime = 0;
 
-        // A generated level sails on by itself once its bosses are beaten.
-        bool Beaten() => SeaStage.State.MapLevel != mapLevel || SeaStage.State.WorldMap.WildIslands.Count == 0;
+        // A generated level sails on by itself once its bosses are beaten, and a chapter's last level is won with its
+        // boss: the chapter's result comes, and nothing more begins on that sea.
+        bool Beaten() =>
+            SeaStage.State.MapLevel != mapLevel
+            || SeaStage.State.WorldMap.WildIslands.Count == 0
+            || GameLogic.Instance.IsRunDecided;
         var pilot = new Pilot(gather: route == Route.GatherFirst);
         var controller = MyIsland.Get<IslandController>();
         float began = Time.Now;
@@ -220,6 +224,8 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
     {
         readonly HashSet<SceneObject> outOfReach = [];
         readonly HashSet<SceneObject> unreached = [];
+        readonly HashSet<SceneObject> roundabout = [];
+        SeaChart.Tack tack = new();
         readonly List<Vector3> dangers = [];
         readonly Headway headway = new(PatienceSeconds, LeastProgress);
         SceneObject? goal;
@@ -264,13 +270,19 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
                 outOfReach.Clear();
                 Choose();
             }
-            return goal is null ? null : SeaChart.CourseAwayFromWhatIsNear(goal, Berth);
+            if (goal is null)
+                return null;
+            // Bending away from what is near can hold the island in a corner, as between the rope and a shut
+            // portal's base; where that stalled, the helm looks for a way round, as a player would.
+            return roundabout.Contains(goal)
+                ? SeaChart.CourseTo(goal, Berth, tack)
+                : SeaChart.CourseAwayFromWhatIsNear(goal, Berth);
         }
 
         static IEnumerable<SceneObject> Flotsam() =>
             SeaChart.Flotsam(thing => thing is PickUpPeople || thing is DropProp and not DropRewardBox);
 
-        bool IsStuck(SceneObject thing) => headway.HasStalled(thing) && outOfReach.Add(thing);
+        bool IsStuck(SceneObject thing) => headway.HasStalled(thing) && (roundabout.Add(thing) | outOfReach.Add(thing));
 
         void Choose()
         {
@@ -278,6 +290,7 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
                 (gather ? Nearest(Flotsam().Where(IsSafe)) : null)
                 ?? Nearest(Enemies.Where(enemy => enemy.IslandType != IslandKind.Boss).Select(enemy => enemy.Object))
                 ?? Nearest(Enemies.Select(enemy => enemy.Object));
+            tack = new();
             headway.Restart();
         }
 

@@ -109,7 +109,35 @@ public sealed class ObstacleTests : SeaTest
         }
         StepSeconds(2);
 
-        var (theirs, ours) = (IslandOf(enemy).m_Blocks, drop.m_Blocks);
+        AssertApartWithinTheRope(IslandOf(enemy), drop);
+    }
+
+    /// <summary>
+    /// An enemy that comes onto a drop island lying flush against the rope after both were laid out, as one held back
+    /// until an event does when it returns to its place: the drop island gave way across the rope, and the wall pushed
+    /// it back into the enemy only to have it pushed out again, frame after frame.
+    /// </summary>
+    [Fact]
+    public void Land_that_moves_onto_a_drop_island_against_the_rope_makes_the_room_itself()
+    {
+        var enemy = Land(1, 3).At(110, -5);
+        Enter(
+            Land(1, 1).With(Hero, 0, 0).At(90, 40),
+            new WorldMap { WildIslands = { enemy } },
+            new LevelData { AirWallSize = new(6, 4) }
+        );
+        var drop = Drop(Land(1, 1).At(117.5f, 0));
+        StepSeconds(0.5f);
+
+        IslandOf(enemy).Transform.Position += new Vector3(4.8f, 0, 0);
+        StepSeconds(2);
+
+        AssertApartWithinTheRope(IslandOf(enemy), drop);
+    }
+
+    static void AssertApartWithinTheRope(IslandManager enemy, IslandManager drop)
+    {
+        var (theirs, ours) = (enemy.m_Blocks, drop.m_Blocks);
         Assert.NotEmpty(ours);
         foreach (var block in theirs.Concat(ours).Select(block => block.Transform.Position.XZ()))
             Assert.True(Math.Abs(block.X) <= 120 - HalfBlock + Give, $"A block lies across the rope at {block}.");

@@ -59,6 +59,69 @@ public sealed class GenerationTests : RulesTest
     }
 
     [Fact]
+    public void A_generated_portal_keeps_clear_of_the_rope_and_of_every_enemy()
+    {
+        // Its base is solid while it is shut: an enemy between it and the rope could be out of reach.
+        var recipe = Rows.Get<GameLevel2>(GeneratedLevel);
+        (recipe.AirWallSize, recipe.NormalEnemyNum, recipe.BossEnemyNum) = ([5, 5], 3, 1);
+        ForManySeeds(() =>
+        {
+            var level = Server.LoadGameLevel2(recipe, State);
+            var portal = level.NextLevelDoor!.FixedPosition.XZ();
+
+            Assert.InRange(Math.Max(Math.Abs(portal.X), Math.Abs(portal.Y)), 0, 100 - 30);
+            Assert.All(
+                level.OtherIsland.Concat(level.BossIsland),
+                enemy => Assert.True(Vector2.Distance(enemy.FixedPosition.XZ(), portal) >= 35, $"{enemy.FixedPosition}")
+            );
+        });
+    }
+
+    /// <summary>
+    /// A portal drawn again took further draws from the run's dice, so everything drawn after it, such as the crews of
+    /// the level's enemies, came out otherwise than on a level whose first place had been clear.
+    /// </summary>
+    [Fact]
+    public void Drawing_the_portal_again_takes_nothing_from_the_runs_dice()
+    {
+        var recipe = Rows.Get<GameLevel2>(GeneratedLevel);
+        (recipe.AirWallSize, recipe.NormalEnemyNum, recipe.BossEnemyNum) = ([5, 5], 3, 1);
+        var draws = Enumerable
+            .Range(0, 20)
+            .Select(seed =>
+            {
+                var dice = new CountedDice(seed);
+                Dice.Source = dice;
+                Server.LoadGameLevel2(recipe, State);
+                return dice.Draws;
+            })
+            .ToList();
+
+        Assert.All(draws, count => Assert.Equal(draws[0], count));
+    }
+
+    sealed class CountedDice(int seed) : Random(seed)
+    {
+        public int Draws { get; private set; }
+
+        public override int Next(int minValue, int maxValue) => Count(base.Next(minValue, maxValue));
+
+        public override int Next(int maxValue) => Count(base.Next(maxValue));
+
+        public override int Next() => Count(base.Next());
+
+        public override float NextSingle() => Count(base.NextSingle());
+
+        public override double NextDouble() => Count(base.NextDouble());
+
+        T Count<T>(T value)
+        {
+            Draws++;
+            return value;
+        }
+    }
+
+    [Fact]
     public void Bosses_with_nobody_before_them_are_there_from_the_start_and_no_bosses_means_an_open_portal()
     {
         var recipe = Rows.Get<GameLevel2>(GeneratedLevel);

@@ -39,21 +39,28 @@ public static class SeaChart
             );
 
     /// <summary>
-    /// Straight for the goal, but round any enemy and any beam tower in the way, with this much water kept round each.
-    /// A tower is solid, and an island that runs at one straight is held against it.
+    /// Straight for the goal, but round any enemy, beam tower or shut portal in the way, with this much water kept
+    /// round each. A tower or a portal's base is solid, and an island that runs at one straight is held against it.
     /// </summary>
     public static Vector3 CourseTo(SceneObject goal, float berth, Tack? tack = null)
     {
         var enemies = Enemies
             .Where(enemy => enemy.Object != goal)
             .Select(enemy => new Rock(enemy.Observable.Centre.XZ(), RadiusOf(enemy)));
+        var goalAt = PlaceOf(goal).XZ();
+        // What floats within the berth of a solid is reached only by sailing up against it, as a player does.
+        var solids = Solids.Select(rock =>
+            Vector2.Distance(rock.Centre, goalAt) < rock.Radius + berth
+                ? new Rock(rock.Centre, rock.Radius - berth)
+                : rock
+        );
         // Before the wall is set up the sea has no edge.
         Area? sea = AirWallManager.Existing?.InBound(0) is { Width: > 0 } within ? within : null;
         var course = Course(
             Mine.Observable.Centre.XZ(),
             Mine.m_IslandSize.ToVector2() / 2f,
-            PlaceOf(goal).XZ(),
-            enemies.Concat(Towers),
+            goalAt,
+            enemies.Concat(solids),
             berth,
             sea,
             Beams,
@@ -73,7 +80,7 @@ public static class SeaChart
         var enemies = Enemies
             .Where(enemy => enemy.Object != goal)
             .Select(enemy => new Rock(enemy.Observable.Centre.XZ(), RadiusOf(enemy)));
-        foreach (var (centre, radius) in enemies.Concat(Towers))
+        foreach (var (centre, radius) in enemies.Concat(Solids))
         {
             var towards = centre - here;
             bool near = towards.Length() < RadiusOf(Mine) + radius + berth;
@@ -262,6 +269,9 @@ public static class SeaChart
 
     const float TowerRadius = 3;
 
+    /// <summary>What stands solid on the sea: the beam towers and the base of a shut portal.</summary>
+    static IEnumerable<Rock> Solids => Towers.Concat(ShutPortal);
+
     /// <summary>Both towers of every beam, the near one and the far one that the beam reaches to.</summary>
     static IEnumerable<Rock> Towers =>
         Scenes
@@ -273,4 +283,24 @@ public static class SeaChart
         Scenes
             .FindAll<MachineJiGuangPao>()
             .Select(machine => new Beam(machine.Transform.Position.XZ(), machine.m_End.Position.XZ()));
+
+    /// <summary>
+    /// The long base of a shut portal as a row of rocks along it, end to end, which the helm passes as one: it goes
+    /// round whichever end leads on to the goal.
+    /// </summary>
+    static IEnumerable<Rock> ShutPortal
+    {
+        get
+        {
+            if (DropPropManager.Instance.GetNextLevelDoor() is not { m_Footing: { ActiveAndEnabled: true } footing })
+                yield break;
+            var middle = footing.Transform.ToWorldPoint(footing.Center).XZ();
+            var along = footing.Transform.Right.XZ().Normalized();
+            var (length, width) = (footing.Size.X, footing.Size.Z);
+            // The end rocks reach to the ends, and no two stand further apart than the base is wide.
+            int gaps = Math.Max(1, Maths.CeilToInt((length - width) / width));
+            for (int i = 0; i <= gaps; i++)
+                yield return new Rock(middle + along * ((float)i / gaps - 0.5f) * (length - width), width / 2);
+        }
+    }
 }

@@ -206,6 +206,103 @@ public sealed class SeaThingTests : SeaTest
         Sail(Vector3.Right, until: () => !thing.IsAlive() || GameLogic.Instance.isInBattle());
     }
 
+    /// <summary>A boss far off keeps the portal shut.</summary>
+    const string FarBoss = Boss + FarOff;
+
+    [Fact]
+    public void A_shut_portal_holds_an_island_that_is_steered_on_into_it_against_its_base()
+    {
+        // Each touch of the gate stops the island, but the thumb held down set it going again under the gate.
+        var mine = Play(FarBoss, portalX: 30);
+        Steer(Vector3.Right);
+        StepSeconds(6);
+        LetGo();
+
+        Assert.False(Portal.IsOpen);
+        Assert.InRange(mine.Transform.Position.X, 10, 30);
+        Assert.DoesNotContain(mine.m_Blocks, block => InTheFooting(block.Transform.Position.XZ()));
+    }
+
+    [Fact]
+    public void An_island_held_against_a_shut_portal_goes_through_as_it_opens()
+    {
+        // From the north, square against the long side of the turned base, the island lies in the gate.
+        var mine = Play(FarBoss, portalX: 30);
+        Sail(Vector3.UnitZ, until: () => mine.Transform.Position.Z > 14);
+        Sail(Vector3.UnitX, until: () => mine.Transform.Position.X > 16);
+        Steer(Portal.m_Footing!.Transform.Forward.WithY(0).Normalized());
+        StepSeconds(4);
+        // A thumb held still sends no new course, so one dropped as the gate was touched left the island frozen.
+        Assert.NotEqual(Vector2.Zero, mine.Find<IslandController>()!.moveDir);
+        LetGo();
+        StepSeconds(1);
+        var gate = Portal.Get<Collider>()!.Bounds;
+        Assert.Contains(
+            mine.m_Blocks,
+            block =>
+                Vector2.Abs(block.Transform.Position.XZ() - gate.Center.XZ()) - gate.Size.XZ() / 2
+                    is { X: < IslandRecords.BlockSize / 2, Y: < IslandRecords.BlockSize / 2 }
+        );
+        Assert.Equal((false, 1), (IsChangingMap, SeaStage.State.CurrentChapter.ChapterLevel));
+
+        var boss = SeaStage.State.WorldMap.WildIslands.Single();
+        WebSocketUtil.Instance.Send(Cmd.CsSettlement, new CsPkgSettlement { Id = boss.Id, ModelId = boss.ModelId });
+        Assert.True(Portal.IsOpen);
+        Assert.False(Portal.m_Footing!.Enabled);
+        StepUntil(() => IsChangingMap, 3);
+        StepUntil(() => !IsChangingMap);
+        Assert.Equal(2, SeaStage.State.CurrentChapter.ChapterLevel);
+    }
+
+    [Fact]
+    public void Land_that_comes_to_lie_on_a_shut_portal_is_moved_off_its_base_and_an_open_one_moves_nothing()
+    {
+        // Merged blocks fly to their cells without colliding, and docked islands are held: physics parts neither.
+        Play(FarBoss, portalX: 30);
+        Cell[] cells = [new(0, 0), new(1, 0), new(0, 1), new(1, 1)];
+        var blocks = IslandManager.BlocksAt(Portal.Transform.Position, cells).ToList();
+
+        var moved = IslandManager.IntoTheSea(blocks).XZ();
+        Assert.NotEqual(Vector2.Zero, moved);
+        Assert.DoesNotContain(blocks, block => InTheFooting(block + moved));
+
+        Portal.OpenTransDirectly();
+        Assert.Equal(Vector3.Zero, IslandManager.IntoTheSea(blocks));
+    }
+
+    /// <summary>
+    /// Held against the far side of a shut portal's base, the island lay under the tall gate as the camera looks, which
+    /// hid it and its crew. The gate fades there, and is drawn whole again once the island is clear of it.
+    /// </summary>
+    [Theory]
+    [InlineData(15, 0.3f)] // behind the gate
+    [InlineData(-15, 1)] // in front of it, drawn over it anyway
+    [InlineData(60, 1)] // far beyond it
+    public void A_shut_portals_gate_fades_while_it_stands_over_the_island_behind_it(float behind, float shown)
+    {
+        var mine = Play(FarBoss, portalX: 30);
+        var away = Camera.Main.Transform.Forward.WithY(0).Normalized();
+        mine.Transform.Position =
+            Portal.Transform.Position + away * behind - mine.Observable.Centre + mine.Transform.Position;
+        StepSeconds(1);
+
+        var ring = Portal.Transform.At("Gate/Closed").Object.Get<ModelRenderer>()!;
+        Assert.Equal(shown, ring.Material.Color.A, 0.01f);
+        Assert.DoesNotContain(mine.m_Blocks, block => InTheFooting(block.Transform.Position.XZ()));
+    }
+
+    /// <summary>As deep in the portal's turned base as physics lets no block go.</summary>
+    static bool InTheFooting(Vector2 block)
+    {
+        var footing = Portal.m_Footing!;
+        var middle = footing.Transform.ToWorldPoint(footing.Center).XZ();
+        return new TurnedBox(middle, footing.Transform.Right.XZ(), footing.Size.XZ() / 2).Holds(
+            block,
+            IslandRecords.BlockSize / 2,
+            give: 0.2f
+        );
+    }
+
     [Fact]
     public void An_open_portal_leads_to_the_next_level_once()
     {

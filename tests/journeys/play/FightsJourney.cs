@@ -131,7 +131,9 @@ sealed class FightsJourney : GameJourney
             bool ready = cell.At("coolDown").Object.ActiveInHierarchy;
             if (wasReady.GetValueOrDefault(index) && !ready && battle.IsFighting())
             {
-                castAt[index] = now;
+                // A skill ready again late in a long fight is cast again: its first cast is the one that had the
+                // most time to land.
+                castAt.TryAdd(index, now);
                 if (pictured.Add(index))
                     pictureAt[index] = Time.Frame + Runtime.FramesPerSecond;
             }

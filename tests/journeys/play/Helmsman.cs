@@ -37,6 +37,7 @@ sealed class Helmsman
     float stillSince;
     float backingOffUntil = float.NegativeInfinity;
     Vector3 backOff;
+    float sideways = 1f;
     int lastCourseFrame = -1;
 
     public SceneObject? Goal { get; private set; }
@@ -64,7 +65,7 @@ sealed class Helmsman
             Choose(gather);
         if (Goal is null)
             return null;
-        return IsBackingOff(Goal) ? backOff : CourseTo(Goal);
+        return IsBackingOff(Goal) ? backOff : SeaChart.CourseTo(Goal, Berth, tack);
     }
 
     /// <summary>
@@ -78,23 +79,32 @@ sealed class Helmsman
         lastCourseFrame = frame;
         if (now < backingOffUntil)
             return true;
-        if (!steeredLastFrame || Vector3.Distance(here, stillAt) > LeastMove || IsReached(goal))
+        if (!steeredLastFrame || Vector3.Distance(here, stillAt) > LeastMove || IsSwimmer(goal) && IsReached(goal))
         {
             (stillAt, stillSince) = (here, now);
             return false;
         }
         if (now - stillSince < StillSeconds)
             return false;
-        // Away from the goal that it was held short of, even if another is chosen meanwhile.
-        backOff = (Mine.Observable.Centre - PlaceOf(goal)).WithY(0f).Normalized();
+        // Away from the goal that it was held short of, even if another is chosen meanwhile. One that the island's
+        // middle already lies over is missed between its blocks, as when an arm of it is held on the rope beside the
+        // portal: it slides along, a side at a time, until a block meets it.
+        var away = (Mine.Observable.Centre - PlaceOf(goal)).WithY(0f).Normalized();
+        if (IsReached(goal))
+        {
+            sideways = -sideways;
+            away = new Vector3(-away.Z, 0f, away.X) * sideways;
+        }
+        backOff = away;
         backingOffUntil = now + BackOffSeconds;
         stillSince = backingOffUntil;
         Log.Info($"Backing off from {goal} at {here}");
         return true;
     }
 
+    /// <summary>What floats to be picked up. The portal is a box too, but no pick-up: it is sailed into last.</summary>
     static IEnumerable<SceneObject> Flotsam() =>
-        SeaChart.Flotsam(thing => thing is DropProp or PickUpPeople or DropRewardBox { IsPortal: false });
+        SeaChart.Flotsam(thing => thing is (DropProp or PickUpPeople) and not DropRewardBox { IsPortal: true });
 
     bool IsStuck(SceneObject goal)
     {

@@ -16,6 +16,12 @@ sealed class RewardsJourney : GameJourney
     const float SpinSeconds = 6f;
 
     readonly List<ScMsgRewardBoxChooseR> replies = [];
+
+    // Every change told to the purse, and the frame each answer came on: the sea runs on under a reward screen, so a
+    // prop the drifting island touches meanwhile is paid alongside the box, and only what came with the answer is the
+    // box's own.
+    readonly List<(int Frame, ResourceItem Item)> changes = [];
+    readonly Dictionary<ScMsgRewardBoxChooseR, int> answeredOn = new(ReferenceEqualityComparer.Instance);
     int chapterSettlements;
     readonly HashSet<string> taken = [];
     const int MostRuns = 4;
@@ -40,7 +46,17 @@ sealed class RewardsJourney : GameJourney
         });
         WebSocketUtil.Instance.Event.AddListener(
             Cmd.ScRewardBoxChooseR,
-            body => replies.Add(ScMsgRewardBoxChooseR.Parser.ParseFrom(body))
+            body =>
+            {
+                var reply = ScMsgRewardBoxChooseR.Parser.ParseFrom(body);
+                replies.Add(reply);
+                answeredOn[reply] = Time.Frame;
+            }
+        );
+        WebSocketUtil.Instance.Event.AddListener(
+            Cmd.ScAssetsChangeNotice,
+            body =>
+                changes.AddRange(AssetsChangeNotice.Parser.ParseFrom(body).Resource.Select(item => (Time.Frame, item)))
         );
         WebSocketUtil.Instance.Event.AddListener(Cmd.ScChapterSettlement, _ => chapterSettlements++);
 
@@ -213,9 +229,10 @@ sealed class RewardsJourney : GameJourney
                 prop,
                 () =>
                 {
-                    // A line that comes while the stall is open lies over it until it has been read.
-                    while (ReadDialogue())
-                        Wait(0.3f);
+                    // A line that comes while the stall is open lies over it until it has been read: a beam tower's
+                    // line waits for the tower to come into view, which it may do while the player shops.
+                    for (double end = Time.ExactReal + 10; !CanTap(item) && Time.ExactReal < end; Step())
+                        ReadDialogue();
                     Tap(item);
                     Wait(0.3f);
                     ExpectTipsClearOfTheMerchant();
@@ -286,12 +303,18 @@ sealed class RewardsJourney : GameJourney
         var auras = Auras.ToArray();
         var resources = State.Resource.ToDictionary(item => item.Id, item => item.Count);
         int settlements = chapterSettlements;
+        int changesBefore = changes.Count;
         var reply = Answer(box, choose);
         // A chapter that ends with the answer pays its own rewards on top, so the box's share can't be told apart.
         bool settled = chapterSettlements != settlements;
         if (paid is { } cost && cost.Currency != CurrencyOf(prop) && !settled)
             ExpectEqual(cost.Before - cost.Price, Count(cost.Currency), "the price");
-        ExpectGiven(prop, auras, settled ? null : resources, reply, shownAmount);
+        var alongside = changes
+            .Skip(changesBefore)
+            .Where(change => reply is null || change.Frame != answeredOn[reply])
+            .GroupBy(change => change.Item.Id)
+            .ToDictionary(group => group.Key, group => group.Sum(change => (long)change.Item.ChangeCount));
+        ExpectGiven(prop, auras, settled ? null : resources, reply, shownAmount, alongside: alongside);
         taken.Add(kind);
     }
 
@@ -314,7 +337,8 @@ sealed class RewardsJourney : GameJourney
         Dictionary<int, int>? resourcesBefore,
         ScMsgRewardBoxChooseR? reply,
         string? shownAmount = null,
-        int auraCount = 1
+        int auraCount = 1,
+        Dictionary<int, long>? alongside = null
     )
     {
         int Field(int index) => Cells.Field(prop.RewardInfo, index);
@@ -328,7 +352,10 @@ sealed class RewardsJourney : GameJourney
                 );
                 break;
             case RewardKind.Resource when resourcesBefore is not null:
-                long gain = Count(Field(0)) - resourcesBefore.GetValueOrDefault(Field(0));
+                long gain =
+                    Count(Field(0))
+                    - resourcesBefore.GetValueOrDefault(Field(0))
+                    - (alongside?.GetValueOrDefault(Field(0)) ?? 0);
                 if (shownAmount is not null)
                     ExpectEqual(shownAmount, $"x{gain}", $"the amount of {prop.Name}");
                 Expect(gain >= Field(1) && gain <= Math.Max(Field(1), Field(2)), $"{prop.Name} to pay {gain}");

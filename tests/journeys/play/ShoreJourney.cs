@@ -1,8 +1,10 @@
+using Valdris.Tests;
+
 namespace Valdris.Journeys;
 
 /// <summary>
 /// Plays the chapters and watches the sea's edge: no block of any island lies across the rope for longer than a jolt
-/// lasts, and no beam tower or lighthouse stands inside an island. At the start of each level the player first
+/// lasts, and no beam tower, lighthouse or shut portal stands inside an island. At the start of each level the player first
 /// pushes hard at the rope, at its nearest corner, at the portal and at every beam tower, as a player does with the
 /// stick held down.
 /// </summary>
@@ -100,17 +102,48 @@ sealed class ShoreJourney : GameJourney
             Watch(island, sea, obstacles);
     }
 
-    /// <summary>Something an island must sail round, by where it stands and what of it is solid.</summary>
-    sealed record Obstacle(string Name, Vector3 Place, List<Bounds> Solids);
+    /// <summary>
+    /// Something an island must sail round, by where it stands and whether a block's middle lies deeper in it than
+    /// physics lets a block go.
+    /// </summary>
+    sealed record Obstacle(string Name, Vector3 Place, Func<Vector2, bool> Holds);
 
-    /// <summary>The beam towers and the lighthouses at the corners of the rope.</summary>
+    /// <summary>The beam towers, the lighthouses at the corners of the rope and the portal while it is shut.</summary>
     static List<Obstacle> Obstacles()
     {
         var things = Scenes
             .FindAll<MachineJiGuangPao>()
             .SelectMany(machine => new[] { ("beam tower", machine.Transform), ("beam tower", machine.m_End) })
             .Concat(AirWallManager.Instance.Angles.Select(corner => ("lighthouse", corner.Transform)));
-        return things.Select(thing => new Obstacle(thing.Item1, thing.Item2.Position, SolidsOf(thing.Item2))).ToList();
+        var obstacles = things
+            .Select(thing => new Obstacle(thing.Item1, thing.Item2.Position, InSolidsOf(thing.Item2)))
+            .ToList();
+        if (DropPropManager.Instance.GetNextLevelDoor() is { IsOpen: false } portal && portal.Object.ActiveInHierarchy)
+            obstacles.Add(
+                new Obstacle("closed portal", portal.Transform.Position, InBaseOf(portal.Transform.At("Base")))
+            );
+        return obstacles;
+    }
+
+    /// <summary>Half the base of the portal as it is drawn, along its own x and z, and its middle there.</summary>
+    static readonly Vector2 PortalBaseHalf = new(8.2f, 3.25f);
+    static readonly Vector3 PortalBaseMiddle = new(0, 0, 0.25f);
+
+    /// <summary>Whether a block lies deeper than physics lets it in the portal's base, which is turned on the water.</summary>
+    static Func<Vector2, bool> InBaseOf(Transform turnedBase)
+    {
+        var box = new TurnedBox(turnedBase.ToWorldPoint(PortalBaseMiddle).XZ(), turnedBase.Right.XZ(), PortalBaseHalf);
+        return block => box.Holds(block, HalfBlock, Give);
+    }
+
+    static Func<Vector2, bool> InSolidsOf(Transform thing)
+    {
+        var solids = SolidsOf(thing);
+        return block =>
+            solids.Exists(solid =>
+                Vector2.Abs(block - solid.Center.XZ()) - solid.Size.XZ() / 2
+                    is { X: < HalfBlock - Give, Y: < HalfBlock - Give }
+            );
     }
 
     /// <summary>The solid boxes of the thing and its parts.</summary>
@@ -153,13 +186,9 @@ sealed class ShoreJourney : GameJourney
         }
     }
 
-    /// <summary>The block lies over where the thing stands, or deeper in one of its solid boxes than physics lets it.</summary>
+    /// <summary>The block lies over where the thing stands, or deeper in it than physics lets it.</summary>
     static bool Covers(Vector2 block, Obstacle obstacle) =>
-        Vector2.Abs(block - obstacle.Place.XZ()) is { X: < HalfBlock, Y: < HalfBlock }
-        || obstacle.Solids.Exists(solid =>
-            Vector2.Abs(block - solid.Center.XZ()) - solid.Size.XZ() / 2
-                is { X: < HalfBlock - Give, Y: < HalfBlock - Give }
-        );
+        Vector2.Abs(block - obstacle.Place.XZ()) is { X: < HalfBlock, Y: < HalfBlock } || obstacle.Holds(block);
 
     static float DepthInRope(Vector2 block, Area sea) =>
         MathF.Max(

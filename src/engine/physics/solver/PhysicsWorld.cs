@@ -17,7 +17,7 @@ sealed class PhysicsWorld : EngineSystem
     public PhysicsWorld()
     {
         hulls = [scenery];
-        solver = new Solver(hulls, touches);
+        solver = new Solver(hulls, scenery, touches);
     }
 
     public override FramePhase Phase => FramePhase.Physics;

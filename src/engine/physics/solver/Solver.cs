@@ -1,7 +1,7 @@
 namespace Valdris.Engine.Physics;
 
 /// <summary>Moves hulls over the sea plane, keeps them out of each other and notes what touches what.</summary>
-sealed class Solver(List<Hull> hulls, TouchLog touches)
+sealed class Solver(List<Hull> hulls, Hull scenery, TouchLog touches)
 {
     const float TouchDistance = 0.02f;
     const int MostSlides = 3;
@@ -118,21 +118,80 @@ sealed class Solver(List<Hull> hulls, TouchLog touches)
     void PushApart(Hull one, Hull other, Vector2 side, float most)
     {
         const float SlantShare = 0.5f;
-        var yield = one.Yield + other.Yield;
-        if (yield == 0)
+        if (one.Yield + other.Yield == 0)
             return;
         var across = new Vector2(-side.Y, side.X);
-        var (way, shortest) = ShortestWayOut(one, other, [side, -side, across, -across]);
         if (one.Body is null || other.Body is null)
         {
+            var (way, shortest) = ShortestWayOut(one, other, [side, -side, across, -across]);
             var (slant, otherSlant) = (Vector2.Normalize(side + across), Vector2.Normalize(side - across));
             var (slantWay, slantDistance) = ShortestWayOut(one, other, [slant, -slant, otherSlant, -otherSlant]);
             if (slantDistance < shortest * SlantShare)
                 (way, shortest) = (slantWay, slantDistance);
+            Push(one, other, way * MathF.Min(shortest, most), one.Yield, other.Yield);
+            return;
         }
-        var push = Raised(way) * (MathF.Min(shortest, most) / yield);
-        one.Move(push * one.Yield);
-        other.Move(-push * other.Yield);
+        PushBodiesApart(one, other, [side, -side, across, -across], most);
+    }
+
+    /// <summary>
+    /// Parts two bodies the shortest way that neither has to go into a fixed thing to make room: one lying against the
+    /// border would be pushed into it, only for the border to push it back into the other at the next step, so the two
+    /// would stay where the physics left them, one inside the border. The other makes the room alone, or, when neither
+    /// can, the next shortest way is taken.
+    /// </summary>
+    void PushBodiesApart(Hull one, Hull other, ReadOnlySpan<Vector2> directions, float most)
+    {
+        var yield = one.Yield + other.Yield;
+        Span<float> distances = stackalloc float[directions.Length];
+        for (var i = 0; i < directions.Length; i++)
+            distances[i] = WayOut(one, other, directions[i]);
+        var (shortestWay, shortest) = (Vector2.Zero, float.PositiveInfinity);
+        for (var tried = 0; tried < directions.Length; tried++)
+        {
+            // The shortest left, the first of equals as the directions come.
+            var next = 0;
+            for (var i = 1; i < directions.Length; i++)
+            {
+                if (distances[i] < distances[next])
+                    next = i;
+            }
+            var move = directions[next] * MathF.Min(distances[next], most);
+            if (tried == 0)
+                (shortestWay, shortest) = (directions[next], distances[next]);
+            distances[next] = float.PositiveInfinity;
+            var oneYield = IsHeld(one, move * (one.Yield / yield)) ? 0 : one.Yield;
+            var otherYield = IsHeld(other, -move * (other.Yield / yield)) ? 0 : other.Yield;
+            if (oneYield + otherYield > 0)
+            {
+                Push(one, other, move, oneYield, otherYield);
+                return;
+            }
+        }
+        // Held whichever way: the shortest, and the border has its say at the next step.
+        Push(one, other, shortestWay * MathF.Min(shortest, most), one.Yield, other.Yield);
+    }
+
+    /// <summary>Moves the two apart by <paramref name="move"/> in all, each its share.</summary>
+    static void Push(Hull one, Hull other, Vector2 move, float oneYield, float otherYield)
+    {
+        var push = Raised(move) / (oneYield + otherYield);
+        one.Move(push * oneYield);
+        other.Move(-push * otherYield);
+    }
+
+    /// <summary>Whether the hull, moved so, would go from outside a fixed thing into it.</summary>
+    bool IsHeld(Hull hull, Vector2 motion)
+    {
+        if (motion == Vector2.Zero || !FindNear(hull, scenery, motion.Length()))
+            return false;
+        foreach (var own in ours)
+        foreach (var solid in theirs)
+        {
+            if (Passage.Of(own.Shape, motion, solid.Shape) is { Enter: >= 0 and < 1 })
+                return true;
+        }
+        return false;
     }
 
     (Vector2 Way, float Distance) ShortestWayOut(Hull one, Hull other, ReadOnlySpan<Vector2> directions)

@@ -54,7 +54,8 @@ public sealed partial class IslandManager
 
     /// <summary>
     /// How far blocks with these middles must move together so that all of them lie within the rope, off the
-    /// lighthouses' bases at its corners and off the solid parts of the level's machines, such as the beam towers.
+    /// lighthouses' bases at its corners, off the solid parts of the level's machines, such as the beam towers, and
+    /// off the base of a shut portal.
     /// </summary>
     /// <remarks>
     /// Nothing keeps them within the rope before the wall is set up, nor along a side that they are too many to fit
@@ -82,7 +83,10 @@ public sealed partial class IslandManager
         return new Vector3(moved.X, 0, moved.Y);
     }
 
-    /// <summary>The footings, on the sea plane, of what an island sails round: the lighthouses and the machines' solid parts.</summary>
+    /// <summary>
+    /// The footings, on the sea plane, of what an island sails round: the lighthouses, the machines' solid parts and
+    /// the base of a portal that is still shut. A turned base counts by the upright box round it.
+    /// </summary>
     static List<Area> SolidsOfTheSea(AirWallManager? wall)
     {
         var lighthouses = (wall?.Angles ?? []).Select(corner => corner.Get<Collider>()).OfType<Collider>();
@@ -90,7 +94,12 @@ public sealed partial class IslandManager
             .FindAll<LevelMachine>()
             .SelectMany(machine => machine.Object.AllInChildren<Collider>())
             .Where(collider => collider.ActiveAndEnabled && !collider.IsTrigger);
-        return [.. lighthouses.Concat(machines).Select(collider => collider.Bounds).Select(FootingOf)];
+        var portals = Scenes
+            .FindAll<DropRewardBox>()
+            .Select(box => box.m_Footing)
+            .OfType<Collider>()
+            .Where(footing => footing.ActiveAndEnabled);
+        return [.. lighthouses.Concat(machines).Concat(portals).Select(collider => collider.Bounds).Select(FootingOf)];
     }
 
     /// <summary>

@@ -13,9 +13,28 @@ sealed class LevelGenerator(GameLevel2 recipe)
     const string ExitEvent = "EnterNextLevel#1";
     const float EnemyDelaySeconds = 0.1f;
 
+    /// <summary>
+    /// The shut portal's base is solid. So near the rope, an island between the two could be too big to pass, and an
+    /// enemy there could be out of reach, so that the level could not be won.
+    /// </summary>
+    const float PortalFromRope = 30;
+
+    /// <summary>An enemy this near the portal's base may lie in a pocket that it forms with the rope or another enemy.</summary>
+    const float PortalFromEnemy = 35;
+
+    /// <summary>Draws of the portal's place after which the one clearest of the rope and the enemies is kept.</summary>
+    const int PortalDraws = 50;
+
     readonly Cell wall = IslandRecords.CellOf(recipe.AirWallSize);
 
-    public LevelData Generate() =>
+    public LevelData Generate()
+    {
+        var level = Scatter();
+        level.NextLevelDoor = new NextLevelDoorData { FixedPosition = PortalPlace(level) };
+        return level;
+    }
+
+    LevelData Scatter() =>
         new()
         {
             AirWallSize = wall,
@@ -37,8 +56,35 @@ sealed class LevelGenerator(GameLevel2 recipe)
                 AfterWins(recipe.NormalEnemyNum, EnemyEventId, BossEvent),
                 AfterWins(recipe.BossEnemyNum, BossEventId, ExitEvent),
             ],
-            NextLevelDoor = new NextLevelDoorData { FixedPosition = RandomPoint() },
         };
+
+    /// <summary>A random point that keeps the portal's base clear of the rope and of every enemy's place.</summary>
+    Vector3 PortalPlace(LevelData level)
+    {
+        var enemies = level.OtherIsland.Concat(level.BossIsland).Select(enemy => enemy.FixedPosition.XZ()).ToList();
+        var rope = new Vector2(wall.X, wall.Y) * LevelData.AirWallCellSize / 2;
+        float Clearance(Vector3 point)
+        {
+            var edge = rope - Vector2.Abs(point.XZ());
+            float fromEnemies = enemies
+                .Select(enemy => Vector2.Distance(enemy, point.XZ()))
+                .DefaultIfEmpty(float.MaxValue)
+                .Min();
+            return MathF.Min(MathF.Min(edge.X, edge.Y) / PortalFromRope, fromEnemies / PortalFromEnemy);
+        }
+
+        var best = RandomPoint();
+        // Drawn again from dice of its own: every later draw of the run, such as the enemies' crews, stays as it was
+        // whether or not the first place had to be drawn again.
+        var own = new Random(BitConverter.SingleToInt32Bits(best.X) * 31 + BitConverter.SingleToInt32Bits(best.Z));
+        for (var draw = 1; draw < PortalDraws && Clearance(best) < 1; draw++)
+        {
+            var point = RandomPoint(own);
+            if (Clearance(point) > Clearance(best))
+                best = point;
+        }
+        return best;
+    }
 
     static IslandData LooseBlock() =>
         new()
@@ -113,7 +159,8 @@ sealed class LevelGenerator(GameLevel2 recipe)
         return things;
     }
 
-    Vector3 RandomPoint() => new(RandomOffset(wall.X), 0, RandomOffset(wall.Y));
+    Vector3 RandomPoint(Random? dice = null) => new(RandomOffset(wall.X, dice), 0, RandomOffset(wall.Y, dice));
 
-    static float RandomOffset(int cells) => Dice.Range(-0.5f, 0.5f) * cells * LevelData.AirWallCellSize;
+    static float RandomOffset(int cells, Random? dice) =>
+        ((dice?.NextSingle() ?? Dice.Value) - 0.5f) * cells * LevelData.AirWallCellSize;
 }

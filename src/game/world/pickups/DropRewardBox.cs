@@ -5,7 +5,7 @@ using Valdris.Engine.Animation;
 namespace Valdris;
 
 /// <summary>A reward box afloat. The characters of the sea and the portal to the next level are kinds of box too.</summary>
-public sealed class DropRewardBox : DropProp
+public sealed class DropRewardBox : DropProp, IOverlapListener
 {
     const string OpenFlag = "Open";
     const float OpeningSeconds = 0.5f;
@@ -19,6 +19,12 @@ public sealed class DropRewardBox : DropProp
 
     public ClipMachine? m_Animator;
     public SceneObject? m_OpenEffect;
+
+    /// <summary>
+    /// A portal's solid base, which an island sails round while the gate is shut. Only the trigger takes the island
+    /// through, so without it a thumb held down would carry the island on under the gate.
+    /// </summary>
+    public Collider? m_Footing;
 
     bool taken;
     bool heldBack;
@@ -67,7 +73,12 @@ public sealed class DropRewardBox : DropProp
     public override void Refresh() =>
         RefreshManager.Instance.Push(Object, CurrentLevel.Entry(level => level.Npc, $"{dropDropData.Id}"));
 
-    public void OpenTransDirectly() => m_Animator?.SetFlag(OpenFlag, true);
+    /// <summary>An open gate is sailed into, so its base is solid no more from the frame it opens.</summary>
+    public void OpenTransDirectly()
+    {
+        m_Animator?.SetFlag(OpenFlag, true);
+        m_Footing?.Enabled = false;
+    }
 
     /// <summary>Opens the portal and, when that has been seen, takes the player through.</summary>
     public void OpenTrans()
@@ -105,6 +116,13 @@ public sealed class DropRewardBox : DropProp
 
         Log.Info($"DropProp touched by {other.Object.Tag} {dropDropData}");
         if (IsPlayersTouch(other))
+            Report();
+    }
+
+    /// <summary>An island that already lay in the portal as it opened, held against its base, goes through.</summary>
+    public void OnOverlapStay(Collider other)
+    {
+        if (IsOpen && !GameLogic.Instance.IsNewUser && IsPlayersTouch(other))
             Report();
     }
 
@@ -148,7 +166,10 @@ public sealed class DropRewardBox : DropProp
         reportedFrame = Time.Frame;
 
         island.PickUpDropRewardBox(dropDropData.Id, dropDropData.BoxId);
-        island.Find<IslandController>()?.StopDir();
+        // A shut gate is touched again each time the island bumps its base; stopping it then would also drop the
+        // course of a thumb held still, so the island would lie frozen there until the thumb moved.
+        if (taken)
+            island.Find<IslandController>()?.StopDir();
         PickUp();
         LeaveEffect();
         if (!IsPortal)
