@@ -126,6 +126,7 @@ public sealed class MessageWatch
     {
         bool hint = hintNode.Object is { ActiveInHierarchy: true };
         bool toast = toastNode.Object is { ActiveInHierarchy: true } node && node.Get<Opacity>().Alpha > 0f;
+        Area? toastArea = toast ? toastNode.Object!.Rect().ScreenArea : null;
         bool floating = TipsOnScreen();
         bool gift = RewardTipOnScreen();
         bool tips = floating || gift;
@@ -143,10 +144,7 @@ public sealed class MessageWatch
 
         // The plate moves with the island after the toast has looked, so one frame over it is no fault.
         string? overPlate =
-            toast
-            && UI.IslandTips.OwnOnScreen() is { } plate
-            && toastNode.Object!.Rect().ScreenArea is var words
-            && words.Overlaps(plate)
+            toastArea is { } words && UI.IslandTips.OwnOnScreen() is { } plate && words.Overlaps(plate)
                 ? $"a toast ('{ToastWords()}') clear of the player's own name plate, not at {words} over {plate}"
                 : null;
         ExpectPassing(ref framesOverPlate, overPlate);
@@ -154,9 +152,8 @@ public sealed class MessageWatch
         // Nor over the island, its crew and their tags, where the open sea above them holds it; an island grown too big
         // for that leaves the toast only its plate to keep off.
         string? overIsland =
-            toast
+            toastArea is { } shown
             && UI.OwnIslandOnScreen.Measure() is { } island
-            && toastNode.Object!.Rect().ScreenArea is var shown
             && shown.Overlaps(island)
             && RoomAbove(shown, UI.OwnIslandOnScreen.Join(UI.IslandTips.OwnOnScreen(), island)) is { } room
                 ? $"a toast ('{ToastWords()}') in the open sea above the player's own island, at {room}, not at {shown} over {island}"
@@ -171,7 +168,7 @@ public sealed class MessageWatch
         ExpectPassing(ref framesOverPanel, overPanel);
 
         string? underArrow =
-            toast && toastNode.Object!.Rect().ScreenArea is var at && ArrowOver(at) is { } arrow
+            toastArea is { } at && ArrowOver(at) is { } arrow
                 ? $"a toast ('{ToastWords()}') at {at} clear of the arrows to the enemies off the screen, not under {arrow}"
                 : null;
         ExpectPassing(ref framesUnderArrow, underArrow);
