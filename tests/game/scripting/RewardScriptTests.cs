@@ -1,5 +1,6 @@
 using Config;
 using Ostrum;
+using Valdris.Engine.Canvas;
 using static Valdris.Tests.SeaStage;
 
 namespace Valdris.Tests.Scripting;
@@ -9,6 +10,8 @@ public sealed class RewardScriptTests : ScriptTest
 {
     const string RewardScript = """
         local messages = require "luaScript/base/messages.lua"
+        -- As in the pack, the toast looks each frame before the boxes' screens are opened.
+        toast = require "luaScript/ui/toast.lua"
         require "luaScript/voyage/rewards.lua"
 
         onForMaker = messages.dispatch
@@ -33,6 +36,53 @@ public sealed class RewardScriptTests : ScriptTest
 
     static bool IsOpen(UIName form) => GameEntry.UI.HasActiveUIForm(form);
 
+    static global::RewardBox BoxOf(int kind) =>
+        new()
+        {
+            Id = 7,
+            BoxId = kind,
+            RewardId = { Damage, Health },
+            WorldPosition = new Float2 { X = 0, Y = 40 },
+        };
+
+    /// <summary>
+    /// A box's screen veils the sea from the frame it comes up, and a toast left there reads as part of the screen: the
+    /// toast goes in that frame, and comes back whole once the screen has gone.
+    /// </summary>
+    [Theory]
+    [InlineData(BoxKind.Wheel, UIName.TurntableForm)]
+    [InlineData(Chest, UIName.RewardForm)]
+    public void A_toast_makes_way_for_a_boxs_screen_from_the_frame_it_comes_up_and_comes_back_whole_after_it(
+        int kind,
+        UIName form
+    )
+    {
+        const string Portal = "The portal is open. Sail into it!";
+        var box = BoxOf(kind);
+        var island = Enter(new Island(), new WorldMap { RewardBox = { box } });
+        StepUntil(() => GameLogic.Instance.IsBegin && GameLogic.Instance.IsPlaying);
+        Lua.Run($"""toast("{Portal}", 6)""");
+        StepSeconds(1);
+        var toast = Scenes.At("Hud/Toast");
+        Assert.Equal(1f, toast.Get<Opacity>().Alpha);
+
+        island.PickUpDropRewardBox(box.Id, box.BoxId);
+        var framesUnder = 0;
+        StepUntil(() => IsOpen(form));
+        for (var frame = 0; frame < Runtime.FramesPerSecond && IsOpen(form); frame++)
+        {
+            if (toast.Get<Opacity>().Alpha > 0)
+                framesUnder++;
+            Step();
+        }
+        Assert.Equal(0, framesUnder);
+
+        GameEntry.UI.CloseUIForm(form);
+        StepSeconds(1);
+        Assert.Equal(1f, toast.Get<Opacity>().Alpha);
+        Assert.Equal(Portal, toast.Transform.At("Text").Object.Get<Label>().Text);
+    }
+
     /// <summary>
     /// A fight closes every screen. A chest still waits for its choice and comes back after it; the merchant has had
     /// his turn and opens again only at a touch.
@@ -46,13 +96,7 @@ public sealed class RewardScriptTests : ScriptTest
         bool comesBack
     )
     {
-        var box = new global::RewardBox
-        {
-            Id = 7,
-            BoxId = kind,
-            RewardId = { Damage, Health },
-            WorldPosition = new Float2 { X = 0, Y = 40 },
-        };
+        var box = BoxOf(kind);
         SeaStage.Rules.AddResource(ResourceId.Coins, 500);
         var island = Enter(new Island(), new WorldMap { RewardBox = { box } });
         StepUntil(() => GameLogic.Instance.IsBegin && GameLogic.Instance.IsPlaying);

@@ -160,10 +160,15 @@ public sealed class MessageWatch
                 : null;
         ExpectPassing(ref framesOverIsland, overIsland);
 
+        // A screen's veil is drawn over the toast from the frame it comes up, and there the toast reads as part of the
+        // screen: it goes in that frame, not the next.
+        if (toast && OpenOf(Panels) is { } veiled)
+            Expect(false, $"{veiled} alone on the screen, not with a toast ('{ToastWords()}') under its veil");
+
         bool overChoice = OpenOf(Choices) is not null;
         string? overPanel =
-            OpenOf(Panels) is { } panel && (toast || (tips && overChoice) || warning)
-                ? $"{panel} alone on the screen, not with{Others(false, toast, floating && overChoice, gift && overChoice, warning)} over or under it"
+            OpenOf(Panels) is { } panel && ((tips && overChoice) || warning)
+                ? $"{panel} alone on the screen, not with{Others(false, false, floating && overChoice, gift && overChoice, warning)} over or under it"
                 : null;
         ExpectPassing(ref framesOverPanel, overPanel);
 

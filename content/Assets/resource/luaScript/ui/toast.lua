@@ -60,13 +60,20 @@ local function show(_, text, seconds, drop)
   end
 end
 
+--- Takes the message off the screen at once if a line or a box's screen has come up, to come back whole after it. A
+--- screen that opens later in the frame than the look below calls this as it opens: its veil would otherwise be drawn
+--- over the message for a frame, which on a slow machine is long enough to read the message as part of the screen.
+function toast.makeWay()
+  if shown and Announcement.MustMakeWay then
+    local cut = shown
+    toast.hide()
+    waiting = cut
+  end
+end
+
 signals.frame.on(function()
   if Announcement.MustMakeWay then
-    if shown then
-      local cut = shown
-      toast.hide()
-      waiting = cut
-    end
+    toast.makeWay()
   elseif waiting then
     local held = waiting
     waiting = nil

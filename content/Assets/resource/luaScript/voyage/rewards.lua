@@ -4,6 +4,7 @@ local lists = require "luaScript/base/lists.lua"
 local messages = require "luaScript/base/messages.lua"
 local player = require "luaScript/base/player.lua"
 local signals = require "luaScript/base/signals.lua"
+local toast = require "luaScript/ui/toast.lua"
 
 local Announcement = import "UI.Announcement"
 local GameEntry = import "Ostrum.GameEntry"
@@ -57,6 +58,8 @@ local function show(box)
   if screen.refocus then
     GameEntry.UI:RefocusUIForm(screen.form)
   end
+  -- The toast looks once a frame, and this frame it may have looked already.
+  toast.makeWay()
 end
 
 --- A screen that still waits for its box takes any reply, so a later box may have pushed its own out.
