@@ -7,12 +7,9 @@ namespace Valdris;
 /// </summary>
 public sealed partial class IslandBlockController
 {
-    const float NotchHeight = 3;
+    const float NotchHeight = 3; // as a block's solid
 
     readonly Dictionary<Cell, Collider> notches = [];
-
-    /// <summary>Whether a free cell is one that the island counts as ground against fixed things.</summary>
-    public bool IsNotch(Cell cell) => notches.ContainsKey(cell);
 
     bool HasLandOnTwoSides(Cell cell)
     {
