@@ -260,18 +260,14 @@ public static class SeaChart
         return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
-    /// <summary>
-    /// The solid footings of the machines, each as the circle within its box: both towers of every beam, and the end
-    /// blocks of every saw wheel's rail.
-    /// </summary>
+    const float TowerRadius = 3;
+
+    /// <summary>Both towers of every beam, the near one and the far one that the beam reaches to.</summary>
     static IEnumerable<Rock> Towers =>
         Scenes
             .FindAll<MachineJiGuangPao>()
-            .Concat<Component>(Scenes.FindAll<MachineGuiDaoZhuanLun>())
-            .SelectMany(machine => machine.Object.AllInChildren<Collider>())
-            .Where(solid => solid.Enabled && !solid.IsTrigger)
-            .Select(solid => solid.Bounds)
-            .Select(footing => new Rock(footing.Center.XZ(), MathF.Max(footing.Size.X, footing.Size.Z) / 2));
+            .SelectMany(machine => new[] { machine.Transform.Position, machine.m_End.Position })
+            .Select(tower => new Rock(tower.XZ(), TowerRadius));
 
     static IEnumerable<Beam> Beams =>
         Scenes
