@@ -269,8 +269,9 @@ public static class SeaChart
 
     const float TowerRadius = 3;
 
-    /// <summary>What stands solid on the sea: the beam towers and the base of a shut portal.</summary>
-    static IEnumerable<Rock> Solids => Towers.Concat(ShutPortal);
+    /// <summary>What stands solid on the sea: the beam towers, the end blocks of the saw wheels' rails and the base of
+    /// a shut portal.</summary>
+    static IEnumerable<Rock> Solids => Towers.Concat(RailEnds).Concat(ShutPortal);
 
     /// <summary>Both towers of every beam, the near one and the far one that the beam reaches to.</summary>
     static IEnumerable<Rock> Towers =>
@@ -278,6 +279,18 @@ public static class SeaChart
             .FindAll<MachineJiGuangPao>()
             .SelectMany(machine => new[] { machine.Transform.Position, machine.m_End.Position })
             .Select(tower => new Rock(tower.XZ(), TowerRadius));
+
+    /// <summary>
+    /// The end blocks of every rail, each as the circle within its box. A bay of the island's coast that sails over one
+    /// closes round it, and the island is held there for as long as it is steered on.
+    /// </summary>
+    static IEnumerable<Rock> RailEnds =>
+        Scenes
+            .FindAll<MachineGuiDaoZhuanLun>()
+            .SelectMany(machine => machine.Object.AllInChildren<Collider>())
+            .Where(solid => solid.Enabled && !solid.IsTrigger)
+            .Select(solid => solid.Bounds)
+            .Select(end => new Rock(end.Center.XZ(), MathF.Max(end.Size.X, end.Size.Z) / 2));
 
     static IEnumerable<Beam> Beams =>
         Scenes
