@@ -60,7 +60,7 @@ public static class SeaChart
             Mine.Observable.Centre.XZ(),
             Mine.m_IslandSize.ToVector2() / 2f,
             goalAt,
-            enemies.Concat(solids),
+            enemies.Concat(solids).Concat(RailEndsWithin(berth)),
             berth,
             sea,
             Beams,
@@ -80,7 +80,7 @@ public static class SeaChart
         var enemies = Enemies
             .Where(enemy => enemy.Object != goal)
             .Select(enemy => new Rock(enemy.Observable.Centre.XZ(), RadiusOf(enemy)));
-        foreach (var (centre, radius) in enemies.Concat(Solids))
+        foreach (var (centre, radius) in enemies.Concat(Solids).Concat(RailEndsWithin(berth)))
         {
             var towards = centre - here;
             bool near = towards.Length() < RadiusOf(Mine) + radius + berth;
@@ -280,9 +280,8 @@ public static class SeaChart
 
     const float TowerRadius = 3;
 
-    /// <summary>What stands solid on the sea: the beam towers, the end blocks of the saw wheels' rails and the base of
-    /// a shut portal.</summary>
-    static IEnumerable<Rock> Solids => Towers.Concat(RailEnds).Concat(ShutPortal);
+    /// <summary>What stands solid on the sea and is given a wide berth: the beam towers and the base of a shut portal.</summary>
+    static IEnumerable<Rock> Solids => Towers.Concat(ShutPortal);
 
     /// <summary>Both towers of every beam, the near one and the far one that the beam reaches to.</summary>
     static IEnumerable<Rock> Towers =>
@@ -293,8 +292,15 @@ public static class SeaChart
 
     /// <summary>
     /// The end blocks of every rail, each as the circle within its box. A bay of the island's coast that sails over one
-    /// closes round it, and the island is held there for as long as it is steered on.
+    /// closes round it, and the island is held there for as long as it is steered on. They are passed close: the rail
+    /// between them lies low, and an island crosses it there.
     /// </summary>
+    const float RailEndBerth = 2;
+
+    /// <summary>The rail ends as rocks round which only <see cref="RailEndBerth"/> is kept, whatever the berth.</summary>
+    static IEnumerable<Rock> RailEndsWithin(float berth) =>
+        RailEnds.Select(end => end with { Radius = end.Radius + RailEndBerth - berth });
+
     static IEnumerable<Rock> RailEnds =>
         Scenes
             .FindAll<MachineGuiDaoZhuanLun>()
