@@ -118,13 +118,6 @@ public static class SeaChart
     public sealed class Tack
     {
         public float Side { get; set; }
-
-        /// <summary>
-        /// Once no way round was clear, the island goes on towards the goal until the straight way is, turning
-        /// round a rock but never back: a way back that opens and shuts as the island moves a little, between the
-        /// rope and a rock, would turn it away and back towards the goal at every other step.
-        /// </summary>
-        public bool IsHemmedIn { get; set; }
     }
 
     /// <summary>How finely the helm turns when it looks for a clear way.</summary>
@@ -137,8 +130,7 @@ public static class SeaChart
     /// the island already lies, which sailing on only deepens: a side chosen afresh by the nearest rock swings back and
     /// forth between two that stand alike. The other side is taken where that one leads onto the rope. A beam's two
     /// posts are one reef with the line between them, however far apart they stand, so that the island goes round the
-    /// beam's end rather than turning, by one post, towards the beam. Once a side is taken it is kept, and once no way
-    /// round was clear the island turns no further than square to the goal until the straight way is.
+    /// beam's end rather than turning, by one post, towards the beam. Once a side is taken it is kept.
     /// </summary>
     /// <param name="here">The island's centre.</param>
     /// <param name="halfSize">Half the island's extent along x and along z.</param>
@@ -168,7 +160,6 @@ public static class SeaChart
         if (IsClear(straight))
         {
             tack?.Side = 0f;
-            tack?.IsHemmedIn = false;
             return straight;
         }
 
@@ -189,10 +180,9 @@ public static class SeaChart
         // either way where the two ways round stand alike, and the island then swings between them on the spot.
         if (tack is { Side: not 0f })
             side = tack.Side;
-        float widest = tack is { IsHemmedIn: true } ? 90f : 180f;
         foreach (float sign in (float[])[side, -side])
         {
-            for (float turn = HelmStepDegrees; turn <= widest; turn += HelmStepDegrees)
+            for (float turn = HelmStepDegrees; turn <= 180f; turn += HelmStepDegrees)
             {
                 var heading = Turned(straight, sign * turn);
                 if (IsClear(heading))
@@ -203,7 +193,6 @@ public static class SeaChart
             }
         }
         // Hemmed in on every side: sail for the goal, and the watch over a stalled course sees to the rest.
-        tack?.IsHemmedIn = true;
         return straight;
     }
 

@@ -65,23 +65,6 @@ public sealed class SeaChartTests
         Sail("by the far post", new(63, -109), new(17.5f, 20), new(0, 100), Rocks("40,-60,3 115,-60,3"), sea, beams);
     }
 
-    [Theory]
-    [InlineData(20f, 22.5f)]
-    [InlineData(22.5f, 22.5f)]
-    public void A_large_island_hemmed_in_by_the_rope_a_beam_and_a_shut_portal_goes_on_rather_than_turning_back_and_forth(
-        float halfWidth,
-        float halfDepth
-    )
-    {
-        // In the corner of the rope the way back opens and shuts as the island moves a little; ahead, the straight
-        // way passes the beam's far post and the portal's base just inside the berth.
-        var sea = Area.Between(new(-100, -140), new(100, 140));
-        List<Beam> beams = [new(new(95, 50), new(40, 50))];
-        var rocks = Rocks("40,50,3 95,50,3 -1,118,7.4 1.3,117.6,7.4");
-
-        Sail("in the corner", new(55.15f, 102.87f), new(halfWidth, halfDepth), new(2.5f, 77.5f), rocks, sea, beams);
-    }
-
     static void Sail(
         string what,
         Vector2 here,

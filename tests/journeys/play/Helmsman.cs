@@ -125,7 +125,7 @@ sealed class Helmsman
         if (Goal is null)
             outOfReach.Clear();
         headway.Restart();
-        (tack.Side, tack.IsHemmedIn) = (0f, false);
+        tack.Side = 0f;
         stillSince = Time.Now;
         if (Goal is not null)
             Log.Info($"Heading for {Goal} at {PlaceOf(Goal)} from {Mine.Observable.Centre}");
