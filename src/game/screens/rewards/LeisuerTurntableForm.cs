@@ -58,6 +58,7 @@ public sealed class LeisuerTurntableForm : RewardScreen
 
     public override void Open(object? userData)
     {
+        EndWordOfLastGift();
         Observer.Instance.StopMoving();
         // A spin that a battle interrupted still pays out, but must not close this opening.
         turntable.CompleteTweens();

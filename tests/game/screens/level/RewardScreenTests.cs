@@ -274,6 +274,7 @@ public sealed class RewardScreenTests : LevelScreenTest
     [Theory]
     [InlineData(UIName.RewardForm, RewardType.Box, Chest)]
     [InlineData(UIName.NpcRewardForm, RewardType.Angel, BoxKind.Angel)]
+    [InlineData(UIName.TurntableForm, RewardType.Turntable, BoxKind.Wheel)]
     public void The_word_of_the_last_gift_ends_as_the_next_boxs_screen_comes_up(UIName form, RewardType type, int kind)
     {
         Offer(UIName.NpcRewardForm, RewardType.Angel, BoxKind.Angel, Damage, Health);
