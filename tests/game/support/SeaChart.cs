@@ -233,13 +233,18 @@ public static class SeaChart
 
     /// <summary>
     /// The island's box, sailed along the heading until the goal lies at its rim, comes nearer the rock than its berth,
-    /// and nearer than it is now: an island already that near may sail on past or away.
+    /// and nearer than it is now: an island already that near may sail on past or away. A rock already within the box
+    /// blocks every heading towards it.
     /// </summary>
     static bool Blocks(Rock rock, Vector2 here, Vector2 halfSize, Vector2 heading, float distance, float berth)
     {
         float room = rock.Radius + berth;
         float Gap(float run) =>
             Vector2.Max(Vector2.Abs(rock.Centre - here - heading * run) - halfSize, Vector2.Zero).Length();
+        // A rock within the island's box stands in a bay of its coast or by an arm, where the box tells nothing of how
+        // near the land is: sailing on towards it runs the arm into it.
+        if (Gap(0f) == 0f)
+            return Vector2.Dot(heading, rock.Centre - here) > 0f;
         // The gap shrinks and then grows along the way, so a search of thirds finds where it is least.
         var (from, to) = (0f, Run(halfSize, distance));
         for (int i = 0; i < Searches; i++)

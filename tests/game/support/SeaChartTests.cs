@@ -120,6 +120,19 @@ public sealed class SeaChartTests
         Assert.True(course.Y > 0, $"{course} turns back");
     }
 
+    [Fact]
+    public void A_rock_within_the_islands_box_is_not_sailed_at()
+    {
+        // A long base slants under the island's lower right, where its box is empty of land but for one arm that lies
+        // against the base; the goal lies on past the base's far end.
+        var here = new Vector2(25.9f, 102.5f);
+        var rocks = Rocks("31.2,83.3,3.25 35.2,86.1,3.25 39.3,89,3.25");
+
+        var course = Course(here, new Vector2(17.5f, 17.5f), new Vector2(88, 105), rocks, Berth);
+
+        Assert.True(Vector2.Dot(course, rocks[2].Centre - here) <= 0, $"{course} runs into the base");
+    }
+
     static List<Rock> Rocks(string text) =>
         text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Select(rock => rock.Split(',').Select(float.Parse).ToArray())
