@@ -15,6 +15,12 @@ public sealed class Collider : Component
 
     public bool IsTrigger;
 
+    /// <summary>
+    /// As a solid it keeps out only what has no body, and no trigger senses it nor any question finds it: the ground
+    /// that an island counts as its own against the fixed things of the sea, though other islands may come into it.
+    /// </summary>
+    public bool MeetsOnlyFixed;
+
     /// <summary>Where it was last placed.</summary>
     internal Shape Shape;
 

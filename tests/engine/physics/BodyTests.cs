@@ -202,4 +202,35 @@ public sealed class BodyTests : PhysicsTest
         Assert.Equal(4, island.Transform.Position.X, 0.01f);
         Assert.Equal(5, drifter.Transform.Position.X);
     }
+
+    /// <summary>
+    /// A 1 × 1 island carries a box that meets only fixed things, one block ahead of it. It stops with that box at a
+    /// wall, and neither island hears of a touch; it sails on into another island, and no trigger senses it.
+    /// </summary>
+    [Theory]
+    [InlineData("wall")]
+    [InlineData("island")]
+    [InlineData("trigger")]
+    public void Ground_that_meets_only_fixed_things_stops_at_a_wall_alone(string thing)
+    {
+        var island = Island(0, 0, 1, 1);
+        var ahead = Box(new Vector3(5, 0, 0), new Vector3(5, 2, 5));
+        (ahead.Transform.Parent, ahead.MeetsOnlyFixed) = (island.Transform, true);
+        var met = thing switch
+        {
+            "wall" => Box(new Vector3(9, 0, 0), new Vector3(2, 2, 20)).Object,
+            "island" => Island(10, 0, 1, 1).Object,
+            _ => Box(new Vector3(9, 0, 0), new Vector3(2, 2, 2), isTrigger: true).Object,
+        };
+        var witness = (thing == "wall" ? island.Object : met).Add<Witness>();
+        island.Velocity = new Vector3(30, 0, 0);
+
+        StepSeconds(0.1f);
+
+        if (thing == "wall")
+            Assert.Equal(0.5f, island.Transform.Position.X, 0.01f);
+        else
+            Assert.True(island.Transform.Position.X > 2.5f, $"Held at {island.Transform.Position.X}.");
+        Assert.Empty(witness.Events);
+    }
 }

@@ -18,9 +18,9 @@ public sealed class ObstacleTests : SeaTest
     /// towards the enemy's line and the enemy towards the player's. The tower stands just clear of one of them.
     /// </summary>
     [Theory]
-    [InlineData(43, -5.5f, -2.4f)] // along the enemy's south side, and the enemy docks southwards
-    [InlineData(46, 10.5f, 2.4f)] // along its north side, and it docks northwards
-    [InlineData(30, 13.5f, -2.4f)] // along the player's north side, and the player docks northwards
+    [InlineData(43, -6.75f, -2.4f)] // along the enemy's south side, and the enemy docks southwards
+    [InlineData(46, 11.75f, 2.4f)] // along its north side, and it docks northwards
+    [InlineData(30, 14.75f, -2.4f)] // along the player's north side, and the player docks northwards
     public void Islands_that_dock_by_a_beam_tower_come_to_rest_clear_of_it(float towerX, float towerZ, float playerZ)
     {
         var mine = Enter(
@@ -37,6 +37,110 @@ public sealed class ObstacleTests : SeaTest
         Assert.Equal(0, OffGrid(mine.Transform.Position - Battle.Instance.m_Red!.Transform.Position).Length(), 0.01f);
     }
 
+    /// <summary>The foot of a beam tower as it is drawn, and a block's beach, from the middle of each.</summary>
+    const float TowerFoot = 3.5f;
+    const float Beach = 3.25f;
+
+    /// <summary>
+    /// The player's island is steered for four seconds at a beam tower 30 away along <paramref name="courseX"/>,
+    /// <paramref name="courseZ"/>, aimed so that the tower meets the cell given. All the while the tower's foot stays
+    /// clear of the island's beach, and land lies beside it on one side at most: it stands by the island, never among
+    /// its crew. The free corner of an L used to close round the tower and hold the island there.
+    /// </summary>
+    [Theory]
+    [InlineData("0,0 0,1 1,1", 1, 0, 1, -1)] // at the free corner cell of an L
+    [InlineData("0,0 0,1 1,1 2,1 2,0", 1, 0, 0, -1)] // at the mouth of a notch one block wide
+    [InlineData("0,0 1,0 2,0 0,1 1,1 2,1", 1, 0, 0, -1)] // at a straight side
+    public void An_island_steered_at_a_beam_tower_keeps_its_ground_clear_of_it(
+        string cells,
+        int atX,
+        int atZ,
+        float courseX,
+        float courseZ
+    )
+    {
+        var plan = cells.Split(' ').Select(cell => cell.Split(',').Select(int.Parse).ToArray());
+        var course = Vector3.Normalize(new Vector3(courseX, 0, courseZ));
+        var tower = new Vector3(atX, 0, atZ) * IslandRecords.BlockSize + course * 30;
+        var mine = Enter(
+            Land(plan.Select(cell => new Cell(cell[0], cell[1]))).With(Hero, 0, 1),
+            level: WithTower(tower.X, tower.Z)
+        );
+        var foot = Scenes.Find<MachineJiGuangPao>()!.Transform.Position.XZ();
+
+        Steer(course);
+        var met = false;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            Step();
+            // By their cells: a ram's shake swells what is drawn for a moment, never what is solid.
+            var beside = mine
+                .m_Blocks.Select(block => Beside(mine.ComputeCoordPosition(block.Coordinate).XZ() - foot))
+                .OfType<Side>();
+            foreach (var (facing, gap) in beside)
+                Assert.True(gap >= -Give, $"A beach reaches {-gap:0.00} into the tower at {mine.Transform.Position}.");
+            Assert.True(
+                beside.Select(side => side.Facing).Distinct().Count() <= 1,
+                $"Among the crew at {mine.Transform.Position}."
+            );
+            met |= beside.Any();
+        }
+        LetGo();
+        Assert.True(met, "The island never came up to the tower.");
+    }
+
+    /// <summary>
+    /// An island sailed along a saw wheel's rail from beyond its west end stops at the end block, which stands up through
+    /// a block's beach, rather than sailing over it.
+    /// </summary>
+    [Fact]
+    public void An_island_stops_at_the_end_block_of_a_rail_clear_of_it()
+    {
+        const float RailEnd = 37; // from the middle of the rail
+        var endBlock = new Vector2(2, 3); // half of it, as drawn
+        var level = new LevelData { AirWallSize = new(20, 20) };
+        level.Machines.Add(
+            new MachineData
+            {
+                MachineType = MachineType.GuiDaoZhuanLun,
+                Delay = 1000,
+                FixedPosition = new(20, 0, 0),
+            }
+        );
+        var mine = Enter(Land(2, 2).With(Hero, 0, 1).At(-40, -2.5f), level: level);
+        var end = new Vector2(20 - RailEnd, 0);
+
+        Steer(Vector3.Right);
+        var closest = float.PositiveInfinity;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            Step();
+            foreach (var block in mine.m_Blocks)
+            {
+                var gaps =
+                    Vector2.Abs(mine.ComputeCoordPosition(block.Coordinate).XZ() - end) - endBlock - new Vector2(Beach);
+                closest = MathF.Min(closest, MathF.Max(gaps.X, gaps.Y));
+            }
+        }
+        LetGo();
+
+        Assert.InRange(closest, -Give, 1);
+    }
+
+    /// <summary>The side of the tower that a block's beach lies against, and the gap between the two.</summary>
+    readonly record struct Side(Vector2 Facing, float Gap);
+
+    static Side? Beside(Vector2 apart)
+    {
+        const float Near = 1;
+        var gaps = Vector2.Abs(apart) - new Vector2(TowerFoot + Beach);
+        if (Math.Max(gaps.X, gaps.Y) >= Near)
+            return null;
+        return gaps.X > gaps.Y
+            ? new Side(new(MathF.Sign(apart.X), 0), gaps.X)
+            : new Side(new(0, MathF.Sign(apart.Y)), gaps.Y);
+    }
+
     [Fact]
     public void An_island_laid_out_on_a_beam_tower_is_moved_off_it()
     {
@@ -51,9 +155,9 @@ public sealed class ObstacleTests : SeaTest
     /// runs round ±120 by ±80, among beam towers at <paramref name="towers"/>.
     /// </summary>
     [Theory]
-    [InlineData(-2, -1, 0, 6.5f, new float[] { 0, 0 })] // in open water: north is the shortest way off
-    [InlineData(-2, 72.5f, 7.5f, 0, new float[] { 0, 74 })] // by the rope, which bars the shortest way
-    [InlineData(-2, -1, 7.5f, 0, new float[] { 0, 0, 0, 10 })] // the short way off one leads onto the other
+    [InlineData(-2, -1, 0, 7.75f, new float[] { 0, 0 })] // in open water: north is the shortest way off
+    [InlineData(-2, 72.5f, 8.75f, 0, new float[] { 0, 74 })] // by the rope, which bars the shortest way
+    [InlineData(-2, -1, 8.75f, 0, new float[] { 0, 0, 0, 10 })] // the short way off one leads onto the other
     public void Blocks_laid_on_a_beam_tower_take_the_shortest_way_off_that_is_clear(
         float x,
         float z,

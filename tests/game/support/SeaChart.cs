@@ -51,7 +51,10 @@ public static class SeaChart
         // What floats within the berth of a solid is reached only by sailing up against it, as a player does.
         var solids = Solids.Select(rock =>
             Vector2.Distance(rock.Centre, goalAt) < rock.Radius + berth
-                ? new Rock(rock.Centre, rock.Radius - berth)
+                ? rock with
+                {
+                    Radius = rock.Radius - berth,
+                }
                 : rock
         );
         // Before the wall is set up the sea has no edge.
@@ -60,14 +63,30 @@ public static class SeaChart
             Mine.Observable.Centre.XZ(),
             Mine.m_IslandSize.ToVector2() / 2f,
             goalAt,
-            enemies.Concat(solids),
+            enemies.Concat(solids).Concat(RailEndsWithin(berth)),
             berth,
             sea,
             Beams,
-            tack
+            tack,
+            Land,
+            FixedSolids
         );
         return new Vector3(course.X, 0f, course.Y);
     }
+
+    /// <summary>
+    /// Where the player's island is solid against what stands fixed on the sea, seen from above: the middle of each
+    /// block and of each notch between its blocks, every one a square a block wide.
+    /// </summary>
+    static List<Vector2> Land =>
+        Mine
+            .m_Blocks.Select(block => block.Transform.Position.XZ())
+            .Concat(
+                Mine.Object.AllInChildren<Collider>()
+                    .Where(solid => solid.MeetsOnlyFixed && solid.Enabled)
+                    .Select(notch => notch.Transform.Position.XZ())
+            )
+            .ToList();
 
     /// <summary>
     /// Straight for the goal, but bent away from every enemy and beam tower that is near and ahead, whether the way
@@ -80,7 +99,7 @@ public static class SeaChart
         var enemies = Enemies
             .Where(enemy => enemy.Object != goal)
             .Select(enemy => new Rock(enemy.Observable.Centre.XZ(), RadiusOf(enemy)));
-        foreach (var (centre, radius) in enemies.Concat(Solids))
+        foreach (var (centre, radius, _) in enemies.Concat(Solids).Concat(RailEndsWithin(berth)))
         {
             var towards = centre - here;
             bool near = towards.Length() < RadiusOf(Mine) + radius + berth;
@@ -90,8 +109,11 @@ public static class SeaChart
         return new Vector3(course.X, 0f, course.Y);
     }
 
-    /// <summary>Something round which the island keeps water, seen from above.</summary>
-    public readonly record struct Rock(Vector2 Centre, float Radius);
+    /// <summary>
+    /// Something round which the island keeps water, seen from above; or one of a row of them that stands for a long
+    /// solid, as a shut portal's base.
+    /// </summary>
+    public readonly record struct Rock(Vector2 Centre, float Radius, bool OfALongSolid = false);
 
     /// <summary>The line between a beam tower's two posts, along which it fires.</summary>
     public readonly record struct Beam(Vector2 From, Vector2 To)
@@ -137,6 +159,11 @@ public static class SeaChart
     /// <param name="sea">Within the rope, when the sea has one.</param>
     /// <param name="beams">The lines between the beam towers' posts, whose posts are among the rocks.</param>
     /// <param name="tack">The side taken on the way to this goal so far.</param>
+    /// <param name="land">
+    /// The middles of the island's solid squares, a block wide each, when they are known: land against one of the
+    /// <paramref name="solids"/> is not sailed further into it, however clear the island's box says the way is.
+    /// </param>
+    /// <param name="solids">What stands fixed on the sea as it is, for the land to keep out of.</param>
     public static Vector2 Course(
         Vector2 here,
         Vector2 halfSize,
@@ -145,7 +172,9 @@ public static class SeaChart
         float berth,
         Area? sea = null,
         IEnumerable<Beam>? beams = null,
-        Tack? tack = null
+        Tack? tack = null,
+        IReadOnlyList<Vector2>? land = null,
+        IReadOnlyList<SolidBox>? solids = null
     )
     {
         var toGoal = goal - here;
@@ -154,9 +183,15 @@ public static class SeaChart
             return default;
         float distance = toGoal.Length();
         var chart = rocks.ToList();
+        var aground = (solids ?? [])
+            .Select(solid => (solid, shore: Shore(solid, land ?? [])))
+            .Where(near => near.shore.Count > 0)
+            .ToList();
         float lookout = MathF.Min(Run(halfSize, distance), halfSize.Length() + berth);
-        bool IsClear(Vector2 heading) =>
-            chart.TrueForAll(rock => !Blocks(rock, here, halfSize, heading, distance, berth)) && !Presses(heading);
+        bool IsClear(Vector2 heading, bool farAhead = true) =>
+            chart.TrueForAll(rock => !Blocks(rock, here, halfSize, heading, distance, berth))
+            && aground.TrueForAll(near => !RunsAground(near.solid, near.shore, heading))
+            && !Presses(heading, farAhead ? lookout : AgroundLookahead);
         if (IsClear(straight))
         {
             tack?.Side = 0f;
@@ -172,23 +207,28 @@ public static class SeaChart
         var middle = reef.Aggregate(Vector2.Zero, (sum, rock) => sum + rock.Centre) / reef.Count - here;
         float side = Cross(straight, middle) > 0f ? -1f : 1f;
         // Where that way round leads onto the rope, the island goes round the other side.
-        bool Presses(Vector2 heading) =>
-            sea is { } rope && PressesOnTheRope(rope, halfSize, here, here + heading * lookout, goal);
-        if (Presses(Turned(straight, side * 90f)))
+        bool Presses(Vector2 heading, float ahead) =>
+            sea is { } rope && PressesOnTheRope(rope, halfSize, here, here + heading * ahead, goal);
+        if (Presses(Turned(straight, side * 90f), lookout))
             side = -side;
         // A side already taken is kept for as long as it leads anywhere: a choice made afresh at each step can fall
         // either way where the two ways round stand alike, and the island then swings between them on the spot.
         if (tack is { Side: not 0f })
             side = tack.Side;
-        foreach (float sign in (float[])[side, -side])
+        // Where every way off leads onto the rope further on, the island takes one that does not at once: the rope
+        // holds it and it slides along, as it does not along a solid that it is steered into.
+        foreach (bool farAhead in (bool[])[true, false])
         {
-            for (float turn = HelmStepDegrees; turn <= 180f; turn += HelmStepDegrees)
+            foreach (float sign in (float[])[side, -side])
             {
-                var heading = Turned(straight, sign * turn);
-                if (IsClear(heading))
+                for (float turn = HelmStepDegrees; turn <= 180f; turn += HelmStepDegrees)
                 {
-                    tack?.Side = sign;
-                    return heading;
+                    var heading = Turned(straight, sign * turn);
+                    if (IsClear(heading, farAhead))
+                    {
+                        tack?.Side = sign;
+                        return heading;
+                    }
                 }
             }
         }
@@ -233,13 +273,19 @@ public static class SeaChart
 
     /// <summary>
     /// The island's box, sailed along the heading until the goal lies at its rim, comes nearer the rock than its berth,
-    /// and nearer than it is now: an island already that near may sail on past or away.
+    /// and nearer than it is now: an island already that near may sail on past or away. A rock of a long solid already
+    /// within the box blocks every heading towards it.
     /// </summary>
     static bool Blocks(Rock rock, Vector2 here, Vector2 halfSize, Vector2 heading, float distance, float berth)
     {
         float room = rock.Radius + berth;
         float Gap(float run) =>
             Vector2.Max(Vector2.Abs(rock.Centre - here - heading * run) - halfSize, Vector2.Zero).Length();
+        // A rock within the island's box stands in a bay of its coast or by an arm, where the box tells nothing of how
+        // near the land is. A long solid runs on from there beyond what its rocks show, and sailing on towards it runs
+        // the arm into it; a single one is left to the land (see RunsAground).
+        if (Gap(0f) == 0f)
+            return rock.OfALongSolid && Vector2.Dot(heading, rock.Centre - here) > 0f;
         // The gap shrinks and then grows along the way, so a search of thirds finds where it is least.
         var (from, to) = (0f, Run(halfSize, distance));
         for (int i = 0; i < Searches; i++)
@@ -253,6 +299,96 @@ public static class SeaChart
         float least = Gap((from + to) / 2f);
         return least < room && least < Gap(0f) - Closer;
     }
+
+    /// <summary>A solid seen from above: a box turned about the upright, its half extents along its right and across.</summary>
+    public readonly record struct SolidBox(Vector2 Centre, Vector2 Right, Vector2 Half)
+    {
+        Vector2 Across => new(-Right.Y, Right.X);
+
+        public Vector2 Local(Vector2 point) =>
+            new(Vector2.Dot(point - Centre, Right), Vector2.Dot(point - Centre, Across));
+
+        public Vector2[] Corners
+        {
+            get
+            {
+                var (along, across) = (Right * Half.X, Across * Half.Y);
+                return
+                [
+                    Centre - along - across,
+                    Centre - along + across,
+                    Centre + along - across,
+                    Centre + along + across,
+                ];
+            }
+        }
+
+        /// <summary>Of a fixed collider, as it stands.</summary>
+        public static SolidBox Of(Collider solid) =>
+            new(
+                solid.Transform.ToWorldPoint(solid.Center).XZ(),
+                solid.Transform.Right.XZ().Normalized(),
+                new Vector2(solid.Size.X, solid.Size.Z) / 2f
+            );
+    }
+
+    /// <summary>
+    /// Some of the island's land touches the solid and, sailed a few steps along the heading, comes further into it:
+    /// it would be held there, however clear the island's box says the way is.
+    /// </summary>
+    static bool RunsAground(SolidBox solid, List<Vector2> shore, Vector2 heading)
+    {
+        float Gap(float run)
+        {
+            float least = float.PositiveInfinity;
+            foreach (var square in shore)
+                least = MathF.Min(least, GapBetween(solid, square + heading * run));
+            return least;
+        }
+        float now = Gap(0f);
+        if (now > Touching)
+            return false;
+        for (float run = AgroundStep; run <= AgroundLookahead; run += AgroundStep)
+        {
+            if (Gap(run) < now - Closer)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The water between a solid and a square of land a block wide, less how far they overlap: two boxes lie nearest
+    /// at a corner of one of them.
+    /// </summary>
+    static float GapBetween(SolidBox solid, Vector2 square)
+    {
+        float least = float.PositiveInfinity;
+        foreach (var corner in solid.Corners)
+            least = MathF.Min(least, SignedGap(corner - square, HalfBlock));
+        foreach (var (x, y) in (ReadOnlySpan<(float, float)>)[(-1, -1), (-1, 1), (1, -1), (1, 1)])
+            least = MathF.Min(least, SignedGap(solid.Local(square + HalfBlock * new Vector2(x, y)), solid.Half));
+        return least;
+    }
+
+    /// <summary>From a point to a box round the origin: how far outside, or less than nothing by how deep within.</summary>
+    static float SignedGap(Vector2 point, Vector2 half)
+    {
+        var past = Vector2.Abs(point) - half;
+        return past.X > 0f || past.Y > 0f ? Vector2.Max(past, Vector2.Zero).Length() : MathF.Max(past.X, past.Y);
+    }
+
+    /// <summary>The island's land that lies near enough the solid to reach it within the lookahead.</summary>
+    static List<Vector2> Shore(SolidBox solid, IReadOnlyList<Vector2> land)
+    {
+        float within = solid.Half.Length() + HalfBlock.Length() + Touching + AgroundLookahead;
+        return land.Where(square => Vector2.Distance(square, solid.Centre) < within).ToList();
+    }
+
+    /// <summary>Land nearer a solid than this touches it: a block's beach reaches past its solid.</summary>
+    const float Touching = 0.75f;
+    const float AgroundLookahead = 3f;
+    const float AgroundStep = 0.5f;
+    static readonly Vector2 HalfBlock = new(IslandRecords.BlockSize / 2f);
 
     /// <summary>Less than this nearer is no nearer, so that a heading that keeps the gap as it is counts as clear.</summary>
     const float Closer = 0.01f;
@@ -269,7 +405,7 @@ public static class SeaChart
 
     const float TowerRadius = 3;
 
-    /// <summary>What stands solid on the sea: the beam towers and the base of a shut portal.</summary>
+    /// <summary>What stands solid on the sea and is given a wide berth: the beam towers and the base of a shut portal.</summary>
     static IEnumerable<Rock> Solids => Towers.Concat(ShutPortal);
 
     /// <summary>Both towers of every beam, the near one and the far one that the beam reaches to.</summary>
@@ -278,6 +414,37 @@ public static class SeaChart
             .FindAll<MachineJiGuangPao>()
             .SelectMany(machine => new[] { machine.Transform.Position, machine.m_End.Position })
             .Select(tower => new Rock(tower.XZ(), TowerRadius));
+
+    /// <summary>
+    /// The end blocks of every rail, each as the circle within its box. A bay of the island's coast that sails over one
+    /// closes round it, and the island is held there for as long as it is steered on. They are passed close: the rail
+    /// between them lies low, and an island crosses it there.
+    /// </summary>
+    const float RailEndBerth = 2;
+
+    /// <summary>The rail ends as rocks round which only <see cref="RailEndBerth"/> is kept, whatever the berth.</summary>
+    static IEnumerable<Rock> RailEndsWithin(float berth) =>
+        RailEnds.Select(end => end with { Radius = end.Radius + RailEndBerth - berth });
+
+    static IEnumerable<Rock> RailEnds =>
+        Scenes
+            .FindAll<MachineGuiDaoZhuanLun>()
+            .SelectMany(machine => machine.Object.AllInChildren<Collider>())
+            .Where(solid => solid.Enabled && !solid.IsTrigger)
+            .Select(solid => solid.Bounds)
+            .Select(end => new Rock(end.Center.XZ(), MathF.Max(end.Size.X, end.Size.Z) / 2));
+
+    /// <summary>What stands fixed on the sea: both towers of every beam, the rails' end blocks, a shut portal's base.</summary>
+    static List<SolidBox> FixedSolids =>
+        Scenes
+            .FindAll<MachineJiGuangPao>()
+            .Select(machine => machine.Object)
+            .Concat(Scenes.FindAll<MachineGuiDaoZhuanLun>().Select(machine => machine.Object))
+            .SelectMany(machine => machine.AllInChildren<Collider>())
+            .Concat(DropPropManager.Instance.GetNextLevelDoor()?.m_Footing is { } footing ? [footing] : [])
+            .Where(solid => solid.ActiveAndEnabled && !solid.IsTrigger)
+            .Select(SolidBox.Of)
+            .ToList();
 
     static IEnumerable<Beam> Beams =>
         Scenes
@@ -300,7 +467,11 @@ public static class SeaChart
             // The end rocks reach to the ends, and no two stand further apart than the base is wide.
             int gaps = Math.Max(1, Maths.CeilToInt((length - width) / width));
             for (int i = 0; i <= gaps; i++)
-                yield return new Rock(middle + along * ((float)i / gaps - 0.5f) * (length - width), width / 2);
+                yield return new Rock(
+                    middle + along * ((float)i / gaps - 0.5f) * (length - width),
+                    width / 2,
+                    OfALongSolid: true
+                );
         }
     }
 }

@@ -120,6 +120,61 @@ public sealed class SeaChartTests
         Assert.True(course.Y > 0, $"{course} turns back");
     }
 
+    [Fact]
+    public void A_long_solid_within_the_islands_box_is_not_sailed_at()
+    {
+        // A long base slants under the island's lower right, where its box is empty of land but for one arm that lies
+        // against the base; the goal lies on past the base's far end.
+        var here = new Vector2(25.9f, 102.5f);
+        var rocks = Rocks("31.2,83.3,3.25 35.2,86.1,3.25 39.3,89,3.25")
+            .ConvertAll(rock => rock with { OfALongSolid = true });
+
+        var course = Course(here, new Vector2(17.5f, 17.5f), new Vector2(88, 105), rocks, Berth);
+
+        Assert.True(Vector2.Dot(course, rocks[2].Centre - here) <= 0, $"{course} runs into the base");
+    }
+
+    [Fact]
+    public void Land_that_touches_a_solid_is_not_sailed_into_it()
+    {
+        // A wide island lies on the rope, as tall as the water between the rope and a shut portal's slanted base,
+        // whose lower end lies against a notch of its upper edge. Its box tells nothing of that: it reaches just short
+        // of the base's circles. The goal lies far off beyond the base.
+        var here = new Vector2(-40f, -97.5f);
+        var rocks = Rocks("-22.1,-66.9,3.25 -26.2,-69.7,3.25 -30.2,-72.6,3.25");
+        var notch = new Vector2(-36, -76);
+        var footing = new SolidBox(new(-26.16f, -69.73f), Vector2.Normalize(new(8.1f, 5.7f)), new(8.2f, 3.25f));
+        var land = Squares(
+            "-51,-96 -51,-101 -56,-101 -51,-106 -46,-91 -41,-91 -46,-86 -56,-86 -51,-86 -51,-81 "
+                + "-46,-81 -41,-96 -66,-91 -66,-86 -71,-91 -61,-91 -71,-86 -61,-81 -61,-76 -56,-81 "
+                + "-36,-91 -36,-86 -31,-91 -66,-106 -66,-101 -71,-106 -61,-101 -61,-96 -66,-96 -61,-86 "
+                + "-51,-91 -56,-96 -56,-91 -46,-96 -41,-86 -46,-101 -51,-76 -41,-81 -46,-76 -36,-81 "
+                + "-41,-76 -41,-101 -66,-81 -36,-96 -56,-76 -46,-106 -56,-106 -46,-111 -36,-101 "
+                + "-41,-106 -26,-91 -26,-86 -21,-91 -16,-91 -16,-86 -11,-91 -66,-116 -66,-111 -61,-116 "
+                + "-36,-106 "
+        );
+        land.Add(notch);
+
+        var course = Course(
+            here,
+            new Vector2(32.5f, 22.5f),
+            new Vector2(24.8f, 98.4f),
+            rocks,
+            Berth,
+            new Area(-120, -120, 240, 240),
+            land: land,
+            solids: [footing]
+        );
+
+        Assert.True(Vector2.Dot(course, footing.Centre - notch) <= 0, $"{course} runs the notch into the base");
+    }
+
+    static List<Vector2> Squares(string text) =>
+        text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(square => square.Split(',').Select(float.Parse).ToArray())
+            .Select(square => new Vector2(square[0], square[1]))
+            .ToList();
+
     static List<Rock> Rocks(string text) =>
         text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Select(rock => rock.Split(',').Select(float.Parse).ToArray())

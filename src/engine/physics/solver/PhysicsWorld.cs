@@ -49,7 +49,11 @@ sealed class PhysicsWorld : EngineSystem
         placed.Clear();
         foreach (var collider in colliders)
         {
-            if ((layers is not { } mask || mask.Contains(collider.Object.Layer)) && placer.Place(collider, out _))
+            if (
+                !collider.MeetsOnlyFixed
+                && (layers is not { } mask || mask.Contains(collider.Object.Layer))
+                && placer.Place(collider, out _)
+            )
                 placed.Add(collider);
         }
         return placed;

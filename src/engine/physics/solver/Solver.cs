@@ -67,7 +67,10 @@ sealed class Solver(List<Hull> hulls, Hull scenery, TouchLog touches)
             foreach (var own in ours)
             foreach (var solid in theirs)
             {
-                if (Passage.Of(own.Shape, motion, solid.Shape) is not { Enter: >= 0, Touch: < 1 } passage)
+                if (
+                    !Meet(own, hull, solid, other)
+                    || Passage.Of(own.Shape, motion, solid.Shape) is not { Enter: >= 0, Touch: < 1 } passage
+                )
                     continue;
                 var rank = Rank(passage, own.Shape, solid.Shape);
                 if (rank < firstRank)
@@ -97,10 +100,15 @@ sealed class Solver(List<Hull> hulls, Hull scenery, TouchLog touches)
             var around = own.Shape.Bounds.Grown(TouchDistance);
             foreach (var solid in theirs)
             {
-                if (!around.Overlaps(solid.Shape.Bounds) || !own.Shape.IsLevelWith(solid.Shape))
+                if (
+                    !around.Overlaps(solid.Shape.Bounds)
+                    || !own.Shape.IsLevelWith(solid.Shape)
+                    || !Meet(own, one, solid, other)
+                )
                     continue;
                 var gap = own.Shape.GapTo(solid.Shape);
-                if (gap <= TouchDistance)
+                // Ground counted only against fixed things touches nothing: nobody listens for a notch.
+                if (gap <= TouchDistance && !own.MeetsOnlyFixed && !solid.MeetsOnlyFixed)
                     touches.AddContact(own, solid, other.VelocityBefore - one.VelocityBefore);
                 if (gap < -Passage.Slack)
                     side = own.Shape.Right == Vector2.UnitX ? solid.Shape.Right : own.Shape.Right;
@@ -213,7 +221,7 @@ sealed class Solver(List<Hull> hulls, Hull scenery, TouchLog touches)
         foreach (var own in one.Solids)
         foreach (var solid in other.Solids)
         {
-            if (Passage.Of(own.Shape, direction, solid.Shape) is { Leave: > 0 } passage)
+            if (Meet(own, one, solid, other) && Passage.Of(own.Shape, direction, solid.Shape) is { Leave: > 0 } passage)
                 blocked.Add((passage.Enter, passage.Leave));
         }
         blocked.Sort();
@@ -245,10 +253,14 @@ sealed class Solver(List<Hull> hulls, Hull scenery, TouchLog touches)
     {
         foreach (var candidate in candidates)
         {
-            if (trigger.Shape.Overlaps(candidate.Shape))
+            if (!candidate.MeetsOnlyFixed && trigger.Shape.Overlaps(candidate.Shape))
                 touches.AddOverlap(trigger, candidate);
         }
     }
+
+    /// <summary>Whether two solids keep each other out: one that meets only fixed things lets any body's through.</summary>
+    static bool Meet(Collider own, Hull ownHull, Collider solid, Hull solidHull) =>
+        !(own.MeetsOnlyFixed && solidHull.Body is not null) && !(solid.MeetsOnlyFixed && ownHull.Body is not null);
 
     /// <summary>Fills <see cref="ours"/> and <see cref="theirs"/> with the solids that may be within a distance of the other hull.</summary>
     bool FindNear(Hull one, Hull other, float distance)

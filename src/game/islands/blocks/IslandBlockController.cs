@@ -104,6 +104,7 @@ public sealed partial class IslandBlockController : Component
         var blocks = m_Blocks.ToArray();
         m_Blocks.Clear();
         byCell.Clear();
+        ClearNotches();
         return blocks;
     }
 
@@ -167,6 +168,7 @@ public sealed partial class IslandBlockController : Component
     void OnCellChanged(Cell cell)
     {
         m_Rigidbody.Mass = m_Blocks.Count;
+        RefreshNotches(cell);
         foreach (var side in Edge)
         {
             if (BlockAt(cell + side) is { } neighbour)

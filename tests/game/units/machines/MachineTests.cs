@@ -13,14 +13,15 @@ public sealed class MachineTests : SeaTest
 
     static int BlocksLost => Blocks - MyIsland.m_Blocks.Count;
 
-    /// <summary>Each stands 30 to the west of the island, on a line through its middle.</summary>
+    /// <summary>Each stands that far to the west of the island, on a line through its middle.</summary>
     [Theory]
-    [InlineData(MachineType.JiGuangTa, 90, 3f)] // after its warning
-    [InlineData(MachineType.GuiDaoZhuanLun, 0, 1.85f)]
-    [InlineData(MachineType.LongJuanFeng, 0, 2.95f)]
+    [InlineData(MachineType.JiGuangTa, 90, 30, 3f)] // after its warning
+    [InlineData(MachineType.GuiDaoZhuanLun, 0, 26, 1.7f)] // the rail's solid end just clear of the island
+    [InlineData(MachineType.LongJuanFeng, 0, 30, 2.95f)]
     public void A_striking_machine_knocks_a_block_off_and_then_spares_the_island_for_a_second(
         MachineType type,
         float heading,
+        float west,
         float firstHit
     )
     {
@@ -31,7 +32,7 @@ public sealed class MachineTests : SeaTest
                 RotationY = heading,
                 JiGuangLength = 100,
                 Delay = 1,
-                FixedPosition = new(-30, 0, 0),
+                FixedPosition = new(-west, 0, 0),
             }
         );
         float start = Time.Now;

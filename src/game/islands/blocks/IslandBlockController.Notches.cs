@@ -1,0 +1,64 @@
+namespace Valdris;
+
+/// <summary>
+/// The notches of an island: free cells with land on two sides, opposite or round a corner. Against the fixed things
+/// of the sea (a beam tower, the end of a rail) they are solid ground, so that nothing the island sails up to can
+/// stand in one, among its crew; other islands, loose land and whatever senses an island meet only the blocks.
+/// </summary>
+public sealed partial class IslandBlockController
+{
+    const float NotchHeight = 3; // as a block's solid
+
+    readonly Dictionary<Cell, Collider> notches = [];
+
+    bool HasLandOnTwoSides(Cell cell)
+    {
+        var sides = 0;
+        foreach (var side in Edge)
+        {
+            if (!IsFree(cell + side))
+                sides++;
+        }
+        return sides >= 2;
+    }
+
+    /// <summary>A change of one cell can make or fill a notch there and at its four side neighbours.</summary>
+    void RefreshNotches(Cell changed)
+    {
+        RefreshNotch(changed);
+        foreach (var side in Edge)
+            RefreshNotch(changed + side);
+    }
+
+    void RefreshNotch(Cell cell)
+    {
+        var isNotch = IsFree(cell) && HasLandOnTwoSides(cell);
+        if (isNotch == notches.ContainsKey(cell))
+            return;
+        if (!isNotch)
+        {
+            notches.Remove(cell, out var filled);
+            Unfill(filled!);
+            return;
+        }
+        var ground = new SceneObject($"Notch({cell.X}, {cell.Y})", m_BlockRoot ?? Transform);
+        ground.Transform.LocalPosition = new Vector3(cell.X, 0, cell.Y) * m_BlockSize;
+        var solid = ground.Add<Collider>();
+        (solid.Size, solid.MeetsOnlyFixed) = (new Vector3(m_BlockSize, NotchHeight, m_BlockSize), true);
+        notches[cell] = solid;
+    }
+
+    /// <summary>Its object goes at the end of the frame; its ground goes at once.</summary>
+    static void Unfill(Collider notch)
+    {
+        notch.Enabled = false;
+        notch.Object.Destroy();
+    }
+
+    void ClearNotches()
+    {
+        foreach (var filled in notches.Values)
+            Unfill(filled);
+        notches.Clear();
+    }
+}
