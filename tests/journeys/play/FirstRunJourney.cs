@@ -1,4 +1,5 @@
 using Config;
+using Ostrum;
 using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
 
@@ -19,6 +20,9 @@ sealed class FirstRunJourney : GameJourney
     // A newcomer has no skills to cast yet, so the tutorial's fights are kept short enough to watch through.
     const float ShortestFightSeconds = 15f;
     const float LongestFightSeconds = 35f;
+
+    /// <summary>The Language row of "Victory! Your first island is won, and it is your city now.".</summary>
+    const int TutorialWonText = 2155;
 
     readonly HashSet<ObserverState> blendedInto = [];
     float longestBlendStep;
@@ -57,7 +61,7 @@ sealed class FirstRunJourney : GameJourney
 
         PlayLevel();
         WaitUntil(
-            () => Shown("Hud/Toast/Text")?.Get<Label>().Text.StartsWith("Victory!") == true,
+            () => Shown("Hud/Toast/Text")?.Get<Label>().Text == GameEntry.Language.GetDynamicTxt(TutorialWonText),
             "the tutorial's win to be hailed"
         );
         Wait(1f);

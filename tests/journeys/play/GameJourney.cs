@@ -20,6 +20,12 @@ public abstract partial class GameJourney : Journey
     /// <summary>What spoke to the player over the game, and when; null for a journey that doesn't watch it.</summary>
     protected MessageWatch? Messages { get; init; }
 
+    /// <summary>
+    /// A text that the pack holds in English alone, such as a reward's name, as the player reads it in the language
+    /// played.
+    /// </summary>
+    protected static string Spoken(string? english) => GameEntry.Language.Spoken(english ?? "");
+
     protected static int Count(int resource) => FakeServer.Instance.GetResourceCount(resource);
 
     protected static bool IsOpen(UIName form) => GameEntry.UI?.HasActiveUIForm(form) ?? false;
