@@ -1,5 +1,4 @@
 using Config;
-using Ostrum;
 using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
 
@@ -61,7 +60,7 @@ sealed class FirstRunJourney : GameJourney
 
         PlayLevel();
         WaitUntil(
-            () => Shown("Hud/Toast/Text")?.Get<Label>().Text == GameEntry.Language.GetDynamicTxt(TutorialWonText),
+            () => Shown("Hud/Toast/Text")?.Get<Label>().Text == Text(TutorialWonText),
             "the tutorial's win to be hailed"
         );
         Wait(1f);
