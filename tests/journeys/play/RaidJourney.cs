@@ -22,7 +22,7 @@ sealed class RaidJourney : GameJourney
 
     static bool TellsOfPortal =>
         Scenes.At("Hud/Toast").Get<Opacity>().Alpha > 0
-        && Scenes.At("Hud/Toast/Text").Get<Label>().Text == GameEntry.Language.GetDynamicTxt(FindPortalText);
+        && Scenes.At("Hud/Toast/Text").Get<Label>().Text == Text(FindPortalText);
 
     static bool IsPortalOnMiniMap => PortalDistance < MiniMapManager.Reach * MiniMapManager.Instance.Scale;
 
