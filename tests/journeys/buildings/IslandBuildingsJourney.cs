@@ -111,7 +111,11 @@ sealed class IslandBuildingsJourney : Journey
     void FinishAtOnce()
     {
         var bar = WaitFor("BuildingTime/sliderTime").Get<UiSlider>();
-        WaitUntil(() => TextOf("BuildingTime/txtTime") == "0m 18s", "the timer to run down", withinSeconds: 13);
+        WaitUntil(
+            () => TextOf("BuildingTime/txtTime") == Utility.Text.Format(TxtUtility.TimeMinute, 0, 18),
+            "the timer to run down",
+            withinSeconds: 13
+        );
         Expect(Math.Abs(bar.Value - 0.4f) < 0.001f, "the bar to be two fifths full");
         Shot("timer");
 

@@ -12,6 +12,9 @@ sealed class AccountJourney : GameJourney
     const string Motto = "Fair winds";
     const string Greeting = "Ahoy, anyone?";
 
+    /// <summary>The Language row of the word on a name that was cut.</summary>
+    const int NameCutText = 2153;
+
     public override string Name => "account";
 
     static string ShownName => Scenes.At("Hud/City/Profile/txtName").Get<Label>().Text;
@@ -76,7 +79,7 @@ sealed class AccountJourney : GameJourney
         WaitUntil(() => NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy, "the name to be accepted");
         ExpectEqual(NewName, NodeOf(UIName.NickNameForm, "From/inputName").Get<TextBox>().Text, "the name, cut");
         ExpectEqual(
-            "Cut short: a name holds 12 letters at most",
+            Text(NameCutText),
             NodeOf(UIName.NickNameForm, "From/txtTips").Get<Label>().Text,
             "the word on the cut"
         );

@@ -9,6 +9,14 @@ sealed class CityJourney : GameJourney
     const int Cutlass = 1;
     const int NorthIsland = 1;
 
+    // The Language rows of what the city says.
+    const int CastleRaisedText = 2151;
+    const int BuiltText = 2154;
+    const int TalentHallName = 2030;
+    const int NoRoomText = 2152;
+    const int CutlassDamageText = 5140;
+    const int BuffSeparator = 5152;
+
     public override string Name => "city";
 
     static BaseCity Record => State.MainCity.Base;
@@ -84,7 +92,7 @@ sealed class CityJourney : GameJourney
     void RaiseCastle()
     {
         TapAt(OnScreen(Building(BuildingKind.MainBase).ModelRoot.Position.WithY(5)));
-        Invest("castle", "The castle is now Lv 2! Every building can now grow to Lv 2.");
+        Invest("castle", Text(CastleRaisedText, 2));
         ExpectEqual(2, Building(BuildingKind.MainBase).Level(), "the castle's level");
     }
 
@@ -92,7 +100,7 @@ sealed class CityJourney : GameJourney
     {
         var hall = Building(BuildingKind.TalentHall);
         TapWidget(hall.Object, "HammerMarker");
-        Invest("talent-hall", "The Talent Hall is built!");
+        Invest("talent-hall", Text(BuiltText, Text(TalentHallName)));
         Expect(hall.GetMeshTransform() is { Name: "Root", Object.ActiveInHierarchy: true }, "the talent hall to stand");
     }
 
@@ -125,7 +133,7 @@ sealed class CityJourney : GameJourney
         var mint = Building(BuildingKind.CoinProducer);
         var start = City.GetBlockCoord(mint.cityBuilding!.BlockId);
         Carry(mint, new Cell(2, 2), "over-the-castle");
-        WaitForTip("It doesn't fit there. Put it down where every square is green.");
+        WaitForTip(Text(NoRoomText));
         ExpectEqual(start, City.GetBlockCoord(RecordOf(BuildingKind.CoinProducer).BlockId), "a refused mint's cell");
 
         // Two heroes make way.
@@ -185,11 +193,12 @@ sealed class CityJourney : GameJourney
         Tap(card.At("Wear").Object);
         WaitUntil(() => State.Equipments[0].Slot > 0, "the cutlass to be worn");
         string Detail() => card.At("Detail").Object.Get<Label>().Text;
-        Expect(Detail().StartsWith("Damage +20%, "), $"the cutlass to read its damage at level 1, not \"{Detail()}\"");
+        string Damage(int percent) => Text(CutlassDamageText, percent) + Text(BuffSeparator);
+        Expect(Detail().StartsWith(Damage(20)), $"the cutlass to read its damage at level 1, not \"{Detail()}\"");
         Tap(card.At("Upgrade").Object);
         ExpectEqual((2, 0), (State.Equipments[0].Level, Count(ResourceId.Oil)), "the cutlass's level and the oil");
         // What the upgrade gave shows on the card, and in the tip that it brings.
-        Expect(Detail().StartsWith("Damage +30%, "), $"the cutlass to read its damage at level 2, not \"{Detail()}\"");
+        Expect(Detail().StartsWith(Damage(30)), $"the cutlass to read its damage at level 2, not \"{Detail()}\"");
         WaitUntil(() => IsOpen(UIName.CommonTipsForm), "the upgrade's tip", withinSeconds: 2f);
         Shot("cutlass-upgraded");
         WaitUntil(() => !IsOpen(UIName.CommonTipsForm), "the upgrade's tip to fade", withinSeconds: 5f);

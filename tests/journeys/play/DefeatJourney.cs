@@ -115,5 +115,8 @@ sealed class DefeatJourney : GameJourney
         SailHome();
     }
 
-    static string ChapterName => Rows.All<ChapterData>().Single(row => row.Chapter == PalmShallows).Name!;
+    /// <summary>The Language row of the first chapter's name, which the chapter's own row holds in English alone.</summary>
+    const int PalmShallowsName = 5162;
+
+    static string ChapterName => Text(PalmShallowsName);
 }

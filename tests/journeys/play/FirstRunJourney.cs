@@ -20,6 +20,9 @@ sealed class FirstRunJourney : GameJourney
     const float ShortestFightSeconds = 15f;
     const float LongestFightSeconds = 35f;
 
+    /// <summary>The Language row of "Victory! Your first island is won, and it is your city now.".</summary>
+    const int TutorialWonText = 2155;
+
     readonly HashSet<ObserverState> blendedInto = [];
     float longestBlendStep;
 
@@ -57,7 +60,7 @@ sealed class FirstRunJourney : GameJourney
 
         PlayLevel();
         WaitUntil(
-            () => Shown("Hud/Toast/Text")?.Get<Label>().Text.StartsWith("Victory!") == true,
+            () => Shown("Hud/Toast/Text")?.Get<Label>().Text == Text(TutorialWonText),
             "the tutorial's win to be hailed"
         );
         Wait(1f);

@@ -20,6 +20,19 @@ public abstract partial class GameJourney : Journey
     /// <summary>What spoke to the player over the game, and when; null for a journey that doesn't watch it.</summary>
     protected MessageWatch? Messages { get; init; }
 
+    /// <summary>
+    /// A text that the pack holds in English alone, such as a reward's name, as the player reads it in the language
+    /// played.
+    /// </summary>
+    protected static string Spoken(string? english) => GameEntry.Language.Spoken(english ?? "");
+
+    /// <summary>A row of the Language table as the player reads it in the language played, its {0}, {1}... filled in.</summary>
+    protected static string Text(int row, params object[] values) =>
+        Utility.Text.Format(
+            GameEntry.Language.GetDynamicTxt(row) ?? throw new JourneyFailure($"The pack has no Language row {row}."),
+            values
+        );
+
     protected static int Count(int resource) => FakeServer.Instance.GetResourceCount(resource);
 
     protected static bool IsOpen(UIName form) => GameEntry.UI?.HasActiveUIForm(form) ?? false;

@@ -71,8 +71,12 @@ public sealed class MessageWatch
         ExpectOneAtATime(line is not null);
     }
 
-    /// <summary>The words of a line of the pack; the tables are read once the game runs.</summary>
-    static string WordsOf(int talk) => Rows.All<Talking>().First(row => row.Id == talk).Words!;
+    /// <summary>
+    /// The words of a line of the pack as the player reads them, in the language played: the table holds them in
+    /// English. The tables are read once the game runs.
+    /// </summary>
+    static string WordsOf(int talk) =>
+        GameEntry.Language.Spoken(Rows.All<Talking>().First(row => row.Id == talk).Words!);
 
     static bool IsFighting => Battle.Existing?.BattleState is BattleState.Underway;
 

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Config;
 using Ostrum;
 using Valdris.Engine.Canvas;
@@ -10,6 +11,9 @@ sealed class RaidJourney : GameJourney
 {
     /// <summary>The Language row of "The portal is open. Sail into it!".</summary>
     const int FindPortalText = 2004;
+
+    /// <summary>The Language row of the raid's question about a city whose castle is known.</summary>
+    const int QuestionText = 2231;
     const float ResultReadingSeconds = 10f;
 
     bool resultRead;
@@ -18,7 +22,7 @@ sealed class RaidJourney : GameJourney
 
     static bool TellsOfPortal =>
         Scenes.At("Hud/Toast").Get<Opacity>().Alpha > 0
-        && Scenes.At("Hud/Toast/Text").Get<Label>().Text == GameEntry.Language.GetDynamicTxt(FindPortalText);
+        && Scenes.At("Hud/Toast/Text").Get<Label>().Text == Text(FindPortalText);
 
     static bool IsPortalOnMiniMap => PortalDistance < MiniMapManager.Reach * MiniMapManager.Instance.Scale;
 
@@ -26,6 +30,14 @@ sealed class RaidJourney : GameJourney
         DropPropManager.Instance.GetNextLevelDoor() is { } portal && IslandLifeLogic.Instance.m_MyIsland is { } island
             ? Vector2.Distance(portal.Transform.Position.XZ(), island.Transform.Position.XZ())
             : float.PositiveInfinity;
+
+    /// <summary>The raid's question about a city and its castle's level, whatever the guards and coins it names.</summary>
+    static Regex Asks(string city, string castle)
+    {
+        const string Figure = "\u0001";
+        var words = Text(QuestionText, city, castle, Figure, Figure, Figure);
+        return new Regex($"^{Regex.Escape(words).Replace(Figure, "[0-9,]+")}$");
+    }
 
     protected override void Play()
     {
@@ -44,7 +56,7 @@ sealed class RaidJourney : GameJourney
                 rivalName = plate.At("Button/Name").Object.Get<Label>().Text;
                 string castle = plate.At("Button/Frame/Level").Object.Get<Label>().Text;
                 Expect(
-                    question.Contains(rivalName) && question.Contains($"level {castle}") && question.Contains("coins"),
+                    Asks(rivalName, castle).IsMatch(question),
                     $"the raid's question to name {rivalName}, its castle's level {castle} and the coins a win brings, "
                         + $"but it asks \"{question}\""
                 );

@@ -129,7 +129,7 @@ sealed class RewardsJourney : GameJourney
 
         var reel = content.Transform.Child(0).Object;
         var prop = Rewards.rewardBoxProps[0]!;
-        ExpectEqual(prop.Name, reel.Transform.At("txtDes").Object.Get<Label>().Text, "the reel's caption");
+        ExpectEqual(Spoken(prop.Name), reel.Transform.At("txtDes").Object.Get<Label>().Text, "the reel's caption");
         Take(kind, Rewards.rewardBox!, prop, () => Tap(reel));
     }
 
@@ -154,7 +154,7 @@ sealed class RewardsJourney : GameJourney
         var middle = reel.At("Content").Children.MinBy(icon => MathF.Abs(icon.LocalPosition.Y))!;
         var shown = middle.Get<UiImage>().Sprite?.Path;
         var caption = reel.At("txtDes").Object.Get<Label>().Text;
-        var named = Rows.All<RewardBoxProp>().Where(prop => prop.Name == caption);
+        var named = Rows.All<RewardBoxProp>().Where(prop => Spoken(prop.Name) == caption);
         if (!named.Any(prop => GameEntry.Res.LoadIconSprite(prop.Icon)?.Path == shown))
             throw new JourneyFailure($"A reel turning past {shown} is captioned \"{caption}\".");
     }
@@ -167,7 +167,7 @@ sealed class RewardsJourney : GameJourney
             return;
         OnScreen(UIName.NpcRewardForm);
         var prop = Rewards.rewardBoxProps[0]!;
-        ExpectEqual(prop.Name, card.Transform.At("txtDes").Object.Get<Label>().Text, "the angel's caption");
+        ExpectEqual(Spoken(prop.Name), card.Transform.At("txtDes").Object.Get<Label>().Text, "the angel's caption");
         Take("angel", Rewards.rewardBox!, prop, () => Tap(card));
     }
 
@@ -180,7 +180,7 @@ sealed class RewardsJourney : GameJourney
         OnScreen(UIName.NpcRewardForm);
         var box = Rewards.rewardBox!;
         var (price, deal) = (Rewards.rewardBoxProps[0]!, Rewards.rewardBoxProps[1]!);
-        ExpectEqual(deal.Desc, offer.Transform.At("txtDes").Object.Get<Label>().Text, "the deal");
+        ExpectEqual(Spoken(deal.Desc), offer.Transform.At("txtDes").Object.Get<Label>().Text, "the deal");
         var auras = Auras.ToArray();
 
         if (refusesTheDemon)
@@ -217,7 +217,7 @@ sealed class RewardsJourney : GameJourney
             if (prop is null || !IsOpen(UIName.NpcShopForm))
                 continue;
             var item = content.Transform.Child(index).Object;
-            ExpectEqual(prop.Name, item.Transform.At("txtDes").Object.Get<Label>().Text, "the goods' caption");
+            ExpectEqual(Spoken(prop.Name), item.Transform.At("txtDes").Object.Get<Label>().Text, "the goods' caption");
             var (currency, price) = (Cells.Field(prop.Price, 0), Cells.Field(prop.Price, 1));
             if (Count(currency) < price)
                 continue;
