@@ -47,6 +47,7 @@ public sealed class MessageWatch
     int framesOverIsland;
     int framesOverPanel;
     int framesUnderArrow;
+    int framesBannerUnderArrow;
 
     /// <summary>The fights begun so far.</summary>
     public int Fights { get; private set; }
@@ -181,6 +182,14 @@ public sealed class MessageWatch
                 ? $"a toast ('{ToastWords()}') at {at} clear of the arrows to the enemies off the screen, not under {arrow}"
                 : null;
         ExpectPassing(ref framesUnderArrow, underArrow);
+
+        string? bannerUnderArrow =
+            warning
+            && warningNode.Object!.Transform.At("Band/Text").Rect().ScreenArea is var banner
+            && ArrowOver(banner) is { } over
+                ? $"the boss's banner at {banner} clear of the arrows to the enemies off the screen, not under {over}"
+                : null;
+        ExpectPassing(ref framesBannerUnderArrow, bannerUnderArrow);
     }
 
     /// <summary>
