@@ -47,6 +47,7 @@ public sealed class MessageWatch
     int framesOverIsland;
     int framesOverPanel;
     int framesUnderArrow;
+    int framesUnderBand;
 
     /// <summary>The fights begun so far.</summary>
     public int Fights { get; private set; }
@@ -177,6 +178,31 @@ public sealed class MessageWatch
                 ? $"a toast ('{ToastWords()}') at {at} clear of the arrows to the enemies off the screen, not under {arrow}"
                 : null;
         ExpectPassing(ref framesUnderArrow, underArrow);
+
+        // Nor under the heads-up display, which would cover its words: a band that comes back after the toast has moved
+        // moves it again.
+        string? underBand =
+            toastArea is { } placed && HudBand.Meets(placed)
+                ? $"a toast ('{ToastWords()}') at {placed} clear of the heads-up display, not under {BandsMet(placed)}"
+                : null;
+        ExpectPassing(ref framesUnderBand, underBand);
+    }
+
+    /// <summary>
+    /// The bands of the heads-up display that are up near an area, to name them in a fault; a band's icon reaches a
+    /// little past its own rectangle.
+    /// </summary>
+    static string BandsMet(Area area)
+    {
+        const float Near = 20;
+        var near = new Area(area.X - Near, area.Y - Near, area.Width + 2 * Near, area.Height + 2 * Near);
+        return string.Join(
+            ", ",
+            Scenes
+                .FindAll<HudBand>()
+                .Where(band => band.Object.ActiveInHierarchy && band.Object.Rect().ScreenArea.Overlaps(near))
+                .Select(band => $"{band.Object.Name} at {band.Object.Rect().ScreenArea}")
+        );
     }
 
     /// <summary>
