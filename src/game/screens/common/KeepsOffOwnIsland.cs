@@ -53,7 +53,7 @@ public sealed class KeepsOffOwnIsland : Component
                     island,
                     plate,
                     Display.Height,
-                    area => HudBand.Meets(area) || KeepsArrowsClear.Meets(area, besides: Object)
+                    place => HudBand.Meets(place) || KeepsArrowsClear.Meets(place, besides: Object)
                 );
         float to = move / scale;
         if (to != lift)
