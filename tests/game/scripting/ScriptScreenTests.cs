@@ -208,6 +208,32 @@ public sealed class ScriptScreenTests : ScriptTest
         Assert.Empty(over);
     }
 
+    [Fact]
+    public void A_toast_moved_off_the_island_moves_again_when_a_band_comes_up_where_it_went_and_back_when_it_goes()
+    {
+        // As a won fight ended, the portal's toast moved up off the island while the sea's display was still away, and
+        // when the display came back it stayed there, under the minimap.
+        SeaStage.Enter(IslandPlans.Land(2, 2).With(IslandPlans.Hero, 0, 0));
+        StepSeconds(1);
+        Lua.Run("""require "luaScript/ui/toast.lua"("The portal is open. Sail into it!", 6)""");
+        var toast = Scenes.At("Hud/Toast");
+        StepSeconds(0.5f);
+        var above = toast.Rect().ScreenArea;
+        var island = OwnIslandOnScreen.Measure()!.Value;
+        Assert.True(above.Y >= island.Max.Y, $"{above} above {island}");
+
+        // Below the plate lies the stick, so the toast has only its own place to go back to, over the island's beach.
+        var band = Bands.Band(above with { X = 0, Width = Display.Width });
+        Step();
+        var moved = toast.Rect().ScreenArea;
+        Assert.False(HudBand.Meets(moved), $"{moved} clear of the band");
+        Assert.False(IslandTips.OwnOnScreen()!.Value.Overlaps(moved), $"{moved} clear of the plate");
+
+        band.Active = false;
+        Step();
+        Assert.Equal(above.Y, toast.Rect().ScreenArea.Y, 0.01f);
+    }
+
     static Vector3 MyIslandMiddle() => SeaStage.MyIsland.Transform.Position;
 
     [Fact]

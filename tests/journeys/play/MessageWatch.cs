@@ -48,6 +48,7 @@ public sealed class MessageWatch
     int framesOverPanel;
     int framesUnderArrow;
     int framesBannerUnderArrow;
+    int framesUnderBand;
 
     /// <summary>The fights begun so far.</summary>
     public int Fights { get; private set; }
@@ -190,6 +191,31 @@ public sealed class MessageWatch
                 ? $"the boss's banner at {banner} clear of the arrows to the enemies off the screen, not under {over}"
                 : null;
         ExpectPassing(ref framesBannerUnderArrow, bannerUnderArrow);
+
+        // Nor under the heads-up display, which would cover its words: a band that comes back after the toast has moved
+        // moves it again.
+        string? underBand =
+            toastArea is { } placed && HudBand.Meets(placed)
+                ? $"a toast ('{ToastWords()}') at {placed} clear of the heads-up display, not under {BandsMet(placed)}"
+                : null;
+        ExpectPassing(ref framesUnderBand, underBand);
+    }
+
+    /// <summary>
+    /// The bands of the heads-up display that are up near an area, to name them in a fault; a band's icon reaches a
+    /// little past its own rectangle.
+    /// </summary>
+    static string BandsMet(Area area)
+    {
+        const float Near = 20;
+        var near = new Area(area.X - Near, area.Y - Near, area.Width + 2 * Near, area.Height + 2 * Near);
+        return string.Join(
+            ", ",
+            Scenes
+                .FindAll<HudBand>()
+                .Where(band => band.Object.ActiveInHierarchy && band.Object.Rect().ScreenArea.Overlaps(near))
+                .Select(band => $"{band.Object.Name} at {band.Object.Rect().ScreenArea}")
+        );
     }
 
     /// <summary>

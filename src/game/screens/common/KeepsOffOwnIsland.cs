@@ -11,11 +11,20 @@ namespace UI;
 /// grown so big that neither way clears it still leaves the message off its plate: down past the plate, or up past it.
 /// It looks once the camera stands where the frame is drawn from and the plate and the crew's tags have followed it:
 /// looked at before, while the camera glides, the island would already have moved on by the time the frame is drawn.
+/// Each look starts from the message's own place, where its screen put it, and not from where the last look left it: a
+/// part of the display that comes back after the message has moved, as the sea's does after a fight, moves it again,
+/// to another free place or back to its own, and an island that has gone lets it back.
 /// </summary>
 public sealed class KeepsOffOwnIsland : Component
 {
     /// <summary>Open water between the island or its plate and the message.</summary>
     const float Gap = 6;
+
+    /// <summary>How far up this moved the message from its own place, in its parent's measure.</summary>
+    float lift;
+
+    /// <summary>Where the message stood once this had moved it: standing anywhere else, it was put in a place anew.</summary>
+    Vector3 movedTo;
 
     protected override void OnEnable() => CameraRig.Settled += KeepOff;
 
@@ -25,24 +34,31 @@ public sealed class KeepsOffOwnIsland : Component
     {
         if (Object.Find<Opacity>() is { Alpha: <= 0f })
             return;
-        var plate = IslandTips.OwnOnScreen();
-        var island = OwnIslandOnScreen.Measure();
-        if (plate is null && island is null)
-            return;
-        var rect = Object.Rect();
-        float move = MoveOff(
-            rect.ScreenArea,
-            island,
-            plate,
-            Display.Height,
-            area => HudBand.Meets(area) || KeepsArrowsClear.Meets(area, besides: Object)
-        );
-        if (move == 0)
-            return;
+        if (Vector3.DistanceSquared(Transform.LocalPosition, movedTo) > 1e-4f)
+            lift = 0;
         ref readonly var world = ref Transform.LocalToWorld;
         float scale = new Vector2(world.M21, world.M22).Length();
-        if (scale > 0)
-            rect.Offset += new Vector2(0, move / scale);
+        if (scale <= 0)
+            return;
+        var rect = Object.Rect();
+        var area = rect.ScreenArea;
+        var home = area with { Y = area.Y - lift * scale };
+        var plate = IslandTips.OwnOnScreen();
+        var island = OwnIslandOnScreen.Measure();
+        float move =
+            plate is null && island is null
+                ? 0
+                : MoveOff(
+                    home,
+                    island,
+                    plate,
+                    Display.Height,
+                    place => HudBand.Meets(place) || KeepsArrowsClear.Meets(place, besides: Object)
+                );
+        float to = move / scale;
+        if (to != lift)
+            rect.Offset += new Vector2(0, to - lift);
+        (lift, movedTo) = (to, Transform.LocalPosition);
     }
 
     /// <summary>
