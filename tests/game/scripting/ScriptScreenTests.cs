@@ -180,11 +180,7 @@ public sealed class ScriptScreenTests : ScriptTest
     {
         // As a won fight ended the camera glided back over the island while the portal's toast came up, and the toast,
         // placed by where the camera had stood the frame before, stood a frame's glide into the island all the way.
-        SeaStage.Enter(IslandPlans.Land(2, 2).With(IslandPlans.Hero, 0, 0));
-        StepSeconds(1);
-        Lua.Run("""require "luaScript/ui/toast.lua"("The portal is open. Sail into it!", 6)""");
-        var toast = Scenes.At("Hud/Toast");
-        StepSeconds(0.5f);
+        var toast = PortalToastOverASmallIsland();
         var shots = Scenes.FindAll<ShotSwitch>().Single(CameraRig.Shows).Shots;
         var island = OwnIslandOnScreen.Measure()!.Value;
         Assert.False(island.Overlaps(toast.Rect().ScreenArea));
@@ -213,11 +209,7 @@ public sealed class ScriptScreenTests : ScriptTest
     {
         // As a won fight ended, the portal's toast moved up off the island while the sea's display was still away, and
         // when the display came back it stayed there, under the minimap.
-        SeaStage.Enter(IslandPlans.Land(2, 2).With(IslandPlans.Hero, 0, 0));
-        StepSeconds(1);
-        Lua.Run("""require "luaScript/ui/toast.lua"("The portal is open. Sail into it!", 6)""");
-        var toast = Scenes.At("Hud/Toast");
-        StepSeconds(0.5f);
+        var toast = PortalToastOverASmallIsland();
         var above = toast.Rect().ScreenArea;
         var island = OwnIslandOnScreen.Measure()!.Value;
         Assert.True(above.Y >= island.Max.Y, $"{above} above {island}");
@@ -235,6 +227,17 @@ public sealed class ScriptScreenTests : ScriptTest
     }
 
     static Vector3 MyIslandMiddle() => SeaStage.MyIsland.Transform.Position;
+
+    /// <summary>The portal's toast, half a second after it came up over a small island at sea.</summary>
+    SceneObject PortalToastOverASmallIsland()
+    {
+        SeaStage.Enter(IslandPlans.Land(2, 2).With(IslandPlans.Hero, 0, 0));
+        StepSeconds(1);
+        Lua.Run("""require "luaScript/ui/toast.lua"("The portal is open. Sail into it!", 6)""");
+        var toast = Scenes.At("Hud/Toast");
+        StepSeconds(0.5f);
+        return toast;
+    }
 
     [Fact]
     public void A_toast_makes_way_for_the_word_of_what_a_box_gave_and_comes_back_whole_after_it()
