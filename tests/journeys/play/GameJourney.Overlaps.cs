@@ -54,6 +54,14 @@ public abstract partial class GameJourney
         }
     }
 
+    /// <summary>The player's own plate never lies on the stick while the stick is shown, at rest or under the thumb.</summary>
+    protected static void ExpectOwnPlateOffTheStick(string where)
+    {
+        if (UI.IslandTips.OwnOnScreen() is not { } plate || JoyStick.BaseOnScreen() is not { } stick)
+            return;
+        Expect(!plate.Overlaps(stick), $"{where}: the player's own plate at {plate} to lie off the stick at {stick}");
+    }
+
     /// <summary>A plate that a band overlaps across, nearer to it than half the plate's height.</summary>
     static bool IsCaptionOf(Area plate, Area band)
     {

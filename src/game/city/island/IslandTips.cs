@@ -9,6 +9,9 @@ namespace UI;
 /// <summary>The name and flag of an island's owner, on the water before it.</summary>
 public sealed class IslandTips : UIMapBase
 {
+    /// <summary>Open water between the player's own plate and the stick it has moved off.</summary>
+    const float StickGap = 6;
+
     UiImage imgFlag = null!;
     Label txtName = null!;
 
@@ -50,4 +53,62 @@ public sealed class IslandTips : UIMapBase
     }
 
     public void SetTargetDot(Vector3 targetDot) => this.targetDot = targetDot;
+
+    /// <summary>
+    /// Where the player's own plate would lie on the stick, it moves off: the stick is where the thumb is, and the
+    /// plate over it hides what steers the island and cannot be read under the thumb. The plate lies before its island
+    /// by a share of the island's farthest reach, which puts that of a long island far down, on the stick at rest; and
+    /// a thumb put down just below the island brings the stick up under the plate.
+    /// </summary>
+    protected override void OnPlaced()
+    {
+        if (IslandLifeLogic.Existing?.m_MyIsland?.ShownTips != this)
+            return;
+        if (JoyStick.BaseOnScreen() is not { } stick || Transform.PartsOnScreen() is not { } plate)
+            return;
+        var away = OffStick(plate, stick, OwnIslandOnScreen.Measure, IsFree);
+        if (away != Vector2.Zero)
+            Transform.Position += new Vector3(away, 0);
+    }
+
+    /// <summary>
+    /// How far a plate that meets the stick moves to clear it: up above the stick, between it and the island, where it
+    /// still reads as the island's name; and where that would lie over the island, beside the stick at its own height,
+    /// first on the side where the island's middle is, since a plate over the island's lower edge hides the blocks and
+    /// the crew that the player steers and fights with, and reads as a label of what stands there. Where no such place
+    /// is free, above the stick over the island, as the island shows round the plate and the stick does not; and
+    /// where no place is free at all, it stays.
+    /// </summary>
+    internal static Vector2 OffStick(Area plate, Area stick, Func<Area?> island, Func<Area, bool> free)
+    {
+        var near = new Area(
+            stick.X - StickGap,
+            stick.Y - StickGap,
+            stick.Width + 2 * StickGap,
+            stick.Height + 2 * StickGap
+        );
+        if (!near.Overlaps(plate))
+            return Vector2.Zero;
+        var land = island();
+        var left = new Vector2(near.X - plate.Max.X, 0);
+        var right = new Vector2(near.Max.X - plate.X, 0);
+        bool islandLeft = land is { } leaning && leaning.Center.X < stick.Center.X;
+        Vector2[] moves = [new(0, near.Max.Y - plate.Y), islandLeft ? left : right, islandLeft ? right : left];
+        Area Moved(Vector2 move) => plate with { X = plate.X + move.X, Y = plate.Y + move.Y };
+        bool OffIsland(Vector2 move) => land is not { } ground || !ground.Overlaps(Moved(move));
+        foreach (var move in moves)
+        {
+            if (OffIsland(move) && free(Moved(move)))
+                return move;
+        }
+        foreach (var move in moves)
+        {
+            if (free(Moved(move)))
+                return move;
+        }
+        return Vector2.Zero;
+    }
+
+    /// <summary>Whole on the screen and readable clear of the heads-up display, where the plates of every island keep.</summary>
+    static bool IsFree(Area place) => HudBand.KeepClear(place).Min == place.Min;
 }

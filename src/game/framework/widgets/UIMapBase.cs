@@ -52,6 +52,9 @@ public abstract class UIMapBase : PoolItem
         CameraRig.Updated -= OnMainCameraUpdate;
     }
 
+    /// <summary>Moves the widget on from its place this frame, once it has kept clear of the heads-up display.</summary>
+    protected virtual void OnPlaced() { }
+
     /// <summary>Runs every frame while the widget is open.</summary>
     public virtual void UIUpdate() { }
 
@@ -77,6 +80,7 @@ public abstract class UIMapBase : PoolItem
         }
         if (keepsClearOfHud)
             HudBand.KeepClear(Transform, anchor);
+        OnPlaced();
         if (hidesUnderHud)
             HideUnderHud();
     }

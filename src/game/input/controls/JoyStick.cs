@@ -48,6 +48,22 @@ public sealed class JoyStick : Component
     /// <summary>A finger is on the stick.</summary>
     public bool Operation { get; private set; }
 
+    /// <summary>
+    /// What the base covers on the screen, at rest or wherever a finger has put it down; none while the controls are
+    /// faded out, as in the city, in a fight or under a dialog.
+    /// </summary>
+    public static Area? BaseOnScreen()
+    {
+        if (InstanceList is not [var stick, ..] || !stick.joyStick.Object.ActiveInHierarchy)
+            return null;
+        for (var node = stick.joyStick.Transform; node is not null; node = node.Parent)
+        {
+            if (node.Object.Find<Opacity>() is { Alpha: <= 0f })
+                return null;
+        }
+        return stick.joyStick.Object.Rect().ScreenArea;
+    }
+
     public void OnPointerDown(Finger finger, TouchSelectInfo? selectInfo)
     {
         if (!enableTouch)

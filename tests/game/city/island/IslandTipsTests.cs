@@ -1,0 +1,77 @@
+using UI;
+using Valdris.Engine.Canvas;
+using static Valdris.Tests.IslandPlans;
+using static Valdris.Tests.SeaStage;
+
+namespace Valdris.Tests.City.Island;
+
+public sealed class IslandTipsTests : SeaTest
+{
+    /// <summary>
+    /// The player's island, a number of cells across and deep, of which a number lie down the screen from the hero's
+    /// cell; the stick at rest, or held where a thumb goes down just below the island.
+    /// </summary>
+    [Theory]
+    [InlineData(3, 12, 0, false)] // long up the screen: its plate lay far below it, on the stick at rest
+    [InlineData(2, 14, 0, false)] // longer still: the plate lay deep in the stick
+    [InlineData(3, 12, 11, false)] // long down the screen, its lower edge reaching over the stick
+    [InlineData(3, 3, 0, true)] // a thumb put down below a small island brings the stick up under its plate
+    public void The_own_plate_keeps_off_the_stick_and_the_island(int width, int depth, int down, bool held)
+    {
+        var cells = Enumerable
+            .Range(0, width)
+            .SelectMany(x => Enumerable.Range(-down, depth).Select(y => new Cell(x, y)));
+        Enter(Land(cells).With(Hero, 0, 0));
+        if (held)
+            Steer(Vector3.Right);
+        StepSeconds(1);
+
+        var plate = IslandTips.OwnOnScreen()!.Value;
+        var stick = Scenes.At("JoyStick/Base").Rect().ScreenArea;
+        var island = OwnIslandOnScreen.Measure()!.Value;
+        Assert.False(plate.Overlaps(stick), $"the plate {plate} over the stick {stick}");
+        Assert.False(plate.Overlaps(island), $"the plate {plate} over the island {island}");
+        Assert.True(
+            new Area(0, 0, Display.Width, Display.Height).Contains(plate.Center),
+            $"the plate {plate} off the screen"
+        );
+    }
+
+    /// <summary>
+    /// A plate 150 by 40 from x 300, at a given height, by the stick at rest (255 to 495 across, 140 to 380 up, 6 of
+    /// water round it), under an island whose upright bounds reach from one x to another and up from a height; a band
+    /// of the heads-up display covers the screen from a given x rightwards.
+    /// </summary>
+    [Theory]
+    [InlineData(420, 340, 590, 690, 750, 0, 0)] // above the stick already: it stays
+    [InlineData(264, 340, 590, 690, 750, 0, 122)] // on the stick: up above it, short of the island
+    [InlineData(360, 340, 590, 690, 750, 0, 26)] // over its top: up the little way off it
+    [InlineData(264, 340, 400, 690, 750, 201, 0)] // above would lie over the island: beside, where the island is
+    [InlineData(264, 30, 320, 480, 750, -201, 0)] // the island to the left: beside, on the left
+    [InlineData(264, 30, 250, 480, 750, 201, 0)] // the island low on the left too: beside on the right, clear of it
+    [InlineData(264, 340, 400, 690, 600, -201, 0)] // the right under the display: beside on the left
+    [InlineData(264, 0, 200, 750, 750, 0, 122)] // no place clear of the island: above the stick all the same
+    [InlineData(264, 340, 590, 690, 0, 0, 0)] // no place free at all: it stays
+    public void A_plate_on_the_stick_moves_up_above_it_or_beside_it_rather_than_over_the_island(
+        float plateY,
+        float islandLeft,
+        float islandBottom,
+        float islandRight,
+        float bandFrom,
+        float x,
+        float y
+    )
+    {
+        var plate = new Area(300, plateY, 150, 40);
+        var stick = new Area(255, 140, 240, 240);
+        var island = new Area(islandLeft, islandBottom, islandRight - islandLeft, 1000 - islandBottom);
+        var screen = new Area(0, 0, 750, 1334);
+        var band = new Area(bandFrom, 0, 750 - bandFrom, 1334);
+        bool Free(Area place) =>
+            place.X >= 0 && place.Y >= 0 && place.Max.X <= 750 && place.Max.Y <= 1334 && !place.Overlaps(band);
+
+        var move = IslandTips.OffStick(plate, stick, () => island, Free);
+
+        Assert.Equal(new Vector2(x, y), move);
+    }
+}
