@@ -54,7 +54,7 @@ public abstract partial class GameJourney
         }
     }
 
-    /// <summary>The player's own plate never lies on the stick while the stick is shown, at rest or under the thumb.</summary>
+    /// <summary>The player's own plate never lies on the stick while it is shown, at rest or held.</summary>
     protected static void ExpectOwnPlateOffTheStick(string where)
     {
         if (UI.IslandTips.OwnOnScreen() is not { } plate || JoyStick.BaseOnScreen() is not { } stick)

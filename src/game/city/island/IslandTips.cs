@@ -73,11 +73,11 @@ public sealed class IslandTips : UIMapBase
 
     /// <summary>
     /// How far a plate that meets the stick moves to clear it: up above the stick, between it and the island, where it
-    /// still reads as the island's name; and where that would lie over the island, beside the stick at its own height,
-    /// first on the side where the island's middle is, since a plate over the island's lower edge hides the blocks and
-    /// the crew that the player steers and fights with, and reads as a label of what stands there. Where no such place
-    /// is free, above the stick over the island, as the island shows round the plate and the stick does not; and
-    /// where no place is free at all, it stays.
+    /// still reads as the island's name; and where that would lie over the island, beside the stick, raised to just
+    /// under the island if the island ends higher, first on the side where the island's middle is. Beside is better
+    /// than over the island's lower edge, which would hide the blocks and the crew that the player steers and fights
+    /// with, and would read as a label of what stands there. Where no such place is free, above the stick over the
+    /// island, as the island shows round the plate and the stick would not; where no place is free at all, it stays.
     /// </summary>
     internal static Vector2 OffStick(Area plate, Area stick, Func<Area?> island, Func<Area, bool> free)
     {
@@ -90,8 +90,9 @@ public sealed class IslandTips : UIMapBase
         if (!near.Overlaps(plate))
             return Vector2.Zero;
         var land = island();
-        var left = new Vector2(near.X - plate.Max.X, 0);
-        var right = new Vector2(near.Max.X - plate.X, 0);
+        float lift = land is { } lowest ? Math.Max(0, lowest.Y - StickGap - plate.Max.Y) : 0;
+        var left = new Vector2(near.X - plate.Max.X, lift);
+        var right = new Vector2(near.Max.X - plate.X, lift);
         bool islandLeft = land is { } leaning && leaning.Center.X < stick.Center.X;
         Vector2[] moves = [new(0, near.Max.Y - plate.Y), islandLeft ? left : right, islandLeft ? right : left];
         Area Moved(Vector2 move) => plate with { X = plate.X + move.X, Y = plate.Y + move.Y };
@@ -109,6 +110,6 @@ public sealed class IslandTips : UIMapBase
         return Vector2.Zero;
     }
 
-    /// <summary>Whole on the screen and readable clear of the heads-up display, where the plates of every island keep.</summary>
+    /// <summary>Whole on the screen and readable clear of the heads-up display, as every plate is.</summary>
     static bool IsFree(Area place) => HudBand.KeepClear(place).Min == place.Min;
 }

@@ -52,7 +52,7 @@ public abstract class UIMapBase : PoolItem
         CameraRig.Updated -= OnMainCameraUpdate;
     }
 
-    /// <summary>Moves the widget on from its place this frame, once it has kept clear of the heads-up display.</summary>
+    /// <summary>Moves the widget on from its place this frame, once it is clear of the heads-up display.</summary>
     protected virtual void OnPlaced() { }
 
     /// <summary>Runs every frame while the widget is open.</summary>

@@ -46,10 +46,10 @@ public sealed class IslandTipsTests : SeaTest
     [InlineData(420, 340, 590, 690, 750, 0, 0)] // above the stick already: it stays
     [InlineData(264, 340, 590, 690, 750, 0, 122)] // on the stick: up above it, short of the island
     [InlineData(360, 340, 590, 690, 750, 0, 26)] // over its top: up the little way off it
-    [InlineData(264, 340, 400, 690, 750, 201, 0)] // above would lie over the island: beside, where the island is
-    [InlineData(264, 30, 320, 480, 750, -201, 0)] // the island to the left: beside, on the left
-    [InlineData(264, 30, 250, 480, 750, 201, 0)] // the island low on the left too: beside on the right, clear of it
-    [InlineData(264, 340, 400, 690, 600, -201, 0)] // the right under the display: beside on the left
+    [InlineData(264, 340, 400, 690, 750, 201, 90)] // above would be over the island: beside it, raised under the island
+    [InlineData(264, 30, 320, 480, 750, -201, 10)] // the island to the left: beside, on the left
+    [InlineData(264, 30, 250, 480, 750, 201, 0)] // the island low on the left, down past the plate: beside on the right
+    [InlineData(264, 340, 400, 690, 600, -201, 90)] // the right under the display: beside on the left
     [InlineData(264, 0, 200, 750, 750, 0, 122)] // no place clear of the island: above the stick all the same
     [InlineData(264, 340, 590, 690, 0, 0, 0)] // no place free at all: it stays
     public void A_plate_on_the_stick_moves_up_above_it_or_beside_it_rather_than_over_the_island(
