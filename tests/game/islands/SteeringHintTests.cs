@@ -36,26 +36,51 @@ public sealed class SteeringHintTests : SeaTest
     [InlineData(3, 3)]
     [InlineData(5, 4)]
     [InlineData(7, 7)]
-    public void The_hint_with_all_of_its_hands_sweep_keeps_clear_of_the_stick_and_the_own_plate(int width, int depth)
+    public void The_hint_with_all_of_its_hands_sweep_keeps_clear_of_the_stick_and_the_own_island_its_crew_and_plate(
+        int width,
+        int depth
+    )
     {
-        // After the demon's deal the hand swept over the plate of a grown island and over the stick.
-        Enter(Land(width, depth).With(Hero, 0, 0));
+        // After the demon's deal the hand swept over the plate of a grown island and over the stick. Where the minimap
+        // took the open sea above a small island and the stick the sea below its plate, the hint lay just above the
+        // plate, over the island and its crew.
+        Enter(Land(width, depth).With(Hero, 0, 0).With(Hero, width - 1, depth - 1));
         StepSeconds(4);
         Assert.True(HintShown);
 
-        var plate = IslandTips.OwnOnScreen();
-        Assert.NotNull(plate);
         var stick = Scenes.At("JoyStick/Base").Rect().ScreenArea;
         // Over one sweep of the hand, what the hint draws.
         for (int frame = 0; frame < 30; frame++)
         {
+            var (island, plate) = (OwnIslandOnScreen.Measure()!.Value, IslandTips.OwnOnScreen()!.Value);
             foreach (var drawn in Scenes.At("MoveSkeleton").AllInChildren<UiImage>())
             {
                 var area = drawn.Object.Rect().ScreenArea;
-                Assert.False(area.Overlaps(plate.Value), $"{drawn.Object.Name} {area} over the plate {plate}");
+                Assert.False(area.Overlaps(plate), $"{drawn.Object.Name} {area} over the plate {plate}");
+                Assert.False(
+                    area.Overlaps(island),
+                    $"{drawn.Object.Name} {area} over the island and its crew {island}"
+                );
                 Assert.False(area.Overlaps(stick), $"{drawn.Object.Name} {area} over the stick {stick}");
+                Assert.False(HudBand.Meets(area), $"{drawn.Object.Name} {area} under the heads-up display");
             }
             StepSeconds(0.1f);
         }
+    }
+
+    [Fact]
+    public void The_hint_waits_while_no_place_clears_the_own_island_and_comes_back_once_one_does()
+    {
+        Enter(Land(3, 3).With(Hero, 0, 0));
+        StepSeconds(4);
+        var above = OwnIslandOnScreen.Measure()!.Value.Max.Y;
+        // The display over all the sea above the island: below its plate the stick leaves no room either.
+        var band = Bands.Band(new Area(0, above, Display.Width, Display.Height - above));
+        StepSeconds(1);
+        Assert.False(HintShown);
+
+        band.Destroy();
+        StepSeconds(1);
+        Assert.True(HintShown);
     }
 }

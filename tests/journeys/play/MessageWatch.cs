@@ -45,6 +45,7 @@ public sealed class MessageWatch
     int framesTogether;
     int framesOverPlate;
     int framesOverIsland;
+    int framesHintOverIsland;
     int framesOverPanel;
     int framesUnderArrow;
     int framesBannerUnderArrow;
@@ -166,6 +167,16 @@ public sealed class MessageWatch
                 : null;
         ExpectPassing(ref framesOverIsland, overIsland);
 
+        // The steering hint keeps clear of them all, its plate too, and waits where no place on the screen is clear.
+        string? hintOverIsland =
+            hint
+            && hintNode.Object!.Rect().ScreenArea is var swept
+            && OwnIslandWhole() is { } own
+            && swept.Overlaps(own)
+                ? $"the steering hint clear of the player's own island, its crew and its plate, not at {swept} over {own}"
+                : null;
+        ExpectPassing(ref framesHintOverIsland, hintOverIsland);
+
         // A screen's veil is drawn over the toast from the frame it comes up, and there the toast reads as part of the
         // screen: it goes in that frame, not the next.
         if (toast && OpenOf(Panels) is { } veiled)
@@ -200,6 +211,12 @@ public sealed class MessageWatch
                 : null;
         ExpectPassing(ref framesUnderBand, underBand);
     }
+
+    /// <summary>The player's own island with its crew, their tags and its name plate, as they are drawn.</summary>
+    static Area? OwnIslandWhole() =>
+        UI.IslandTips.OwnOnScreen() is { } plate
+            ? UI.OwnIslandOnScreen.Join(UI.OwnIslandOnScreen.Measure(), plate)
+            : UI.OwnIslandOnScreen.Measure();
 
     /// <summary>
     /// The bands of the heads-up display that are up near an area, to name them in a fault; a band's icon reaches a

@@ -1,4 +1,6 @@
 using Ostrum;
+using UI;
+using Valdris.Engine.Cameras;
 using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
 
@@ -22,6 +24,8 @@ public sealed class MoveSkeleton : Component
     /// <summary>The seconds the island has been idle.</summary>
     public float MoveSkeletonTime { get; private set; }
 
+    bool IsIdle => MoveSkeletonTime > IdleSeconds;
+
     protected override void OnCreate()
     {
         touchGlobal = Scenes.At("TouchLayerWorld").Get<TouchPanWorld>();
@@ -30,6 +34,10 @@ public sealed class MoveSkeleton : Component
         touchGlobal.TouchDownEvent += (_, _) => TouchCount = 1;
         touchGlobal.TouchUpEvent += (_, _) => TouchCount = 0;
     }
+
+    protected override void OnEnable() => CameraRig.Settled += Place;
+
+    protected override void OnDisable() => CameraRig.Settled -= Place;
 
     protected override void OnUpdate()
     {
@@ -46,10 +54,31 @@ public sealed class MoveSkeleton : Component
             MoveSkeletonTime += Time.Delta;
         else
             MoveSkeletonTime = 0;
-        bool shown = MoveSkeletonTime > IdleSeconds;
-        // Each showing starts from its own place: the island it was moved away from may have changed since.
-        if (shown && !moveSkeleton8.Active)
-            moveSkeleton8.Rect().Offset = home;
-        moveSkeleton8.Active = shown;
+        if (!IsIdle)
+            moveSkeleton8.Active = false;
+    }
+
+    /// <summary>
+    /// Shows the hint once the camera stands where the frame is drawn from and the plate and the crew's tags have
+    /// followed it, in a place clear of them, or keeps it waiting while there is none. Each look starts from its own
+    /// place: the island it was moved away from moves on, grows and goes.
+    /// </summary>
+    void Place()
+    {
+        if (!IsIdle)
+            return;
+        var rect = moveSkeleton8.Rect();
+        rect.Offset = home;
+        ref readonly var world = ref moveSkeleton8.Transform.LocalToWorld;
+        float scale = new Vector2(world.M21, world.M22).Length();
+        var move = SteeringHintPlace.Find(
+            rect.ScreenArea,
+            OwnIslandOnScreen.Measure(),
+            IslandTips.OwnOnScreen(),
+            place => HudBand.Meets(place) || KeepsArrowsClear.Meets(place)
+        );
+        if (move is { } away && scale > 0)
+            rect.Offset = home + away / scale;
+        moveSkeleton8.Active = move is not null && scale > 0;
     }
 }
