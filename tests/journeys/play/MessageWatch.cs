@@ -46,6 +46,7 @@ public sealed class MessageWatch
     int framesOverPlate;
     int framesOverIsland;
     int framesHintOverIsland;
+    int framesHintUnderArrow;
     int framesOverPanel;
     int framesUnderArrow;
     int framesBannerUnderArrow;
@@ -176,6 +177,13 @@ public sealed class MessageWatch
                 ? $"the steering hint clear of the player's own island, its crew and its plate, not at {swept} over {own}"
                 : null;
         ExpectPassing(ref framesHintOverIsland, hintOverIsland);
+
+        // Nor do the arrows to the enemies off the screen lie over the hand's sweep.
+        string? hintUnderArrow =
+            hint && hintNode.Object!.Rect().ScreenArea is var hand && ArrowOver(hand) is { } pointer
+                ? $"the steering hint at {hand} clear of the arrows to the enemies off the screen, not under {pointer}"
+                : null;
+        ExpectPassing(ref framesHintUnderArrow, hintUnderArrow);
 
         // A screen's veil is drawn over the toast from the frame it comes up, and there the toast reads as part of the
         // screen: it goes in that frame, not the next.

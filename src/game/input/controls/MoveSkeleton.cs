@@ -75,7 +75,7 @@ public sealed class MoveSkeleton : Component
             rect.ScreenArea,
             OwnIslandOnScreen.Measure(),
             IslandTips.OwnOnScreen(),
-            place => HudBand.Meets(place) || KeepsArrowsClear.Meets(place)
+            place => HudBand.Meets(place) || KeepsArrowsClear.Meets(place, besides: moveSkeleton8)
         );
         if (move is { } away && scale > 0)
             rect.Offset = home + away / scale;
