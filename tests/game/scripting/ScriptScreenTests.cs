@@ -6,6 +6,7 @@ using UI;
 using Valdris.Engine.Cameras;
 using Valdris.Engine.Canvas;
 using Valdris.Table;
+using Valdris.Tests.Screens;
 
 namespace Valdris.Tests.Scripting;
 
@@ -224,6 +225,66 @@ public sealed class ScriptScreenTests : ScriptTest
         band.Active = false;
         Step();
         Assert.Equal(above.Y, toast.Rect().ScreenArea.Y, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(false, false)] // the toast holds the sea just above the island and the stick lies below its plate
+    [InlineData(true, false)] // the toast that comes after the tip has the same places to choose from
+    [InlineData(false, true)] // the display leaves no room above the toast: the tip lies over the display a moment
+    public void A_floating_tip_and_the_toast_stand_clear_of_the_island_and_of_each_other(bool tipFirst, bool hudOver)
+    {
+        // Run onto the rope under the mission, the tip that the reefs stopped the island stayed over the island, or
+        // lay across the toast.
+        SeaStage.Enter(IslandPlans.Land(2, 2).With(IslandPlans.Hero, 0, 0));
+        StepSeconds(1);
+        // Held towards the rope, the stick lies just beneath the plate, and so does the place below the plate.
+        var stick = new SceneObject("Stick", CanvasLayer.Root);
+        var rect = stick.Rect();
+        rect.Pin(Vector2.Zero);
+        (rect.Size, rect.Offset) = (new Vector2(Display.Width, IslandTips.OwnOnScreen()!.Value.Y - 10), Vector2.Zero);
+        stick.Add<KeepsArrowsClear>();
+        Action tip = () => ErrCodeUtility.ShowTips(TipsAtSeaTests.ReefsAhead);
+        Action mission = () => Lua.Run("""require "luaScript/ui/toast.lua"("Find the portal, and sail into it!", 6)""");
+        (tipFirst ? tip : mission)();
+        StepSeconds(0.3f);
+        if (hudOver)
+        {
+            float bandFrom = Scenes.At("Hud/Toast").Rect().ScreenArea.Max.Y + 20;
+            Bands.Band(new Area(0, bandFrom, Display.Width, Display.Height - bandFrom));
+        }
+        (tipFirst ? mission : tip)();
+        var toast = Scenes.At("Hud/Toast");
+        var (together, lasting, before) = (0, new List<string>(), new List<string>());
+        for (var frame = 0; frame < 2 * Runtime.FramesPerSecond; frame++)
+        {
+            Step();
+            var shown = TipsAtSeaTests.ShownTips().Select(item => ("the tip", item.Rect().ScreenArea)).ToList();
+            if (toast.Get<Opacity>().Alpha > 0)
+                shown.Add(("the toast", toast.Rect().ScreenArea));
+            var faults = new List<string>();
+            foreach (var (what, words) in shown)
+            {
+                if (OwnIslandOnScreen.Measure() is { } island && island.Overlaps(words))
+                    faults.Add($"{what} at {words.Y:0}–{words.Max.Y:0} over the island {island.Y:0}–{island.Max.Y:0}");
+                if (IslandTips.OwnOnScreen() is { } plate && plate.Overlaps(words))
+                    faults.Add($"{what} at {words.Y:0}–{words.Max.Y:0} over the plate {plate.Y:0}–{plate.Max.Y:0}");
+            }
+            if (shown is [(_, var tipWords), (_, var toastWords)])
+            {
+                together++;
+                if (tipWords.Overlaps(toastWords))
+                    faults.Add(
+                        $"the tip at {tipWords.Y:0}–{tipWords.Max.Y:0} over the toast at {toastWords.Y:0}–{toastWords.Max.Y:0}"
+                    );
+            }
+            // What comes in a frame is seen by the other in the next one, so a single frame is no fault.
+            if (before.Count > 0)
+                lasting.AddRange(faults.Select(fault => $"{fault} in frame {frame}"));
+            before = faults;
+        }
+
+        Assert.True(together > 0);
+        Assert.Empty(lasting);
     }
 
     static Vector3 MyIslandMiddle() => SeaStage.MyIsland.Transform.Position;

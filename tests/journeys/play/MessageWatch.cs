@@ -301,7 +301,7 @@ public sealed class MessageWatch
         && tip.Get<Opacity>().Alpha > 0f;
 
     /// <summary>The screen of a form once it has been opened, shown or not; the screens keep theirs.</summary>
-    static SceneObject? FormOf(UIName form)
+    internal static SceneObject? FormOf(UIName form)
     {
         form = UIConfig.CheckUIName(form);
         return Groups

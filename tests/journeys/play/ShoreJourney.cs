@@ -1,3 +1,5 @@
+using Config;
+using Valdris.Engine.Canvas;
 using Valdris.Tests;
 
 namespace Valdris.Journeys;
@@ -6,7 +8,7 @@ namespace Valdris.Journeys;
 /// Plays the chapters and watches the sea's edge: no block of any island lies across the rope for longer than a jolt
 /// lasts, and no beam tower, lighthouse or shut portal stands inside an island. At the start of each level the player first
 /// pushes hard at the rope, at its nearest corner, at the portal and at every beam tower, as a player does with the
-/// stick held down.
+/// stick held down. The tip that the rope raises stands clear of the player's own island, its plate and the toast.
 /// </summary>
 sealed class ShoreJourney : GameJourney
 {
@@ -22,6 +24,13 @@ sealed class ShoreJourney : GameJourney
 
     readonly Dictionary<IslandManager, int> crossingSince = [];
     readonly Dictionary<(IslandManager, Vector3), int> coveringSince = [];
+
+    /// <summary>The frames in a row that a floating tip has stood where it should not, and the levels shot with one.</summary>
+    int framesTipOver;
+    readonly HashSet<int> tipShotAt = [];
+
+    /// <summary>The frames in a row that a floating tip has been up.</summary>
+    int tipFrames;
 
     public override string Name => "shore";
 
@@ -100,6 +109,55 @@ sealed class ShoreJourney : GameJourney
         var obstacles = Obstacles();
         foreach (var island in Scenes.FindAll<IslandManager>())
             Watch(island, sea, obstacles);
+        WatchTips();
+    }
+
+    /// <summary>Shown that long, a tip has moved where it stays and is well seen in a picture.</summary>
+    const int TipShotFrames = 20;
+
+    /// <summary>
+    /// The island moves after the tips have looked where it stands, and what comes in a frame is seen by the others in
+    /// the next, so one frame over the island or the toast is no fault.
+    /// </summary>
+    void WatchTips()
+    {
+        var tips = FloatingTips();
+        tipFrames = tips.Count == 0 ? 0 : tipFrames + 1;
+        string? fault = tips.Count == 0 ? null : tips.Select(TipFault).FirstOrDefault(found => found is not null);
+        framesTipOver = fault is null ? 0 : framesTipOver + 1;
+        Expect(framesTipOver < 2, fault!);
+        if (tipFrames == TipShotFrames && tipShotAt.Add(State.MapLevel))
+            Shot($"reef-tip-{State.MapLevel}");
+    }
+
+    /// <summary>The words of the floating tips on the screen, by which the whole game says what went wrong.</summary>
+    static List<Area> FloatingTips() =>
+        MessageWatch.FormOf(UIName.CommonTipsForm) is { ActiveInHierarchy: true } form
+            ?
+            [
+                .. form
+                    .Transform.Children.Where(item =>
+                        item.Object.ActiveInHierarchy && item.Object.Get<Opacity>().Alpha > 0f
+                    )
+                    .Select(item => item.Rect().ScreenArea),
+            ]
+            : [];
+
+    string? TipFault(Area tip)
+    {
+        string Where(Area area) => $"{area.Y:0.0}–{area.Max.Y:0.0}";
+        if (UI.OwnIslandOnScreen.Measure() is { } island && island.Overlaps(tip))
+            return $"a floating tip at {Where(tip)} clear of the player's own island, not over the island {Where(island)} at level {State.MapLevel}";
+        if (UI.IslandTips.OwnOnScreen() is { } plate && plate.Overlaps(tip))
+            return $"a floating tip at {Where(tip)} clear of the player's own plate, not over it at {Where(plate)} at level {State.MapLevel}";
+        // Sought only while a tip is up, which is seldom: a search walks every node of the scene.
+        if (Scenes.Find("Hud/Toast") is { ActiveInHierarchy: true } toast && toast.Get<Opacity>().Alpha > 0f)
+        {
+            var words = toast.Rect().ScreenArea;
+            if (words.Overlaps(tip))
+                return $"a floating tip at {Where(tip)} clear of the toast, not over it at {Where(words)} at level {State.MapLevel}";
+        }
+        return null;
     }
 
     /// <summary>

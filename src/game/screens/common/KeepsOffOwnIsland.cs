@@ -7,8 +7,10 @@ namespace UI;
 /// <summary>
 /// A message over the sea that stands clear of the player's own island, which lies in the middle of the screen, and of
 /// the name plate beneath it: where it would meet them, the message moves up into the open sea above the island, or
-/// down below the plate where above there is no room on the screen or off the heads-up display and the stick. An island
-/// grown so big that neither way clears it still leaves the message off its plate: down past the plate, or up past it.
+/// down below the plate where above there is no room on the screen or off the heads-up display and the stick, or else
+/// further up the screen, past what holds those two places. A floating tip keeps so off the toast as well, which holds
+/// its place: a tip that the toast comes to, or that rises onto it, moves off it the same ways. An island grown so big
+/// that no way clears it still leaves the message off its plate: down past the plate, or up past it.
 /// It looks once the camera stands where the frame is drawn from and the plate and the crew's tags have followed it:
 /// looked at before, while the camera glides, the island would already have moved on by the time the frame is drawn.
 /// Each look starts from the message's own place, where its screen put it, and not from where the last look left it: a
@@ -19,6 +21,16 @@ public sealed class KeepsOffOwnIsland : Component
 {
     /// <summary>Open water between the island or its plate and the message.</summary>
     const float Gap = 6;
+
+    /// <summary>How much higher each place tried further up the screen lies than the one before it.</summary>
+    const float Climb = 8;
+
+    /// <summary>
+    /// Set by the template: a floating tip. It keeps open water between itself and the toast, as from the island, and
+    /// as it is gone within a second or two, it sooner lies over a corner of the heads-up display than over the island
+    /// or the toast where those and the stick leave it no free place.
+    /// </summary>
+    public bool IsTip;
 
     /// <summary>How far up this moved the message from its own place, in its parent's measure.</summary>
     float lift;
@@ -45,16 +57,13 @@ public sealed class KeepsOffOwnIsland : Component
         var home = area with { Y = area.Y - lift * scale };
         var plate = IslandTips.OwnOnScreen();
         var island = OwnIslandOnScreen.Measure();
+        bool Held(Area place) => KeepsArrowsClear.Meets(IsTip ? Near(place) : place, besides: Object);
         float move =
             plate is null && island is null
                 ? 0
-                : MoveOff(
-                    home,
-                    island,
-                    plate,
-                    Display.Height,
-                    place => HudBand.Meets(place) || KeepsArrowsClear.Meets(place, besides: Object)
-                );
+                : MoveOff(home, island, plate, Display.Height, place => HudBand.Meets(place) || Held(place));
+        if (move == 0 && IsTip && (plate is not null || island is not null))
+            move = MoveOff(home, island, plate, Display.Height, Held);
         float to = move / scale;
         if (to != lift)
             rect.Offset += new Vector2(0, to - lift);
@@ -63,8 +72,9 @@ public sealed class KeepsOffOwnIsland : Component
 
     /// <summary>
     /// How far up (or, below zero, down) a message must move on the screen to clear the island and its plate, or where
-    /// no free place clears them both, the plate alone: nothing when it is clear already, or when no way leads to a
-    /// place on the screen that nothing else has taken.
+    /// no free place clears them both, the plate alone: nothing when it is clear of them and of what is taken already,
+    /// or when no way leads to a place on the screen that nothing else has taken. Just above the island comes first,
+    /// then just below the plate, then places ever further up.
     /// </summary>
     internal static float MoveOff(Area message, Area? island, Area? plate, float screenHeight, Func<Area, bool> taken)
     {
@@ -77,11 +87,16 @@ public sealed class KeepsOffOwnIsland : Component
         if (island is not null || plate is not null)
         {
             var whole = Near(plate is { } both ? OwnIslandOnScreen.Join(island, both) : island!.Value);
-            if (!whole.Overlaps(message))
+            if (!whole.Overlaps(message) && !taken(message))
                 return 0;
             float above = whole.Max.Y - message.Y;
             float below = whole.Y - message.Max.Y;
             foreach (var move in (ReadOnlySpan<float>)[above, below])
+            {
+                if (Free(move))
+                    return move;
+            }
+            for (float move = above + Climb; message.Max.Y + move <= screenHeight; move += Climb)
             {
                 if (Free(move))
                     return move;

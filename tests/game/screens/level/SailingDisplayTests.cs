@@ -125,6 +125,35 @@ public sealed class SailingDisplayTests : LevelScreenTest
         Assert.Equal(move, KeepsOffOwnIsland.MoveOff(toast, island, plate, 1334, hud.Overlaps), 0.01f);
     }
 
+    /// <summary>
+    /// A tip 76 high, given by the height of its bottom, by an island from 500 to 700 whose plate is 40 high just beneath
+    /// it (6 of water round each), with the stick below the plate and the toast from one height to another, if any.
+    /// </summary>
+    [Theory]
+    [InlineData(600, 0, 0, 106)] // no toast: just above the island, its bottom to 706
+    [InlineData(600, 706, 818, 218)] // the toast just above, the stick below: further up, past the toast to 818
+    [InlineData(600, 740, 852, 258)] // too little room under a toast a little higher: past it, by a climb's step
+    [InlineData(600, 1222, 1334, 106)] // a toast at the top of the screen leaves the place just above the island
+    [InlineData(600, 760, 1334, 0)] // a toast up to the top of the screen leaves nowhere: it stays
+    [InlineData(720, 706, 818, 98)] // clear of the island but on the toast: off it the same ways, past it to 818
+    [InlineData(900, 706, 818, 0)] // clear of both: it stays
+    public void A_tip_that_finds_the_toast_above_the_island_and_the_stick_below_moves_further_up(
+        float tipFrom,
+        float toastFrom,
+        float toastTo,
+        float move
+    )
+    {
+        var island = new Area(250, 500, 250, 200);
+        var plate = new Area(300, 454, 150, 40);
+        var tip = new Area(30, tipFrom, 690, 76);
+        var stick = new Area(0, 0, 750, 460);
+        var toast = new Area(55, toastFrom, 640, toastTo - toastFrom);
+        bool Taken(Area place) => place.Overlaps(stick) || toastTo > 0 && place.Overlaps(toast);
+
+        Assert.Equal(move, KeepsOffOwnIsland.MoveOff(tip, island, plate, 1334, Taken), 0.01f);
+    }
+
     [Theory]
     [InlineData(-500, 667, 80, 667)]
     [InlineData(375, 3000, 375, 1134)]
