@@ -48,17 +48,31 @@ local function iconOf(gain)
   return gain.id and parts.unitIcon(gain.id) or parts.icon("icon_block")
 end
 
-local function haul(gains)
-  local coins, things = 0, {}
+--- The coins of a run, the things to show beside them, and whether anything was traded for coins.
+-- A raid shows only what joins the city: a crewman pulled from the sea is sold, and beside its recruits would read as a
+-- fourth one.
+local function haul(gains, raiding)
+  local coins, things, traded = 0, {}, false
   for _, gain in ipairs(gains) do
     if gain.num then
+      local sold = not (gain.type == RESOURCE and gain.id == player.COINS) and coinsFor(gain) > 0
       coins = coins + coinsFor(gain)
-      if iconOf(gain) then
+      traded = traded or sold
+      if iconOf(gain) and not (raiding and sold) then
         table.insert(things, { icon = iconOf(gain), count = gain.num })
       end
     end
   end
-  return coins, things
+  return coins, things, traded
+end
+
+--- What the result says of the run: a raid owns up to a sale that its question told of.
+local function noteOf(chapter, won, traded)
+  if chapter then
+    return won and "result.recruits" or "result.kept"
+  end
+  local note = won and "result.raidWon" or "result.raidLost"
+  return traded and note .. "Traded" or note
 end
 
 local function goHome()
@@ -70,7 +84,7 @@ messages.on("ScChapterSettlement", function(settlement)
   local won = not settlement.code
   local run = settlement.chapterInfo
   local chapter = run.chapterType ~= RAID and rows.find("ChapterData", "Chapter", run.chapterId) or nil
-  local coins, things = haul(run.gain or {})
+  local coins, things, traded = haul(run.gain or {}, not chapter)
   if won and not chapter then
     for _, unitId in ipairs(RECRUITS) do
       table.insert(things, { icon = parts.unitIcon(unitId), count = 1 })
@@ -86,9 +100,9 @@ messages.on("ScChapterSettlement", function(settlement)
   local screen = dialogs.open("Result", text(won and "result.won" or "result.left"), nil, goHome)
   screen:Find("Emblem").Sprite = won and "ui/icons/trophy" or "ui/icons/anchor"
   screen:Find("Name").Text = chapter and text("chapter.name" .. chapter.Chapter) or raid.nameOf(run.id or "")
-  -- A raid sails the city itself: nothing of it is traded, but a win brings its spoils and recruits.
-  local note = chapter and (won and "result.recruits" or "result.kept") or (won and "result.raidWon" or "result.raidLost")
-  screen:Find("Note").Text = text(note)
+  -- A raid sails the city itself: nothing of it is traded but what was pulled from the sea, and a win brings its spoils
+  -- and recruits.
+  screen:Find("Note").Text = text(noteOf(chapter, won, traded))
   screen:Find("Coins/txtNum").Text = "+" .. parts.number(coins)
   screen:Find("Haul"):Fill(math.min(#things, MOST_SHOWN), function(slot, i)
     slot:Find("icon").Sprite = things[i].icon
