@@ -287,6 +287,37 @@ public sealed class ScriptScreenTests : ScriptTest
         Assert.Empty(lasting);
     }
 
+    [Fact]
+    public void A_tip_in_the_city_rises_clear_of_the_shop_mail_and_chat()
+    {
+        // The castle's new level rose up into the column on the right and faded out across Mail and Chat, which hid its right end.
+        ShowHud("City");
+        Lua.Run(
+            """require("luaScript/ui/forms.lua").tip("The castle is now Lv 2! Every building can now grow to Lv 2.")"""
+        );
+        string[] buttons = ["Shop", "Mail", "Chat"];
+        var (shown, lowest, highest, under) = (0, float.MaxValue, float.MinValue, new List<string>());
+        for (var frame = 0; frame < 2 * Runtime.FramesPerSecond; frame++)
+        {
+            Step();
+            foreach (var tip in TipsAtSeaTests.ShownTips())
+            {
+                shown++;
+                var words = tip.Rect().ScreenArea;
+                (lowest, highest) = (Math.Min(lowest, words.Y), Math.Max(highest, words.Y));
+                foreach (var button in buttons)
+                {
+                    if (Scenes.At($"Hud/City/{button}").Rect().ScreenArea is var area && area.Overlaps(words))
+                        under.Add($"{words} under {button} at {area} in frame {frame}");
+                }
+            }
+        }
+
+        Assert.True(shown > 0);
+        Assert.Empty(under);
+        Assert.True(highest > lowest, "the tip to rise still");
+    }
+
     static Vector3 MyIslandMiddle() => SeaStage.MyIsland.Transform.Position;
 
     /// <summary>The portal's toast, half a second after it came up over a small island at sea.</summary>

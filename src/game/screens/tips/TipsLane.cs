@@ -1,3 +1,4 @@
+using Ostrum;
 using Valdris.Engine.Canvas;
 
 namespace UI;
@@ -5,7 +6,8 @@ namespace UI;
 /// <summary>
 /// Where floating tips rise. They go up the middle of the screen, unless a screen that keeps its middle to itself is
 /// shown, as the merchant's stall is with his face over the goods, or a dialog with its buttons: then they rise a little
-/// way beneath its panel, or from the foot of the screen where the panel reaches down to it.
+/// way beneath its panel, or from the foot of the screen where the panel reaches down to it. Either way a tip rises no
+/// higher than the heads-up display lets it, as the city's column of shop, mail and chat on the right.
 /// </summary>
 public static class TipsLane
 {
@@ -17,6 +19,9 @@ public static class TipsLane
 
     /// <summary>The lowest that a tip starts, whole on the screen.</summary>
     const float LowestStart = 48;
+
+    /// <summary>How far a tip is tried higher at a time on its way up to the display.</summary>
+    const float Climb = 4;
 
     static UiRect? keptPanel;
 
@@ -40,5 +45,28 @@ public static class TipsLane
         var start = Math.Max(foot.Y - BelowPanel - ShortRise, LowestStart);
         var from = form.ToLocal(new Vector2(foot.Center.X, start));
         return (from, from.Y + ShortRise);
+    }
+
+    /// <summary>
+    /// The height that a tip standing at its start rises to, in the tips' own form: <paramref name="toHeight"/>, or
+    /// less where on its way it would meet the heads-up display. Risen into the city's column of shop, mail and chat,
+    /// a tip faded out across the buttons, which showed through it and read as lying over its words and its right end;
+    /// it now stops in the open below them.
+    /// </summary>
+    public static float ClearOfHud(UiRect tip, float toHeight)
+    {
+        float start = tip.Transform.LocalPosition.Y;
+        ref readonly var world = ref tip.Transform.LocalToWorld;
+        float scale = new Vector2(world.M21, world.M22).Length();
+        var area = tip.ScreenArea;
+        float height = start;
+        while (height < toHeight)
+        {
+            float next = Math.Min(height + Climb, toHeight);
+            if (HudBand.Meets(area with { Y = area.Y + (next - start) * scale }))
+                break;
+            height = next;
+        }
+        return height;
     }
 }
