@@ -10,7 +10,8 @@ namespace UI;
 /// down below the plate where above there is no room on the screen or off the heads-up display and the stick, or else
 /// further up the screen, past what holds those two places. A floating tip keeps so off the toast as well, which holds
 /// its place: a tip that the toast comes to, or that rises onto it, moves off it the same ways. An island grown so big
-/// that no way clears it still leaves the message off its plate: down past the plate, or up past it.
+/// that no way clears it still leaves the message off its plate: down past the plate, or up past it, or where what
+/// stands beside the plate holds those places, such as the stick the plate has stepped beside, further on past that.
 /// It looks once the camera stands where the frame is drawn from and the plate and the crew's tags have followed it:
 /// looked at before, while the camera glides, the island would already have moved on by the time the frame is drawn.
 /// Each look starts from the message's own place, where its screen put it, and not from where the last look left it: a
@@ -105,10 +106,20 @@ public sealed class KeepsOffOwnIsland : Component
         if (plate is not { } alone || !Near(alone).Overlaps(message))
             return 0;
         var near = Near(alone);
-        foreach (var move in (ReadOnlySpan<float>)[near.Y - message.Max.Y, near.Max.Y - message.Y])
+        float down = near.Y - message.Max.Y;
+        float up = near.Max.Y - message.Y;
+        // A plate that has stepped beside the stick has the stick beside it, reaching past it: further on, either way.
+        for (
+            float further = 0;
+            message.Y + down - further >= 0 || message.Max.Y + up + further <= screenHeight;
+            further += Climb
+        )
         {
-            if (Free(move))
-                return move;
+            foreach (var move in (ReadOnlySpan<float>)[down - further, up + further])
+            {
+                if (Free(move))
+                    return move;
+            }
         }
         return 0;
     }

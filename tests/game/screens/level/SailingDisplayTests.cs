@@ -126,6 +126,26 @@ public sealed class SailingDisplayTests : LevelScreenTest
     }
 
     /// <summary>
+    /// A big island from 521 to 926 on the screen, under the display's bands from 932 up, whose plate has stepped beside
+    /// the stick and risen to just under the island, the stick reaching up past the plate's top. No place clears the
+    /// island, so a toast 112 high, given by the height of its bottom, keeps off the plate and the stick beside it.
+    /// </summary>
+    [Theory]
+    [InlineData(515, 30)] // over the plate: up past the plate and the stick, its bottom to 545, over the island's edge
+    [InlineData(600, 0)] // over the island, clear of the plate: it stays
+    public void A_toast_over_a_plate_beside_the_stick_moves_past_them_both(float toastBottom, float move)
+    {
+        var island = new Area(82, 521, 588, 405);
+        var plate = new Area(501, 477, 160, 38);
+        var stick = new Area(255, 300, 240, 240);
+        var hud = new Area(0, 932, 750, 402);
+        var toast = new Area(55, toastBottom, 640, 112);
+        bool Taken(Area place) => place.Overlaps(hud) || place.Overlaps(stick);
+
+        Assert.Equal(move, KeepsOffOwnIsland.MoveOff(toast, island, plate, 1334, Taken), 0.01f);
+    }
+
+    /// <summary>
     /// A tip 76 high, given by the height of its bottom, by an island from 500 to 700 whose plate is 40 high just beneath
     /// it (6 of water round each), with the stick below the plate and the toast from one height to another, if any.
     /// </summary>
