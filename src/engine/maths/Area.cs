@@ -18,6 +18,9 @@ public readonly record struct Area(float X, float Y, float Width, float Height) 
 
     public bool Contains(Vector2 point) => point.X >= X && point.X < X + Width && point.Y >= Y && point.Y < Y + Height;
 
+    /// <summary>This area with a margin of <paramref name="by"/> on every side.</summary>
+    public Area Grown(float by) => new(X - by, Y - by, Width + 2 * by, Height + 2 * by);
+
     public bool Overlaps(Area other) => Vector2.LessThanAll(Min, other.Max) && Vector2.LessThanAll(other.Min, Max);
 
     /// <summary>What two rectangles share; of size zero when they share nothing.</summary>

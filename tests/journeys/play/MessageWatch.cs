@@ -233,7 +233,7 @@ public sealed class MessageWatch
     static string BandsMet(Area area)
     {
         const float Near = 20;
-        var near = new Area(area.X - Near, area.Y - Near, area.Width + 2 * Near, area.Height + 2 * Near);
+        var near = area.Grown(Near);
         return string.Join(
             ", ",
             Scenes

@@ -81,12 +81,7 @@ public sealed class IslandTips : UIMapBase
     /// </summary>
     internal static Vector2 OffStick(Area plate, Area stick, Func<Area?> island, Func<Area, bool> free)
     {
-        var near = new Area(
-            stick.X - StickGap,
-            stick.Y - StickGap,
-            stick.Width + 2 * StickGap,
-            stick.Height + 2 * StickGap
-        );
+        var near = stick.Grown(StickGap);
         if (!near.Overlaps(plate))
             return Vector2.Zero;
         var land = island();

@@ -43,7 +43,7 @@ public sealed class HudBand : Component
     /// <summary>Whether an area of the screen meets a band that is shown, or lies within a gap of one.</summary>
     public static bool Meets(Area area)
     {
-        var grown = Grown(area, Gap);
+        var grown = area.Grown(Gap);
         foreach (var band in DrawnAreas())
         {
             if (band.Overlaps(grown))
@@ -144,7 +144,7 @@ public sealed class HudBand : Component
         };
 
     /// <summary>Open water of a gap lies between the plate and every band, not only the one it was moved out of.</summary>
-    static bool IsClear(Area plate, List<Area> bands) => !bands.Exists(Grown(plate, Gap).Overlaps);
+    static bool IsClear(Area plate, List<Area> bands) => !bands.Exists(plate.Grown(Gap).Overlaps);
 
     /// <summary>
     /// Clear, and not read as a caption of the display rather than the name of its island: no band lies over or under
@@ -173,8 +173,6 @@ public sealed class HudBand : Component
         }
         return !(overOrUnder && beside);
     }
-
-    static Area Grown(Area area, float by) => new(area.X - by, area.Y - by, area.Width + 2 * by, area.Height + 2 * by);
 
     static bool IsOnScreen(Area area) =>
         area.X >= 0 && area.Y >= 0 && area.Max.X <= Display.Width && area.Max.Y <= Display.Height;

@@ -124,5 +124,5 @@ public sealed class KeepsOffOwnIsland : Component
         return 0;
     }
 
-    static Area Near(Area area) => new(area.X - Gap, area.Y - Gap, area.Width + 2 * Gap, area.Height + 2 * Gap);
+    static Area Near(Area area) => area.Grown(Gap);
 }
