@@ -28,7 +28,8 @@ public sealed class MessageWatch
 
     /// <summary>
     /// Those and the wheel and the merchant's stall. The stall keeps a lane for the floating tips beneath its panel, and
-    /// the wheel says in one what it gave, so only the choices keep them off.
+    /// the wheel says in one what it gave, so only the choices keep off those given while they are up; but those that
+    /// rose before any of them came up would pass over it.
     /// </summary>
     static readonly UIName[] Panels = [.. Choices, UIName.TurntableForm, UIName.NpcShopForm];
 
@@ -37,6 +38,9 @@ public sealed class MessageWatch
     readonly KeptNode toastNode = new("Hud/Toast");
     readonly KeptNode cloudsNode = new("Overlay/Clouds");
     readonly KeptNode warningNode = new("BossWarning");
+
+    // The floating tips that were on the screen before a box's screen came up, while they are still there.
+    readonly HashSet<Transform> tipsBeforePanel = [];
 
     string? lineShown;
     bool wasFighting;
@@ -48,6 +52,7 @@ public sealed class MessageWatch
     int framesHintOverIsland;
     int framesHintUnderArrow;
     int framesOverPanel;
+    int framesRisenBeforePanel;
     int framesUnderArrow;
     int framesBannerUnderArrow;
     int framesUnderBand;
@@ -196,6 +201,7 @@ public sealed class MessageWatch
                 ? $"{panel} alone on the screen, not with{Others(false, false, floating && overChoice, gift && overChoice, warning)} over or under it"
                 : null;
         ExpectPassing(ref framesOverPanel, overPanel);
+        ExpectPassing(ref framesRisenBeforePanel, RisenBeforePanel());
 
         string? underArrow =
             toastArea is { } at && ArrowOver(at) is { } arrow
@@ -218,6 +224,25 @@ public sealed class MessageWatch
                 ? $"a toast ('{ToastWords()}') at {placed} clear of the heads-up display, not under {BandsMet(placed)}"
                 : null;
         ExpectPassing(ref framesUnderBand, underBand);
+    }
+
+    /// <summary>
+    /// A floating tip that rose before a box's screen came up and still rises over it, as experience of a pick-up rose
+    /// over the merchant's face. A tip that has gone and is shown again is another.
+    /// </summary>
+    string? RisenBeforePanel()
+    {
+        var shown = ShownTips().ToHashSet();
+        if (OpenOf(Panels) is not { } panel)
+        {
+            tipsBeforePanel.Clear();
+            tipsBeforePanel.UnionWith(shown);
+            return null;
+        }
+        tipsBeforePanel.IntersectWith(shown);
+        return tipsBeforePanel.Count == 0
+            ? null
+            : $"{panel} alone on the screen, not with a floating tip ({TipWords()}) that rose before it came up";
     }
 
     /// <summary>The player's own island with its crew, their tags and its name plate, as they are drawn.</summary>

@@ -23,7 +23,8 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     // The tips on the screen, each with its text, until they have faded.
     readonly Dictionary<SceneObject, string?> onShow = [];
 
-    // Those of them that a box's screen gave of its own answer, which stay while it is shown.
+    // Those of them that a box's screen gave of its own answer, or that rise in a lane beneath a panel, as the
+    // merchant's stall keeps one: they stay while the screen is shown.
     readonly HashSet<SceneObject> screensOwn = [];
     Template commonTipsItem = null!;
     float intervalTime;
@@ -60,8 +61,12 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     public override void Update()
     {
         base.Update();
-        if (RewardScreen.HoldsTips)
+        // The merchant's stall lets tips rise beneath its panel, but those already rising up the middle would pass over
+        // his face: every box's screen ends them as it comes up.
+        if (RewardScreen.IsAnyShown)
             GiveWayToChoice();
+        else
+            screensOwn.Clear();
         if (cacheTipsDatas.Count == 0 || IsHeld)
             return;
         intervalTime -= Time.Delta;
@@ -82,7 +87,7 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     {
         var item = GetCommonTipsItem();
         onShow[item] = TextOf(tip);
-        if (IsTheScreensOwn(tip))
+        if (IsTheScreensOwn(tip) || !TipsLane.RisesInTheMiddle)
             screensOwn.Add(item);
         Fill(item.Transform, tip);
         ReferencePool.Release(tip);
@@ -122,7 +127,8 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
 
     /// <summary>
     /// A box's screen that comes up while tips rise would have them over its cards until they faded: those on the
-    /// screen end there, and those that wait come after it. What the screen itself tells of its answer stays.
+    /// screen end there, and those that wait come after it. What the screen itself tells of its answer stays, and so
+    /// does what rises beneath its panel, clear of its middle, as the stall tells what was bought.
     /// </summary>
     void GiveWayToChoice()
     {

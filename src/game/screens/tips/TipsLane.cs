@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Ostrum;
 using Valdris.Engine.Canvas;
 
@@ -36,10 +37,14 @@ public static class TipsLane
             keptPanel = null;
     }
 
+    /// <summary>Whether a tip given now rises up the middle of the screen, as no panel keeps it clear.</summary>
+    [MemberNotNullWhen(false, nameof(keptPanel))]
+    public static bool RisesInTheMiddle => !keptPanel.IsAlive() || !keptPanel.Object.ActiveInHierarchy;
+
     /// <summary>Where a tip starts and the height it rises to, in the tips' own form.</summary>
     public static (Vector2 From, float ToHeight) Path(UiRect form)
     {
-        if (!keptPanel.IsAlive() || !keptPanel.Object.ActiveInHierarchy)
+        if (RisesInTheMiddle)
             return (Vector2.One, MiddleRiseTo);
         var foot = keptPanel.ScreenArea;
         var start = Math.Max(foot.Y - BelowPanel - ShortRise, LowestStart);

@@ -271,6 +271,25 @@ public sealed class RewardScreenTests : LevelScreenTest
         Assert.Equal(["+6"], ShownTips());
     }
 
+    [Fact]
+    public void Tips_rising_as_the_merchant_comes_up_end_there_and_what_is_bought_rises_beneath_his_panel()
+    {
+        // The experience of a pick-up just before the stall rose on up the middle, over the merchant's face.
+        GameEntry.UI.OpenCommonTips(LeisuerTipsData.Create("+5"));
+        StepSeconds(0.2f);
+        Offer(UIName.NpcShopForm, RewardType.Null, BoxKind.Shop, Damage, Health);
+        Step(2);
+        Assert.Empty(ShownTips());
+
+        Tap(Node(UIName.NpcShopForm, "Content/item1"));
+        StepSeconds(0.5f);
+
+        var bought = Scenes.At($"{UIName.LeisuerCommonTipsForm}").AllInChildren<Label>();
+        Assert.Equal([Row(Damage).Desc, Row(Damage).Name], bought.Select(label => label.Text));
+        var panel = Node(UIName.NpcShopForm, "Merchant/Panel").Rect().ScreenArea;
+        Assert.All(bought, label => Assert.True(label.Transform.Rect().ScreenArea.Max.Y < panel.Y));
+    }
+
     [Theory]
     [InlineData(UIName.RewardForm, RewardType.Box, Chest)]
     [InlineData(UIName.NpcRewardForm, RewardType.Angel, BoxKind.Angel)]
