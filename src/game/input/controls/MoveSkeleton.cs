@@ -13,6 +13,7 @@ public sealed class MoveSkeleton : Component
 
     SceneObject moveSkeleton8 = null!; // found at creation
     Vector2 home; // where the hint stands unless the own island or its plate moved it away
+    Func<Area, bool> taken = null!; // what the hint keeps off: made once at creation, not anew every frame it looks
 
     static MoveSkeleton() => Statics.OnReset(() => touchGlobal = null);
 
@@ -31,6 +32,7 @@ public sealed class MoveSkeleton : Component
         touchGlobal = Scenes.At("TouchLayerWorld").Get<TouchPanWorld>();
         moveSkeleton8 = Scenes.At("MoveSkeleton");
         home = moveSkeleton8.Rect().Offset;
+        taken = place => HudBand.Meets(place) || KeepsArrowsClear.Meets(place, besides: moveSkeleton8);
         touchGlobal.TouchDownEvent += (_, _) => TouchCount = 1;
         touchGlobal.TouchUpEvent += (_, _) => TouchCount = 0;
     }
@@ -75,7 +77,7 @@ public sealed class MoveSkeleton : Component
             rect.ScreenArea,
             OwnIslandOnScreen.Measure(),
             IslandTips.OwnOnScreen(),
-            place => HudBand.Meets(place) || KeepsArrowsClear.Meets(place, besides: moveSkeleton8)
+            taken
         );
         if (move is { } away && scale > 0)
             rect.Offset = home + away / scale;

@@ -16,13 +16,22 @@ public sealed class KeepsArrowsClear : Component
     /// Whether an area of the screen meets one that is shown, other than <paramref name="besides"/>. A toast stays in
     /// place faded out.
     /// </summary>
-    public static bool Meets(Area area, SceneObject? besides = null) =>
-        enabled.Exists(clear =>
-            clear.Object != besides
-            && clear.Object.ActiveInHierarchy
-            && clear.Object.Find<Opacity>() is not { Alpha: <= 0f }
-            && clear.Object.Rect().ScreenArea.Overlaps(area)
-        );
+    public static bool Meets(Area area, SceneObject? besides = null)
+    {
+        // Asked at every step an arrow takes and at every place the steering hint tries, a thousand times a frame
+        // where the hint finds none: a loop, as a predicate would be made anew for every question.
+        foreach (var clear in enabled)
+        {
+            if (
+                clear.Object != besides
+                && clear.Object.ActiveInHierarchy
+                && clear.Object.Find<Opacity>() is not { Alpha: <= 0f }
+                && clear.Object.Rect().ScreenArea.Overlaps(area)
+            )
+                return true;
+        }
+        return false;
+    }
 
     protected override void OnEnable() => enabled.Add(this);
 
