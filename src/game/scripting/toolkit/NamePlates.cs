@@ -62,38 +62,34 @@ static class NamePlates
         laid.Clear();
         foreach (var plate in shown)
         {
-            if (!IsLaid(plate))
-                continue;
-            var node = plate.self!.Transform;
-            node.Position = plate.OwnPlace;
-            plate.GiveWay(false);
-            if (Drawn(node) is not { } area)
-                continue;
-            // One whose island is off the screen is not brought into view; the others keep off it all the same.
-            if (!plate.TargetOnScreen)
-            {
+            if (IsLaid(plate) && Lay(plate) is { } area)
                 laid.Add(area);
-                continue;
-            }
-            // Moved out from under the display, as from an island behind a button, it may have come over another.
-            if (plate.MovedOffHud && !IsNearestTo(plate, area.Center))
-            {
-                plate.GiveWay(true);
-                continue;
-            }
-            if (!HudBand.IsApart(area, laid))
-            {
-                var from = area;
-                if (HudBand.StepAside(area, laid, place => ReadsAsOwn(plate, from, place)) is not { } aside)
-                {
-                    plate.GiveWay(true);
-                    continue;
-                }
-                node.Position += new Vector3(aside.Min - area.Min, 0);
-                area = aside;
-            }
-            laid.Add(area);
         }
+    }
+
+    /// <summary>Where a plate lies once clear of those laid before it; none where it gave way or shows nothing.</summary>
+    static Area? Lay(uiFollow plate)
+    {
+        var node = plate.self!.Transform;
+        node.Position = plate.OwnPlace;
+        plate.GiveWay(false);
+        if (Drawn(node) is not { } area)
+            return null;
+        // One whose island is off the screen is not brought into view; the others keep off it all the same.
+        if (!plate.TargetOnScreen)
+            return area;
+        // Moved out from under the display, as from an island behind a button, it may have come over another.
+        var place =
+            plate.MovedOffHud && !IsNearestTo(plate, area.Center) ? null
+            : HudBand.IsApart(area, laid) ? area
+            : HudBand.StepAside(area, laid, aside => ReadsAsOwn(plate, area, aside));
+        if (place is not { } clear)
+        {
+            plate.GiveWay(true);
+            return null;
+        }
+        node.Position += new Vector3(clear.Min - area.Min, 0);
+        return clear;
     }
 
     static bool IsLaid(uiFollow plate) => plate.keepsClearOfHud && plate.self.IsAlive();
