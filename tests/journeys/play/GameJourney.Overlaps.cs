@@ -54,6 +54,26 @@ public abstract partial class GameJourney
         }
     }
 
+    /// <summary>
+    /// No two name plates of islands on the screen lie over each other, where neither could be read and a tap might
+    /// open the wrong island; one that gave way to the others is not shown.
+    /// </summary>
+    protected static void ExpectPlatesApart(string where)
+    {
+        var plates = ShownPlates().ToList();
+        for (var i = 0; i < plates.Count; i++)
+        {
+            for (var j = i + 1; j < plates.Count; j++)
+            {
+                var (a, b) = (plates[i], plates[j]);
+                Expect(
+                    !a.Area.Overlaps(b.Area),
+                    $"{where}: the plates of {a.Name} at {a.Area} and {b.Name} at {b.Area} to lie apart"
+                );
+            }
+        }
+    }
+
     /// <summary>The player's own plate never lies on the stick while it is shown, at rest or held.</summary>
     protected static void ExpectOwnPlateOffTheStick(string where)
     {
@@ -116,8 +136,13 @@ public abstract partial class GameJourney
     {
         var onTheMap = Scenes
             .FindAll<Drummel.uiFollow>()
-            .Where(follow => follow.keepsClearOfHud && follow.Object.ActiveInHierarchy && follow.targetGo.IsAlive())
-            .Select(follow => (follow.targetGo!.Name, follow.Transform, Anchor: AnchorOf(follow.targetGo!)));
+            .Where(follow =>
+                follow.keepsClearOfHud
+                && !follow.givenWay
+                && follow.Object.ActiveInHierarchy
+                && follow.targetGo.IsAlive()
+            )
+            .Select(follow => (PlateName(follow), follow.Transform, Anchor: AnchorOf(follow.targetGo!)));
         var atSea = Scenes
             .FindAll<UI.IslandTips>()
             .Where(tips => tips.Object.ActiveInHierarchy)
@@ -128,6 +153,11 @@ public abstract partial class GameJourney
                 yield return (name, area);
         }
     }
+
+    /// <summary>The name on a plate of the map, which a badge keeps hidden.</summary>
+    static string PlateName(Drummel.uiFollow plate) =>
+        plate.Object.AllInChildren<Label>(includeInactive: true).Find(label => label.Object.Name == "Name")?.Text
+        ?? plate.targetGo!.Name;
 
     static Vector2 AnchorOf(SceneObject target) => Camera.Main.ToScreen(target.Transform.Position).XY();
 

@@ -1,10 +1,14 @@
+using Config;
 using Ostrum;
 using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
 
 namespace Valdris.Journeys;
 
-/// <summary>Zooms from the castle's yard out to the whole map and back, and pans away from home until nothing is left.</summary>
+/// <summary>
+/// Zooms from the castle's yard out to the whole map and back, pans away from home until nothing is left, and zooms over
+/// the map with every plate up.
+/// </summary>
 sealed class WorldMapJourney : GameJourney
 {
     const int LastChapter = 10003;
@@ -50,6 +54,7 @@ sealed class WorldMapJourney : GameJourney
         ZoomOutAndBack();
         VisitRival();
         PanAwayAndReturn();
+        ZoomOverTheMap();
     }
 
     static bool IsInView(Vector3 point) => Camera.Main.ToView(point) is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 };
@@ -90,6 +95,7 @@ sealed class WorldMapJourney : GameJourney
         Shot("map");
         Expect(Chapters.All(island => IsInView(island.Transform.Position)), "the map to show every chapter");
         ExpectPlatesClearOfHud("on the map");
+        ExpectPlatesApart("on the map");
         OpenAChapterByItsPlate();
 
         var rival = Rivals.First(city => IsInView(city.Transform.Position));
@@ -98,6 +104,7 @@ sealed class WorldMapJourney : GameJourney
         Wait(1f);
         Shot("rival-from-afar");
         ExpectPlatesClearOfHud("near a rival");
+        ExpectPlatesApart("near a rival");
         Expect(WidgetOver(rival.Object, "RivalPlate") is not null, "a rival to have a name plate");
 
         TapAt(OnScreen(rival.Get<MainCity>().MainBuilding!.ModelRoot.Position));
@@ -129,7 +136,10 @@ sealed class WorldMapJourney : GameJourney
                 );
         }
         SceneObject? PlateOf(OutsideIsland island) =>
-            WidgetOver(island.Object, "ChapterPlate") ?? WidgetOver(island.Object, "ChapterBadge");
+            (WidgetOver(island.Object, "ChapterPlate") ?? WidgetOver(island.Object, "ChapterBadge")) is { } plate
+            && !plate.Get<Drummel.uiFollow>().givenWay
+                ? plate
+                : null;
 
         var plate = Chapters
             .Where(island => IsInView(island.Transform.Position))
@@ -190,5 +200,57 @@ sealed class WorldMapJourney : GameJourney
         Expect(Shown("Hud/City/Pointer") is null, "the pointer to go");
         Tap("Hud/City/Map");
         WaitUntil(() => (Chapters.Count, Rivals.Count) == (3, 4), "the chapter islands and rivals to come back");
+    }
+
+    /// <summary>
+    /// From afar the islands lie closer on the screen than their plates are wide: at every notch of the wheel out to the
+    /// badges and back, the plates lie apart and clear of the display.
+    /// </summary>
+    void ZoomOverTheMap()
+    {
+        var opened = CameraHeight;
+        void ExpectPlatesReadable()
+        {
+            ExpectPlatesApart($"from a height of {CameraHeight:0}");
+            ExpectPlatesClearOfHud($"from a height of {CameraHeight:0}");
+        }
+        foreach (var height in (float[])[700, 1000, 1400, 1900])
+        {
+            ZoomTo(height, ExpectPlatesReadable);
+            Wait(0.5f);
+            Shot($"map-from-{height}");
+        }
+        ZoomTo(opened, ExpectPlatesReadable);
+        Wait(0.5f);
+        ExpectPlatesReadable();
+        Shot("map-again");
+        AskToRaidEachByItsPlate();
+    }
+
+    /// <summary>A tap on each rival's plate that is shown, stepped aside or not, asks to raid that rival.</summary>
+    void AskToRaidEachByItsPlate()
+    {
+        var plates = Scenes
+            .At("Layers")
+            .AllInChildren<Drummel.uiFollow>()
+            .Where(plate =>
+                plate.Object.Name == "RivalPlate"
+                && !plate.givenWay
+                && plate.targetGo.IsAlive()
+                && IsInView(plate.targetGo.Transform.Position)
+            )
+            .Select(plate => plate.Object)
+            .ToList();
+        Expect(plates.Count > 1, "more than one rival's plate on the map");
+        foreach (var plate in plates)
+        {
+            var name = plate.Transform.At("Button/Name").Object.Get<Label>().Text;
+            Tap(plate.Transform.At("Button").Object);
+            WaitUntil(() => IsOpen(UIName.CommonComfirmForm), $"the question to raid {name}");
+            var question = NodeOf(UIName.CommonComfirmForm, "From/txtContent").Get<Label>().Text;
+            Expect(question.Contains(name), $"a tap on the plate of {name} to ask to raid it, not '{question}'");
+            Tap(UIName.CommonComfirmForm, "From/btnCancel");
+            WaitUntil(() => !IsOpen(UIName.CommonComfirmForm), "the question to close");
+        }
     }
 }

@@ -8,10 +8,16 @@ namespace Ostrum;
 /// </summary>
 public sealed class HudBand : Component
 {
-    /// <summary>Open water between a plate and the band it was moved out of.</summary>
+    /// <summary>Open water between a plate and the band it was moved out of, or the plate it stepped aside from.</summary>
     const float Gap = 6;
 
+    /// <summary>A plate moved a gap off another lies at that gap, give or take the rounding of the move.</summary>
+    const float Rounding = 0.01f;
+
     static readonly List<HudBand> shown = [];
+
+    /// <summary>Counts the bands' coming and going, for what keeps clear of them without asking every frame.</summary>
+    public static int Version { get; private set; }
 
     /// <summary>What the bands draw, measured once a frame: the arrows ask at every step they take, and every plate.</summary>
     static readonly List<Area> drawn = [];
@@ -37,7 +43,32 @@ public sealed class HudBand : Component
         var whole = OntoScreen(plate);
         if (IsReadable(whole, areas))
             return whole;
-        return NearestClear(whole, areas, IsReadable) ?? NearestClear(whole, areas, IsClear) ?? whole;
+        return NearestClear(whole, areas, [], place => IsReadable(place, areas))
+            ?? NearestClear(whole, areas, [], place => IsClear(place, areas))
+            ?? whole;
+    }
+
+    /// <summary>
+    /// The nearest place for a plate that meets <paramref name="others"/>, the plates laid before it, where it lies a
+    /// gap apart from them, whole on the screen and clear of the bands, and still reads as what <paramref name="reads"/>
+    /// accepts; none where there is no such place.
+    /// </summary>
+    public static Area? StepAside(Area plate, List<Area> others, Func<Area, bool> reads)
+    {
+        var areas = DrawnAreas();
+        var whole = OntoScreen(plate);
+        return NearestClear(
+                whole,
+                areas,
+                others,
+                place => IsApart(place, others) && IsReadable(place, areas) && reads(place)
+            )
+            ?? NearestClear(
+                whole,
+                areas,
+                others,
+                place => IsApart(place, others) && IsClear(place, areas) && reads(place)
+            );
     }
 
     /// <summary>Whether an area of the screen meets a band that is shown, or lies within a gap of one.</summary>
@@ -83,10 +114,12 @@ public sealed class HudBand : Component
     public static bool IsClearOnScreen(Vector2 point) =>
         Screen.Contains(point) && !Meets(new Area(point.X, point.Y, 0, 0));
 
-    static Area? NearestClear(Area plate, List<Area> bands, Func<Area, List<Area>, bool> fits)
+    static Area? NearestClear(Area plate, List<Area> bands, List<Area> others, Func<Area, bool> fits)
     {
-        // One step aside clears a plate from most bands; a corner between two needs a step along each.
+        // One step aside clears a plate from most bands; a corner between two needs a step along each. Beside
+        // another plate a gap is room enough: it is not read as that one's caption.
         var across = bands
+            .Concat(others)
             .SelectMany(band => new[] { band.X - Gap - plate.Max.X, band.Max.X + Gap - plate.X })
             .Append(0);
         var up = bands
@@ -99,12 +132,13 @@ public sealed class HudBand : Component
                     band.Max.Y + plate.Height - plate.Y,
                 }
             )
+            .Concat(others.SelectMany(other => new[] { other.Y - Gap - plate.Max.Y, other.Max.Y + Gap - plate.Y }))
             .Append(0);
         var moves = across.SelectMany(x => up.Select(y => new Vector2(x, y)));
         foreach (var move in moves.OrderBy(move => move.LengthSquared()))
         {
             var moved = plate with { X = plate.X + move.X, Y = plate.Y + move.Y };
-            if (IsOnScreen(moved) && fits(moved, bands))
+            if (IsOnScreen(moved) && fits(moved))
                 return moved;
         }
         return null;
@@ -116,7 +150,7 @@ public sealed class HudBand : Component
     /// </summary>
     public static void KeepClear(Transform plate, Vector2 anchor)
     {
-        if (!Screen.Contains(anchor) || plate.PartsOnScreen() is not { } area)
+        if (!IsOnScreen(anchor) || plate.PartsOnScreen() is not { } area)
             return;
         var away = KeepClear(area).Min - area.Min;
         if (away != Vector2.Zero)
@@ -127,12 +161,14 @@ public sealed class HudBand : Component
     {
         shown.Add(this);
         drawnInFrame = -1;
+        Version++;
     }
 
     protected override void OnDisable()
     {
         shown.Remove(this);
         drawnInFrame = -1;
+        Version++;
     }
 
     /// <summary>A plate cut by an edge of the screen slides in until it is whole; one wider than the screen starts at its left.</summary>
@@ -145,6 +181,18 @@ public sealed class HudBand : Component
 
     /// <summary>Open water of a gap lies between the plate and every band, not only the one it was moved out of.</summary>
     static bool IsClear(Area plate, List<Area> bands) => !bands.Exists(plate.Grown(Gap).Overlaps);
+
+    /// <summary>Open water of a gap lies between the plate and each of the others.</summary>
+    public static bool IsApart(Area plate, List<Area> others)
+    {
+        var grown = plate.Grown(Gap - Rounding);
+        foreach (var other in others)
+        {
+            if (other.Overlaps(grown))
+                return false;
+        }
+        return true;
+    }
 
     /// <summary>
     /// Clear, and not read as a caption of the display rather than the name of its island: no band lies over or under
@@ -173,6 +221,8 @@ public sealed class HudBand : Component
         }
         return !(overOrUnder && beside);
     }
+
+    public static bool IsOnScreen(Vector2 point) => Screen.Contains(point);
 
     static bool IsOnScreen(Area area) =>
         area.X >= 0 && area.Y >= 0 && area.Max.X <= Display.Width && area.Max.Y <= Display.Height;

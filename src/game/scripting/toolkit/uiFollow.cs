@@ -1,4 +1,5 @@
 using Ostrum;
+using Valdris.Engine.Canvas;
 using Valdris.Toolkit;
 
 namespace Drummel;
@@ -28,8 +29,36 @@ public sealed class uiFollow : Component
 
     public float baseDistance { get; set; } = 130f;
 
-    /// <summary>Whether the node moves out from under the heads-up display, as a name plate does.</summary>
+    /// <summary>
+    /// Whether the node moves out from under the heads-up display, as a name plate does, and steps aside from the other
+    /// plates that it would meet.
+    /// </summary>
     public bool keepsClearOfHud { get; set; }
+
+    /// <summary>Where the node placed itself over its target, before it stepped aside from other plates.</summary>
+    internal Vector3 OwnPlace { get; private set; }
+
+    /// <summary>Whether the heads-up display moved the node from over its target to its own place.</summary>
+    internal bool MovedOffHud { get; private set; }
+
+    /// <summary>Where its target lay on the screen when it last placed itself.</summary>
+    internal Vector2 Anchor => lastSceenPos;
+
+    internal bool TargetOnScreen => HudBand.IsOnScreen(lastSceenPos);
+
+    /// <summary>
+    /// Where the island that the plate names lay on the screen: a plate hangs from a point beside its island, below it
+    /// on the screen, and that point's parent is the island or its look.
+    /// </summary>
+    internal Vector2 IslandPoint { get; private set; }
+
+    /// <summary>
+    /// Whether the plate has given way to plates that left it no place by its own island: it is neither seen nor
+    /// tapped then, and its island is.
+    /// </summary>
+    public bool givenWay { get; private set; }
+
+    bool passedPointer;
 
     bool TargetMoved => targetGo!.Transform.Version != targetVersion;
 
@@ -43,6 +72,8 @@ public sealed class uiFollow : Component
             parent,
             perspective
         );
+        if (keepsClearOfHud && ActiveAndEnabled)
+            NamePlates.Add(this);
         doFollow();
     }
 
@@ -58,8 +89,15 @@ public sealed class uiFollow : Component
             self.Transform.LocalPosition = new Vector3(parent.Rect.ToLocal(lastSceenPos), 0f);
         if (perspective && TargetMoved)
             self.Transform.LocalScale = new Vector3(calScale(), 1f);
-        if (keepsClearOfHud)
-            HudBand.KeepClear(self.Transform, point.XY());
+        if (!keepsClearOfHud)
+            return;
+        var over = self.Transform.Position;
+        HudBand.KeepClear(self.Transform, point.XY());
+        OwnPlace = self.Transform.Position;
+        MovedOffHud = OwnPlace != over;
+        var island = targetGo!.Transform.Parent ?? targetGo.Transform;
+        IslandPoint = cameraGo.Get<Camera>().ToScreen(island.Position).XY();
+        NamePlates.Moved();
     }
 
     public bool checkChange(float x, float y)
@@ -75,6 +113,27 @@ public sealed class uiFollow : Component
         var depth = cameraGo!.Transform.ToLocalPoint(target.Position).Z;
         return baseScale * target.WorldScale.XY() * (baseDistance / depth);
     }
+
+    internal void GiveWay(bool give)
+    {
+        if (give == givenWay)
+            return;
+        givenWay = give;
+        var fade = self!.Object.GetOrAdd<Opacity>();
+        if (give)
+            (passedPointer, fade.PassesPointer) = (fade.PassesPointer, true);
+        else
+            fade.PassesPointer = passedPointer;
+        fade.Alpha = give ? 0 : 1;
+    }
+
+    protected override void OnEnable()
+    {
+        if (keepsClearOfHud)
+            NamePlates.Add(this);
+    }
+
+    protected override void OnDisable() => NamePlates.Remove(this);
 
     protected override void OnLateUpdate()
     {

@@ -33,7 +33,7 @@ public sealed class WorldUI : Component
     public static SceneObject? ChapterIslandUnder(Vector2 screenPoint) =>
         Scenes
             .FindAll<uiFollow>()
-            .Where(follow => follow.self.IsAlive() && follow.self.Object.ActiveInHierarchy)
+            .Where(follow => follow.self.IsAlive() && follow.self.Object.ActiveInHierarchy && !follow.givenWay)
             .Where(follow => follow.self!.Transform.PartsOnScreen() is { } area && area.Contains(screenPoint))
             .Select(follow => follow.targetGo?.Find<WorldUI>()?.m_parentRoot)
             .FirstOrDefault(root => root.IsAlive() && root.Find<OutsideIsland>()?.chapterIsland is not null);
