@@ -67,6 +67,34 @@ public sealed class TimingTests : EngineTest
         Assert.False(steps.MoveNext());
     }
 
+    /// <summary>
+    /// Real time that goes by while the engine's clock stands still, as under a stepped clock on a busy machine,
+    /// spends nothing: else how much a frame did would hang on the machine, and a seeded game would not replay.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 5, 0)]
+    [InlineData(5, 0, 3)]
+    public void A_slice_is_spent_by_the_engines_clock_alone(int clockMilliseconds, int realMilliseconds, int pauses)
+    {
+        const double Budget = 1;
+        IEnumerator<GenInfo> Steps()
+        {
+            for (var step = 0; step < 3; step++)
+            {
+                clock.Advance(TimeSpan.FromMilliseconds(clockMilliseconds));
+                Thread.Sleep(realMilliseconds);
+                yield return new GenInfo("step");
+            }
+        }
+        var driver = CoroutineUtils.GenerateTimer("test", Budget, Steps());
+
+        var paused = 0;
+        while (driver.MoveNext())
+            paused++;
+
+        Assert.Equal(pauses, paused);
+    }
+
     [Fact]
     public void A_watched_routine_that_fails_tells_its_handler_and_ends()
     {

@@ -1,12 +1,8 @@
-using System.Diagnostics;
-
 namespace Valdris;
 
-/// <summary>Spreads long work over frames: each driver runs steps until its slice of real time is used up.</summary>
+/// <summary>Spreads long work over frames: each driver runs steps until its slice of the clock's time is used up.</summary>
 public static class CoroutineUtils
 {
-    const double ticksPerMs = 10000.0;
-
     /// <summary>Lets each step say whether the slice may, or must, end after it.</summary>
     public static IEnumerator<Wait> GenerateTimer(string name, double milliseconds, IEnumerator<GenInfo> steps)
     {
@@ -77,12 +73,17 @@ public static class CoroutineUtils
         }
     }
 
-    /// <summary>A budget of processor time that starts running when it is made.</summary>
+    /// <summary>A budget of time that starts running when it is made.</summary>
+    /// <remarks>
+    /// Measured on the engine's clock, never the operating system's: on a device that is the same thing, but a clock
+    /// that stands still within a frame, as a stepped one does, lets a slice end only where a step says so. Then how
+    /// much of the work a frame does no longer hangs on how busy the machine was, and a seeded game plays the same.
+    /// </remarks>
     readonly struct Slice(double milliseconds)
     {
-        readonly long m_Start = Stopwatch.GetTimestamp();
-        readonly int m_Budget = (int)(milliseconds * ticksPerMs);
+        readonly long m_Start = Time.Clock.GetTimestamp();
+        readonly TimeSpan m_Budget = TimeSpan.FromMilliseconds(milliseconds);
 
-        public bool IsUsedUp => Stopwatch.GetElapsedTime(m_Start).Ticks >= m_Budget;
+        public bool IsUsedUp => Time.Clock.GetElapsedTime(m_Start) >= m_Budget;
     }
 }
