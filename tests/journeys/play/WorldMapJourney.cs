@@ -208,6 +208,7 @@ sealed class WorldMapJourney : GameJourney
     /// </summary>
     void ZoomOverTheMap()
     {
+        WaitForCameraAtRest();
         var opened = CameraHeight;
         void ExpectPlatesReadable()
         {
@@ -225,6 +226,26 @@ sealed class WorldMapJourney : GameJourney
         ExpectPlatesReadable();
         Shot("map-again");
         AskToRaidEachByItsPlate();
+    }
+
+    /// <summary>
+    /// Lets the camera come to rest where a tap on Map sent it: the islands can all be back while it still glides, and
+    /// a height read then is not where the map opens.
+    /// </summary>
+    void WaitForCameraAtRest()
+    {
+        const int stillFrames = 10;
+        var (last, still) = (Camera.Main.Transform.Position, 0);
+        WaitUntil(
+            () =>
+            {
+                var now = Camera.Main.Transform.Position;
+                still = Vector3.DistanceSquared(now, last) < 1e-6f ? still + 1 : 0;
+                last = now;
+                return still >= stillFrames;
+            },
+            "the camera to come to rest over the map"
+        );
     }
 
     /// <summary>A tap on each rival's plate that is shown, stepped aside or not, asks to raid that rival.</summary>
