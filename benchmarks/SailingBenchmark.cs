@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Valdris.Journeys;
 
 namespace Valdris.Benchmarks;
@@ -17,7 +16,7 @@ sealed class SailingBenchmark : Benchmark
         var voyage = new Voyage();
         voyage.Run(new JourneyOptions());
         foreach (
-            var (prefix, frames) in (ValueTuple<string, Frames>[])
+            var (prefix, frames) in (ValueTuple<string, FrameCosts>[])
                 [("sailing", voyage.Chapter), ("sailing_tutorial", voyage.Tutorial)]
         )
         {
@@ -27,22 +26,16 @@ sealed class SailingBenchmark : Benchmark
         }
     }
 
-    sealed class Frames
-    {
-        public List<double> Milliseconds { get; } = [];
-        public List<double> Bytes { get; } = [];
-    }
-
     sealed class Voyage : GameJourney
     {
         const int FirstChapter = 10001;
 
-        Frames? measured;
+        FrameCosts? measured;
 
         public override string Name => "sailing";
 
-        public Frames Tutorial { get; } = new();
-        public Frames Chapter { get; } = new();
+        public FrameCosts Tutorial { get; } = new();
+        public FrameCosts Chapter { get; } = new();
 
         static bool IsAtSea => CanSteer && !Game.isInBattle();
 
@@ -69,15 +62,9 @@ sealed class SailingBenchmark : Benchmark
         protected override void RunFrame(Runtime runtime)
         {
             if (measured is null || !IsAtSea)
-            {
                 runtime.Step();
-                return;
-            }
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            runtime.Step();
-            measured.Milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            measured.Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            else
+                measured.Measure(() => runtime.Step());
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Valdris.Engine.Cameras;
 using Valdris.Journeys;
 
@@ -22,19 +21,22 @@ sealed class SteeringHintBenchmark : Benchmark
             var (prefix, frames) in (ValueTuple<string, Frames>[])[("small", voyage.Small), ("large", voyage.Large)]
         )
         {
-            yield return new Figure($"steering_hint_{prefix}_ms", Percentile(frames.LookMilliseconds, 50), "ms");
-            yield return new Figure($"steering_hint_{prefix}_alloc", Percentile(frames.LookBytes, 50), "bytes");
-            yield return new Figure($"steering_hint_{prefix}_frame_ms", Percentile(frames.Milliseconds, 50), "ms");
-            yield return new Figure($"steering_hint_{prefix}_frame_alloc", Percentile(frames.Bytes, 50), "bytes");
+            yield return new Figure($"steering_hint_{prefix}_ms", Percentile(frames.Look.Milliseconds, 50), "ms");
+            yield return new Figure($"steering_hint_{prefix}_alloc", Percentile(frames.Look.Bytes, 50), "bytes");
+            yield return new Figure(
+                $"steering_hint_{prefix}_frame_ms",
+                Percentile(frames.Whole.Milliseconds, 50),
+                "ms"
+            );
+            yield return new Figure($"steering_hint_{prefix}_frame_alloc", Percentile(frames.Whole.Bytes, 50), "bytes");
         }
     }
 
+    /// <summary>The frames measured, whole and the hint's look within each.</summary>
     sealed class Frames
     {
-        public List<double> Milliseconds { get; } = [];
-        public List<double> Bytes { get; } = [];
-        public List<double> LookMilliseconds { get; } = [];
-        public List<double> LookBytes { get; } = [];
+        public FrameCosts Whole { get; } = new();
+        public FrameCosts Look { get; } = new();
     }
 
     sealed class Voyage : GameJourney
@@ -49,8 +51,6 @@ sealed class SteeringHintBenchmark : Benchmark
         const float Idle = 3;
 
         Frames? measured;
-        long lookStart,
-            lookAllocated;
 
         public override string Name => "steering-hint";
 
@@ -113,32 +113,16 @@ sealed class SteeringHintBenchmark : Benchmark
             ExpectEqual(island.Blocks.Count, MyIsland.m_Blocks.Count, "the grown island's blocks");
         }
 
-        void StartLook()
-        {
-            lookAllocated = GC.GetAllocatedBytesForCurrentThread();
-            lookStart = Stopwatch.GetTimestamp();
-        }
+        void StartLook() => measured?.Look.Start();
 
-        void EndLook()
-        {
-            if (measured is null)
-                return;
-            measured.LookMilliseconds.Add(Stopwatch.GetElapsedTime(lookStart).TotalMilliseconds);
-            measured.LookBytes.Add(GC.GetAllocatedBytesForCurrentThread() - lookAllocated);
-        }
+        void EndLook() => measured?.Look.Stop();
 
         protected override void RunFrame(Runtime runtime)
         {
             if (measured is null)
-            {
                 runtime.Step();
-                return;
-            }
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            runtime.Step();
-            measured.Milliseconds.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            measured.Bytes.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            else
+                measured.Whole.Measure(() => runtime.Step());
         }
     }
 }
