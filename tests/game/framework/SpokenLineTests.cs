@@ -5,7 +5,8 @@ namespace Valdris.Tests.Framework;
 
 /// <summary>
 /// The texts that tables and the tutorial's steps hold in English alone: the lines that the tutorial and the levels'
-/// events speak, and the names and descriptions of the props of a box and of the heroes' skills.
+/// events speak, what a hero says of the game's own accord, and the names and descriptions of the props of a box and of
+/// the heroes' skills.
 /// </summary>
 public sealed class SpokenLineTests : FrameworkTest
 {
@@ -18,6 +19,7 @@ public sealed class SpokenLineTests : FrameworkTest
         [
             .. Rows.All<Talking>().SelectMany(row => new[] { row.Name ?? "", row.Words ?? "" }),
             .. guide.m_Steps.Where(step => step.Type == StepType.Talk).Select(step => step.TalkWord),
+            IslandMsgToServer.NoRoomLine,
             .. Rows.All<RewardBoxProp>().SelectMany(row => new[] { row.Name ?? "", row.Desc ?? "" }),
             .. Rows.All<SkillData>().SelectMany(row => new[] { row.Name ?? "", row.Desc ?? "" }),
         ];

@@ -7,6 +7,9 @@ public sealed partial class IslandMsgToServer
 {
     const float RescanSeconds = 0.1f;
 
+    /// <summary>What the island's first hero says when a soldier pulled from the sea finds no free block.</summary>
+    public const string NoRoomLine = "We need more blocks.";
+
     readonly MessageHandlers handlers = new();
 
     /// <summary>Not registered: the rules server answers a prop with notices alone.</summary>
@@ -145,7 +148,7 @@ public sealed partial class IslandMsgToServer
         if (reply.Code != 0)
         {
             swimmers.ShowNoEmptyLand(reply.Id);
-            m_Manager.m_UnitController.Hero.FirstOrDefault()?.Talking("We need more blocks.");
+            m_Manager.m_UnitController.Hero.FirstOrDefault()?.Talking(GameEntry.Language.Spoken(NoRoomLine));
             AbTestManager.Instance.Track("pick_up_unit_fail");
             return;
         }
