@@ -287,6 +287,55 @@ public sealed class ScriptScreenTests : ScriptTest
         Assert.Empty(lasting);
     }
 
+    [Theory]
+    [InlineData(false, false)] // the experience alone over the island
+    [InlineData(true, false)] // with the reefs' tip up above the island
+    [InlineData(false, true)] // as the mission's toast comes up at the level's start
+    public void The_tip_of_experience_gained_rises_clear_of_the_island_its_plate_and_the_toast(bool reefs, bool toast)
+    {
+        // "XP +5" stood over the island and its crew while the reefs' tip stood above them as it should, and at the
+        // start of a level it lay across the mission's toast: the tips of what was gained kept off neither.
+        SeaStage.Enter(IslandPlans.Land(2, 2).With(IslandPlans.Hero, 0, 0));
+        StepSeconds(1);
+        if (reefs)
+            ErrCodeUtility.ShowTips(TipsAtSeaTests.ReefsAhead);
+        if (toast)
+            Lua.Run(
+                """require "luaScript/ui/toast.lua"("Grow your island and sink the enemies to open the portal.", 6)"""
+            );
+        GameEntry.DataStore.GetDataStore<UserBaseData>().GainExp(5);
+        var mission = Scenes.Find("Hud/Toast");
+        var (shown, lasting, before) = (0, new List<string>(), new List<string>());
+        for (var frame = 0; frame < 2 * Runtime.FramesPerSecond; frame++)
+        {
+            Step();
+            var faults = new List<string>();
+            foreach (var tip in TipsAtSeaTests.ShownTips(UIName.LeisuerCommonTipsForm))
+            {
+                shown++;
+                var words = tip.Rect().ScreenArea;
+                if (OwnIslandOnScreen.Measure() is { } island && island.Overlaps(words))
+                    faults.Add($"{words} over the island {island}");
+                if (IslandTips.OwnOnScreen() is { } plate && plate.Overlaps(words))
+                    faults.Add($"{words} over the plate {plate}");
+                if (
+                    mission is { ActiveInHierarchy: true }
+                    && mission.Get<Opacity>().Alpha > 0
+                    && mission.Rect().ScreenArea is var line
+                    && line.Overlaps(words)
+                )
+                    faults.Add($"{words} over the toast {line}");
+            }
+            // What comes in a frame is seen by the other in the next one, so a single frame is no fault.
+            if (before.Count > 0)
+                lasting.AddRange(faults.Select(fault => $"{fault} in frame {frame}"));
+            before = faults;
+        }
+
+        Assert.True(shown > 0);
+        Assert.Empty(lasting);
+    }
+
     [Fact]
     public void A_tip_in_the_city_rises_clear_of_the_shop_mail_and_chat()
     {

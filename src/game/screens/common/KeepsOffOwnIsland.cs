@@ -47,6 +47,10 @@ public sealed class KeepsOffOwnIsland : Component
     {
         if (Object.Find<Opacity>() is { Alpha: <= 0f })
             return;
+        // A tip that rises beneath a panel, as what the merchant sold does, or over a box's screen, lies over a screen
+        // that hides the sea: moved up off the island beneath, it stood over the merchant's face.
+        if (IsTip && (!TipsLane.RisesInTheMiddle || RewardScreen.IsAnyShown))
+            return;
         if (Vector3.DistanceSquared(Transform.LocalPosition, movedTo) > 1e-4f)
             lift = 0;
         ref readonly var world = ref Transform.LocalToWorld;

@@ -36,9 +36,9 @@ public sealed class TipsAtSeaTests : SeaTest
         Assert.Empty(over);
     }
 
-    /// <summary>The floating tips of the whole game that are on the screen.</summary>
-    internal static IEnumerable<Transform> ShownTips() =>
+    /// <summary>The floating tips of a form that are on the screen, by default those of the whole game.</summary>
+    internal static IEnumerable<Transform> ShownTips(UIName form = UIName.CommonTipsForm) =>
         Scenes
-            .At(UIName.CommonTipsForm.ToString())
+            .At(form.ToString())
             .Transform.Children.Where(item => item.Object.ActiveInHierarchy && item.Object.Get<Opacity>().Alpha > 0);
 }
