@@ -254,21 +254,15 @@ public sealed class ScriptScreenTests : ScriptTest
         }
         (tipFirst ? mission : tip)();
         var toast = Scenes.At("Hud/Toast");
-        var (together, lasting, before) = (0, new List<string>(), new List<string>());
-        for (var frame = 0; frame < 2 * Runtime.FramesPerSecond; frame++)
+        var together = 0;
+        var lasting = LastingFaults(() =>
         {
-            Step();
             var shown = TipsAtSeaTests.ShownTips().Select(item => ("the tip", item.Rect().ScreenArea)).ToList();
             if (toast.Get<Opacity>().Alpha > 0)
                 shown.Add(("the toast", toast.Rect().ScreenArea));
             var faults = new List<string>();
             foreach (var (what, words) in shown)
-            {
-                if (OwnIslandOnScreen.Measure() is { } island && island.Overlaps(words))
-                    faults.Add($"{what} at {words.Y:0}–{words.Max.Y:0} over the island {island.Y:0}–{island.Max.Y:0}");
-                if (IslandTips.OwnOnScreen() is { } plate && plate.Overlaps(words))
-                    faults.Add($"{what} at {words.Y:0}–{words.Max.Y:0} over the plate {plate.Y:0}–{plate.Max.Y:0}");
-            }
+                faults.AddRange(TipsAtSeaTests.OverOwnIsland($"{what} at {words.Y:0}–{words.Max.Y:0}", words));
             if (shown is [(_, var tipWords), (_, var toastWords)])
             {
                 together++;
@@ -277,11 +271,8 @@ public sealed class ScriptScreenTests : ScriptTest
                         $"the tip at {tipWords.Y:0}–{tipWords.Max.Y:0} over the toast at {toastWords.Y:0}–{toastWords.Max.Y:0}"
                     );
             }
-            // What comes in a frame is seen by the other in the next one, so a single frame is no fault.
-            if (before.Count > 0)
-                lasting.AddRange(faults.Select(fault => $"{fault} in frame {frame}"));
-            before = faults;
-        }
+            return faults;
+        });
 
         Assert.True(together > 0);
         Assert.Empty(lasting);
@@ -305,19 +296,15 @@ public sealed class ScriptScreenTests : ScriptTest
             );
         GameEntry.DataStore.GetDataStore<UserBaseData>().GainExp(5);
         var mission = Scenes.Find("Hud/Toast");
-        var (shown, lasting, before) = (0, new List<string>(), new List<string>());
-        for (var frame = 0; frame < 2 * Runtime.FramesPerSecond; frame++)
+        var shown = 0;
+        var lasting = LastingFaults(() =>
         {
-            Step();
             var faults = new List<string>();
             foreach (var tip in TipsAtSeaTests.ShownTips(UIName.LeisuerCommonTipsForm))
             {
                 shown++;
                 var words = tip.Rect().ScreenArea;
-                if (OwnIslandOnScreen.Measure() is { } island && island.Overlaps(words))
-                    faults.Add($"{words} over the island {island}");
-                if (IslandTips.OwnOnScreen() is { } plate && plate.Overlaps(words))
-                    faults.Add($"{words} over the plate {plate}");
+                faults.AddRange(TipsAtSeaTests.OverOwnIsland($"{words}", words));
                 if (
                     mission is { ActiveInHierarchy: true }
                     && mission.Get<Opacity>().Alpha > 0
@@ -326,11 +313,8 @@ public sealed class ScriptScreenTests : ScriptTest
                 )
                     faults.Add($"{words} over the toast {line}");
             }
-            // What comes in a frame is seen by the other in the next one, so a single frame is no fault.
-            if (before.Count > 0)
-                lasting.AddRange(faults.Select(fault => $"{fault} in frame {frame}"));
-            before = faults;
-        }
+            return faults;
+        });
 
         Assert.True(shown > 0);
         Assert.Empty(lasting);
@@ -365,6 +349,24 @@ public sealed class ScriptScreenTests : ScriptTest
         Assert.True(shown > 0);
         Assert.Empty(under);
         Assert.True(highest > lowest, "the tip to rise still");
+    }
+
+    /// <summary>
+    /// What a look finds wrong in each of two seconds of frames, where it lasts past one: what comes in a frame is seen
+    /// by the others in the next one, so a single frame is no fault.
+    /// </summary>
+    List<string> LastingFaults(Func<List<string>> look)
+    {
+        var (lasting, before) = (new List<string>(), new List<string>());
+        for (var frame = 0; frame < 2 * Runtime.FramesPerSecond; frame++)
+        {
+            Step();
+            var faults = look();
+            if (before.Count > 0)
+                lasting.AddRange(faults.Select(fault => $"{fault} in frame {frame}"));
+            before = faults;
+        }
+        return lasting;
     }
 
     static Vector3 MyIslandMiddle() => SeaStage.MyIsland.Transform.Position;

@@ -24,16 +24,21 @@ public sealed class TipsAtSeaTests : SeaTest
             foreach (var tip in ShownTips())
             {
                 shown++;
-                var words = tip.Rect().ScreenArea;
-                if (OwnIslandOnScreen.Measure() is { } island && island.Overlaps(words))
-                    over.Add($"{words} over the island {island}");
-                if (IslandTips.OwnOnScreen() is { } plate && plate.Overlaps(words))
-                    over.Add($"{words} over the plate {plate}");
+                over.AddRange(OverOwnIsland($"{tip.Rect().ScreenArea}", tip.Rect().ScreenArea));
             }
         }
 
         Assert.True(shown > 0);
         Assert.Empty(over);
+    }
+
+    /// <summary>What of the own island and its plate words shown on the screen lie over, each as a fault.</summary>
+    internal static IEnumerable<string> OverOwnIsland(string what, Area words)
+    {
+        if (OwnIslandOnScreen.Measure() is { } island && island.Overlaps(words))
+            yield return $"{what} over the island {island.Y:0}–{island.Max.Y:0}";
+        if (IslandTips.OwnOnScreen() is { } plate && plate.Overlaps(words))
+            yield return $"{what} over the plate {plate.Y:0}–{plate.Max.Y:0}";
     }
 
     /// <summary>The floating tips of a form that are on the screen, by default those of the whole game.</summary>
