@@ -437,6 +437,43 @@ public sealed class ScriptScreenTests : ScriptTest
         Assert.Equal(0, crossed);
     }
 
+    /// <summary>
+    /// A tip given on one of the city's tall screens rises beneath its panel, clear of the buttons along the foot of the
+    /// display. The gear's upgrade and a talent learnt faded out across Home, Heroes and the rest, which showed through
+    /// the words.
+    /// </summary>
+    [Theory]
+    [InlineData("city/equipment.lua", "Equipment")]
+    [InlineData("city/heroes.lua", "Heroes")]
+    [InlineData("city/talents.lua", "Talents")]
+    [InlineData("city/chat.lua", "Chat")]
+    public void A_tip_given_on_a_city_screen_rises_clear_of_the_display_beneath_it(string script, string screen)
+    {
+        ShowHud("City");
+        Lua.Run($$"""require("luaScript/{{script}}").open()""");
+        StepSeconds(0.5f);
+        var panel = Scenes.At($"Dialogs/{screen}/From").Rect().ScreenArea;
+        Lua.Run("""require("luaScript/ui/forms.lua").tip("Cutlass is now level 2: Damage +30%, Health +6%")""");
+
+        var (shown, faults) = (0, new List<string>());
+        for (var frame = 0; frame < 2 * Runtime.FramesPerSecond; frame++)
+        {
+            Step();
+            foreach (var tip in TipsAtSeaTests.ShownTips())
+            {
+                shown++;
+                var words = tip.Rect().ScreenArea;
+                if (HudBand.Meets(words))
+                    faults.Add($"{words} on the display in frame {frame}");
+                if (words.Overlaps(panel))
+                    faults.Add($"{words} over the panel {panel} in frame {frame}");
+            }
+        }
+
+        Assert.True(shown > 0);
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public void Training_a_hero_from_a_small_pool_leaves_the_others_price_and_feeds_what_the_pool_holds()
     {
