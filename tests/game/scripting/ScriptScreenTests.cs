@@ -475,6 +475,35 @@ public sealed class ScriptScreenTests : ScriptTest
     }
 
     [Fact]
+    public void A_tip_rising_as_a_dialog_opens_ends_there_and_what_the_dialog_tells_rises_beneath_it()
+    {
+        // What was bought in the shop went on rising over the chat's words when the chat was opened just after.
+        ShowHud("City");
+        Lua.Run("""require("luaScript/ui/forms.lua").tip("Getting goods success")""");
+        StepSeconds(0.3f);
+        Lua.Run("""require("luaScript/city/chat.lua").open()""");
+        StepSeconds(0.5f);
+        var panel = Scenes.At("Dialogs/Chat/From").Rect().ScreenArea;
+        Lua.Run("""require("luaScript/ui/forms.lua").tip("No microphone was found")""");
+
+        var (seen, over) = (new HashSet<string>(), new List<string>());
+        for (var frame = 0; frame < 2 * Runtime.FramesPerSecond; frame++)
+        {
+            Step();
+            foreach (var tip in TipsAtSeaTests.ShownTips())
+            {
+                var words = tip.Rect().ScreenArea;
+                seen.Add(tip.At("txtTips").Object.Get<Label>().Text);
+                if (words.Overlaps(panel))
+                    over.Add($"{words} over the panel in frame {frame}");
+            }
+        }
+
+        Assert.Equal(["No microphone was found"], seen);
+        Assert.Empty(over);
+    }
+
+    [Fact]
     public void Training_a_hero_from_a_small_pool_leaves_the_others_price_and_feeds_what_the_pool_holds()
     {
         var rules = FakeServer.Instance;

@@ -62,8 +62,8 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     {
         base.Update();
         // The merchant's stall lets tips rise beneath its panel, but those already rising up the middle would pass over
-        // his face: every box's screen ends them as it comes up.
-        if (RewardScreen.IsAnyShown)
+        // his face: every box's screen ends them as it comes up, and so does a dialog, over its cards and its words.
+        if (RewardScreen.IsAnyShown || !TipsLane.RisesInTheMiddle)
             GiveWayToChoice();
         else
             screensOwn.Clear();
