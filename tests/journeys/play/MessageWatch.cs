@@ -303,7 +303,7 @@ public sealed class MessageWatch
 
     static bool TipsOnScreen() => ShownTips().Any();
 
-    static IEnumerable<Transform> ShownTips() =>
+    internal static IEnumerable<Transform> ShownTips() =>
         TipForms
             .Select(FormOf)
             .Where(form => form is { ActiveInHierarchy: true })

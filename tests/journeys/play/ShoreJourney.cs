@@ -1,4 +1,5 @@
 using Config;
+using UI;
 using Valdris.Engine.Canvas;
 using Valdris.Tests;
 
@@ -130,18 +131,12 @@ sealed class ShoreJourney : GameJourney
             Shot($"reef-tip-{State.MapLevel}");
     }
 
-    /// <summary>The words of the floating tips on the screen, by which the whole game says what went wrong.</summary>
+    /// <summary>
+    /// The words of the floating tips on the screen: those by which the whole game says what went wrong, and those of
+    /// what was gained. Over a box's screen they rise over its veil, which hides the sea.
+    /// </summary>
     static List<Area> FloatingTips() =>
-        MessageWatch.FormOf(UIName.CommonTipsForm) is { ActiveInHierarchy: true } form
-            ?
-            [
-                .. form
-                    .Transform.Children.Where(item =>
-                        item.Object.ActiveInHierarchy && item.Object.Get<Opacity>().Alpha > 0f
-                    )
-                    .Select(item => item.Rect().ScreenArea),
-            ]
-            : [];
+        RewardScreen.IsAnyShown ? [] : [.. MessageWatch.ShownTips().Select(item => item.Rect().ScreenArea)];
 
     string? TipFault(Area tip)
     {
