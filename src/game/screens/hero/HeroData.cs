@@ -12,7 +12,7 @@ public sealed class HeroData : DataStoreBase
     public List<SkillData> skills { get; } = [];
 
     /// <summary>Damage, hit points, critical rate, speed, hit rate and critical damage; empty without a hero.</summary>
-    public List<float> heroBases { get; } = [];
+    public List<HeroValue> heroBases { get; } = [];
 
     public override void Create()
     {
@@ -26,12 +26,12 @@ public sealed class HeroData : DataStoreBase
         hero = BuildingUtility.myIslandMgr?.GetUnits().Find(unit => unit.IsHero);
         if (hero?.m_UnitData is { toAttack: { } attack, beAttacked: { } defence, move: { } move })
             heroBases.AddRange(
-                attack.DamageValue,
-                defence.HpMax,
-                attack.CriticalRate,
-                move.Speed,
-                attack.HitRate,
-                attack.CriticalDamage
+                new(attack.DamageValue, HeroValue.Reading.Count),
+                new(defence.HpMax, HeroValue.Reading.Count),
+                new(attack.CriticalRate, HeroValue.Reading.Share),
+                new(move.Speed, HeroValue.Reading.Measure),
+                new(attack.HitRate, HeroValue.Reading.Share),
+                new(attack.CriticalDamage, HeroValue.Reading.Share)
             );
         skills.AddRange(SkillsAboard());
     }
@@ -42,4 +42,28 @@ public sealed class HeroData : DataStoreBase
             .Instance.GetHeroSkillList()
             .Select(skill => GameEntry.DataTable.GetSkillData(skill.SkillId))
             .OfType<SkillData>();
+}
+
+/// <summary>One of the hero's values, and how it reads.</summary>
+public readonly record struct HeroValue(float Amount, HeroValue.Reading Reads)
+{
+    public enum Reading
+    {
+        /// <summary>A whole number, grouped as the city's screens write one: "2,800".</summary>
+        Count,
+
+        /// <summary>A part of a whole, or of a blow, written as the reels write theirs: "10%".</summary>
+        Share,
+
+        /// <summary>A measure with a tenth where it has one, as a speed of "3.6".</summary>
+        Measure,
+    }
+
+    public override string ToString() =>
+        Reads switch
+        {
+            Reading.Count => ResUtility.ResFormat(Amount),
+            Reading.Share => $"{ResUtility.ResFormat(Amount * 100)}%",
+            _ => $"{Amount:0.#}",
+        };
 }

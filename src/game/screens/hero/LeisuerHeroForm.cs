@@ -45,7 +45,7 @@ public sealed class LeisuerHeroForm : UIForm
         transform.SetText("Top/txtName", userBaseData.userName);
         foreach (var (index, cell) in heroBases.Children.Index())
             cell.Child(0).Get<Label>().Text =
-                index < heroData.heroBases.Count ? $"{heroData.heroBases[index]:0.0}" : NoValue;
+                index < heroData.heroBases.Count ? $"{heroData.heroBases[index]}" : NoValue;
     }
 
     public void SetSkillData()
