@@ -141,7 +141,9 @@ public sealed class LeisuerTurntableForm : RewardScreen
         if (prop is null)
             return;
         slot.Get<UiImage>().Sprite = GameEntry.Res.LoadIconSprite(prop.Icon);
-        slot.Child(0).Get<Label>().Text = prop.HasAmount() ? $"x{prop.Amount()}" : "";
+        // A resource says how much of it the slot holds, its icon what it is; any other prop says its name, as two
+        // slots of one icon, a damage and a fury, or three recruits, would read alike.
+        slot.Child(0).Get<Label>().Text = prop.HasAmount() ? $"x{prop.Amount()}" : prop.ShownName();
         slot.Child(0).Show();
     }
 

@@ -19,6 +19,9 @@ public sealed class RewardScreenTests : LevelScreenTest
     const int Diamonds = 103;
     const float SpinSeconds = 6;
 
+    /// <summary>The least size of letters, in the slot's own measure, that reads on a turning wheel.</summary>
+    const float ReadableSize = 24;
+
     static RewardData Rewards => Store<RewardData>();
     static IEnumerable<int> Auras => Rules.State.MainIsland.Auras.Select(aura => aura.AuroId);
 
@@ -186,6 +189,25 @@ public sealed class RewardScreenTests : LevelScreenTest
 
         Assert.Equal($"x{Rules.GetResourceCount(ResourceId.Coins) - purse}", shown);
         Assert.Equal((false, true), (IsOpen(UIName.TurntableForm), GameEntry.enableWorldTouch));
+    }
+
+    [Fact]
+    public void Each_slot_of_the_wheel_says_what_it_holds_a_resource_its_amount_and_a_prop_its_name()
+    {
+        // A wheel of props showed their icons alone, and two slots of one icon read alike.
+        Spin(chosen: 0, tap: false);
+
+        var slots = Node(UIName.TurntableForm, "gTurntable/turntable").Transform.Children;
+        var words = slots.Select(slot => slot.Child(0).Get<Label>());
+        int[] props = [Coins, Damage, Diamonds, Health, Haste, Fury];
+        Assert.Equal(
+            props.Select(id => Row(id).HasAmount() ? $"x{Row(id).Amount()}" : Row(id).Name),
+            words.Select(word => word.Text)
+        );
+        Assert.All(
+            words,
+            word => Assert.True(word.Object.ActiveInHierarchy && word.ShownSize >= ReadableSize, word.Text)
+        );
     }
 
     [Fact]
