@@ -94,6 +94,7 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
         item.Get<Opacity>().Alpha = 1;
         var (from, toHeight) = TipsLane.Path(transform.Rect());
         item.Transform.LocalPosition = new Vector3(from, 1);
+        toHeight = TipsLane.StartClearOfHud(item.Rect(), toHeight);
         item.Transform.TweenLocalMoveY(TipsLane.ClearOfHud(item.Rect(), toHeight), HoldSeconds + FadeSeconds);
         Delay.Call(HoldSeconds, () => ShowCommonTipsOver(item));
     }

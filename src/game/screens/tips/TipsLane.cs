@@ -24,6 +24,11 @@ public static class TipsLane
     /// <summary>How far a tip is tried higher at a time on its way up to the display.</summary>
     const float Climb = 4;
 
+    /// <summary>The smallest that a tip is made to fit beside the display beneath a panel, and the steps down to it.</summary>
+    const float SmallestScale = 0.6f;
+    const float ScaleStep = 0.05f;
+    const float Rounding = 0.001f;
+
     static UiRect? keptPanel;
 
     static TipsLane() => Statics.OnReset(() => keptPanel = null);
@@ -53,6 +58,80 @@ public static class TipsLane
     }
 
     /// <summary>
+    /// Moves a tip, filled and standing at the start beneath a panel, off the heads-up display below the panel, and
+    /// gives the height it then rises to: the nearest place beneath the panel where its way up meets neither, and
+    /// where the display leaves no room that wide, as the heroes' bars and Retreat beneath the merchant's stall leave
+    /// a long English line, a smaller tip in the nearest such place. Under the stall's veil the bars still show, and a
+    /// tip over them read as lying across them. Where no place clears it, it stays where it stood. A tip that rises up
+    /// the middle stays where it is.
+    /// </summary>
+    public static float StartClearOfHud(UiRect tip, float toHeight)
+    {
+        if (RisesInTheMiddle)
+            return toHeight;
+        var node = tip.Transform;
+        node.Object.Find<UiLayout>()?.FitContent();
+        var panel = keptPanel.ScreenArea;
+        float perUnit = ScaleOf(node.Parent!);
+        float rise = (toHeight - node.LocalPosition.Y) * perUnit;
+        bool Beneath(Area place) => place.Max.Y <= panel.Y;
+        for (float size = 1; size >= SmallestScale - Rounding; size -= ScaleStep)
+        {
+            node.LocalScale = new Vector3(size, size, 1);
+            var drawn = Drawn(node);
+            var sweep = drawn with { Height = drawn.Height + rise };
+            if (HudBand.StepAside(sweep, [panel], Beneath) is not { } place)
+                continue;
+            var move = (place.Min - sweep.Min) / perUnit;
+            node.LocalPosition += new Vector3(move, 0);
+            return toHeight + move.Y;
+        }
+        node.LocalScale = Vector3.One;
+        return toHeight;
+    }
+
+    /// <summary>What a tip draws on the screen: its plate, and its words and icon where they reach past it.</summary>
+    static Area Drawn(Transform tip)
+    {
+        var area = tip.Rect().ScreenArea;
+        foreach (var part in tip.Children)
+        {
+            if (part.Object.Active)
+                area = Join(area, DrawnPart(part));
+        }
+        return area;
+    }
+
+    /// <summary>A part's rectangle, but for a label's, which reaches only as far as its words do.</summary>
+    static Area DrawnPart(Transform part)
+    {
+        Area area;
+        if (part.Object.Find<Label>() is { } words)
+        {
+            var own = part.Rect().ScreenArea;
+            var size = Vector2.Min(words.TextSize * ScaleOf(part), own.Size);
+            area = new Area(own.Center.X - size.X / 2, own.Center.Y - size.Y / 2, size.X, size.Y);
+        }
+        else
+            area = part.Rect().ScreenArea;
+        foreach (var inner in part.Children)
+        {
+            if (inner.Object.Active)
+                area = Join(area, DrawnPart(inner));
+        }
+        return area;
+    }
+
+    static Area Join(Area one, Area other) =>
+        Area.Between(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max));
+
+    static float ScaleOf(Transform node)
+    {
+        ref readonly var world = ref node.LocalToWorld;
+        return new Vector2(world.M21, world.M22).Length();
+    }
+
+    /// <summary>
     /// The height that a tip standing at its start rises to, in the tips' own form: <paramref name="toHeight"/>, or
     /// less where on its way it would meet the heads-up display. Risen into the city's column of shop, mail and chat,
     /// a tip faded out across the buttons, which showed through it and read as lying over its words and its right end;
@@ -61,8 +140,7 @@ public static class TipsLane
     public static float ClearOfHud(UiRect tip, float toHeight)
     {
         float start = tip.Transform.LocalPosition.Y;
-        ref readonly var world = ref tip.Transform.LocalToWorld;
-        float scale = new Vector2(world.M21, world.M22).Length();
+        float scale = ScaleOf(tip.Transform.Parent!);
         var area = tip.ScreenArea;
         float height = start;
         while (height < toHeight)

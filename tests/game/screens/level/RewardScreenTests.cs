@@ -4,6 +4,7 @@ using UI;
 using Valdris.Engine.Canvas;
 using Valdris.Table;
 using static UI.RewardData;
+using static Valdris.Tests.Bands;
 
 namespace Valdris.Tests.Screens;
 
@@ -15,6 +16,7 @@ public sealed class RewardScreenTests : LevelScreenTest
     const int Haste = 12;
     const int Curse = 21;
     const int Fury = 22;
+    const int Turret = 42;
     const int Coins = 101;
     const int Diamonds = 103;
     const float SpinSeconds = 6;
@@ -313,6 +315,35 @@ public sealed class RewardScreenTests : LevelScreenTest
     }
 
     [Theory]
+    [InlineData(Damage)]
+    [InlineData(Turret)]
+    public void What_is_bought_rises_beneath_the_merchants_panel_clear_of_the_heroes_bars_and_retreat(int prop)
+    {
+        // Under the stall's veil the bars still show, and the word of what was bought lay across them.
+        Band(new Area(24, 44, 228, 212));
+        Band(new Area(614, 44, 106, 102));
+        Offer(UIName.NpcShopForm, RewardType.Null, BoxKind.Shop, prop);
+        Step(2);
+        Tap(Node(UIName.NpcShopForm, "Content/item1"));
+
+        var panel = Node(UIName.NpcShopForm, "Merchant/Panel").Rect().ScreenArea;
+        for (int look = 0; look < 5; look++)
+        {
+            StepSeconds(0.25f);
+            var words = Scenes.At($"{UIName.LeisuerCommonTipsForm}").AllInChildren<Label>().ToArray();
+            Assert.Equal([Row(prop).Desc, Row(prop).Name], words.Select(label => label.Text));
+            Assert.All(
+                words,
+                label =>
+                {
+                    var drawn = WordsOnScreen(label);
+                    Assert.True(drawn.Max.Y < panel.Y && !HudBand.Meets(drawn), $"{label.Text} at {drawn}");
+                }
+            );
+        }
+    }
+
+    [Theory]
     [InlineData(UIName.RewardForm, RewardType.Box, Chest)]
     [InlineData(UIName.NpcRewardForm, RewardType.Angel, BoxKind.Angel)]
     [InlineData(UIName.TurntableForm, RewardType.Turntable, BoxKind.Wheel)]
@@ -357,6 +388,15 @@ public sealed class RewardScreenTests : LevelScreenTest
 
     static IEnumerable<string> ShownTips() =>
         Scenes.At($"{UIName.LeisuerCommonTipsForm}").AllInChildren<Label>().Select(label => label.Text);
+
+    /// <summary>Where a label's words lie on the screen, in the middle of its rectangle.</summary>
+    static Area WordsOnScreen(Label label)
+    {
+        var own = label.Transform.Rect().ScreenArea;
+        ref readonly var world = ref label.Transform.LocalToWorld;
+        var size = Vector2.Min(label.TextSize * new Vector2(world.M21, world.M22).Length(), own.Size);
+        return new Area(own.Center.X - size.X / 2, own.Center.Y - size.Y / 2, size.X, size.Y);
+    }
 
     static int AuraOf(int prop) => Cells.Number(Row(prop).RewardInfo);
 
