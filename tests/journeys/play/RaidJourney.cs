@@ -16,6 +16,10 @@ sealed class RaidJourney : GameJourney
     const int QuestionText = 2231;
     const float ResultReadingSeconds = 10f;
 
+    /// <summary>How long the skill buttons' places are guarded once a fight's screen has closed.</summary>
+    const float SkillGuardSeconds = 3.5f;
+
+    readonly LateSkillPresses latePresses = new();
     bool resultRead;
 
     public override string Name => "raid";
@@ -72,6 +76,14 @@ sealed class RaidJourney : GameJourney
             return false;
         });
         WaitUntil(() => IsRunOver, "the result of a won raid");
+        // A player reaching for a skill as the fight was won opened the Retreat question on the way home.
+        Log.Info($"A press on the skills' places once the raid's fight was over reaches {latePresses}");
+        Expect(latePresses.HasLooked, "a look at the skills' places after the raid's fight");
+        Expect(
+            latePresses.FirstFallThrough is not { } first || first >= SkillGuardSeconds,
+            $"a press on a skill's place to retreat or steer no sooner than {SkillGuardSeconds} s after the fight, "
+                + $"but it reaches {latePresses}"
+        );
         Expect(toldOfPortal, "the won raid to say that the portal is the way home");
         Expect(portalOnMap, "the minimap to show the portal of a won raid when the player is told to sail into it");
         // The beaten city leaves nothing on the water; a win brings its coins and three recruits for the city.
@@ -100,6 +112,12 @@ sealed class RaidJourney : GameJourney
         Hit(Key.Escape);
         WaitForCity();
         Shot("home-after-loss");
+    }
+
+    protected override void RunFrame(Runtime runtime)
+    {
+        base.RunFrame(runtime);
+        latePresses.Watch();
     }
 
     protected override void OnScreen(UIName form)
