@@ -72,6 +72,35 @@ public sealed class RewardScreenTests : LevelScreenTest
         Assert.Empty(Auras);
     }
 
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    public void A_drag_on_the_water_steers_from_the_first_frame_after_the_reels_have_closed(int frames, bool heldBefore)
+    {
+        // Whether the stroke that sailed into the box was let go while the reels turned, or none was on.
+        if (heldBefore)
+        {
+            PressAt(Middle);
+            MoveTo(Middle + new Vector2(0, -120));
+        }
+        Offer(UIName.RewardForm, RewardType.Box, Chest, Damage, Health, Haste);
+        if (heldBefore)
+            Release();
+        StepSeconds(1.3f + SpinSeconds);
+        Tap(Node(UIName.RewardForm, "Content/Reel2"));
+        StepUntil(() => !IsOpen(UIName.RewardForm));
+        Step(frames);
+        Raft.Moves.Clear();
+
+        PressAt(Middle);
+        MoveTo(Middle + new Vector2(150, 0));
+
+        Assert.Equal([Vector2.UnitX], Raft.Moves);
+        Release();
+    }
+
     [Fact]
     public void A_steering_stroke_that_slides_off_a_stopped_reel_takes_nothing()
     {
