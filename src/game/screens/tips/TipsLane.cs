@@ -80,6 +80,8 @@ public static class TipsLane
             node.LocalScale = new Vector3(size, size, 1);
             var drawn = Drawn(node);
             var sweep = drawn with { Height = drawn.Height + rise };
+            if (!HudBand.Meets(sweep))
+                return toHeight;
             if (HudBand.StepAside(sweep, [panel], Beneath) is not { } place)
                 continue;
             var move = (place.Min - sweep.Min) / perUnit;
