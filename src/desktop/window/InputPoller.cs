@@ -16,7 +16,7 @@ internal sealed class InputPoller(X11Connection? x11)
     ];
 
     readonly List<KeyboardKey> held = [];
-    bool wasDown;
+    readonly PrimaryButton button = new();
     bool wasFocused;
     Vector2 lastPointer;
 
@@ -51,21 +51,20 @@ internal sealed class InputPoller(X11Connection? x11)
         var pointer = Raylib.GetMousePosition();
         bool moved = pointer != lastPointer;
         lastPointer = pointer;
-        feed.MovePointer(letterbox.ToLogical(pointer));
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var unseenClick = x11?.TakeWholeClick() == true && !down && !wasDown && Raylib.IsCursorOnScreen();
-        if (unseenClick || (down && !wasDown))
+        var wholeClick = x11?.TakeWholeClick() == true && Raylib.IsCursorOnScreen();
+        var change = button.Poll(pointer, down, wholeClick, () => x11?.PointerFrom(Raylib.GetWindowPosition()));
+        feed.MovePointer(letterbox.ToLogical(change.Place));
+        if (change.Pressed)
             feed.Press();
-        if (unseenClick || (wasDown && !down))
+        if (change.Released)
             feed.Release();
-        bool pressedOrReleased = unseenClick || down != wasDown;
-        wasDown = down;
         if (Raylib.GetMouseWheelMove() is not 0 and var notches)
         {
             feed.Scroll(notches);
             return true;
         }
-        return moved || pressedOrReleased || down;
+        return moved || change.Pressed || change.Released || down;
     }
 
     bool PollKeys(InputFeed feed)

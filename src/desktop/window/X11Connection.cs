@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Valdris.Desktop;
 
 /// <summary>
-/// A line of our own to the Linux display, for two things the window library cannot do: fail gently when there is no
-/// display, and notice a click that begins and ends between two frames, as a touchpad's tap does.
+/// A line of our own to the Linux display, for what the window library cannot do: fail gently when there is no
+/// display, and notice a click that begins and ends between two frames, as a touchpad's tap does, and where it was.
 /// </summary>
 internal sealed unsafe partial class X11Connection : IDisposable
 {
@@ -57,6 +57,27 @@ internal sealed unsafe partial class X11Connection : IDisposable
         return clicks.Take();
     }
 
+    /// <summary>
+    /// Where the pointer is now, from a window's top left corner, given in screen pixels; or null when the pointer is
+    /// on another screen. The display itself is asked, so the answer holds every motion it had before, even one that
+    /// the window library has not read yet. It is asked from the screen's corner because the window library does not
+    /// tell us its own window.
+    /// </summary>
+    public Vector2? PointerFrom(Vector2 windowCorner) =>
+        XQueryPointer(
+            display,
+            DisplayLibrary.XDefaultRootWindow(display),
+            out _,
+            out _,
+            out int x,
+            out int y,
+            out _,
+            out _,
+            out _
+        ) != 0
+            ? new Vector2(x, y) - windowCorner
+            : null;
+
     public void Dispose() => DisplayLibrary.XCloseDisplay(display);
 
     void WatchButtons()
@@ -93,6 +114,19 @@ internal sealed unsafe partial class X11Connection : IDisposable
 
     [LibraryImport(Core)]
     private static partial void XFreeEventData(nint display, ref Event next);
+
+    [LibraryImport(Core)]
+    private static partial int XQueryPointer(
+        nint display,
+        nint window,
+        out nint root,
+        out nint child,
+        out int rootX,
+        out int rootY,
+        out int windowX,
+        out int windowY,
+        out uint buttons
+    );
 
     [LibraryImport(Core)]
     private static partial void XGetPointerMapping(nint display, byte* meanings, int count);
