@@ -83,4 +83,33 @@ public sealed class SteeringHintTests : SeaTest
         StepSeconds(1);
         Assert.True(HintShown);
     }
+
+    [Fact]
+    public void The_hint_keeps_clear_of_another_island_and_its_plate()
+    {
+        // The hand drew its figure of eight over a pirate's island that lay above the own one, clear of the own island.
+        var pirate = Land(3, 2).With(Soldier, 0, 0).With(Soldier, 2, 1).At(300, 300);
+        Enter(Land(3, 3).With(Hero, 0, 0), pirate);
+        StepSeconds(4);
+        Assert.True(HintShown);
+        var home = Scenes.At("MoveSkeleton").Rect().ScreenArea.Center;
+        var other = IslandOf(pirate);
+        other.SetIslandPosition(
+            TouchUtils.WaterUnder(home)!.Value.Point - other.Observable.Centre + other.Transform.Position
+        );
+        StepSeconds(1);
+
+        var (island, plate) = (
+            OwnIslandOnScreen.Measure(other)!.Value,
+            other.ShownTips!.Transform.PartsOnScreen()!.Value
+        );
+        Assert.True(island.Contains(home), $"the pirate {island} is not where the hint stood, {home}");
+        Assert.True(HintShown);
+        foreach (var drawn in Scenes.At("MoveSkeleton").AllInChildren<UiImage>())
+        {
+            var area = drawn.Object.Rect().ScreenArea;
+            Assert.False(area.Overlaps(island), $"{drawn.Object.Name} {area} over the other island {island}");
+            Assert.False(area.Overlaps(plate), $"{drawn.Object.Name} {area} over its plate {plate}");
+        }
+    }
 }

@@ -1,0 +1,82 @@
+using UI;
+using Valdris.Engine.Canvas;
+
+namespace Valdris;
+
+/// <summary>
+/// Something at sea that the player's own overlays keep clear of, as they do of the other islands, their crews and
+/// their name plates: a castaway, a box such as the merchant's boat, the portal, a lighthouse of the rope. The idle
+/// steering hint, the own plate moved off the stick and the arrows to the enemies off the screen would hide it, and
+/// over a castaway or the boat the player is about to sail into they read as a label of it.
+/// </summary>
+public sealed class SeaLandmark : Component
+{
+    static readonly List<SeaLandmark> shown = [];
+
+    static SeaLandmark() => Statics.OnReset(shown.Clear);
+
+    readonly List<ModelRenderer> models = [];
+
+    protected override void OnCreate() => models.AddRange(Object.AllInChildren<ModelRenderer>(includeInactive: true));
+
+    protected override void OnEnable() => shown.Add(this);
+
+    protected override void OnDisable() => shown.Remove(this);
+
+    /// <summary>
+    /// What stands at sea on the screen now, other than the player's own island: each other island shown with its crew
+    /// and their tags, its name plate, and each landmark, by the upright bounds of what it draws. Measured by each that
+    /// keeps clear of them at the moment it is placed, since the camera moves them between one overlay and the next.
+    /// </summary>
+    public static void Measure(List<Area> into)
+    {
+        into.Clear();
+        if (Camera.FindMain() is null)
+            return;
+        if (IslandLifeLogic.Existing is { } islands)
+        {
+            foreach (var island in islands.m_Islands.Values)
+            {
+                if (!island.IsAlive() || island == islands.m_MyIsland || !island.Object.ActiveInHierarchy)
+                    continue;
+                if (OwnIslandOnScreen.Measure(island) is { } drawn)
+                    into.Add(drawn);
+                if (
+                    island.ShownTips is { } plate
+                    && plate.Object.ActiveInHierarchy
+                    && plate.Transform.PartsOnScreen() is { } named
+                )
+                    into.Add(named);
+            }
+        }
+        foreach (var landmark in shown)
+        {
+            if (landmark.Drawn() is { } drawn)
+                into.Add(drawn);
+        }
+    }
+
+    /// <summary>Whether an area of the screen meets any of those measured.</summary>
+    public static bool Meets(List<Area> measured, Area area)
+    {
+        foreach (var thing in measured)
+        {
+            if (thing.Overlaps(area))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>The upright bounds on the screen of the models it shows; none while it shows none.</summary>
+    Area? Drawn()
+    {
+        Area? bounds = null;
+        foreach (var part in models)
+        {
+            if (part.Model is not { } model || !part.ActiveAndEnabled)
+                continue;
+            bounds = OwnIslandOnScreen.Join(bounds, OwnIslandOnScreen.DrawnOnScreen(model.Bounds, part.Transform));
+        }
+        return bounds;
+    }
+}
