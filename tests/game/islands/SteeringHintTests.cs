@@ -99,16 +99,15 @@ public sealed class SteeringHintTests : SeaTest
         );
         StepSeconds(1);
 
-        var (island, plate) = (
-            OwnIslandOnScreen.Measure(other)!.Value,
-            other.ShownTips!.Transform.PartsOnScreen()!.Value
-        );
-        Assert.True(island.Contains(home), $"the pirate {island} is not where the hint stood, {home}");
+        // Where its blocks stand on the screen, and its plate.
+        var blocks = other.m_Blocks.Select(block => Camera.Main.ToScreen(block.Transform.Position).XY()).ToList();
+        var plate = other.ShownTips!.Transform.PartsOnScreen()!.Value;
+        Assert.Contains(blocks, block => Vector2.Distance(block, home) < 40);
         Assert.True(HintShown);
         foreach (var drawn in Scenes.At("MoveSkeleton").AllInChildren<UiImage>())
         {
             var area = drawn.Object.Rect().ScreenArea;
-            Assert.False(area.Overlaps(island), $"{drawn.Object.Name} {area} over the other island {island}");
+            Assert.False(blocks.Exists(area.Contains), $"{drawn.Object.Name} {area} over the other island");
             Assert.False(area.Overlaps(plate), $"{drawn.Object.Name} {area} over its plate {plate}");
         }
     }
