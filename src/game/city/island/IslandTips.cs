@@ -12,8 +12,10 @@ public sealed class IslandTips : UIMapBase
     /// <summary>Open water between the player's own plate and the stick it has moved off.</summary>
     const float StickGap = 6;
 
-    /// <summary>What stands at sea on the screen, measured when the own plate moves off the stick.</summary>
+    /// <summary>What stands at sea on the screen, measured once a frame when the own plate moves off the stick.</summary>
     readonly List<Area> atSea = [];
+    int atSeaMeasuredIn = -1;
+    Func<Area, bool> open = null!; // made once at creation, not anew every frame the plate moves
 
     UiImage imgFlag = null!;
     Label txtName = null!;
@@ -33,6 +35,15 @@ public sealed class IslandTips : UIMapBase
     {
         base.Create();
         keepsClearOfHud = true;
+        open = place =>
+        {
+            if (atSeaMeasuredIn != Time.Frame)
+            {
+                SeaLandmark.Measure(atSea);
+                atSeaMeasuredIn = Time.Frame;
+            }
+            return !SeaLandmark.Meets(atSea, place);
+        };
         imgFlag = Transform.Get<UiImage>(nameof(imgFlag));
         txtName = Transform.Get<Label>(nameof(txtName));
     }
@@ -69,8 +80,7 @@ public sealed class IslandTips : UIMapBase
             return;
         if (JoyStick.BaseOnScreen() is not { } stick || Transform.PartsOnScreen() is not { } plate)
             return;
-        SeaLandmark.Measure(atSea);
-        var away = OffStick(plate, stick, OwnIslandOnScreen.Measure, IsFree, place => !SeaLandmark.Meets(atSea, place));
+        var away = OffStick(plate, stick, OwnIslandOnScreen.Measure, IsFree, open);
         if (away != Vector2.Zero)
             Transform.Position += new Vector3(away, 0);
     }
