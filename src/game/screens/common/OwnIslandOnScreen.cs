@@ -52,7 +52,7 @@ public static class OwnIslandOnScreen
     static Area DrawnOnScreen(GroundRenderer ground) => DrawnOnScreen(ground.DrawnBounds(), ground.Transform);
 
     /// <summary>The upright bounds on the screen of the corners of a box in a node's own measure.</summary>
-    public static Area DrawnOnScreen(Bounds drawn, Transform node)
+    static Area DrawnOnScreen(Bounds drawn, Transform node)
     {
         Area? bounds = null;
         for (int corner = 0; corner < 8; corner++)

@@ -31,15 +31,17 @@ public sealed class SeaLandmark : Component
     public static void Measure(List<Area> into)
     {
         into.Clear();
-        if (Camera.FindMain() is null)
+        if (Camera.FindMain() is not { } camera)
             return;
+        var screen = new Area(0, 0, Display.Width, Display.Height);
         if (IslandLifeLogic.Existing is { } islands)
         {
             foreach (var island in islands.m_Islands.Values)
             {
                 if (!island.IsAlive() || island == islands.m_MyIsland || !island.Object.ActiveInHierarchy)
                     continue;
-                if (OwnIslandOnScreen.Measure(island) is { } drawn)
+                // One culled is inactive already: what is left lies ahead of the camera, near the screen.
+                if (OwnIslandOnScreen.Measure(island) is { } drawn && drawn.Overlaps(screen))
                     into.Add(drawn);
                 if (
                     island.ShownTips is { } plate
@@ -51,7 +53,7 @@ public sealed class SeaLandmark : Component
         }
         foreach (var landmark in shown)
         {
-            if (landmark.Drawn() is { } drawn)
+            if (landmark.Drawn(camera) is { } drawn && drawn.Overlaps(screen))
                 into.Add(drawn);
         }
     }
@@ -67,15 +69,31 @@ public sealed class SeaLandmark : Component
         return false;
     }
 
-    /// <summary>The upright bounds on the screen of the models it shows; none while it shows none.</summary>
-    Area? Drawn()
+    /// <summary>
+    /// The upright bounds on the screen of the models it shows; none while it shows none, or while any of them reaches
+    /// behind the camera, such as a lighthouse of the rope far down the sea, whose corners there would be cast across
+    /// the whole screen.
+    /// </summary>
+    Area? Drawn(Camera camera)
     {
         Area? bounds = null;
         foreach (var part in models)
         {
             if (part.Model is not { } model || !part.ActiveAndEnabled)
                 continue;
-            bounds = OwnIslandOnScreen.Join(bounds, OwnIslandOnScreen.DrawnOnScreen(model.Bounds, part.Transform));
+            var box = model.Bounds;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3(
+                    (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                    (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                    (corner & 4) == 0 ? box.Min.Z : box.Max.Z
+                );
+                var point = camera.ToScreen(part.Transform.ToWorldPoint(local));
+                if (point.Z <= 0)
+                    return null;
+                bounds = OwnIslandOnScreen.Join(bounds, Area.Between(point.XY(), point.XY()));
+            }
         }
         return bounds;
     }
