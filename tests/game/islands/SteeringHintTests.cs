@@ -83,4 +83,32 @@ public sealed class SteeringHintTests : SeaTest
         StepSeconds(1);
         Assert.True(HintShown);
     }
+
+    [Fact]
+    public void The_hint_keeps_clear_of_another_island_and_its_plate()
+    {
+        // The hand drew its figure of eight over a pirate's island that lay above the own one, clear of the own island.
+        var pirate = Land(3, 2).With(Soldier, 0, 0).With(Soldier, 2, 1).At(300, 300);
+        Enter(Land(3, 3).With(Hero, 0, 0), pirate);
+        StepSeconds(4);
+        Assert.True(HintShown);
+        var home = Scenes.At("MoveSkeleton").Rect().ScreenArea.Center;
+        var other = IslandOf(pirate);
+        other.SetIslandPosition(
+            TouchUtils.WaterUnder(home)!.Value.Point - other.Observable.Centre + other.Transform.Position
+        );
+        StepSeconds(1);
+
+        // Where its blocks stand on the screen, and its plate.
+        var blocks = other.m_Blocks.Select(block => Camera.Main.ToScreen(block.Transform.Position).XY()).ToList();
+        var plate = other.ShownTips!.Transform.PartsOnScreen()!.Value;
+        Assert.Contains(blocks, block => Vector2.Distance(block, home) < 40);
+        Assert.True(HintShown);
+        foreach (var drawn in Scenes.At("MoveSkeleton").AllInChildren<UiImage>())
+        {
+            var area = drawn.Object.Rect().ScreenArea;
+            Assert.False(blocks.Exists(area.Contains), $"{drawn.Object.Name} {area} over the other island");
+            Assert.False(area.Overlaps(plate), $"{drawn.Object.Name} {area} over its plate {plate}");
+        }
+    }
 }

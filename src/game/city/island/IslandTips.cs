@@ -12,6 +12,11 @@ public sealed class IslandTips : UIMapBase
     /// <summary>Open water between the player's own plate and the stick it has moved off.</summary>
     const float StickGap = 6;
 
+    /// <summary>What stands at sea on the screen, measured once a frame when the own plate moves off the stick.</summary>
+    readonly List<Area> atSea = [];
+    int atSeaMeasuredIn = -1;
+    Func<Area, bool> open = null!; // made once at creation, not anew every frame the plate moves
+
     UiImage imgFlag = null!;
     Label txtName = null!;
 
@@ -30,6 +35,15 @@ public sealed class IslandTips : UIMapBase
     {
         base.Create();
         keepsClearOfHud = true;
+        open = place =>
+        {
+            if (atSeaMeasuredIn != Time.Frame)
+            {
+                SeaLandmark.Measure(atSea);
+                atSeaMeasuredIn = Time.Frame;
+            }
+            return !SeaLandmark.Meets(atSea, place);
+        };
         imgFlag = Transform.Get<UiImage>(nameof(imgFlag));
         txtName = Transform.Get<Label>(nameof(txtName));
     }
@@ -66,7 +80,7 @@ public sealed class IslandTips : UIMapBase
             return;
         if (JoyStick.BaseOnScreen() is not { } stick || Transform.PartsOnScreen() is not { } plate)
             return;
-        var away = OffStick(plate, stick, OwnIslandOnScreen.Measure, IsFree);
+        var away = OffStick(plate, stick, OwnIslandOnScreen.Measure, IsFree, open);
         if (away != Vector2.Zero)
             Transform.Position += new Vector3(away, 0);
     }
@@ -78,8 +92,16 @@ public sealed class IslandTips : UIMapBase
     /// than over the island's lower edge, which would hide the blocks and the crew that the player steers and fights
     /// with, and would read as a label of what stands there. Where no such place is free, above the stick over the
     /// island, as the island shows round the plate and the stick would not; where no place is free at all, it stays.
+    /// Each of those places it takes first where it is <paramref name="open"/>, lying over nothing else that stands at
+    /// sea, such as another island, a castaway or the portal, which it would hide and be read as the name of.
     /// </summary>
-    internal static Vector2 OffStick(Area plate, Area stick, Func<Area?> island, Func<Area, bool> free)
+    internal static Vector2 OffStick(
+        Area plate,
+        Area stick,
+        Func<Area?> island,
+        Func<Area, bool> free,
+        Func<Area, bool> open
+    )
     {
         var near = stick.Grown(StickGap);
         if (!near.Overlaps(plate))
@@ -92,15 +114,20 @@ public sealed class IslandTips : UIMapBase
         Vector2[] moves = [new(0, near.Max.Y - plate.Y), islandLeft ? left : right, islandLeft ? right : left];
         Area Moved(Vector2 move) => plate with { X = plate.X + move.X, Y = plate.Y + move.Y };
         bool OffIsland(Vector2 move) => land is not { } ground || !ground.Overlaps(Moved(move));
-        foreach (var move in moves)
+        ReadOnlySpan<Func<Vector2, bool>> choices =
+        [
+            move => OffIsland(move) && free(Moved(move)) && open(Moved(move)),
+            move => free(Moved(move)) && open(Moved(move)),
+            move => OffIsland(move) && free(Moved(move)),
+            move => free(Moved(move)),
+        ];
+        foreach (var fits in choices)
         {
-            if (OffIsland(move) && free(Moved(move)))
-                return move;
-        }
-        foreach (var move in moves)
-        {
-            if (free(Moved(move)))
-                return move;
+            foreach (var move in moves)
+            {
+                if (fits(move))
+                    return move;
+            }
         }
         return Vector2.Zero;
     }

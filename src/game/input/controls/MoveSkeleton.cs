@@ -14,6 +14,7 @@ public sealed class MoveSkeleton : Component
     SceneObject moveSkeleton8 = null!; // found at creation
     Vector2 home; // where the hint stands unless the own island or its plate moved it away
     Func<Area, bool> taken = null!; // what the hint keeps off: made once at creation, not anew every frame it looks
+    readonly List<Area> atSea = []; // what stands at sea on the screen, measured at each look
 
     static MoveSkeleton() => Statics.OnReset(() => touchGlobal = null);
 
@@ -32,7 +33,10 @@ public sealed class MoveSkeleton : Component
         touchGlobal = Scenes.At("TouchLayerWorld").Get<TouchPanWorld>();
         moveSkeleton8 = Scenes.At("MoveSkeleton");
         home = moveSkeleton8.Rect().Offset;
-        taken = place => HudBand.Meets(place) || KeepsArrowsClear.Meets(place, besides: moveSkeleton8);
+        taken = place =>
+            HudBand.Meets(place)
+            || KeepsArrowsClear.Meets(place, besides: moveSkeleton8)
+            || SeaLandmark.Meets(atSea, place);
         touchGlobal.TouchDownEvent += (_, _) => TouchCount = 1;
         touchGlobal.TouchUpEvent += (_, _) => TouchCount = 0;
     }
@@ -62,8 +66,8 @@ public sealed class MoveSkeleton : Component
 
     /// <summary>
     /// Shows the hint once the camera stands where the frame is drawn from and the plate and the crew's tags have
-    /// followed it, in a place clear of them, or keeps it waiting while there is none. Each look starts from its own
-    /// place: the island it was moved away from moves on, grows and goes.
+    /// followed it, in a place clear of them and of what else stands at sea, or keeps it waiting while there is none.
+    /// Each look starts from its own place: the island it was moved away from moves on, grows and goes.
     /// </summary>
     void Place()
     {
@@ -73,6 +77,7 @@ public sealed class MoveSkeleton : Component
         rect.Offset = home;
         ref readonly var world = ref moveSkeleton8.Transform.LocalToWorld;
         float scale = new Vector2(world.M21, world.M22).Length();
+        SeaLandmark.Measure(atSea);
         var move = SteeringHintPlace.Find(
             rect.ScreenArea,
             OwnIslandOnScreen.Measure(),

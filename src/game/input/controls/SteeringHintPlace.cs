@@ -6,8 +6,10 @@ namespace Valdris;
 /// <summary>
 /// Where the idle steering hint may stand: clear of the player's own island, its crew and their tags, and of the
 /// island's name plate. It goes up into the open sea above them or down below the plate as a message does, and slides
-/// aside where the heads-up display takes the place straight above or below. The hint tells nothing new, so where no
-/// place on the screen clears the island whole it waits unseen, rather than lie over the crew the player is watching.
+/// aside where the heads-up display takes the place straight above or below. What else is taken, such as another
+/// island or a castaway, it keeps off the same ways, also where it stands clear of the own island. The hint tells
+/// nothing new, so where no place on the screen clears the island whole it waits unseen, rather than lie over the crew
+/// the player is watching.
 /// </summary>
 static class SteeringHintPlace
 {
@@ -16,14 +18,14 @@ static class SteeringHintPlace
 
     /// <summary>
     /// How far the hint must move from its own place on the screen, <paramref name="home"/>, to clear the island and its
-    /// plate: nothing when it is clear already, none when no free place clears them.
+    /// plate and what is <paramref name="taken"/>: nothing when it is clear already, none when no free place clears them.
     /// </summary>
     public static Vector2? Find(Area home, Area? island, Area? plate, Func<Area, bool> taken)
     {
         if (island is null && plate is null)
             return Vector2.Zero;
         var whole = plate is { } both ? OwnIslandOnScreen.Join(island, both) : island!.Value;
-        if (!home.Overlaps(whole))
+        if (!home.Overlaps(whole) && IsFree(home, taken))
             return Vector2.Zero;
         for (float aside = 0; aside <= Display.Width; aside += Aside)
         {

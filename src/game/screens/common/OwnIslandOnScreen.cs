@@ -4,31 +4,43 @@ using Valdris.Engine.Canvas;
 
 namespace UI;
 
-/// <summary>What the player's own island covers on the screen as it is drawn.</summary>
+/// <summary>What the player's own island, or another, covers on the screen as it is drawn.</summary>
 public static class OwnIslandOnScreen
 {
     /// <summary>
     /// The upright bounds of its blocks with what grows on them, of the crew that stand on them from their feet to their
     /// heads, and of the tags over the crew; none while there is no island of the player's.
     /// </summary>
-    public static Area? Measure()
+    public static Area? Measure() => IslandLifeLogic.Existing?.m_MyIsland is { } island ? Measure(island) : null;
+
+    /// <summary>What an island covers on the screen, as <see cref="Measure()"/> measures the player's.</summary>
+    public static Area? Measure(IslandManager island)
     {
-        if (IslandLifeLogic.Existing?.m_MyIsland is not { } island)
-            return null;
         Area? bounds = null;
         foreach (var block in island.m_Blocks)
             bounds = Join(bounds, DrawnOnScreen(block.m_BlockMeshRenderer));
         foreach (var unit in island.m_Units)
         {
-            if (!unit.Object.ActiveInHierarchy)
-                continue;
-            bounds = Join(bounds, PointOf(unit.Transform.Position));
-            if (unit.GetModule<Damageable>() is not { } body)
-                continue;
-            bounds = Join(bounds, PointOf(body.HpRoot.Position));
-            if (body.m_UIHP is { } tag && tag.Object.ActiveInHierarchy && tag.Transform.PartsOnScreen() is { } parts)
-                bounds = Join(bounds, parts);
+            if (Measure(unit) is { } stands)
+                bounds = Join(bounds, stands);
         }
+        return bounds;
+    }
+
+    /// <summary>
+    /// What one of the crew covers on the screen, from the feet to the head, with the tag over it; none while it is
+    /// not shown.
+    /// </summary>
+    public static Area? Measure(UnitManager unit)
+    {
+        if (!unit.Object.ActiveInHierarchy)
+            return null;
+        var bounds = PointOf(unit.Transform.Position);
+        if (unit.GetModule<Damageable>() is not { } body)
+            return bounds;
+        bounds = Join(bounds, PointOf(body.HpRoot.Position));
+        if (body.m_UIHP is { } tag && tag.Object.ActiveInHierarchy && tag.Transform.PartsOnScreen() is { } parts)
+            bounds = Join(bounds, parts);
         return bounds;
     }
 
@@ -37,9 +49,11 @@ public static class OwnIslandOnScreen
         some is { } so ? Area.Between(Vector2.Min(so.Min, area.Min), Vector2.Max(so.Max, area.Max)) : area;
 
     /// <summary>The upright bounds on the screen of the corners of what a block draws.</summary>
-    static Area DrawnOnScreen(GroundRenderer ground)
+    static Area DrawnOnScreen(GroundRenderer ground) => DrawnOnScreen(ground.DrawnBounds(), ground.Transform);
+
+    /// <summary>The upright bounds on the screen of the corners of a box in a node's own measure.</summary>
+    static Area DrawnOnScreen(Bounds drawn, Transform node)
     {
-        var drawn = ground.DrawnBounds();
         Area? bounds = null;
         for (int corner = 0; corner < 8; corner++)
         {
@@ -48,7 +62,7 @@ public static class OwnIslandOnScreen
                 (corner & 2) == 0 ? drawn.Min.Y : drawn.Max.Y,
                 (corner & 4) == 0 ? drawn.Min.Z : drawn.Max.Z
             );
-            bounds = Join(bounds, PointOf(ground.Transform.ToWorldPoint(local)));
+            bounds = Join(bounds, PointOf(node.ToWorldPoint(local)));
         }
         return bounds!.Value;
     }

@@ -38,6 +38,9 @@ public sealed class LeisuerMainForm : UIForm
     readonly List<Arrow> enemyTips = [];
     readonly List<Area> islandAreas = [];
 
+    /// <summary>What else stands at sea on the screen this frame, which an arrow moves out past as past the island.</summary>
+    readonly List<Area> atSea = [];
+
     /// <summary>The player's own name plate on the screen this frame, if it is shown.</summary>
     Area? ownPlate;
 
@@ -166,6 +169,7 @@ public sealed class LeisuerMainForm : UIForm
         if (!islandMeasured)
         {
             OwnIslandOnScreen(islandAreas);
+            SeaLandmark.Measure(atSea);
             ownPlate = IslandTips.OwnOnScreen();
             islandMeasured = true;
         }
@@ -176,7 +180,7 @@ public sealed class LeisuerMainForm : UIForm
                 arrow.Root.LocalPosition = new Vector3(direction * radius, 0);
                 return Footprint(arrow.Root);
             },
-            area => IsOverOwnIsland(area, islandAreas, margin: 0) || Hides(area),
+            area => IsOverOwnIsland(area, islandAreas, margin: 0) || SeaLandmark.Meets(atSea, area) || Hides(area),
             Hides,
             new Area(0, 0, Display.Width, Display.Height)
         );
@@ -268,14 +272,17 @@ public sealed class LeisuerMainForm : UIForm
     static bool Within(Area area, Area screen) =>
         area.X >= screen.X && area.Y >= screen.Y && area.Max.X <= screen.Max.X && area.Max.Y <= screen.Max.Y;
 
-    /// <summary>Whether an area of the screen lies over, or within a margin of, a block of the player's island.</summary>
+    /// <summary>Whether an area of the screen lies over, or within a margin of, the player's island or its crew.</summary>
     static bool IsOverOwnIsland(Area parts, List<Area> blocks, float margin)
     {
         var area = Area.Between(parts.Min - new Vector2(margin), parts.Max + new Vector2(margin));
         return blocks.Exists(block => block.Overlaps(area));
     }
 
-    /// <summary>The tops of the blocks of the player's island on the screen this frame.</summary>
+    /// <summary>
+    /// The tops of the blocks of the player's island on the screen this frame, and the crew standing on them with their
+    /// tags, who reach up past the blocks.
+    /// </summary>
     static void OwnIslandOnScreen(List<Area> into)
     {
         into.Clear();
@@ -283,6 +290,11 @@ public sealed class LeisuerMainForm : UIForm
             return;
         foreach (var block in island.m_Blocks)
             into.Add(ScreenAreaOf(block.Transform.Position));
+        foreach (var unit in island.m_Units)
+        {
+            if (UI.OwnIslandOnScreen.Measure(unit) is { } stands)
+                into.Add(stands);
+        }
     }
 
     /// <summary>The upright bounds on the screen of the top of a block standing at a place.</summary>

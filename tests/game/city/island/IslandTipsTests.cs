@@ -70,7 +70,37 @@ public sealed class IslandTipsTests : SeaTest
         bool Free(Area place) =>
             place.X >= 0 && place.Y >= 0 && place.Max.X <= 750 && place.Max.Y <= 1334 && !place.Overlaps(band);
 
-        var move = IslandTips.OffStick(plate, stick, () => island, Free);
+        var move = IslandTips.OffStick(plate, stick, () => island, Free, _ => true);
+
+        Assert.Equal(new Vector2(x, y), move);
+    }
+
+    /// <summary>
+    /// The plate on the stick as above, under an island from x 340 to 690 and up from 590, when other things stand at
+    /// sea: another island or a castaway over the place above the stick, or over that and the place beside it too.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, 0, 122)] // nothing else there: up above the stick, short of the island
+    [InlineData(true, false, 201, 280)] // something over the place above: beside the stick, raised under the island
+    [InlineData(true, true, -201, 280)] // and over that on the right: beside on the left
+    public void A_plate_moved_off_the_stick_keeps_off_what_else_stands_at_sea(
+        bool overAbove,
+        bool overRight,
+        float x,
+        float y
+    )
+    {
+        var plate = new Area(300, 264, 150, 40);
+        var stick = new Area(255, 140, 240, 240);
+        var island = new Area(340, 590, 350, 410);
+        List<Area> atSea = [];
+        if (overAbove)
+            atSea.Add(new Area(280, 380, 120, 60)); // a castaway where the plate would rise to
+        if (overRight)
+            atSea.Add(new Area(520, 520, 200, 60)); // another island's plate beside the stick
+        bool Free(Area place) => place.X >= 0 && place.Y >= 0 && place.Max.X <= 750 && place.Max.Y <= 1334;
+
+        var move = IslandTips.OffStick(plate, stick, () => island, Free, place => !atSea.Exists(place.Overlaps));
 
         Assert.Equal(new Vector2(x, y), move);
     }

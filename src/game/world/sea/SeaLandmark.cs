@@ -1,0 +1,100 @@
+using UI;
+using Valdris.Engine.Canvas;
+
+namespace Valdris;
+
+/// <summary>
+/// Something at sea that the player's own overlays keep clear of, as they do of the other islands, their crews and
+/// their name plates: a castaway, a box such as the merchant's boat, the portal, a lighthouse of the rope. The idle
+/// steering hint, the own plate moved off the stick and the arrows to the enemies off the screen would hide it, and
+/// over a castaway or the boat the player is about to sail into they read as a label of it.
+/// </summary>
+public sealed class SeaLandmark : Component
+{
+    static readonly List<SeaLandmark> shown = [];
+
+    static SeaLandmark() => Statics.OnReset(shown.Clear);
+
+    readonly List<ModelRenderer> models = [];
+
+    protected override void OnCreate() => models.AddRange(Object.AllInChildren<ModelRenderer>(includeInactive: true));
+
+    protected override void OnEnable() => shown.Add(this);
+
+    protected override void OnDisable() => shown.Remove(this);
+
+    /// <summary>
+    /// What stands at sea on the screen now, other than the player's own island: each other island shown with its crew
+    /// and their tags, its name plate, and each landmark, by the upright bounds of what it draws. Measured by each that
+    /// keeps clear of them at the moment it is placed, since the camera moves them between one overlay and the next.
+    /// </summary>
+    public static void Measure(List<Area> into)
+    {
+        into.Clear();
+        if (Camera.FindMain() is not { } camera)
+            return;
+        var screen = new Area(0, 0, Display.Width, Display.Height);
+        if (IslandLifeLogic.Existing is { } islands)
+        {
+            foreach (var island in islands.m_Islands.Values)
+            {
+                if (!island.IsAlive() || island == islands.m_MyIsland || !island.Object.ActiveInHierarchy)
+                    continue;
+                // One culled is inactive already: what is left lies ahead of the camera, near the screen.
+                if (OwnIslandOnScreen.Measure(island) is { } drawn && drawn.Overlaps(screen))
+                    into.Add(drawn);
+                if (
+                    island.ShownTips is { } plate
+                    && plate.Object.ActiveInHierarchy
+                    && plate.Transform.PartsOnScreen() is { } named
+                )
+                    into.Add(named);
+            }
+        }
+        foreach (var landmark in shown)
+        {
+            if (landmark.Drawn(camera) is { } drawn && drawn.Overlaps(screen))
+                into.Add(drawn);
+        }
+    }
+
+    /// <summary>Whether an area of the screen meets any of those measured.</summary>
+    public static bool Meets(List<Area> measured, Area area)
+    {
+        foreach (var thing in measured)
+        {
+            if (thing.Overlaps(area))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The upright bounds on the screen of the models it shows; none while it shows none, or while any of them reaches
+    /// behind the camera, such as a lighthouse of the rope far down the sea, whose corners there would be cast across
+    /// the whole screen.
+    /// </summary>
+    Area? Drawn(Camera camera)
+    {
+        Area? bounds = null;
+        foreach (var part in models)
+        {
+            if (part.Model is not { } model || !part.ActiveAndEnabled)
+                continue;
+            var box = model.Bounds;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3(
+                    (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                    (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                    (corner & 4) == 0 ? box.Min.Z : box.Max.Z
+                );
+                var point = camera.ToScreen(part.Transform.ToWorldPoint(local));
+                if (point.Z <= 0)
+                    return null;
+                bounds = OwnIslandOnScreen.Join(bounds, Area.Between(point.XY(), point.XY()));
+            }
+        }
+        return bounds;
+    }
+}

@@ -1,0 +1,58 @@
+using Config;
+using Ostrum;
+using UI;
+using Valdris.Engine.Canvas;
+using static Valdris.Tests.IslandPlans;
+using static Valdris.Tests.SeaStage;
+
+namespace Valdris.Tests.Screens;
+
+/// <summary>What the player's own overlays at sea keep clear of besides the own island: what else stands there.</summary>
+public sealed class KeepingClearAtSeaTests : SeaTest
+{
+    static Vector2 OnScreen(Vector3 place) => Camera.Main.ToScreen(place).XY();
+
+    static Vector3 SeaUnder(Vector2 onScreen) => TouchUtils.WaterUnder(onScreen)!.Value.Point;
+
+    [Fact]
+    public void An_arrow_to_an_enemy_off_the_screen_moves_out_past_a_castaway_under_it()
+    {
+        // The arrow's head and distance lay over a castaway, who could not be told from it.
+        var up = Observer.ScreenToSea(Vector2.UnitY) * 400;
+        Enter(Land(2, 2).With(Hero, 0, 0), Land(2, 2).With(Soldier, 0, 0).At(up.X, up.Y));
+        StepSeconds(1);
+        var arrow = Scenes.At($"{UIConfig.CheckUIName(UIName.MainForm)}/enemyTips0");
+        Assert.True(arrow.ActiveInHierarchy);
+        var stood = arrow.Transform.AllPartsOnScreen()!.Value;
+        var castaway = Swimmer(Soldier, 0, 0);
+        castaway.Transform.Position = SeaUnder(stood.Center);
+        StepSeconds(1);
+
+        var area = arrow.Transform.AllPartsOnScreen()!.Value;
+        var under = OnScreen(castaway.Transform.Position);
+        Assert.True(area.Y > stood.Y, $"the arrow {area} did not move out from {stood}");
+        Assert.False(area.Grown(10).Contains(under), $"the arrow {area} over the castaway at {under}");
+    }
+
+    [Fact]
+    public void The_own_plate_moved_off_the_stick_keeps_off_a_castaway_where_it_would_rise_to()
+    {
+        // A long island's plate lay on the stick at rest, and moved up above it, over a castaway waiting there.
+        Enter(Land(3, 12).With(Hero, 0, 0));
+        StepSeconds(1);
+        var risen = IslandTips.OwnOnScreen()!.Value;
+        var castaway = Swimmer(Soldier, 0, 0);
+        castaway.Transform.Position = SeaUnder(risen.Center);
+        StepSeconds(1);
+
+        var plate = IslandTips.OwnOnScreen()!.Value;
+        var stick = Scenes.At("JoyStick/Base").Rect().ScreenArea;
+        var under = OnScreen(castaway.Transform.Position);
+        Assert.False(plate.Grown(10).Contains(under), $"the plate {plate} over the castaway at {under}");
+        Assert.False(plate.Overlaps(stick), $"the plate {plate} over the stick {stick}");
+        Assert.True(
+            new Area(0, 0, Display.Width, Display.Height).Contains(plate.Center),
+            $"the plate {plate} off the screen"
+        );
+    }
+}
