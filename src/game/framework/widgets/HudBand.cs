@@ -16,11 +16,24 @@ public sealed class HudBand : Component
 
     static readonly List<HudBand> shown = [];
 
-    /// <summary>Counts the bands' coming and going, for what keeps clear of them without asking every frame.</summary>
-    public static int Version { get; private set; }
+    /// <summary>
+    /// Counts the bands' coming, going and moving, such as the pointer home gliding along the edge of the screen, for
+    /// what keeps clear of them without measuring them itself.
+    /// </summary>
+    public static int Version
+    {
+        get
+        {
+            DrawnAreas();
+            return version;
+        }
+    }
+
+    static int version;
 
     /// <summary>What the bands draw, measured once a frame: the arrows ask at every step they take, and every plate.</summary>
     static readonly List<Area> drawn = [];
+    static readonly List<Area> drawnBefore = [];
     static int drawnInFrame = -1;
 
     static Area Screen => new(0, 0, Display.Width, Display.Height);
@@ -29,6 +42,7 @@ public sealed class HudBand : Component
         Statics.OnReset(() =>
         {
             shown.Clear();
+            drawn.Clear();
             drawnInFrame = -1;
         });
 
@@ -87,10 +101,14 @@ public sealed class HudBand : Component
     {
         if (drawnInFrame != Time.Frame)
         {
+            drawnBefore.Clear();
+            drawnBefore.AddRange(drawn);
             drawn.Clear();
             foreach (var band in shown)
                 drawn.Add(band.Drawn);
             drawnInFrame = Time.Frame;
+            if (!drawn.SequenceEqual(drawnBefore))
+                version++;
         }
         return drawn;
     }
@@ -161,14 +179,14 @@ public sealed class HudBand : Component
     {
         shown.Add(this);
         drawnInFrame = -1;
-        Version++;
+        version++;
     }
 
     protected override void OnDisable()
     {
         shown.Remove(this);
         drawnInFrame = -1;
-        Version++;
+        version++;
     }
 
     /// <summary>A plate cut by an edge of the screen slides in until it is whole; one wider than the screen starts at its left.</summary>

@@ -56,9 +56,16 @@ static class NamePlates
     /// </summary>
     static void LayApart()
     {
-        if (!moved && HudBand.Version == bandsSeen)
+        int bands = HudBand.Version;
+        if (!moved && bands == bandsSeen)
             return;
-        (moved, bandsSeen) = (false, HudBand.Version);
+        // A band that came, went or moved while the plates stood still leaves their own places out of date.
+        if (bands != bandsSeen)
+        {
+            foreach (var plate in shown)
+                plate.PlaceAnew();
+        }
+        (moved, bandsSeen) = (false, bands);
         laid.Clear();
         foreach (var plate in shown)
         {

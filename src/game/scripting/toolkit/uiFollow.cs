@@ -77,10 +77,19 @@ public sealed class uiFollow : Component
         doFollow();
     }
 
-    public void doFollow()
+    public void doFollow() => Follow(anew: false);
+
+    /// <summary>Places the node over its target again though neither has moved, as when the display has changed.</summary>
+    internal void PlaceAnew()
+    {
+        if (targetGo.IsAlive() && cameraGo.IsAlive())
+            Follow(anew: true);
+    }
+
+    void Follow(bool anew)
     {
         var point = cameraGo!.Get<Camera>().ToScreen(targetGo!.Transform.Position);
-        if (!checkChange(point.X, point.Y) || !self.IsAlive())
+        if (!checkChange(point.X, point.Y) && !anew || !self.IsAlive())
             return;
 
         if (parent is null)
