@@ -17,7 +17,7 @@ public abstract partial class GameJourney
             .ToList();
 
     /// <summary>Those areas with what their parts draw past them, such as a counter's icon.</summary>
-    static List<(string Name, Area Area)> DrawnHudBands() =>
+    protected static List<(string Name, Area Area)> DrawnHudBands() =>
         Scenes
             .FindAll<HudBand>()
             .Where(band => band.Object.ActiveInHierarchy)
