@@ -33,6 +33,9 @@ static class NamePlates
             (listening, bandsSeen) = (false, -1);
         });
 
+    /// <summary>Where the plates lie that are shown on the screen, as they were last laid apart.</summary>
+    internal static IReadOnlyList<Area> Laid => laid;
+
     public static void Add(uiFollow plate)
     {
         if (shown.Contains(plate))
