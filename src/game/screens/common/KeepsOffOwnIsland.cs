@@ -71,7 +71,8 @@ public sealed class KeepsOffOwnIsland : Component
                 : MoveOff(home, island, plate, Display.Height, place => HudBand.Meets(place) || Held(place));
         if (move == 0 && IsTip && (plate is not null || island is not null))
             move = MoveOff(home, island, plate, Display.Height, Held);
-        // Over the world map, as the city's welcome stays up while the player zooms out, it keeps off the islands' names.
+        // Over the world map, as the city's welcome stays up while the player zooms out, it keeps off the islands' names,
+        // and off the display, whose pointer home comes up along the edge.
         if (move == 0 && !IsTip && plate is null && island is null)
             move = MoveOffPlates(home, NamePlates.Laid, Display.Height, place => HudBand.Meets(place) || Held(place));
         float to = move / scale;
@@ -134,9 +135,9 @@ public sealed class KeepsOffOwnIsland : Component
     }
 
     /// <summary>
-    /// How far up (or, below zero, down) a message must move on the screen to clear the name plates of the map: the
-    /// least way either side of them to a place that nothing else has taken; nothing when it is clear of them already,
-    /// or when no such place is on the screen.
+    /// How far up (or, below zero, down) a message must move on the screen to clear the name plates of the map and what
+    /// else is taken, such as the pointer home at the edge: the least way to a place clear of both; nothing when it is
+    /// clear already, or when no such place is on the screen.
     /// </summary>
     internal static float MoveOffPlates(
         Area message,
@@ -155,7 +156,7 @@ public sealed class KeepsOffOwnIsland : Component
             return false;
         }
 
-        if (!Meets(message))
+        if (!Meets(message) && !taken(message))
             return 0;
         for (float further = Climb; further <= screenHeight; further += Climb)
         {
