@@ -46,6 +46,25 @@ public sealed class CarriedBuildingTests()
     }
 
     [Fact]
+    public void A_carried_building_hides_the_badges_of_the_others_that_it_passes_under_until_it_is_put_down()
+    {
+        Enter();
+        LookFrom(100);
+        StepSeconds(1.1f);
+        var hall = Building(BuildingKind.TalentHall);
+        Assert.Equal(1, BadgesShownOver(hall));
+
+        var castle = MainCityFoundation.Of(City.MainBuilding)!;
+        castle.PickUp(castle.Transform.Position);
+        StepSeconds(2.1f);
+        Assert.Equal(0, BadgesShownOver(hall));
+
+        castle.PutDown();
+        Step();
+        Assert.Equal(1, BadgesShownOver(hall));
+    }
+
+    [Fact]
     public void A_carried_building_is_drawn_over_the_rest_of_the_city_until_it_is_put_down()
     {
         Enter();

@@ -76,6 +76,33 @@ public sealed class NamePlateTests : FrameworkTest
         Assert.Same(later.Transform.At("Sign").Object, UiScreen.HitTest(Sign(later).Center));
     }
 
+    [Fact]
+    public void A_plate_moves_out_from_under_a_part_of_the_display_that_comes_or_moves_over_it_while_it_stands_still()
+    {
+        var plate = PlateOver(new Vector2(375, 700));
+        Step();
+        var own = Sign(plate);
+
+        // As the pointer home comes up at the edge of the screen, and glides along it.
+        var pointer = Band(new Area(own.X + 20, own.Y - 30, 88, 88));
+        Step();
+        Assert.False(
+            Sign(plate).Overlaps(pointer.Rect().ScreenArea),
+            $"{Sign(plate)} clear of {pointer.Rect().ScreenArea}"
+        );
+
+        pointer.Rect().Offset = Sign(plate).Center - new Vector2(44, 44);
+        Step();
+        Assert.False(
+            Sign(plate).Overlaps(pointer.Rect().ScreenArea),
+            $"{Sign(plate)} clear of {pointer.Rect().ScreenArea}"
+        );
+
+        pointer.Active = false;
+        Step();
+        Assert.Equal(own, Sign(plate));
+    }
+
     static Area Sign(uiFollow plate) => plate.Transform.At("Sign").Rect().ScreenArea;
 
     /// <summary>A plate with a sign of a chapter's size, over an island at that point of the screen.</summary>

@@ -15,6 +15,9 @@ sealed class AccountJourney : GameJourney
     /// <summary>The Language row of the word on a name that was cut.</summary>
     const int NameCutText = 2153;
 
+    /// <summary>The Language row of the word on a name that is too long as it is typed.</summary>
+    const int NameTooLongText = 2236;
+
     public override string Name => "account";
 
     static string ShownName => Scenes.At("Hud/City/Profile/txtName").Get<Label>().Text;
@@ -75,6 +78,16 @@ sealed class AccountJourney : GameJourney
         Tap(NodeOf(UIName.NickNameForm, "From/inputName"));
         // One letter more than a name holds: it is cut, and the screen says so.
         Type(NewName + "s");
+        ExpectEqual(
+            Text(NameTooLongText),
+            NodeOf(UIName.NickNameForm, "From/txtTips").Get<Label>().Text,
+            "the word on a name too long, while it is typed"
+        );
+        Expect(
+            !NodeOf(UIName.NickNameForm, "From/btnComfirm").Get<UiButton>().Interactable,
+            "no rename of a name too long"
+        );
+        Shot("name-too-long");
         Hit(Key.Enter);
         WaitUntil(() => NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy, "the name to be accepted");
         ExpectEqual(NewName, NodeOf(UIName.NickNameForm, "From/inputName").Get<TextBox>().Text, "the name, cut");
@@ -136,6 +149,8 @@ sealed class AccountJourney : GameJourney
         var mails = NodeOf(UIName.EmailForm, "Middle/listEmailSystem/Viewport/Content").Transform;
         WaitUntil(() => mails.ChildCount > 0, "a letter");
         Shot("mail");
+        var collectAll = NodeOf(UIName.EmailForm, "btnAllReceive").Get<UiButton>();
+        Expect(collectAll.Interactable, "Collect all to be pressable while a gift waits");
         Tap(mails.Child(0).Object);
         WaitForForm(UIName.EmailDetailsForm);
         Wait(0.5f);
@@ -149,10 +164,22 @@ sealed class AccountJourney : GameJourney
             "the letter's gift to arrive"
         );
         WaitForTip($"+{gift.Num:N0}");
+        var list = NodeOf(UIName.EmailForm, "Middle").Rect().ScreenArea;
+        foreach (var tip in FloatingTipItems())
+        {
+            var area = tip.Transform.PartsOnScreen();
+            Expect(
+                area is null || !area.Value.Overlaps(list),
+                $"the tip at {area} to rise clear of the letters at {list}"
+            );
+        }
         Shot("gift-received");
         Wait(1f);
         if (IsOpen(UIName.EmailDetailsForm))
             Tap(UIName.EmailDetailsForm, "From/btnClose");
+        // The letter's was the only gift.
+        Expect(!collectAll.Interactable, "Collect all to be greyed once every gift is collected");
+        Shot("mail-collected");
         Tap(UIName.EmailForm, "Top/btnClose");
         WaitUntil(() => !IsOpen(UIName.EmailForm), "the mail to close");
     }

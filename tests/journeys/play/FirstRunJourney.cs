@@ -72,6 +72,12 @@ sealed class FirstRunJourney : GameJourney
         );
         WaitForCity();
         Shot("city");
+        // The city's welcome asks the player to look at the map, and stays up a while as they do.
+        Tap("Hud/City/Map");
+        Wait(1.5f);
+        Shot("map-with-welcome");
+        Expect(Shown("Hud/Toast") is not null, "the city's welcome to be up still over the map");
+        ExpectToastClearOfPlates("over the map on arriving in the city");
         ExpectSmoothBlends();
 
         Relaunch();

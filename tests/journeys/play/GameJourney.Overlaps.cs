@@ -17,7 +17,7 @@ public abstract partial class GameJourney
             .ToList();
 
     /// <summary>Those areas with what their parts draw past them, such as a counter's icon.</summary>
-    static List<(string Name, Area Area)> DrawnHudBands() =>
+    protected static List<(string Name, Area Area)> DrawnHudBands() =>
         Scenes
             .FindAll<HudBand>()
             .Where(band => band.Object.ActiveInHierarchy)
@@ -72,6 +72,19 @@ public abstract partial class GameJourney
                 );
             }
         }
+    }
+
+    /// <summary>The toast, while it is shown, lies over no name plate of an island, where it would hide that one's name.</summary>
+    protected static void ExpectToastClearOfPlates(string where)
+    {
+        if (Scenes.Find("Hud/Toast") is not { ActiveInHierarchy: true } toast || toast.Get<Opacity>().Alpha <= 0f)
+            return;
+        var words = toast.Rect().ScreenArea;
+        foreach (var (name, area) in ShownPlates())
+            Expect(
+                !words.Overlaps(area),
+                $"{where}: the toast at {words} to lie clear of the plate of {name} at {area}"
+            );
     }
 
     /// <summary>The player's own plate never lies on the stick while it is shown, at rest or held.</summary>

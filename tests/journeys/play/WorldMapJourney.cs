@@ -214,6 +214,7 @@ sealed class WorldMapJourney : GameJourney
         {
             ExpectPlatesApart($"from a height of {CameraHeight:0}");
             ExpectPlatesClearOfHud($"from a height of {CameraHeight:0}");
+            ExpectEachPlaceNamed($"from a height of {CameraHeight:0}");
         }
         foreach (var height in (float[])[700, 1000, 1400, 1900])
         {
@@ -226,6 +227,40 @@ sealed class WorldMapJourney : GameJourney
         ExpectPlatesReadable();
         Shot("map-again");
         AskToRaidEachByItsPlate();
+    }
+
+    /// <summary>
+    /// Plates may give way to each other, but each chapter island and rival city in the open keeps one shown, by which
+    /// it is sailed to or raided. One whose middle lies among the buttons, as between two of the column on the right,
+    /// is half hidden by them, and its plate would hang under a counter or by the next island: it may be left without.
+    /// </summary>
+    static void ExpectEachPlaceNamed(string where)
+    {
+        const float amongTheButtons = 24;
+        bool InTheOpen(Vector3 point) =>
+            IsInView(point)
+            && OnScreen(point) is var seen
+            && DrawnHudBands().TrueForAll(band => !band.Area.Grown(amongTheButtons).Contains(seen));
+        foreach (var place in Chapters.Concat(Rivals).Where(place => InTheOpen(place.Transform.Position)))
+        {
+            var plate = Scenes
+                .At("Layers")
+                .AllInChildren<Drummel.uiFollow>()
+                .FirstOrDefault(widget =>
+                    widget.keepsClearOfHud
+                    && widget.targetGo.IsAlive()
+                    && (
+                        widget.targetGo.Transform.IsWithin(place.Transform)
+                        || place.Lod is { } standIn && widget.targetGo.Transform.IsWithin(standIn.Transform)
+                    )
+                    && widget.Object.ActiveInHierarchy
+                );
+            var name = place.city?.Id ?? $"chapter {place.chapterIsland?.Chapter.ChapterId}";
+            Expect(
+                plate is { givenWay: false },
+                $"{where}: the plate of {name} to be shown by its island at {OnScreen(place.Transform.Position)}"
+            );
+        }
     }
 
     /// <summary>

@@ -103,9 +103,9 @@ public sealed partial class MainCityBuilding : Component
     }
 
     /// <summary>
-    /// While the player carries it, its badges and its sign are hidden, or they would cover the building being placed;
-    /// they come back as it is put down. The building itself is drawn over the rest of the city, outlined, so that it
-    /// reads clearly even when held over a taller one.
+    /// While the player carries it, its sign is hidden, and so are the badges of every building of its city, or they
+    /// would cover the building being placed as it passes under them; they come back as it is put down. The building
+    /// itself is drawn over the rest of the city, outlined, so that it reads clearly even when held over a taller one.
     /// </summary>
     public void SetCarried(bool carried)
     {
@@ -113,7 +113,14 @@ public sealed partial class MainCityBuilding : Component
             showsLevelUp = paizi.Active;
         isCarried = carried;
         paizi.Active = showsLevelUp && !carried;
-        uiRet.SetHidden(carried);
+        if (Owner is { } city)
+        {
+            bool anyCarried = city.Buildings.Values.Any(building => building.isCarried);
+            foreach (var building in city.Buildings.Values)
+                building.uiRet.SetHidden(anyCarried);
+        }
+        else
+            uiRet.SetHidden(carried);
         var highlight = Object.GetOrAdd<AttachEffect>();
         if (carried)
             highlight.AddOutlineTopMost(ModelRoot.Object);

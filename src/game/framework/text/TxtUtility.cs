@@ -11,6 +11,7 @@ public static class TxtUtility
     public static string? SignedInElsewhere => LanguageTxt(2073);
     public static string? CityNoRoom => LanguageTxt(2152);
     public static string? NameCut => LanguageTxt(2153);
+    public static string? NameTooLong => LanguageTxt(2236);
     public static string? PurchaseFailed => LanguageTxt(2180);
     public static string? StoreUnavailable => LanguageTxt(2181);
     public static string? PurchaseCancelled => LanguageTxt(2182);

@@ -16,11 +16,24 @@ public sealed class HudBand : Component
 
     static readonly List<HudBand> shown = [];
 
-    /// <summary>Counts the bands' coming and going, for what keeps clear of them without asking every frame.</summary>
-    public static int Version { get; private set; }
+    /// <summary>
+    /// Counts the bands' coming, going and moving, such as the pointer home gliding along the edge of the screen, for
+    /// what keeps clear of them without measuring them itself.
+    /// </summary>
+    public static int Version
+    {
+        get
+        {
+            DrawnAreas();
+            return version;
+        }
+    }
+
+    static int version;
 
     /// <summary>What the bands draw, measured once a frame: the arrows ask at every step they take, and every plate.</summary>
     static readonly List<Area> drawn = [];
+    static readonly List<Area> drawnBefore = [];
     static int drawnInFrame = -1;
 
     static Area Screen => new(0, 0, Display.Width, Display.Height);
@@ -29,6 +42,7 @@ public sealed class HudBand : Component
         Statics.OnReset(() =>
         {
             shown.Clear();
+            drawn.Clear();
             drawnInFrame = -1;
         });
 
@@ -50,13 +64,16 @@ public sealed class HudBand : Component
 
     /// <summary>
     /// The nearest place for a plate that meets <paramref name="others"/>, the plates laid before it, where it lies a
-    /// gap apart from them, whole on the screen and clear of the bands, and still reads as what <paramref name="reads"/>
-    /// accepts; none where there is no such place.
+    /// gap apart from them, whole on the screen, clear of the bands and not read as one's caption, and still reads as
+    /// what <paramref name="reads"/> accepts; none where there is no such place.
     /// </summary>
     public static Area? StepAside(Area plate, List<Area> others, Func<Area, bool> reads)
     {
         var areas = DrawnAreas();
         var whole = OntoScreen(plate);
+        // Where no place is readable, as by an island between the buttons in a corner of the screen, one tucked into a
+        // notch of the display, or only half a plate off a counter, will do; never one hung just under a counter, which
+        // reads as the counter's caption rather than the island's name.
         return NearestClear(
                 whole,
                 areas,
@@ -67,7 +84,8 @@ public sealed class HudBand : Component
                 whole,
                 areas,
                 others,
-                place => IsApart(place, others) && IsClear(place, areas) && reads(place)
+                place => IsApart(place, others) && IsReadable(place, areas, loosely: true) && reads(place),
+                halfOff: true
             );
     }
 
@@ -87,10 +105,14 @@ public sealed class HudBand : Component
     {
         if (drawnInFrame != Time.Frame)
         {
+            drawnBefore.Clear();
+            drawnBefore.AddRange(drawn);
             drawn.Clear();
             foreach (var band in shown)
                 drawn.Add(band.Drawn);
             drawnInFrame = Time.Frame;
+            if (!drawn.SequenceEqual(drawnBefore))
+                version++;
         }
         return drawn;
     }
@@ -114,8 +136,15 @@ public sealed class HudBand : Component
     public static bool IsClearOnScreen(Vector2 point) =>
         Screen.Contains(point) && !Meets(new Area(point.X, point.Y, 0, 0));
 
-    static Area? NearestClear(Area plate, List<Area> bands, List<Area> others, Func<Area, bool> fits)
+    static Area? NearestClear(
+        Area plate,
+        List<Area> bands,
+        List<Area> others,
+        Func<Area, bool> fits,
+        bool halfOff = false
+    )
     {
+        float half = halfOff ? plate.Height / 2 + Gap : plate.Height;
         // One step aside clears a plate from most bands; a corner between two needs a step along each. Beside
         // another plate a gap is room enough: it is not read as that one's caption.
         var across = bands
@@ -130,6 +159,8 @@ public sealed class HudBand : Component
                     band.Max.Y + Gap - plate.Y,
                     band.Y - plate.Height - plate.Max.Y,
                     band.Max.Y + plate.Height - plate.Y,
+                    band.Y - half - plate.Max.Y,
+                    band.Max.Y + half - plate.Y,
                 }
             )
             .Concat(others.SelectMany(other => new[] { other.Y - Gap - plate.Max.Y, other.Max.Y + Gap - plate.Y }))
@@ -161,14 +192,14 @@ public sealed class HudBand : Component
     {
         shown.Add(this);
         drawnInFrame = -1;
-        Version++;
+        version++;
     }
 
     protected override void OnDisable()
     {
         shown.Remove(this);
         drawnInFrame = -1;
-        Version++;
+        version++;
     }
 
     /// <summary>A plate cut by an edge of the screen slides in until it is whole; one wider than the screen starts at its left.</summary>
@@ -198,14 +229,15 @@ public sealed class HudBand : Component
     /// Clear, and not read as a caption of the display rather than the name of its island: no band lies over or under
     /// it within its own height, as a counter would that it hung just below, and it is not tucked into a notch, with
     /// one band over or under it within twice its height and another beside it within its height, such as under a
-    /// counter and beside the minimap. Beside a column of buttons it is still read as the island's.
+    /// counter and beside the minimap. Beside a column of buttons it is still read as the island's. Read
+    /// <paramref name="loosely"/>, it may lie in a notch, and half its height off a band over or under it.
     /// </summary>
-    static bool IsReadable(Area plate, List<Area> bands)
+    static bool IsReadable(Area plate, List<Area> bands, bool loosely = false)
     {
         if (!IsClear(plate, bands))
             return false;
         // A plate moved a height off a band lies at that height from it, give or take the rounding of the move.
-        float caption = plate.Height - 0.5f;
+        float caption = loosely ? plate.Height / 2 : plate.Height - 0.5f;
         bool overOrUnder = false,
             beside = false;
         foreach (var band in bands)
@@ -219,7 +251,7 @@ public sealed class HudBand : Component
             else if (apartY < 0 && apartX < plate.Height)
                 beside = true;
         }
-        return !(overOrUnder && beside);
+        return loosely || !(overOrUnder && beside);
     }
 
     public static bool IsOnScreen(Vector2 point) => Screen.Contains(point);

@@ -1,3 +1,4 @@
+using Drummel;
 using Ostrum;
 using Valdris.Engine.Cameras;
 using Valdris.Engine.Canvas;
@@ -14,6 +15,7 @@ namespace UI;
 /// stands beside the plate holds those places, such as the stick the plate has stepped beside, further on past that.
 /// It looks once the camera stands where the frame is drawn from and the plate and the crew's tags have followed it:
 /// looked at before, while the camera glides, the island would already have moved on by the time the frame is drawn.
+/// Over the world map, where there is no island of the player's own, the toast keeps off the name plates of the islands.
 /// Each look starts from the message's own place, where its screen put it, and not from where the last look left it: a
 /// part of the display that comes back after the message has moved, as the sea's does after a fight, moves it again,
 /// to another free place or back to its own, and an island that has gone lets it back.
@@ -69,6 +71,10 @@ public sealed class KeepsOffOwnIsland : Component
                 : MoveOff(home, island, plate, Display.Height, place => HudBand.Meets(place) || Held(place));
         if (move == 0 && IsTip && (plate is not null || island is not null))
             move = MoveOff(home, island, plate, Display.Height, Held);
+        // Over the world map, as the city's welcome stays up while the player zooms out, it keeps off the islands' names,
+        // and off the display, whose pointer home comes up along the edge.
+        if (move == 0 && !IsTip && plate is null && island is null)
+            move = MoveOffPlates(home, NamePlates.Laid, Display.Height, place => HudBand.Meets(place) || Held(place));
         float to = move / scale;
         if (to != lift)
             rect.Offset += new Vector2(0, to - lift);
@@ -122,6 +128,42 @@ public sealed class KeepsOffOwnIsland : Component
             foreach (var move in (ReadOnlySpan<float>)[down - further, up + further])
             {
                 if (Free(move))
+                    return move;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// How far up (or, below zero, down) a message must move on the screen to clear the name plates of the map and what
+    /// else is taken, such as the pointer home at the edge: the least way to a place clear of both; nothing when it is
+    /// clear already, or when no such place is on the screen.
+    /// </summary>
+    internal static float MoveOffPlates(
+        Area message,
+        IReadOnlyList<Area> plates,
+        float screenHeight,
+        Func<Area, bool> taken
+    )
+    {
+        bool Meets(Area place)
+        {
+            foreach (var plate in plates)
+            {
+                if (Near(plate).Overlaps(place))
+                    return true;
+            }
+            return false;
+        }
+
+        if (!Meets(message) && !taken(message))
+            return 0;
+        for (float further = Climb; further <= screenHeight; further += Climb)
+        {
+            foreach (var move in (ReadOnlySpan<float>)[-further, further])
+            {
+                var moved = message with { Y = message.Y + move };
+                if (moved.Y >= 0 && moved.Max.Y <= screenHeight && !Meets(moved) && !taken(moved))
                     return move;
             }
         }

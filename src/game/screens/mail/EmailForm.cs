@@ -1,4 +1,5 @@
 using Ostrum;
+using Valdris.Engine.Canvas;
 
 namespace UI;
 
@@ -7,11 +8,13 @@ public sealed class EmailForm : UIForm
 {
     EmailSystemList mailSystemList = null!;
     EmailData emailData = null!;
+    UiButton btnAllReceive = null!;
 
     public override void Create()
     {
         transform.At("Top/btnClose").OnClick(() => GameEntry.UI.CloseUIForm(UIName));
-        transform.At("btnAllReceive").OnClick(OnAllReceiveClick);
+        btnAllReceive = transform.Get<UiButton>("btnAllReceive");
+        btnAllReceive.Transform.OnClick(OnAllReceiveClick);
         transform.At("btnAllDel").OnClick(OnAllDelClick);
         mailSystemList = VirtualListBase.CreateUIList<EmailSystemList>(transform.At("Middle/listEmailSystem").Object);
         emailData = GameEntry.DataStore.GetDataStore<EmailData>();
@@ -57,5 +60,7 @@ public sealed class EmailForm : UIForm
     {
         mailSystemList.SetData(emailData.mails);
         transform.SetText("Middle/txtEmailNum", $"mail:{emailData.mails.Count}/{EmailData.Capacity}");
+        // Greyed once no gift is left to collect, as a letter's own button is once its gift is taken.
+        btnAllReceive.Interactable = emailData.mails.Exists(mail => mail.HasItems() && !mail.IsReceived());
     }
 }

@@ -45,6 +45,7 @@ public sealed class NickNameForm : PopUpForm
         panel = transform.At("From");
         inputName = panel.Get<TextBox>("inputName");
         inputName.EditEnded += OnInputNameOver;
+        inputName.Changed += OnInputNameTyped;
         btnComfirm = panel.Get<UiButton>("btnComfirm");
         btnComfirm.Transform.OnClick(OnComfirmClik);
         panel.At("btnClose").OnClick(CloseEffect);
@@ -78,6 +79,7 @@ public sealed class NickNameForm : PopUpForm
     public override void Clear()
     {
         inputName.EditEnded -= OnInputNameOver;
+        inputName.Changed -= OnInputNameTyped;
         ReferencePool.Release(nickListCountry);
         base.Clear();
     }
@@ -86,6 +88,22 @@ public sealed class NickNameForm : PopUpForm
     {
         CheckInputNameLength(text);
         CheckNickname();
+    }
+
+    /// <summary>
+    /// Says at once that a name being typed is too long, rather than only once it is cut as the typing ends; and a name
+    /// that no longer fits cannot be taken, though a shorter one passed before.
+    /// </summary>
+    void OnInputNameTyped(string text)
+    {
+        bool tooLong = CalculatePlaces(text) > MaxPlaces;
+        if (tooLong)
+        {
+            ShowTip(TxtUtility.NameTooLong, RefusalColor);
+            CheckResult(false);
+        }
+        else if (panel.Get<Label>("txtTips").Text == TxtUtility.NameTooLong)
+            ShowTip("", RefusalColor);
     }
 
     public void CheckInputNameLength(string text)

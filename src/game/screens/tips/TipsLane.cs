@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using Ostrum;
 using Valdris.Engine.Canvas;
 
@@ -29,29 +28,34 @@ public static class TipsLane
     const float ScaleStep = 0.05f;
     const float Rounding = 0.001f;
 
-    static UiRect? keptPanel;
+    /// <summary>The panels that keep the tips clear, in the order they were shown: the last one shown leads them.</summary>
+    static readonly List<UiRect> keptPanels = [];
 
-    static TipsLane() => Statics.OnReset(() => keptPanel = null);
+    static TipsLane() => Statics.OnReset(keptPanels.Clear);
 
-    /// <summary>Tips rise beneath this panel while it is shown.</summary>
-    public static void KeepClearOf(UiRect panel) => keptPanel = panel;
-
-    public static void Release(UiRect panel)
+    /// <summary>
+    /// Tips rise beneath this panel while it is shown, and beneath the one it was shown over once it goes, as the
+    /// mailbox's page once the letter opened over it has closed.
+    /// </summary>
+    public static void KeepClearOf(UiRect panel)
     {
-        if (keptPanel == panel)
-            keptPanel = null;
+        keptPanels.Remove(panel);
+        keptPanels.Add(panel);
     }
 
+    public static void Release(UiRect panel) => keptPanels.Remove(panel);
+
+    static UiRect? KeptPanel => keptPanels.FindLast(panel => panel.IsAlive() && panel.Object.ActiveInHierarchy);
+
     /// <summary>Whether a tip given now rises up the middle of the screen, as no panel keeps it clear.</summary>
-    [MemberNotNullWhen(false, nameof(keptPanel))]
-    public static bool RisesInTheMiddle => !keptPanel.IsAlive() || !keptPanel.Object.ActiveInHierarchy;
+    public static bool RisesInTheMiddle => KeptPanel is null;
 
     /// <summary>Where a tip starts and the height it rises to, in the tips' own form.</summary>
     public static (Vector2 From, float ToHeight) Path(UiRect form)
     {
-        if (RisesInTheMiddle)
+        if (KeptPanel is not { } panel)
             return (Vector2.One, MiddleRiseTo);
-        var foot = keptPanel.ScreenArea;
+        var foot = panel.ScreenArea;
         var start = Math.Max(foot.Y - BelowPanel - ShortRise, LowestStart);
         var from = form.ToLocal(new Vector2(foot.Center.X, start));
         return (from, from.Y + ShortRise);
@@ -67,11 +71,11 @@ public static class TipsLane
     /// </summary>
     public static float StartClearOfHud(UiRect tip, float toHeight)
     {
-        if (RisesInTheMiddle)
+        if (KeptPanel is not { } kept)
             return toHeight;
         var node = tip.Transform;
         node.Object.Find<UiLayout>()?.FitContent();
-        var panel = keptPanel.ScreenArea;
+        var panel = kept.ScreenArea;
         float perUnit = ScaleOf(node.Parent!);
         float rise = (toHeight - node.LocalPosition.Y) * perUnit;
         bool Beneath(Area place) => place.Max.Y <= panel.Y;

@@ -8,7 +8,8 @@ namespace Drummel;
 /// Keeps the name plates over the world apart, so that each can be read and tapped: from afar the islands of the map
 /// lie closer together on the screen than their plates are wide. The plate that came up first keeps its place, and one
 /// that would meet a plate laid before it steps the least way aside, clear of the plates and of the heads-up display.
-/// So no plate that the player is reading jumps when another comes into view, and each stays by its own island.
+/// So no plate that the player is reading jumps when another comes into view, and each stays by its own island. Those
+/// that the display moved aside come first, as they have the least room left.
 /// </summary>
 static class NamePlates
 {
@@ -31,6 +32,9 @@ static class NamePlates
             shown.Clear();
             (listening, bandsSeen) = (false, -1);
         });
+
+    /// <summary>Where the plates lie that are shown on the screen, as they were last laid apart.</summary>
+    internal static IReadOnlyList<Area> Laid => laid;
 
     public static void Add(uiFollow plate)
     {
@@ -56,14 +60,26 @@ static class NamePlates
     /// </summary>
     static void LayApart()
     {
-        if (!moved && HudBand.Version == bandsSeen)
+        int bands = HudBand.Version;
+        if (!moved && bands == bandsSeen)
             return;
-        (moved, bandsSeen) = (false, HudBand.Version);
-        laid.Clear();
-        foreach (var plate in shown)
+        // A band that came, went or moved while the plates stood still leaves their own places out of date.
+        if (bands != bandsSeen)
         {
-            if (IsLaid(plate) && Lay(plate) is { } area)
-                laid.Add(area);
+            foreach (var plate in shown)
+                plate.PlaceAnew();
+        }
+        (moved, bandsSeen) = (false, bands);
+        laid.Clear();
+        // One that the display moved aside, as from an island behind a column of buttons, has the least room left by
+        // its own island, between the column and the plates nearby: it is laid first, and the others step aside.
+        foreach (bool pinned in (ReadOnlySpan<bool>)[true, false])
+        {
+            foreach (var plate in shown)
+            {
+                if (IsLaid(plate) && IsPinnedBeside(plate) == pinned && Lay(plate) is { } area)
+                    laid.Add(area);
+            }
         }
     }
 
@@ -78,11 +94,13 @@ static class NamePlates
         // One whose island is off the screen is not brought into view; the others keep off it all the same.
         if (!plate.TargetOnScreen)
             return area;
-        // Moved out from under the display, as from an island behind a button, it may have come over another.
+        // Moved out from under the display, as from an island behind a button, it may have come over another: then it
+        // looks for a place that reads as its own as one in the way of another plate does.
+        bool readsAsOwn = !plate.MovedOffHud || IsNearestTo(plate, area.Center);
         var place =
-            plate.MovedOffHud && !IsNearestTo(plate, area.Center) ? null
-            : HudBand.IsApart(area, laid) ? area
-            : HudBand.StepAside(area, laid, aside => ReadsAsOwn(plate, area, aside));
+            readsAsOwn && HudBand.IsApart(area, laid)
+                ? area
+                : HudBand.StepAside(area, laid, aside => ReadsAsOwn(plate, area, aside));
         if (place is not { } clear)
         {
             plate.GiveWay(true);
@@ -92,6 +110,8 @@ static class NamePlates
         return clear;
     }
 
+    static bool IsPinnedBeside(uiFollow plate) => plate.HudShift.X != 0;
+
     static bool IsLaid(uiFollow plate) => plate.keepsClearOfHud && plate.self.IsAlive();
 
     /// <summary>
@@ -99,13 +119,17 @@ static class NamePlates
     /// beside the plate in its way, or up over its own island, while the middle of the island stays over it or on it;
     /// never down, where it would hang over the sea by the next island and name that one. And its middle lies nearer
     /// to its own island than to any other that has a plate: above two islands side by side, it would cover the other.
+    /// An island behind a column of buttons has its plate beside the column: it may lie as far aside from the middle
+    /// of the island as the display moved it.
     /// </summary>
     static bool ReadsAsOwn(uiFollow plate, Area from, Area place) =>
-        place.Y >= from.Y - Rounding && Hangs(place, plate.IslandPoint) && IsNearestTo(plate, place.Center);
+        place.Y >= from.Y - Rounding
+        && Hangs(place, plate.IslandPoint, MathF.Abs(plate.HudShift.X))
+        && IsNearestTo(plate, place.Center);
 
-    /// <summary>Whether the middle of an island lies over a plate there, or on it.</summary>
-    static bool Hangs(Area place, Vector2 island) =>
-        place.Y <= island.Y && place.X <= island.X && island.X <= place.Max.X;
+    /// <summary>Whether the middle of an island lies over a plate there, or on it, give or take that reach aside.</summary>
+    static bool Hangs(Area place, Vector2 island, float reach) =>
+        place.Y <= island.Y && place.X - reach <= island.X && island.X <= place.Max.X + reach;
 
     static bool IsNearestTo(uiFollow plate, Vector2 point)
     {

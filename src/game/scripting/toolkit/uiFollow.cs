@@ -38,8 +38,11 @@ public sealed class uiFollow : Component
     /// <summary>Where the node placed itself over its target, before it stepped aside from other plates.</summary>
     internal Vector3 OwnPlace { get; private set; }
 
+    /// <summary>How far the heads-up display moved the node from over its target to its own place.</summary>
+    internal Vector2 HudShift { get; private set; }
+
     /// <summary>Whether the heads-up display moved the node from over its target to its own place.</summary>
-    internal bool MovedOffHud { get; private set; }
+    internal bool MovedOffHud => HudShift != Vector2.Zero;
 
     /// <summary>Where its target lay on the screen when it last placed itself.</summary>
     internal Vector2 Anchor => lastSceenPos;
@@ -77,10 +80,19 @@ public sealed class uiFollow : Component
         doFollow();
     }
 
-    public void doFollow()
+    public void doFollow() => Follow(anew: false);
+
+    /// <summary>Places the node over its target again though neither has moved, as when the display has changed.</summary>
+    internal void PlaceAnew()
+    {
+        if (targetGo.IsAlive() && cameraGo.IsAlive())
+            Follow(anew: true);
+    }
+
+    void Follow(bool anew)
     {
         var point = cameraGo!.Get<Camera>().ToScreen(targetGo!.Transform.Position);
-        if (!checkChange(point.X, point.Y) || !self.IsAlive())
+        if (!checkChange(point.X, point.Y) && !anew || !self.IsAlive())
             return;
 
         if (parent is null)
@@ -94,7 +106,7 @@ public sealed class uiFollow : Component
         var over = self.Transform.Position;
         HudBand.KeepClear(self.Transform, point.XY());
         OwnPlace = self.Transform.Position;
-        MovedOffHud = OwnPlace != over;
+        HudShift = (OwnPlace - over).XY();
         var island = targetGo!.Transform.Parent ?? targetGo.Transform;
         IslandPoint = cameraGo.Get<Camera>().ToScreen(island.Position).XY();
         NamePlates.Moved();
