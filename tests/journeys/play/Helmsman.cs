@@ -112,6 +112,12 @@ sealed class Helmsman
             return false;
         if (IsSwimmer(goal) && IsReached(goal))
             fullAt = Mine.m_Blocks.Count;
+        // Held short of it, rocking to and fro too much to count as still: it sails aside a while before the next try,
+        // each time the other way, as the same course would only meet the same stall.
+        sideways = -sideways;
+        var away = (Mine.Observable.Centre - PlaceOf(goal)).WithY(0f).Normalized();
+        backOff = new Vector3(-away.Z, 0f, away.X) * sideways;
+        backingOffUntil = Time.Now + BackOffSeconds;
         return outOfReach.Add(goal);
     }
 
