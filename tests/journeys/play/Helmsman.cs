@@ -112,8 +112,11 @@ sealed class Helmsman
             return false;
         if (IsSwimmer(goal) && IsReached(goal))
             fullAt = Mine.m_Blocks.Count;
-        // Held short of it, rocking to and fro too much to count as still: it sails aside a while before the next try,
-        // each time the other way, as the same course would only meet the same stall.
+        // Held short of a box or the portal, rocking to and fro too much to count as still: it sails aside a while
+        // before the next try, each time the other way, as the same course would only meet the same stall. An enemy
+        // moves, and a swimmer drifts, so each is tried again on the course that it calls for then.
+        if (IsSwimmer(goal) || goal.Find<IslandManager>() is not null)
+            return outOfReach.Add(goal);
         sideways = -sideways;
         var away = (Mine.Observable.Centre - PlaceOf(goal)).WithY(0f).Normalized();
         backOff = new Vector3(-away.Z, 0f, away.X) * sideways;
