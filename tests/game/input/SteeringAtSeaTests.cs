@@ -1,3 +1,6 @@
+using Config;
+using Ostrum;
+using UI;
 using static Valdris.Tests.IslandPlans;
 using static Valdris.Tests.SeaStage;
 
@@ -25,5 +28,30 @@ public sealed class SteeringAtSeaTests : SeaTest
         LetGo();
 
         Assert.True(mine.Transform.Position.X > start + 1, $"the island stayed at {mine.Transform.Position}");
+    }
+
+    /// <summary>
+    /// A box's screen takes the stick from the player, and the island stops under it rather than glide on with no hand
+    /// on it: under the wheel it ran into an enemy, the fight played out and the wheel came back after it.
+    /// </summary>
+    [Theory]
+    [InlineData(UIName.TurntableForm, RewardData.RewardType.Turntable)]
+    [InlineData(UIName.RewardForm, RewardData.RewardType.Box)]
+    [InlineData(UIName.NpcShopForm, RewardData.RewardType.Null)]
+    public void The_island_stops_under_a_box_s_screen_while_the_stick_is_held(UIName form, RewardData.RewardType type)
+    {
+        var mine = Enter(Land(3, 3).With(Hero, 0, 0));
+        Steer(Vector3.UnitX);
+        StepSeconds(2);
+        GameEntry.UI.OpenUIForm(form, UIGroupName.level2, type);
+        Step();
+        var under = mine.Transform.Position;
+        StepSeconds(2);
+
+        Assert.True(GameEntry.UI.HasActiveUIForm(form));
+        Assert.True(
+            Vector3.Distance(under, mine.Transform.Position) < 0.1f,
+            $"the island glided on to {mine.Transform.Position} from {under}"
+        );
     }
 }

@@ -11,9 +11,11 @@ public sealed class Headway(float patienceSeconds, float leastProgress)
     /// <summary>Starts watching afresh, for a new goal.</summary>
     public void Restart() => (closest, lastProgress) = (float.PositiveInfinity, Time.Now);
 
-    public bool HasStalled(SceneObject goal)
+    public bool HasStalled(SceneObject goal) => HasStalled(SeaChart.DistanceTo(goal));
+
+    /// <summary>Whether the island, now this far from where it is heading, has come no nearer for too long.</summary>
+    public bool HasStalled(float distance)
     {
-        float distance = SeaChart.DistanceTo(goal);
         if (distance < closest - leastProgress)
             (closest, lastProgress) = (distance, Time.Now);
         return Time.Now - lastProgress > patienceSeconds;

@@ -44,6 +44,45 @@ public static class SeaChart
     /// </summary>
     public static Vector3 CourseTo(SceneObject goal, float berth, Tack? tack = null)
     {
+        var course = Course(
+            Mine.Observable.Centre.XZ(),
+            Mine.m_IslandSize.ToVector2() / 2f,
+            PlaceOf(goal).XZ(),
+            RocksOnTheWayTo(goal, berth),
+            berth,
+            Rope,
+            Beams,
+            tack,
+            Land,
+            FixedSolids
+        );
+        return new Vector3(course.X, 0f, course.Y);
+    }
+
+    /// <summary>
+    /// The corners of a way to the goal round the enemies, beam towers, shut portal and rail ends, each kept as far off
+    /// as <see cref="CourseTo"/> keeps it, for when the course straight for the goal is held short of it. Empty before
+    /// the rope is set up.
+    /// </summary>
+    public static List<Vector3> RouteTo(SceneObject goal, float berth) =>
+        Rope is { } sea
+            ? Route(
+                    Mine.Observable.Centre.XZ(),
+                    Mine.m_IslandSize.ToVector2() / 2f,
+                    PlaceOf(goal).XZ(),
+                    RocksOnTheWayTo(goal, berth),
+                    berth,
+                    sea
+                )
+                .ConvertAll(corner => new Vector3(corner.X, 0f, corner.Y))
+            : [];
+
+    /// <summary>Within the rope; none before the wall is set up, when the sea has no edge.</summary>
+    static Area? Rope => AirWallManager.Existing?.InBound(0) is { Width: > 0 } within ? within : null;
+
+    /// <summary>Every enemy but the goal, the solids and the rail ends, with the water kept round each.</summary>
+    static List<Rock> RocksOnTheWayTo(SceneObject goal, float berth)
+    {
         var enemies = Enemies
             .Where(enemy => enemy.Object != goal)
             .Select(enemy => new Rock(enemy.Observable.Centre.XZ(), RadiusOf(enemy)));
@@ -57,21 +96,7 @@ public static class SeaChart
                 }
                 : rock
         );
-        // Before the wall is set up the sea has no edge.
-        Area? sea = AirWallManager.Existing?.InBound(0) is { Width: > 0 } within ? within : null;
-        var course = Course(
-            Mine.Observable.Centre.XZ(),
-            Mine.m_IslandSize.ToVector2() / 2f,
-            goalAt,
-            enemies.Concat(solids).Concat(RailEndsWithin(berth)),
-            berth,
-            sea,
-            Beams,
-            tack,
-            Land,
-            FixedSolids
-        );
-        return new Vector3(course.X, 0f, course.Y);
+        return enemies.Concat(solids).Concat(RailEndsWithin(berth)).ToList();
     }
 
     /// <summary>
@@ -234,6 +259,136 @@ public static class SeaChart
         }
         // Hemmed in on every side: sail for the goal, and the watch over a stalled course sees to the rest.
         return straight;
+    }
+
+    /// <summary>How finely the sea is laid out in squares when a way round is sought.</summary>
+    const float RouteSquare = 2.5f;
+
+    /// <summary>
+    /// The shortest way over a grid of squares from here to the goal along which the island's box keeps within the rope
+    /// and keeps the berth of every rock, drawn tight into straight legs: their ends, the last of them the goal, or
+    /// the square nearest it that can be reached when the goal cannot. An island that lies too near a rock or over the
+    /// rope already first takes the shortest way out of there.
+    /// </summary>
+    public static List<Vector2> Route(
+        Vector2 here,
+        Vector2 halfSize,
+        Vector2 goal,
+        IReadOnlyList<Rock> rocks,
+        float berth,
+        Area sea
+    )
+    {
+        int columns = Math.Max(1, (int)MathF.Ceiling(sea.Width / RouteSquare));
+        int rows = Math.Max(1, (int)MathF.Ceiling(sea.Height / RouteSquare));
+        Vector2 Middle(int square) =>
+            sea.Min + new Vector2(square % columns + 0.5f, square / columns + 0.5f) * RouteSquare;
+        int SquareOf(Vector2 point)
+        {
+            var at = Vector2.Clamp((point - sea.Min) / RouteSquare, Vector2.Zero, new(columns - 1, rows - 1));
+            return (int)at.Y * columns + (int)at.X;
+        }
+        // How far the island's box, with its middle there, reaches past the rope or into the berth of a rock: nothing
+        // or less where it lies clear.
+        float Overreach(Vector2 centre)
+        {
+            var (low, high) = (sea.Min - (centre - halfSize), centre + halfSize - sea.Max);
+            float most = MathF.Max(MathF.Max(low.X, low.Y), MathF.Max(high.X, high.Y));
+            foreach (var rock in rocks)
+            {
+                float gap = Vector2.Max(Vector2.Abs(rock.Centre - centre) - halfSize, Vector2.Zero).Length();
+                most = MathF.Max(most, rock.Radius + berth - gap);
+            }
+            return most;
+        }
+        bool IsOpen(Vector2 centre) => Overreach(centre) <= 0f;
+        var overreach = new float?[columns * rows];
+        float OverreachOf(int square) => overreach[square] ??= Overreach(Middle(square));
+        bool IsOpenSquare(int square) => OverreachOf(square) <= 0f;
+
+        int start = SquareOf(here);
+        int end = SquareOf(goal);
+        var cost = new float[columns * rows];
+        Array.Fill(cost, float.PositiveInfinity);
+        var cameFrom = new int[columns * rows];
+        // Squares near a rock or past the rope are crossed only on the way out from where the island lies, each
+        // further out than the last.
+        var escaping = new bool[columns * rows];
+        var frontier = new PriorityQueue<int, float>();
+        cost[start] = 0f;
+        cameFrom[start] = start;
+        escaping[start] = !IsOpenSquare(start);
+        frontier.Enqueue(start, Vector2.Distance(Middle(start), goal));
+        int nearest = start;
+        while (frontier.TryDequeue(out int square, out float estimate))
+        {
+            if (estimate > cost[square] + Vector2.Distance(Middle(square), goal) + Closer)
+                continue;
+            if (
+                square == end
+                || !escaping[square] && Vector2.Distance(Middle(square), goal) < Vector2.Distance(Middle(nearest), goal)
+            )
+                nearest = square;
+            if (square == end)
+                break;
+            var (x, y) = (square % columns, square / columns);
+            for (int dy = -1; dy <= 1; dy++)
+            {
+                for (int dx = -1; dx <= 1; dx++)
+                {
+                    var (nx, ny) = (x + dx, y + dy);
+                    if ((dx, dy) == (0, 0) || nx < 0 || ny < 0 || nx >= columns || ny >= rows)
+                        continue;
+                    int next = ny * columns + nx;
+                    bool isOpen = IsOpenSquare(next);
+                    if (!isOpen && !(escaping[square] && OverreachOf(next) < OverreachOf(square)))
+                        continue;
+                    float through = cost[square] + RouteSquare * MathF.Sqrt(dx * dx + dy * dy);
+                    if (through >= cost[next])
+                        continue;
+                    (cost[next], cameFrom[next], escaping[next]) = (through, square, !isOpen);
+                    frontier.Enqueue(next, through + Vector2.Distance(Middle(next), goal));
+                }
+            }
+        }
+
+        var way = new List<Vector2>();
+        for (int square = nearest; square != start; square = cameFrom[square])
+            way.Add(Middle(square));
+        way.Reverse();
+        if (way.Count == 0)
+            return way;
+        if (nearest == end && IsOpen(goal))
+            way[^1] = goal;
+
+        // Drawn tight: from each end, straight to the furthest point of the way that can be seen clear from there.
+        bool IsClearBetween(Vector2 from, Vector2 to)
+        {
+            int steps = (int)MathF.Ceiling(Vector2.Distance(from, to) / (RouteSquare / 2f));
+            for (int i = 1; i <= steps; i++)
+            {
+                if (!IsOpen(Vector2.Lerp(from, to, i / (float)steps)))
+                    return false;
+            }
+            return true;
+        }
+        var corners = new List<Vector2>();
+        var (at, reached) = (here, -1);
+        while (reached < way.Count - 1)
+        {
+            int furthest = reached + 1;
+            for (int i = way.Count - 1; i > furthest; i--)
+            {
+                if (IsClearBetween(at, way[i]))
+                {
+                    furthest = i;
+                    break;
+                }
+            }
+            (at, reached) = (way[furthest], furthest);
+            corners.Add(at);
+        }
+        return corners;
     }
 
     /// <summary>The rocks in the way and every rock that stands too close to one of them to pass between.</summary>

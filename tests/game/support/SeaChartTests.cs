@@ -169,6 +169,57 @@ public sealed class SeaChartTests
         Assert.True(Vector2.Dot(course, footing.Centre - notch) <= 0, $"{course} runs the notch into the base");
     }
 
+    /// <summary>
+    /// A wide island below a rail across the sea: the gaps beside and between the rail's ends are all a little narrower
+    /// than the island, but for the one far off to the east, and the goal lies beyond a second rail that runs up the
+    /// sea, past one end of which the island cannot come at it straight.
+    /// </summary>
+    [Theory]
+    [InlineData(-35, -92)]
+    [InlineData(5, -70)]
+    [InlineData(-52, -64)] // within the berth of a rail end
+    public void A_way_round_leads_a_wide_island_through_the_one_gap_it_fits(float x, float z)
+    {
+        var sea = Area.Between(new(-120, -140), new(120, 140));
+        var half = new Vector2(32.5f, 12.5f);
+        var goal = new Vector2(0, 82.5f);
+        var rocks = Rocks("-52,-50,-8.25 22,-50,-8.25 60,38,-8.25 60,112,-8.25 -75,70,10.6");
+
+        var corners = Route(new(x, z), half, goal, rocks, Berth, sea);
+
+        Assert.Equal(goal, corners[^1]);
+        bool Clear(Vector2 at) =>
+            rocks.TrueForAll(rock => !Touches(at, half, rock with { Radius = rock.Radius + Berth }))
+            && Vector2.LessThanOrEqualAll(sea.Min, at - half)
+            && Vector2.LessThanOrEqualAll(at + half, sea.Max);
+        // From a start too near a rail end, it keeps clear from where it first comes clear.
+        var from = new Vector2(x, z);
+        bool isOut = Clear(from);
+        foreach (var corner in corners)
+        {
+            for (int step = 1; step <= 20; step++)
+            {
+                var at = Vector2.Lerp(from, corner, step / 20f);
+                Assert.True(!isOut || Clear(at), $"the way by {string.Join(" ", corners)} runs too near at {at}");
+                isOut |= Clear(at);
+            }
+            from = corner;
+        }
+        Assert.Contains(corners, corner => corner.X > 22 + 3.75f + 2 + half.X && corner.Y > -50);
+    }
+
+    [Fact]
+    public void A_way_to_a_goal_walled_off_ends_as_near_it_as_the_island_can_come()
+    {
+        var sea = Area.Between(new(-100, -100), new(100, 100));
+        var wall = Rocks(string.Join(" ", Enumerable.Range(0, 21).Select(i => $"{-100 + i * 10},40,3")));
+
+        var corners = Route(new(0, -60), new(10, 10), new(0, 80), wall, 2, sea);
+
+        Assert.InRange(corners[^1].Y, 40 - 3 - 2 - 10 - 2.5f, 40 - 3 - 2 - 10);
+        Assert.True(MathF.Abs(corners[^1].X) < 10, $"it ends at {corners[^1]}");
+    }
+
     static List<Vector2> Squares(string text) =>
         text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Select(square => square.Split(',').Select(float.Parse).ToArray())

@@ -22,6 +22,9 @@ sealed class Helmsman
     /// <summary>How long it then sails away from the goal before it tries again.</summary>
     const float BackOffSeconds = 1f;
 
+    /// <summary>How near a corner of a way round the island's middle comes before it turns for the next.</summary>
+    const float AtCorner = 3f;
+
     readonly HashSet<SceneObject> outOfReach = [];
 
     // The side taken round what stands in the way to the goal, kept until the goal changes or the way is clear.
@@ -40,6 +43,18 @@ sealed class Helmsman
     float sideways = 1f;
     int lastCourseFrame = -1;
 
+    // The corners of a way round, still to be sailed, to the goal first chosen after the island was held short of
+    // everything there was to sail for, and whether it was so held and has found no way round yet.
+    readonly Queue<Vector3> wayRound = new();
+    bool heldShortOfAll;
+
+    // The way round reaches the goal, and its last leg is sailed straight for it.
+    bool wayRoundLeadsOn;
+
+    // A way round was taken to the goal; the last one taken was held short of its goal too.
+    bool wentRound;
+    bool wayRoundHeld;
+
     public SceneObject? Goal { get; private set; }
 
     static IslandManager Mine => IslandLifeLogic.Instance.m_MyIsland!;
@@ -55,6 +70,7 @@ sealed class Helmsman
         lastEnemy = enemy;
         Goal = null;
         outOfReach.Clear();
+        (heldShortOfAll, wayRoundHeld) = (false, false);
         fullAt = null;
         return true;
     }
@@ -65,7 +81,50 @@ sealed class Helmsman
             Choose(gather);
         if (Goal is null)
             return null;
-        return IsBackingOff(Goal) ? backOff : SeaChart.CourseTo(Goal, Berth, tack);
+        if (IsBackingOff(Goal))
+            return backOff;
+        if (NextCorner() is { } corner)
+            return (corner - Mine.Observable.Centre).WithY(0f).Normalized();
+        // The last leg of a way round lies clear, where the course might turn back round what it went round.
+        if (wayRoundLeadsOn)
+            return (PlaceOf(Goal) - Mine.Observable.Centre).WithY(0f).Normalized();
+        return SeaChart.CourseTo(Goal, Berth, tack);
+    }
+
+    /// <summary>The corner of the way round that the island sails for now, if it is on one.</summary>
+    Vector3? NextCorner()
+    {
+        while (
+            wayRound.TryPeek(out var corner)
+            && Vector3.Distance(corner.WithY(0f), Mine.Observable.Centre.WithY(0f)) < AtCorner
+        )
+        {
+            wayRound.Dequeue();
+            headway.Restart();
+        }
+        return wayRound.TryPeek(out var next) ? next : null;
+    }
+
+    /// <summary>
+    /// Seeks a way round to the goal, for when the course straight for it is held: a wide island may find the only gap
+    /// wide enough far off to one side, or the way bend round more than one thing in turn, where a course that looks
+    /// only straight ahead swings between the two sides until the level's time runs out. A way that reaches the goal
+    /// has its last leg sailed straight for it, as that lies clear; one that ends short of it hands over to the course.
+    /// </summary>
+    bool SeeksWayRound(SceneObject goal)
+    {
+        var corners = SeaChart.RouteTo(goal, Berth);
+        bool toTheGoal = corners.Count > 0 && Vector3.Distance(corners[^1], PlaceOf(goal).WithY(0f)) < AtCorner;
+        if (toTheGoal)
+            corners.RemoveAt(corners.Count - 1);
+        if (corners.Count == 0)
+            return false;
+        corners.ForEach(wayRound.Enqueue);
+        wayRoundLeadsOn = toTheGoal;
+        wentRound = true;
+        headway.Restart();
+        Log.Info($"Going round to {goal} by {string.Join(", ", corners)}");
+        return true;
     }
 
     /// <summary>
@@ -108,27 +167,57 @@ sealed class Helmsman
 
     bool IsStuck(SceneObject goal)
     {
-        if (!headway.HasStalled(goal))
+        bool stalled = NextCorner() is { } corner
+            ? headway.HasStalled(Vector3.Distance(corner.WithY(0f), Mine.Observable.Centre.WithY(0f)))
+            : headway.HasStalled(goal);
+        if (!stalled)
             return false;
         if (IsSwimmer(goal) && IsReached(goal))
             fullAt = Mine.m_Blocks.Count;
+        // A way round that is held in its turn is not sought again at once: the course has its turn the next time.
+        wayRoundHeld |= wentRound;
+        wayRound.Clear();
+        wayRoundLeadsOn = false;
+        // Held short of a box or the portal, rocking to and fro too much to count as still: it sails aside a while
+        // before the next try, each time the other way, as the same course would only meet the same stall. An enemy
+        // moves, and a swimmer drifts, so each is tried again on the course that it calls for then.
+        if (IsSwimmer(goal) || goal.Find<IslandManager>() is not null)
+            return outOfReach.Add(goal);
+        sideways = -sideways;
+        var away = (Mine.Observable.Centre - PlaceOf(goal)).WithY(0f).Normalized();
+        backOff = new Vector3(-away.Z, 0f, away.X) * sideways;
+        backingOffUntil = Time.Now + BackOffSeconds;
         return outOfReach.Add(goal);
     }
 
     void Choose(bool gather)
     {
+        // A way round given up for another goal while its own still floats was held short of it too.
+        wayRoundHeld |= wentRound && Goal is { } left && left.IsAlive();
+        wentRound = false;
         Goal =
             (gather ? Nearest(Flotsam()) : null)
             ?? Nearest(Enemies.Where(enemy => enemy.IslandType != IslandKind.Boss).Select(enemy => enemy.Object))
             ?? Nearest(Enemies.Select(enemy => enemy.Object))
             ?? Nearest(DropPropManager.Instance.GetNextLevelDoor() is { IsOpen: true } portal ? [portal.Object] : []);
         if (Goal is null)
+        {
+            heldShortOfAll = outOfReach.Count > 0;
             outOfReach.Clear();
+        }
         headway.Restart();
+        wayRound.Clear();
+        wayRoundLeadsOn = false;
         tack.Side = 0f;
         stillSince = Time.Now;
-        if (Goal is not null)
-            Log.Info($"Heading for {Goal} at {PlaceOf(Goal)} from {Mine.Observable.Centre}");
+        if (Goal is null)
+            return;
+        Log.Info($"Heading for {Goal} at {PlaceOf(Goal)} from {Mine.Observable.Centre}");
+        // Held short of everything there is to sail for, the course straight for each has failed from here.
+        if (heldShortOfAll && wayRoundHeld)
+            (heldShortOfAll, wayRoundHeld) = (false, false);
+        else if (heldShortOfAll)
+            heldShortOfAll = !SeeksWayRound(Goal);
     }
 
     SceneObject? Nearest(IEnumerable<SceneObject> things)

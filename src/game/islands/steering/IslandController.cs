@@ -57,6 +57,9 @@ public sealed class IslandController : Component
         Enabled = true;
     }
 
+    /// <summary>Stops the island's glide, and leaves the course the thumb holds.</summary>
+    public void Halt() => m_Rigidbody.Velocity = Vector3.Zero;
+
     public void StopDir()
     {
         m_Rigidbody.Velocity = Vector3.Zero;

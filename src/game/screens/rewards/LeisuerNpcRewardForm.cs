@@ -44,7 +44,7 @@ public sealed class LeisuerNpcRewardForm : RewardScreen
         demon.Show(type == RewardType.Demon);
         angelContent.HideChildren();
         demonItem.Hide();
-        GameEntry.enableAllTouch(false);
+        TakeTheStick();
     }
 
     public void SetAngelRewardItem(int index, Transform item)

@@ -37,7 +37,7 @@ public sealed class LeisuerNpcShopForm : RewardScreen
         if (userData is null)
             return;
         content.HideChildren();
-        GameEntry.enableAllTouch(false);
+        TakeTheStick();
     }
 
     public void SetCommodityItem(int index, Transform item)

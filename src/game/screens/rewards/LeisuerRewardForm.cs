@@ -44,7 +44,7 @@ public sealed class LeisuerRewardForm : RewardScreen
         }
         rewardIconLogics.ForEach(reel => reel.CloseView());
         txtTitle.Transform.Hide();
-        GameEntry.enableAllTouch(false);
+        TakeTheStick();
     }
 
     public override void Update()

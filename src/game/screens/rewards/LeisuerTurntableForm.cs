@@ -73,7 +73,7 @@ public sealed class LeisuerTurntableForm : RewardScreen
         rewardData.rewardType = RewardType.Turntable;
         tipsBg.LocalPosition = BannerStart;
         tipsBg.TweenLocalMove(BannerPlace, PopSeconds);
-        GameEntry.enableAllTouch(false);
+        TakeTheStick();
     }
 
     public override void Update()

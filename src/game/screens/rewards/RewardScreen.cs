@@ -32,7 +32,17 @@ public abstract class RewardScreen : UIForm
         Redraw();
         // A closed form is refocused too, and nothing would give the steering back.
         if (Handle.Active)
-            GameEntry.enableAllTouch(false);
+            TakeTheStick();
+    }
+
+    /// <summary>
+    /// Keeps the player from steering while the screen is shown. The island stops under it: gliding on with no hand
+    /// on it, it ran into whatever lay ahead, and a fight began under the wheel, which came back after it.
+    /// </summary>
+    protected static void TakeTheStick()
+    {
+        GameEntry.enableAllTouch(false);
+        Valdris.IslandLifeLogic.Existing?.m_MyIsland?.Find<Valdris.IslandController>()?.Halt();
     }
 
     public override void Close(object? userData)
