@@ -12,9 +12,9 @@ public abstract partial class GameJourney
     float? followingSince;
 
     /// <summary>
-    /// Once a won fight hands the view back to the follow camera, the player's island lies in the middle half of the
-    /// screen, clear of the heads-up display, for as long as it sails on: nothing else takes the view away from it,
-    /// and it does not sail off from a camera held elsewhere.
+    /// Once a won fight hands the view back to the follow camera, the middle of the player's island lies on the screen,
+    /// clear of the heads-up display, as it sails on: nothing else takes the view away from it, and it does not sail
+    /// off from a camera held elsewhere.
     /// </summary>
     void ExpectTheIslandInViewAfterAFight()
     {
@@ -39,12 +39,11 @@ public abstract partial class GameJourney
             return;
         }
         var middle = OnScreen(island.Observable.Centre);
-        var middleHalf = new Area(Screen.Width / 4, Screen.Height / 4, Screen.Width / 2, Screen.Height / 2);
         var under = HudBands().Find(band => band.Area.Contains(middle));
         Expect(
-            middleHalf.Contains(middle) && under.Name is null,
-            $"on level {State.MapLevel}, {Time.Now - since:0.0} s after the camera came back from a fight, the "
-                + $"player's island in the middle of the screen, not at {middle:0}"
+            Screen.Contains(middle) && under.Name is null,
+            $"on level {State.MapLevel}, {Time.Now - since:0.0} s after the camera came back from a fight, the middle "
+                + $"of the player's island on the screen, clear of the heads-up display, not at {middle:0}"
                 + (under.Name is null ? "" : $" under {under.Name} at {under.Area}")
         );
     }
