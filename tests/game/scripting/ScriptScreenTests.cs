@@ -25,6 +25,7 @@ public sealed class ScriptScreenTests : ScriptTest
         require "luaScript/ui/clouds.lua"
         require "luaScript/voyage/sailing.lua"
         require "luaScript/widgets/map.lua"
+        require "luaScript/widgets/bubble.lua"
 
         callRpc = calls.dispatch
         createSceneUI = widgets.create
@@ -380,6 +381,30 @@ public sealed class ScriptScreenTests : ScriptTest
         var toast = Scenes.At("Hud/Toast");
         StepSeconds(0.5f);
         return toast;
+    }
+
+    [Fact]
+    public void A_toast_makes_way_for_what_a_hero_says_and_comes_back_whole_after_it()
+    {
+        // At a chapter's start the mission stood over "We need more blocks." in the bubble over the hero.
+        var toast = PortalToastOverASmallIsland();
+        var hero = IslandLifeLogic.Instance.m_MyIsland!.m_UnitController.Hero.First();
+        hero.Talking("We need more blocks.");
+        var bubble = Scenes.FindAll<Label>().Single(label => label.Text == "We need more blocks.").Object;
+        var (spoken, shownTogether) = (0, 0);
+        while (bubble.IsAlive() && bubble.ActiveInHierarchy)
+        {
+            Step();
+            spoken++;
+            if (toast.Get<Opacity>().Alpha > 0)
+                shownTogether++;
+        }
+        Assert.True(spoken > 1);
+        Assert.InRange(shownTogether, 0, 1);
+
+        StepSeconds(1);
+        Assert.Equal(1f, toast.Get<Opacity>().Alpha);
+        Assert.Equal("The portal is open. Sail into it!", toast.Transform.At("Text").Object.Get<Label>().Text);
     }
 
     [Fact]

@@ -60,6 +60,7 @@ public abstract partial class GameJourney : Journey
     {
         base.RunFrame(runtime);
         Fights.Watch();
+        ExpectTheIslandInViewAfterAFight();
         Messages?.Watch();
     }
 

@@ -4,7 +4,7 @@ namespace UI;
 
 /// <summary>
 /// Marks what speaks to the player over the game and goes away by itself or at a tap: a line of dialogue, a toast, a
-/// floating tip, the word of what a box gave, the boss's banner. They come one at a time, so that each can be read:
+/// floating tip, the word of what a box gave, the boss's banner, what a unit says in a bubble. They come one at a time, so that each can be read:
 /// whatever is to speak next asks first.
 /// </summary>
 public sealed class Announcement : Component
@@ -27,18 +27,22 @@ public sealed class Announcement : Component
     /// <summary>Set by the template: the word of what a box gave, which a toast makes way for as for a line.</summary>
     public bool IsGiftWord;
 
+    /// <summary>Set by the template: what a unit says in a bubble over its head, which a toast makes way for as for a
+    /// line. It is up for a moment, and hangs over the crew, where the toast goes to keep off the island.</summary>
+    public bool IsSpeech;
+
     /// <summary>A line of dialogue waits for its tap.</summary>
     public static bool IsDialogueShown => enabled.Any(shown => shown.IsDialogue && shown.IsVisible);
 
     /// <summary>
     /// A toast stands aside: a line of dialogue waits for its tap, or a box's screen for the player, and either would
-    /// lie over it; the word of what a box gave or a banner is being read; or a line that speaks of a won fight is on
+    /// lie over it; the word of what a box gave, a banner or what a unit says is being read; or a line that speaks of a won fight is on
     /// its way, and the toast would come before it and then make way for it.
     /// </summary>
     public static bool MustMakeWay =>
         IsDialogueShown
         || RewardScreen.IsAnyShown
-        || enabled.Any(shown => (shown.IsGiftWord || shown.IsBanner) && shown.IsVisible)
+        || enabled.Any(shown => (shown.IsGiftWord || shown.IsBanner || shown.IsSpeech) && shown.IsVisible)
         || Valdris.LevelEventTrigger.IsWinLineComing;
 
     /// <summary>Something other than a line of dialogue is on the screen.</summary>

@@ -24,6 +24,9 @@ public sealed class MachineWall : CyclingMachine
 
     LevelCue? collapse;
 
+    /// <summary>The ends of the wall's line, along which its arrow may slide.</summary>
+    (Vector3 From, Vector3 To) line;
+
     Transform Blocks => m_Block.Transform.Parent!;
 
     public override void Init(MachineData data)
@@ -39,6 +42,7 @@ public sealed class MachineWall : CyclingMachine
         m_BoxCollider.Center = middle;
         m_BoxCollider.Size = new Vector3(BlockSize, BoxHeight, count * BlockSize);
         m_MiniMapLine.Points = [middle - halfLength, middle + halfLength];
+        line = (middle - halfLength, middle + halfLength);
 
         if (string.IsNullOrEmpty(data.BeTriggerEventName))
         {
@@ -74,9 +78,11 @@ public sealed class MachineWall : CyclingMachine
     void LeaveArrow()
     {
         var holder = Transform.Parent!;
+        var (from, to) = (Transform.ToWorldPoint(line.From).WithY(0), Transform.ToWorldPoint(line.To).WithY(0));
         Jian.Active = true;
         Jian.Transform.SetParent(holder.Parent);
         Jian.Transform.Position = Jian.Transform.Position.WithY(0);
+        Jian.GetOrAdd<WayArrow>().Lay(from, to);
         holder.Object.Destroy(RemovalDelay);
     }
 }

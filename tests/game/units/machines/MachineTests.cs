@@ -1,3 +1,5 @@
+using Ostrum;
+using Valdris.Engine.Canvas;
 using Valdris.LevelEditor;
 using static Valdris.Tests.IslandPlans;
 using static Valdris.Tests.SeaStage;
@@ -118,6 +120,39 @@ public sealed class MachineTests : SeaTest
         Assert.Null(Scenes.Find<SceneMachine>());
         Assert.True(arrow.ActiveInHierarchy);
         Assert.Equal(0, Vector3.Distance(new(30, 0, 0), arrow.Transform.Position), 0.1f);
+    }
+
+    [Fact]
+    public void The_arrow_of_a_fallen_wall_slides_along_its_line_out_from_under_the_heads_up_display_and_back()
+    {
+        // After a chapter's last fight the arrow lay half under the first hero's portrait.
+        Place(
+            new()
+            {
+                MachineType = MachineType.Wall,
+                JiGuangLength = 21,
+                BeTriggerEventName = Cue,
+                FixedPosition = new(15, 0, -50),
+            }
+        );
+        var arrow = Scenes.Find<MachineWall>()!.Jian;
+        EventLifeLogic.Instance.EmitEvent(Cue);
+        StepSeconds(6);
+        var home = arrow.Transform.Position;
+        var seen = Camera.Main.ToScreen(home).XY();
+        var band = Bands.Band(new Area(seen.X - 80, seen.Y - 80, 160, 160));
+        Step();
+
+        var moved = arrow.Transform.Position;
+        var seenNow = Camera.Main.ToScreen(moved).XY();
+        Assert.Equal(home.X, moved.X, 0.01f);
+        Assert.InRange(moved.Z, -50, 50);
+        Assert.False(HudBand.Meets(new Area(seenNow.X - 1, seenNow.Y - 1, 2, 2)), $"{seenNow} clear of the band");
+        Assert.True(new Area(0, 0, Display.Width, Display.Height).Contains(seenNow));
+
+        band.Active = false;
+        Step();
+        Assert.Equal(home, arrow.Transform.Position);
     }
 
     [Fact]

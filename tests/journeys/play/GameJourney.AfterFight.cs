@@ -1,0 +1,50 @@
+namespace Valdris.Journeys;
+
+public abstract partial class GameJourney
+{
+    /// <summary>How long after the follow camera takes over from a fight the player's island is watched.</summary>
+    const float WatchedAfterAFightSeconds = 5;
+
+    /// <summary>True from a fight on, until the camera follows the island again.</summary>
+    bool backFromAFight;
+
+    /// <summary>When, in game time, the follow camera took over after the last fight; none outside that watch.</summary>
+    float? followingSince;
+
+    /// <summary>
+    /// Once a won fight hands the view back to the follow camera, the middle of the player's island lies on the screen,
+    /// clear of the heads-up display, as it sails on: nothing else takes the view away from it, and it does not sail
+    /// off from a camera held elsewhere.
+    /// </summary>
+    void ExpectTheIslandInViewAfterAFight()
+    {
+        if (!GameLogic.Exists || IslandLifeLogic.Existing?.m_MyIsland is not { } island || !island.IsAlive())
+        {
+            (backFromAFight, followingSince) = (false, null);
+            return;
+        }
+        if (Game.isInBattle())
+        {
+            (backFromAFight, followingSince) = (true, null);
+            return;
+        }
+        var director = Observer.Instance;
+        if (backFromAFight && director.State == ObserverState.Follow)
+            (backFromAFight, followingSince) = (false, Time.Now);
+        if (followingSince is not { } since)
+            return;
+        if (director.State != ObserverState.Follow || Time.Now - since > WatchedAfterAFightSeconds)
+        {
+            followingSince = null;
+            return;
+        }
+        var middle = OnScreen(island.Observable.Centre);
+        var under = HudBands().Find(band => band.Area.Contains(middle));
+        Expect(
+            Screen.Contains(middle) && under.Name is null,
+            $"on level {State.MapLevel}, {Time.Now - since:0.0} s after the camera came back from a fight, the middle "
+                + $"of the player's island on the screen, clear of the heads-up display, not at {middle:0}"
+                + (under.Name is null ? "" : $" under {under.Name} at {under.Area}")
+        );
+    }
+}
