@@ -49,22 +49,29 @@ public static class OwnIslandOnScreen
         some is { } so ? Area.Between(Vector2.Min(so.Min, area.Min), Vector2.Max(so.Max, area.Max)) : area;
 
     /// <summary>The upright bounds on the screen of the corners of what a block draws.</summary>
-    static Area DrawnOnScreen(GroundRenderer ground) => DrawnOnScreen(ground.DrawnBounds(), ground.Transform);
+    static Area DrawnOnScreen(GroundRenderer ground) =>
+        BoxOnScreen(ground.DrawnBounds(), ground.Transform, Camera.Main).Bounds;
 
-    /// <summary>The upright bounds on the screen of the corners of a box in a node's own measure.</summary>
-    static Area DrawnOnScreen(Bounds drawn, Transform node)
+    /// <summary>
+    /// The upright bounds on the screen of the corners of a box in a node's own measure, and whether any of them lies
+    /// behind the camera, where it is cast across the screen and the bounds say nothing.
+    /// </summary>
+    public static (Area Bounds, bool Behind) BoxOnScreen(Bounds box, Transform node, Camera camera)
     {
         Area? bounds = null;
+        bool behind = false;
         for (int corner = 0; corner < 8; corner++)
         {
             var local = new Vector3(
-                (corner & 1) == 0 ? drawn.Min.X : drawn.Max.X,
-                (corner & 2) == 0 ? drawn.Min.Y : drawn.Max.Y,
-                (corner & 4) == 0 ? drawn.Min.Z : drawn.Max.Z
+                (corner & 1) == 0 ? box.Min.X : box.Max.X,
+                (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (corner & 4) == 0 ? box.Min.Z : box.Max.Z
             );
-            bounds = Join(bounds, PointOf(node.ToWorldPoint(local)));
+            var point = camera.ToScreen(node.ToWorldPoint(local));
+            behind |= point.Z <= 0;
+            bounds = Join(bounds, Area.Between(point.XY(), point.XY()));
         }
-        return bounds!.Value;
+        return (bounds!.Value, behind);
     }
 
     static Area PointOf(Vector3 place)

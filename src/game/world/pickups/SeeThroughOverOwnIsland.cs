@@ -73,17 +73,10 @@ public sealed class SeeThroughOverOwnIsland : Component
         {
             if (part is not ModelRenderer { Model: { } model } || !part.ActiveAndEnabled)
                 continue;
-            var box = model.Bounds;
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var local = new Vector3(
-                    (corner & 1) == 0 ? box.Min.X : box.Max.X,
-                    (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-                    (corner & 4) == 0 ? box.Min.Z : box.Max.Z
-                );
-                var point = camera.ToScreen(part.Transform.ToWorldPoint(local)).XY();
-                bounds = OwnIslandOnScreen.Join(bounds, Area.Between(point, point));
-            }
+            bounds = OwnIslandOnScreen.Join(
+                bounds,
+                OwnIslandOnScreen.BoxOnScreen(model.Bounds, part.Transform, camera).Bounds
+            );
         }
         return bounds;
     }

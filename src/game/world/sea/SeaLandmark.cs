@@ -81,19 +81,10 @@ public sealed class SeaLandmark : Component
         {
             if (part.Model is not { } model || !part.ActiveAndEnabled)
                 continue;
-            var box = model.Bounds;
-            for (int corner = 0; corner < 8; corner++)
-            {
-                var local = new Vector3(
-                    (corner & 1) == 0 ? box.Min.X : box.Max.X,
-                    (corner & 2) == 0 ? box.Min.Y : box.Max.Y,
-                    (corner & 4) == 0 ? box.Min.Z : box.Max.Z
-                );
-                var point = camera.ToScreen(part.Transform.ToWorldPoint(local));
-                if (point.Z <= 0)
-                    return null;
-                bounds = OwnIslandOnScreen.Join(bounds, Area.Between(point.XY(), point.XY()));
-            }
+            var (drawn, behind) = OwnIslandOnScreen.BoxOnScreen(model.Bounds, part.Transform, camera);
+            if (behind)
+                return null;
+            bounds = OwnIslandOnScreen.Join(bounds, drawn);
         }
         return bounds;
     }
