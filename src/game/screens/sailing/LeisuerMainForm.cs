@@ -23,8 +23,14 @@ public sealed class LeisuerMainForm : UIForm
     /// <summary>How much of the minimap shows while another island lies under it, which it must not hide.</summary>
     const float OverIslandsMapAlpha = 0.35f;
 
-    /// <summary>How far at a time an arrow over the player's island moves out to find open water.</summary>
+    /// <summary>How far at a time an arrow over the player's island moves out, or along its circle, to find open water.</summary>
     const float OutwardStep = 8;
+
+    /// <summary>
+    /// How far an arrow slides along its circle, in radians, off the way to its enemy: farther round, pointing aside
+    /// from where it lies, it would be read as the way to something else.
+    /// </summary>
+    const float MostSlide = MathF.PI / 4;
     const float HalfBlock = IslandRecords.BlockSize / 2;
 
     static readonly (float X, float Z)[] BlockCorners =
@@ -173,21 +179,22 @@ public sealed class LeisuerMainForm : UIForm
             ownPlate = IslandTips.OwnOnScreen();
             islandMeasured = true;
         }
-        float? radius = ClearRadius(
+        var place = ClearPlace(
             ArrowRadius,
-            radius =>
+            direction,
+            at =>
             {
-                arrow.Root.LocalPosition = new Vector3(direction * radius, 0);
+                arrow.Root.LocalPosition = new Vector3(at, 0);
                 return Footprint(arrow.Root);
             },
             area => IsOverOwnIsland(area, islandAreas, margin: 0) || SeaLandmark.Meets(atSea, area) || Hides(area),
             Hides,
             new Area(0, 0, Display.Width, Display.Height)
         );
-        arrow.Root.LocalPosition = new Vector3(direction * (radius ?? ArrowRadius), 0);
+        arrow.Root.LocalPosition = new Vector3(place ?? direction * ArrowRadius, 0);
         // Faded by its upright bounds, as ever, even where its footprint has been moved clear.
         bool over = arrow.Root.PartsOnScreen() is { } parts && IsOverOwnIsland(parts, islandAreas, NearIsland);
-        if (radius is null)
+        if (place is null)
             arrow.Hide();
         else
             arrow.Fade(over ? OverIslandAlpha : 1);
@@ -198,48 +205,68 @@ public sealed class LeisuerMainForm : UIForm
         ownPlate is { } plate && plate.Overlaps(area) || HudBand.Meets(area) || KeepsArrowsClear.Meets(area);
 
     /// <summary>
-    /// How far from the middle of the screen an arrow runs along its direction. It keeps to its circle there, unless it
-    /// would lie over the player's island, which a grown island reaches past: then it moves out step by step to the
-    /// first place that is clear, while it stays whole on the screen. Where no place is clear it keeps to its circle,
-    /// unless it would hide what must be read there, such as the toast: then it takes the nearest place along its way,
-    /// in or out, that hides none of that, faded over the island as it is anywhere. Where there is none, it is not
-    /// shown (null) until there is.
+    /// Where an arrow lies, from the middle of the screen, pointing along a direction of unit length. It keeps to its
+    /// circle there, unless it would lie over the player's island, which a grown island reaches past: then it moves out
+    /// step by step to the first place that is clear, while it stays whole on the screen. Where the screen ends first,
+    /// as by an island near its edge, it slides along its circle either way, the nearest first, to the first clear
+    /// place within <see cref="MostSlide"/> of its way, where it still points to its enemy. Where no place is clear it
+    /// keeps to its circle, unless it would hide what must be read there, such as the toast: then it takes the nearest
+    /// place along its way, in or out, that hides none of that, faded over the island as it is anywhere. Where there is
+    /// none, it is not shown (null) until there is.
     /// </summary>
-    /// <param name="partsAt">What the arrow covers on the screen at a distance from the middle.</param>
+    /// <param name="partsAt">What the arrow covers on the screen at a place, from the middle.</param>
     /// <param name="blocked">
     /// Whether an area of the screen is taken: by the island, or by what the arrow must not hide.
     /// </param>
     /// <param name="hides">Whether an arrow over an area of the screen would hide what must be read there.</param>
-    internal static float? ClearRadius(
+    internal static Vector2? ClearPlace(
         float circle,
-        Func<float, Area?> partsAt,
+        Vector2 direction,
+        Func<Vector2, Area?> partsAt,
         Func<Area, bool> blocked,
         Func<Area, bool> hides,
         Area screen
     )
     {
-        if (partsAt(circle) is not { } first || !blocked(first))
-            return circle;
+        if (partsAt(direction * circle) is not { } first || !blocked(first))
+            return direction * circle;
         for (float radius = circle + OutwardStep; ; radius += OutwardStep)
         {
-            if (partsAt(radius) is not { } area || !Within(area, screen))
+            if (partsAt(direction * radius) is not { } area || !Within(area, screen))
                 break;
             if (!blocked(area))
-                return radius;
+                return direction * radius;
         }
-        if (partsAt(circle) is not { } back || !hides(back))
-            return circle;
+        for (float arc = OutwardStep; arc / circle <= MostSlide; arc += OutwardStep)
+        {
+            foreach (float turn in (ReadOnlySpan<float>)[arc / circle, -arc / circle])
+            {
+                var at = Turned(direction, turn) * circle;
+                if (partsAt(at) is { } area && Within(area, screen) && !blocked(area))
+                    return at;
+            }
+        }
+        if (partsAt(direction * circle) is not { } back || !hides(back))
+            return direction * circle;
         for (float step = OutwardStep; ; step += OutwardStep)
         {
-            var outer = partsAt(circle + step) is { } beyond && Within(beyond, screen) ? beyond : (Area?)null;
-            var inner = circle - step > 0 ? partsAt(circle - step) : null;
+            var outer =
+                partsAt(direction * (circle + step)) is { } beyond && Within(beyond, screen) ? beyond : (Area?)null;
+            var inner = circle - step > 0 ? partsAt(direction * (circle - step)) : null;
             if (outer is null && inner is null)
                 return null;
             if (outer is { } outside && !hides(outside))
-                return circle + step;
+                return direction * (circle + step);
             if (inner is { } inside && !hides(inside))
-                return circle - step;
+                return direction * (circle - step);
         }
+    }
+
+    /// <summary>A direction turned by an angle, in radians, counterclockwise on the screen.</summary>
+    static Vector2 Turned(Vector2 direction, float angle)
+    {
+        var (sin, cos) = MathF.SinCos(angle);
+        return new Vector2(direction.X * cos - direction.Y * sin, direction.X * sin + direction.Y * cos);
     }
 
     /// <summary>

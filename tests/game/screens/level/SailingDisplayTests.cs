@@ -65,35 +65,70 @@ public sealed class SailingDisplayTests : LevelScreenTest
 
     /// <summary>
     /// An arrow 40 across running right from the middle of a 750 by 1334 screen, by an island that reaches a given
-    /// distance out from the middle, under a band of the heads-up display from 330 out when there is one, and over a
-    /// toast's words from one distance to another when they are given.
+    /// distance out from the middle every way, under a band of the heads-up display from 330 out when there is one, and
+    /// over a toast's words from one distance to another, of a height about the middle, when they are given. The place
+    /// it takes is given from the middle; none where it is not shown.
     /// </summary>
     [Theory]
-    [InlineData(200, false, 0, 0, 300f)] // the island ends short of the circle
-    [InlineData(300, false, 0, 0, 324f)] // out to the first step whose edge clears the island
-    [InlineData(300, true, 0, 0, 300f)] // the only clear water beyond is under the band: back on the circle
-    [InlineData(400, false, 0, 0, 300f)] // the island reaches past the screen's edge: back on the circle
-    [InlineData(200, false, 270, 340, 244f)] // the toast on the circle, no room beyond it: in, short of the words
-    [InlineData(300, false, 270, 340, 244f)] // and so over the island, where it fades, rather than over the words
-    [InlineData(200, false, 0, 375, null)] // words all the way: not shown
+    [InlineData(200, false, 0, 0, 0, 300f, 0)] // the island ends short of the circle
+    [InlineData(300, false, 0, 0, 0, 324f, 0)] // out to the first step whose edge clears the island
+    [InlineData(300, true, 0, 0, 0, 300f, 0)] // the only clear water beyond is under the band: back on the circle
+    [InlineData(400, false, 0, 0, 0, 300f, 0)] // the island reaches past the screen's edge: back on the circle
+    [InlineData(200, false, 270, 340, 100, 291.4f, 71.3f)] // the toast on the circle, no room beyond: round, over it
+    [InlineData(300, false, 270, 340, 100, 244f, 0)] // round is island: in, short of the words, where it fades
+    [InlineData(200, false, 0, 375, 100, 291.4f, 71.3f)] // words all the way out: round, over them
+    [InlineData(200, false, 0, 375, 700, null, 0)] // words all the way, and all the way round: not shown
     public void An_arrow_over_the_island_moves_out_to_open_water_on_the_screen_and_never_over_a_toast(
         float islandTo,
         bool band,
         float toastFrom,
         float toastTo,
-        float? radius
+        float toastHeight,
+        float? x,
+        float y
     )
     {
         var screen = new Area(0, 0, 750, 1334);
         var middle = new Vector2(375, 667);
         var island = Area.Between(middle - new Vector2(islandTo), middle + new Vector2(islandTo));
         var hud = new Area(middle.X + 330, 0, 100, 1334);
-        var toast = new Area(middle.X + toastFrom, middle.Y - 50, toastTo - toastFrom, 100);
-        Area? PartsAt(float from) => new Area(middle.X + from - 20, middle.Y - 20, 40, 40);
+        var toast = new Area(middle.X + toastFrom, middle.Y - toastHeight / 2, toastTo - toastFrom, toastHeight);
+        Area? PartsAt(Vector2 at) => new Area(middle.X + at.X - 20, middle.Y + at.Y - 20, 40, 40);
         bool Hides(Area area) => band && area.Overlaps(hud) || toastTo > 0 && area.Overlaps(toast);
         bool Blocked(Area area) => area.Overlaps(island) || Hides(area);
 
-        Assert.Equal(radius, LeisuerMainForm.ClearRadius(300, PartsAt, Blocked, Hides, screen));
+        var place = LeisuerMainForm.ClearPlace(300, Vector2.UnitX, PartsAt, Blocked, Hides, screen);
+
+        Assert.Equal(x is null, place is null);
+        if (place is { } at)
+            Assert.True(Vector2.Distance(new Vector2(x!.Value, y), at) < 0.5f, $"placed at {at}");
+    }
+
+    /// <summary>
+    /// An arrow 40 across running right from the middle of a 750 by 1334 screen, over an island near the right edge:
+    /// from 200 right of the middle to past the edge, and from one height to another about the middle, so that there
+    /// is no open water out along its way. The place it takes is given by its height over the middle.
+    /// </summary>
+    [Theory]
+    [InlineData(-100, 100, 124.2f)] // along its circle to the nearest clear water, the first way round: up
+    [InlineData(-100, 250, -124.2f)] // up is island to the end of its slide: the other way round, down
+    [InlineData(-250, 250, 0f)] // no clear water within its slide: it keeps to its way, where it fades
+    public void An_arrow_over_the_island_by_the_edge_slides_along_its_circle_to_open_water(
+        float islandBottom,
+        float islandTop,
+        float height
+    )
+    {
+        var screen = new Area(0, 0, 750, 1334);
+        var middle = new Vector2(375, 667);
+        var island = new Area(middle.X + 200, middle.Y + islandBottom, 400, islandTop - islandBottom);
+        Area? PartsAt(Vector2 at) => new Area(middle.X + at.X - 20, middle.Y + at.Y - 20, 40, 40);
+
+        var place = LeisuerMainForm.ClearPlace(300, Vector2.UnitX, PartsAt, island.Overlaps, _ => false, screen);
+
+        Assert.NotNull(place);
+        Assert.Equal(300, place.Value.Length(), 0.5f);
+        Assert.Equal(height, place.Value.Y, 0.5f);
     }
 
     /// <summary>
