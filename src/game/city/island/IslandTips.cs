@@ -20,13 +20,25 @@ public sealed class IslandTips : UIMapBase
     UiImage imgFlag = null!;
     Label txtName = null!;
 
+    Opacity? fade;
+
+    /// <summary>The island it names, while it is open over one.</summary>
+    internal IslandManager? Island => owner?.Find<IslandManager>();
+
+    /// <summary>Whether it is shown: it goes while its island can't be seen, as under the heads-up display.</summary>
+    public bool IsSeen { get; private set; } = true;
+
     public static IslandTips Create(SceneObject owner) =>
         GameEntry.UIMap.OpenMapUI<IslandTips>(MapUIName.IslandTips, owner);
 
     /// <summary>What the player's own plate covers on the screen, its flag and its name, while it is shown.</summary>
     public static Area? OwnOnScreen()
     {
-        if (IslandLifeLogic.Existing?.m_MyIsland?.ShownTips is not { } tips || !tips.Object.ActiveInHierarchy)
+        if (
+            IslandLifeLogic.Existing?.m_MyIsland?.ShownTips is not { } tips
+            || !tips.Object.ActiveInHierarchy
+            || !tips.IsSeen
+        )
             return null;
         return tips.Transform.PartsOnScreen();
     }
@@ -46,6 +58,28 @@ public sealed class IslandTips : UIMapBase
         };
         imgFlag = Transform.Get<UiImage>(nameof(imgFlag));
         txtName = Transform.Get<Label>(nameof(txtName));
+    }
+
+    public override void Open(SceneObject? owner)
+    {
+        base.Open(owner);
+        Reveal(true);
+        SeaPlates.Add(this);
+    }
+
+    public override void Close()
+    {
+        SeaPlates.Remove(this);
+        base.Close();
+    }
+
+    /// <summary>Shows the plate, or leaves it out while its island can't be seen.</summary>
+    internal void Reveal(bool seen)
+    {
+        if (seen == IsSeen)
+            return;
+        IsSeen = seen;
+        (fade ??= Object.GetOrAdd<Opacity>()).Alpha = seen ? 1 : 0;
     }
 
     /// <summary>An island of a level's events is given a foreign owner, whose name goes into the record.</summary>

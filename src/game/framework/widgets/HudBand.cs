@@ -101,6 +101,59 @@ public sealed class HudBand : Component
         return false;
     }
 
+    /// <summary>
+    /// Whether nothing of an area can be seen: it lies off the screen, or what of it is on the screen lies under the
+    /// bands, as an island sailed in under the bar at the top, which a plate should not go on naming.
+    /// </summary>
+    public static bool Covers(Area area) => Covers(area, DrawnAreas(), Screen);
+
+    /// <summary>Whether the part of an area on a screen lies wholly under some of the bands, taken one by one.</summary>
+    internal static bool Covers(Area area, List<Area> bands, Area screen)
+    {
+        List<Area> open = [area.Intersect(screen)];
+        foreach (var band in bands)
+        {
+            for (int i = open.Count - 1; i >= 0; i--)
+            {
+                var piece = open[i];
+                if (!piece.Overlaps(band))
+                    continue;
+                open.RemoveAt(i);
+                open.AddRange(Outside(piece, band));
+            }
+        }
+        return !open.Exists(piece => piece.Width > 0 && piece.Height > 0);
+    }
+
+    /// <summary>What of a rectangle lies outside another that meets it: up to four strips round the two's overlap.</summary>
+    static IEnumerable<Area> Outside(Area piece, Area band)
+    {
+        var shared = piece.Intersect(band);
+        if (shared.Y > piece.Y)
+            yield return piece with
+            {
+                Height = shared.Y - piece.Y,
+            };
+        if (shared.Max.Y < piece.Max.Y)
+            yield return piece with
+            {
+                Y = shared.Max.Y,
+                Height = piece.Max.Y - shared.Max.Y,
+            };
+        if (shared.X > piece.X)
+            yield return shared with
+            {
+                X = piece.X,
+                Width = shared.X - piece.X,
+            };
+        if (shared.Max.X < piece.Max.X)
+            yield return shared with
+            {
+                X = shared.Max.X,
+                Width = piece.Max.X - shared.Max.X,
+            };
+    }
+
     static List<Area> DrawnAreas()
     {
         if (drawnInFrame != Time.Frame)

@@ -83,6 +83,15 @@ public abstract class UIMapBase : PoolItem
         OnPlaced();
         if (hidesUnderHud)
             HideUnderHud();
+        else
+            underHudFade?.Alpha = 1;
+    }
+
+    /// <summary>Leaves the widget out, this frame, if it lies over any of those areas, as a badge over a name plate.</summary>
+    internal void GiveWay(List<Area> plates)
+    {
+        if (Transform.PartsOnScreen() is { } area && plates.Exists(area.Overlaps))
+            (underHudFade ??= Object.GetOrAdd<Opacity>()).Alpha = 0;
     }
 
     void HideUnderHud()

@@ -24,6 +24,7 @@ public sealed class GuidePeopleTips : UIMapBase
     public void Init(Transform target, int level)
     {
         targetTrans = target;
+        SeaPlates.Add(this);
         Transform.SetText("Level/txtLevel", level.ToString());
         Transform.Get<UiImage>("Level/levelBg").Sprite = GameEntry.Res.LoadTempSprite(
             level < HeroBadgeLevel ? "bg_home_fight-rank" : "bg_home_fight-rank-hero"

@@ -57,6 +57,7 @@ public sealed class HostagesManager : Component
         m_UIHP = GameEntry.UIMap.OpenMapUI<CommonHP>(MapUIName.CommonHP, Object);
         m_UIHP.Init(m_HpRoot, null, null, CommonHPType.Level);
         m_UIHP.SetLevel(ShownLevel);
+        SeaPlates.Add(m_UIHP);
     }
 
     void HideLevel()

@@ -46,6 +46,7 @@ public sealed class SeaLandmark : Component
                 if (
                     island.ShownTips is { } plate
                     && plate.Object.ActiveInHierarchy
+                    && plate.IsSeen
                     && plate.Transform.PartsOnScreen() is { } named
                 )
                     into.Add(named);

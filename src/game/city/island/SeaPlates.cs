@@ -1,0 +1,126 @@
+using Ostrum;
+using Valdris;
+using Valdris.Engine.Cameras;
+using Valdris.Engine.Canvas;
+
+namespace UI;
+
+/// <summary>
+/// Lays the islands' name plates and the castaways' tags at sea once every widget has followed the camera this frame.
+/// A plate goes while its island can't be seen, sailed in under the heads-up display or off the screen, as one moved
+/// out from under the display onto open water would name nothing there. The player's own plate is laid first; another
+/// island's that would lie over the player's island, the own plate or a plate laid before it steps the least way aside,
+/// as long as it stays as near its own island as it was, and stays where no such place is. A castaway's tag gives way,
+/// unseen, to a plate it would lie over: moved aside it would name the wrong castaway, or read as part of the plate.
+/// </summary>
+static class SeaPlates
+{
+    static readonly List<IslandTips> plates = [];
+
+    /// <summary>The tags that give way, each with what it was over when it was given to them.</summary>
+    static readonly List<(UIMapBase Tag, SceneObject? Over)> tags = [];
+    static readonly List<Area> laid = [];
+    static readonly List<Area> keptOff = [];
+    static bool listening;
+
+    static SeaPlates() =>
+        Statics.OnReset(() =>
+        {
+            plates.Clear();
+            tags.Clear();
+            listening = false;
+        });
+
+    public static void Add(IslandTips plate)
+    {
+        if (!plates.Contains(plate))
+            plates.Add(plate);
+        Listen();
+    }
+
+    public static void Remove(IslandTips plate) => plates.Remove(plate);
+
+    /// <summary>
+    /// A tag that gives way to the plates while it would lie over one, as long as it is over the same thing: one closed
+    /// with the castaway out of sight may go on to serve another unit.
+    /// </summary>
+    public static void Add(UIMapBase tag)
+    {
+        if (!tags.Exists(given => given.Tag == tag))
+            tags.Add((tag, tag.owner));
+        Listen();
+    }
+
+    static void Listen()
+    {
+        // The camera's rig is the engine's own, and a new engine has a new one.
+        if (!listening)
+            CameraRig.Settled += Lay;
+        listening = true;
+    }
+
+    static void Lay()
+    {
+        laid.Clear();
+        plates.RemoveAll(plate => !plate.IsAlive());
+        tags.RemoveAll(given => !given.Tag.IsAlive() || given.Tag.owner != given.Over || given.Over is null);
+        var own = IslandLifeLogic.Existing?.m_MyIsland;
+        var ownIsland = OwnIslandOnScreen.Measure();
+        foreach (bool owned in (ReadOnlySpan<bool>)[true, false])
+        {
+            foreach (var plate in plates)
+            {
+                if (!plate.IsAlive() || !plate.Object.ActiveInHierarchy || plate.Island is not { } island)
+                    continue;
+                if ((island == own) != owned)
+                    continue;
+                var drawn = OwnIslandOnScreen.Measure(island);
+                plate.Reveal(drawn is not { } seen || !HudBand.Covers(seen));
+                if (!plate.IsSeen || plate.Transform.PartsOnScreen() is not { } area)
+                    continue;
+                if (!owned && drawn is { } land)
+                {
+                    keptOff.Clear();
+                    keptOff.AddRange(laid);
+                    if (ownIsland is { } ownLand)
+                        keptOff.Add(ownLand);
+                    var away = Aside(area, land, keptOff, HudBand.StepAside);
+                    plate.Transform.Position += new Vector3(away, 0);
+                    area = area with { X = area.X + away.X, Y = area.Y + away.Y };
+                }
+                laid.Add(area);
+            }
+        }
+        foreach (var (tag, _) in tags)
+            tag.GiveWay(laid);
+    }
+
+    /// <summary>
+    /// How far a plate of an island that meets what it keeps off moves to clear it: to the nearest place that
+    /// <paramref name="stepAside"/> finds clear of them, whole on the screen and off the heads-up display, that lies
+    /// no farther from its island than the plate did, or than a plate's height where it lay nearer; nowhere where there
+    /// is no such place, as it still names its island where it is.
+    /// </summary>
+    internal static Vector2 Aside(
+        Area plate,
+        Area island,
+        List<Area> keepOff,
+        Func<Area, List<Area>, Func<Area, bool>, Area?> stepAside
+    )
+    {
+        if (!keepOff.Exists(plate.Overlaps))
+            return Vector2.Zero;
+        float reach = Math.Max(Apart(plate, island), plate.Height);
+        return stepAside(plate, keepOff, place => Apart(place, island) <= reach) is { } clear
+            ? clear.Min - plate.Min
+            : Vector2.Zero;
+    }
+
+    /// <summary>The shortest way from one area to the other; none where they meet.</summary>
+    static float Apart(Area one, Area other)
+    {
+        float x = Math.Max(0, Math.Max(other.X - one.Max.X, one.X - other.Max.X));
+        float y = Math.Max(0, Math.Max(other.Y - one.Max.Y, one.Y - other.Max.Y));
+        return MathF.Sqrt(x * x + y * y);
+    }
+}

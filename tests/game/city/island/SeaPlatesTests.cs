@@ -1,0 +1,133 @@
+using Config;
+using Ostrum;
+using UI;
+using Valdris.Engine.Canvas;
+using static Valdris.Tests.IslandPlans;
+using static Valdris.Tests.SeaStage;
+
+namespace Valdris.Tests.City.Island;
+
+public sealed class SeaPlatesTests : SeaTest
+{
+    static Vector3 SeaUnder(Vector2 onScreen) => TouchUtils.WaterUnder(onScreen)!.Value.Point;
+
+    [Fact]
+    public void An_enemy_plate_goes_while_its_island_lies_under_the_display_and_comes_back_with_it()
+    {
+        // The island sailed in under the minimap, and its plate, moved out from under it, named open water.
+        var enemy = Land(1, 1).At(0, 60);
+        Enter(Land(2, 2).With(Hero, 0, 0), enemy);
+        StepSeconds(1);
+        var island = IslandOf(enemy);
+        var plate = island.ShownTips!;
+        var map = Scenes.At($"{UIConfig.CheckUIName(UIName.MainForm)}/MiniMap").Rect().ScreenArea;
+        void SailTo(Vector2 onScreen)
+        {
+            var drawn = OwnIslandOnScreen.Measure(island)!.Value;
+            island.Transform.Position += SeaUnder(onScreen) - SeaUnder(drawn.Center);
+            Step();
+        }
+
+        SailTo(map.Center);
+        var under = OwnIslandOnScreen.Measure(island)!.Value;
+        Assert.True(map.Contains(under.Min) && map.Contains(under.Max), $"the island {under} not under the map {map}");
+        Assert.False(plate.IsSeen, $"the plate {plate.Transform.PartsOnScreen()} names the island under the map");
+        Assert.Equal(0, plate.Object.Get<Opacity>().Alpha);
+
+        SailTo(map.Center - new Vector2(0, map.Height));
+        Assert.True(plate.IsSeen, "the plate of an island in sight again left out");
+        Assert.Equal(1, plate.Object.Get<Opacity>().Alpha);
+    }
+
+    [Fact]
+    public void A_castaway_tag_over_the_own_plate_gives_way_to_it()
+    {
+        Enter(Land(2, 2).With(Hero, 0, 0));
+        StepSeconds(1);
+        var own = IslandTips.OwnOnScreen()!.Value;
+        var beside = SeaUnder(own.Center + new Vector2(250, 0));
+        var castaway = Swimmer(Soldier, beside.X, beside.Z);
+        StepSeconds(1);
+        var tag = Scenes.FindAll<GuidePeopleTips>().Single(tips => tips.owner == castaway.Object);
+        var stood = tag.Transform.PartsOnScreen()!.Value;
+        Assert.False(stood.Overlaps(own), $"the tag {stood} began over the plate {own}");
+        Assert.Equal(1, tag.Object.Get<Opacity>().Alpha);
+
+        castaway.Transform.Position += SeaUnder(own.Center) - SeaUnder(stood.Center);
+        Step();
+        Assert.True(tag.Transform.PartsOnScreen()!.Value.Overlaps(IslandTips.OwnOnScreen()!.Value));
+        Assert.Equal(0, tag.Object.Get<Opacity>().Alpha);
+
+        castaway.Transform.Position = beside;
+        Step();
+        Assert.Equal(1, tag.Object.Get<Opacity>().Alpha);
+    }
+
+    [Fact]
+    public void An_enemy_plate_keeps_off_the_own_island_it_would_lie_over()
+    {
+        // An enemy just up the screen from a big island had its plate, laid before it, over the island's top blocks.
+        var up = Observer.ScreenToSea(Vector2.UnitY) * 17;
+        var enemy = Land(1, 1).At(up.X, up.Y);
+        Enter(Land(4, 4).With(Hero, 1, 1), enemy);
+        StepSeconds(1);
+
+        var own = OwnIslandOnScreen.Measure()!.Value;
+        var plate = IslandOf(enemy).ShownTips!.Transform.PartsOnScreen()!.Value;
+        var island = OwnIslandOnScreen.Measure(IslandOf(enemy))!.Value;
+        Assert.False(plate.Overlaps(own), $"the enemy's plate {plate} over the island {own}");
+        Assert.True(plate.Overlaps(island.Grown(plate.Height)), $"the plate {plate} strayed from its island {island}");
+    }
+
+    /// <summary>
+    /// A plate 150 by 40 at x 300 and a height, of an island whose drawn area reaches from a height up, from x 280 to
+    /// 520; the player's island lies from one x to another and from 500 to 800 up. The move is given across and up.
+    /// </summary>
+    [Theory]
+    [InlineData(900, 946, 250, 500, 0, 0)] // clear of the player's island already: it stays
+    [InlineData(780, 826, 250, 500, 0, 26)] // over the top of the player's island: up off it, toward its own
+    [InlineData(600, 900, 250, 500, 206, 0)] // deep over it: beside it, not down, which is farther from its own
+    [InlineData(600, 646, 0, 750, 0, 0)] // the player's island across the screen: no place as near its own, it stays
+    public void Another_island_plate_steps_off_the_own_island_no_farther_from_its_own(
+        float plateY,
+        float islandBottom,
+        float ownLeft,
+        float ownRight,
+        float x,
+        float y
+    )
+    {
+        var plate = new Area(300, plateY, 150, 40);
+        var island = new Area(280, islandBottom, 240, 100);
+        List<Area> keepOff = [new Area(ownLeft, 500, ownRight - ownLeft, 300)];
+
+        var away = SeaPlates.Aside(plate, island, keepOff, HudBand.StepAside);
+
+        Assert.Equal(new Vector2(x, y), away);
+    }
+
+    /// <summary>
+    /// An island's drawn area under the bands of a 750 by 1334 screen: a bar along the top from 1234 up and a minimap
+    /// at its right end, from x 550 to 720 and down to 1030.
+    /// </summary>
+    [Theory]
+    [InlineData(600, 1100, 60, 60, true)] // under the minimap
+    [InlineData(560, 1150, 150, 150, true)] // under the minimap and the bar together
+    [InlineData(600, 1000, 60, 60, false)] // its lower edge out below the minimap
+    [InlineData(720, 1100, 60, 60, false)] // out beside the minimap
+    [InlineData(700, 1300, 100, 100, true)] // what of it is on the screen under the bar
+    [InlineData(800, 600, 60, 60, true)] // off the screen
+    public void An_island_is_out_of_sight_only_where_no_part_of_it_on_the_screen_is_clear_of_the_display(
+        float x,
+        float y,
+        float width,
+        float height,
+        bool covered
+    )
+    {
+        var screen = new Area(0, 0, 750, 1334);
+        List<Area> bands = [new Area(0, 1234, 750, 100), new Area(550, 1030, 170, 204)];
+
+        Assert.Equal(covered, HudBand.Covers(new Area(x, y, width, height), bands, screen));
+    }
+}
