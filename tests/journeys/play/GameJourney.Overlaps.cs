@@ -158,7 +158,7 @@ public abstract partial class GameJourney
             .Select(follow => (PlateName(follow), follow.Transform, Anchor: AnchorOf(follow.targetGo!)));
         var atSea = Scenes
             .FindAll<UI.IslandTips>()
-            .Where(tips => tips.Object.ActiveInHierarchy)
+            .Where(tips => tips.Object.ActiveInHierarchy && tips.IsSeen)
             .Select(tips => (tips.owner?.Name ?? "?", tips.Transform, Anchor: tips.ScreenPoint));
         foreach (var (name, plate, anchor) in onTheMap.Concat(atSea))
         {

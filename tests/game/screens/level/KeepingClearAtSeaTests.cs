@@ -35,6 +35,28 @@ public sealed class KeepingClearAtSeaTests : SeaTest
     }
 
     [Fact]
+    public void An_arrow_to_an_enemy_off_the_screen_slides_round_off_the_own_island_reaching_past_the_edge()
+    {
+        // The island reached out past the screen's right edge, and the arrow to an enemy beyond it lay over the crew.
+        var right = Observer.ScreenToSea(Vector2.UnitX) * 600;
+        Enter(Land(12, 4).With(Hero, 0, 0).With(Soldier, 1, 0), Land(2, 2).With(Soldier, 0, 0).At(right.X, right.Y));
+        StepSeconds(1);
+
+        var arrow = Scenes.At($"{UIConfig.CheckUIName(UIName.MainForm)}/enemyTips0");
+        Assert.True(arrow.ActiveInHierarchy);
+        var head = arrow.Transform.Child(0).Rect().ScreenArea.Center;
+        var middle = new Vector2(Display.Width, Display.Height) / 2;
+        var island = OwnIslandOnScreen.Measure()!.Value;
+        var tops = MyIsland.m_Blocks.Select(block => OnScreen(block.Transform.Position)).ToList();
+        bool OverBlocks(Vector2 place) => tops.Exists(top => Vector2.Distance(top, place) < 50);
+        Assert.True(island.Max.X > Display.Width, $"the island {island} ends on the screen");
+        Assert.True(OverBlocks(middle + new Vector2(300, 0)), "no blocks on the arrow's way");
+        Assert.False(OverBlocks(head), $"the arrow's head at {head} over the island's blocks");
+        Assert.Equal(300, Vector2.Distance(head, middle), 2f);
+        Assert.True(arrow.Transform.Child(0).Up.X > 0.9f, "the arrow turned from its enemy");
+    }
+
+    [Fact]
     public void The_own_plate_moved_off_the_stick_keeps_off_a_castaway_where_it_would_rise_to()
     {
         // A long island's plate lay on the stick at rest, and moved up above it, over a castaway waiting there.
