@@ -205,6 +205,32 @@ public abstract partial class GameJourney
         }
     }
 
+    bool plateShownLeftOut;
+
+    /// <summary>
+    /// No island's name plate at sea is shown while nothing of its island can be seen, under the heads-up display or off
+    /// the screen: moved out onto open water beside the display, it would name nothing there.
+    /// </summary>
+    protected void ExpectPlatesNameIslandsInSight(string where)
+    {
+        foreach (var plate in Scenes.FindAll<UI.IslandTips>().Where(tips => tips.Object.ActiveInHierarchy))
+        {
+            if (
+                plate.owner?.Find<IslandManager>() is not { } island
+                || UI.OwnIslandOnScreen.Measure(island) is not { } drawn
+            )
+                continue;
+            bool hidden = HudBand.Covers(drawn);
+            Expect(
+                !plate.IsSeen || !hidden,
+                $"{where}: the plate of {island.Object.Name} shown while its island at {drawn} can't be seen"
+            );
+            if (hidden && !plateShownLeftOut)
+                Shot("plate-left-out");
+            plateShownLeftOut |= hidden;
+        }
+    }
+
     /// <summary>Frames for which another island has lain under the minimap.</summary>
     int framesIslandUnderMap;
     bool islandShownUnderMap;

@@ -129,6 +129,7 @@ public abstract partial class GameJourney
             ExpectPlatesClearOfHud($"at sea on level {State.MapLevel}");
             ExpectUnitMarksClearOfHud($"at sea on level {State.MapLevel}");
             ExpectOwnPlateOffTheStick($"at sea on level {State.MapLevel}");
+            ExpectPlatesNameIslandsInSight($"at sea on level {State.MapLevel}");
         }
         ExpectArrowsLetTheIslandShow();
         ExpectTheMinimapLetsIslandsShow();
