@@ -276,12 +276,13 @@ public sealed class SeaThingTests : SeaTest
     /// fades there, and is drawn whole again once the island is clear of it.
     /// </summary>
     [Theory]
-    [InlineData(false, 15, 0.3f)] // behind the gate
-    [InlineData(true, 15, 0.3f)] // an enemy's behind it
-    [InlineData(false, -15, 1)] // in front of it, drawn over it anyway
-    [InlineData(false, 60, 1)] // far beyond it
+    [InlineData("mine", 15, 0.3f)] // behind the gate
+    [InlineData("an enemy's", 15, 0.3f)]
+    [InlineData("adrift", 15, 0.3f)]
+    [InlineData("mine", -15, 1)] // in front of it, drawn over it anyway
+    [InlineData("mine", 60, 1)] // far beyond it
     public void A_shut_portals_gate_fades_while_it_stands_over_an_island_behind_it(
-        bool enemys,
+        string whose,
         float behind,
         float shown
     )
@@ -290,13 +291,21 @@ public sealed class SeaThingTests : SeaTest
         var enemy = IslandLifeLogic
             .Instance.m_Islands.Values.Where(island => island != mine)
             .MinBy(island => (island.Transform.Position - new Vector3(0, 0, 20)).Length())!;
+        var adrift = Drop(Land(2, 2).At(-60, -60));
         var away = Camera.Main.Transform.Forward.WithY(0).Normalized();
         void PutBehindTheGate(IslandManager island, float by) =>
             island.Transform.Position =
                 Portal.Transform.Position + away * by - island.Observable.Centre + island.Transform.Position;
-        // The one not looked at waits well in front of the gate, clear of it.
-        PutBehindTheGate(enemys ? enemy : mine, behind);
-        PutBehindTheGate(enemys ? mine : enemy, -60);
+        var looked = whose switch
+        {
+            "mine" => mine,
+            "an enemy's" => enemy,
+            _ => adrift,
+        };
+        // The others wait well in front of the gate, clear of it and of each other.
+        PutBehindTheGate(looked, behind);
+        foreach (var (other, by) in new[] { mine, enemy, adrift }.Where(island => island != looked).Zip([-60f, -100f]))
+            PutBehindTheGate(other, by);
         StepSeconds(1);
 
         var ring = Portal.Transform.At("Gate/Closed").Object.Get<ModelRenderer>()!;

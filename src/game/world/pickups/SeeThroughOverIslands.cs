@@ -3,9 +3,9 @@ using UI;
 namespace Valdris;
 
 /// <summary>
-/// Fades what is drawn at and under its object while that stands between the camera and an island, the player's own or
-/// another, and is drawn over any of its blocks or crew. A portal's tall gate does so over an island behind its small
-/// base: drawn whole, it hid the blocks it stood over, and the portal seemed to stand inside the island.
+/// Fades what is drawn at and under its object while that stands between the camera and an island, the player's own,
+/// an enemy's or land adrift, and is drawn over any of its blocks or crew. A portal's tall gate does so over an island
+/// behind its small base: drawn whole, it hid the blocks it stood over, and the portal seemed to stand inside the island.
 /// </summary>
 public sealed class SeeThroughOverIslands : Component
 {
@@ -44,13 +44,16 @@ public sealed class SeeThroughOverIslands : Component
     {
         if (Camera.FindMain() is not { } camera || IslandLifeLogic.Existing is not { } islands)
             return false;
+        var drops = BlockLifeLogic.Existing?.DropIslandsAfloat() ?? [];
         Area? covering = null;
-        foreach (var island in islands.m_Islands.Values.Prepend(islands.m_MyIsland))
+        foreach (var island in islands.m_Islands.Values.Prepend(islands.m_MyIsland).Concat(drops))
         {
             if (!island.IsAlive() || !island.Object.ActiveInHierarchy)
                 continue;
-            var frame = island.Observable;
-            if ((frame.Centre - Transform.Position).WithY(0).Length() > frame.Size + Reach)
+            if (
+                island.Observable is { } frame
+                && (frame.Centre - Transform.Position).WithY(0).Length() > frame.Size + Reach
+            )
                 continue;
             covering ??= DrawnOnScreen(camera);
             if (covering is not { } area)
