@@ -24,12 +24,6 @@ public interface IRulesScene
     /// </summary>
     Vector2 LandingInTheSea(Vector2 from, Vector2 heading, float distance);
 
-    /// <summary>
-    /// Whether a point of the sea plane lies on the land of an island other than the player's, or within
-    /// <paramref name="margin"/> of it.
-    /// </summary>
-    bool IsOnOtherLand(Vector2 point, float margin);
-
     /// <summary>The cell and foundation of a building of the city on show.</summary>
     (Cell Cell, MainCityFoundation? Foundation) Locate(CityBuilding building);
 

@@ -27,8 +27,6 @@ sealed class RulesScene : IRulesScene
     public Vector2 LandingInTheSea(Vector2 from, Vector2 heading, float distance) =>
         IslandManager.LandingInTheSea(new Vector3(from.X, 0, from.Y), heading, distance).XZ();
 
-    public bool IsOnOtherLand(Vector2 point, float margin) => IslandManager.OnOtherLand(point, margin);
-
     public (Cell Cell, MainCityFoundation? Foundation) Locate(CityBuilding building) =>
         (CellOf(building.BlockId), MainCityFoundation.Of(City.Buildings.GetValueOrDefault(building.Id)));
 

@@ -58,49 +58,15 @@ public sealed class OverboardTests : BattleTest
 
         // Three quarters of a turn, at every draw: straight south, into the wall.
         var drop = new Float2();
-        WithDice(
-            new LoadedDice(0, 0.75f),
-            () => drop = SeaStage.Rules.GetNearPos(island.Transform.Position.ToFloat2())
-        );
+        WithDice(new(0, 0.75f), () => drop = SeaStage.Rules.GetNearPos(island.Transform.Position.ToFloat2()));
 
         AssertInOpenWater(drop.ToVector2(), island.m_Blocks);
     }
 
-    [Fact]
-    public void A_beaten_islands_spoils_are_drawn_again_rather_than_laid_on_another_islands_land()
-    {
-        // Spoils thrown onto an enemy that lay on the ring round the wreck stayed on its land, out of reach.
-        var mine = Enter(Land(2, 2).With(Hero, 0, 0), Land(3, 3).At(300, 0));
-        var wreck = mine.Transform.Position.ToFloat2();
-        var east = new Float2();
-        WithDice(new LoadedDice(0, share: 0), () => east = SeaStage.Rules.GetNearPos(wreck));
-        var other = IslandOf(SeaStage.State.WorldMap.WildIslands.Single());
-        other.Transform.Position = east.ToWorld() - other.Observable.Centre.WithY(0) + other.Transform.Position;
-        StepSeconds(0.1f);
-
-        // East at the first draw, onto the other island; west at the next.
-        var drop = new Float2();
-        WithDice(new Turns(0, 0, 0.5f, 0), () => drop = SeaStage.Rules.GetNearPos(wreck));
-
-        AssertInOpenWater(drop.ToVector2(), other.m_Blocks);
-        Assert.True(
-            drop.ToVector2().X < wreck.ToVector2().X,
-            $"It lands at {drop.ToVector2()}, not west of the wreck."
-        );
-    }
-
-    /// <summary>Comes up with these shares of any range in turn, the last one ever after.</summary>
-    sealed class Turns(params float[] shares) : Random
-    {
-        int next;
-
-        public override float NextSingle() => shares[Math.Min(next++, shares.Length - 1)];
-    }
-
     /// <summary>Throws with the dice loaded, so that the way is known.</summary>
-    static void Thrown(int degrees, Action throwing) => WithDice(new LoadedDice(degrees, share: 0), throwing);
+    static void Thrown(int degrees, Action throwing) => WithDice(new(degrees, share: 0), throwing);
 
-    static void WithDice(Random dice, Action roll)
+    static void WithDice(LoadedDice dice, Action roll)
     {
         var fair = Dice.Source;
         Dice.Source = dice;

@@ -108,19 +108,7 @@ public sealed partial class IslandManager
     /// until their time, which wait away from their places.
     /// </summary>
     /// <remarks>By where each island's cells lie, so that one still shrunk to nothing before it floats up counts whole.</remarks>
-    IEnumerable<Area> OtherLand() => LandOnTheSea(besides: this);
-
-    /// <summary>
-    /// Whether a point of the sea plane lies on a block of the other islands out on the sea, as an island is kept off
-    /// them, or within <paramref name="margin"/> of one.
-    /// </summary>
-    public static bool OnOtherLand(Vector2 point, float margin) =>
-        LandOnTheSea(besides: IslandLifeLogic.Existing?.m_MyIsland)
-            .Exists(block =>
-                Vector2.Abs(point - block.Center) is var off && MathF.Max(off.X, off.Y) < HalfBlock + margin
-            );
-
-    static List<Area> LandOnTheSea(IslandManager? besides)
+    IEnumerable<Area> OtherLand()
     {
         var enemies = (IslandLifeLogic.Existing?.m_Islands.Values ?? Enumerable.Empty<IslandManager>()).Where(island =>
             island.State == IslandState.Playing
@@ -128,7 +116,7 @@ public sealed partial class IslandManager
         var drops = BlockLifeLogic.Existing?.DropIslandsAfloat() ?? [];
         return enemies
             .Concat(drops)
-            .Where(island => island != besides && !(RefreshManager.Existing?.Have(island.Object) ?? false))
+            .Where(island => island != this && !(RefreshManager.Existing?.Have(island.Object) ?? false))
             .SelectMany(island => BlocksAt(island.Transform.Position, island.AllCells))
             .Select(BlockAt)
             .ToList();

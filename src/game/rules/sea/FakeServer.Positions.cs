@@ -10,17 +10,13 @@ public sealed partial class FakeServer
     const float CellMargin = 0.4f;
     const int Quadrants = 4;
 
-    /// <summary>How far a drop lies clear of another island's land: about half its own width, so none of it is on it.</summary>
-    const float DropMargin = 1f;
-
     /// <summary>Points of the sea plane that have not been handed out yet.</summary>
     public List<Vector2> RandomPositions = [];
 
     /// <summary>
     /// A point on a ring round the origin, just clear of the player's island. It is drawn again while it lies in a piece
     /// of the wall, and what is drawn is kept within the rope as a thrown thing is, turned back off it: a drop left in
-    /// the wall or beyond it could never be picked up. It is drawn again too while it would land on another island,
-    /// where it lay on that island's land, out of the player's reach until that island was beaten.
+    /// the wall or beyond it could never be picked up.
     /// </summary>
     public Float2 GetNearPos(Float2? origin)
     {
@@ -35,13 +31,8 @@ public sealed partial class FakeServer
             var (sin, cos) = MathF.SinCos(Dice.Range(0f, MathF.Tau));
             var (heading, distance) = (new Vector2(cos, sin), Dice.Range(minDis, maxDis));
             var point = origin.ToVector2() + heading * distance;
-            if (draw == MostDraws)
+            if (draw == MostDraws || !isInAirWall(new Vector3(point.X, 0, point.Y)))
                 return Scene.LandingInTheSea(origin.ToVector2(), heading, distance).ToFloat2();
-            if (isInAirWall(new Vector3(point.X, 0, point.Y)))
-                continue;
-            var landing = Scene.LandingInTheSea(origin.ToVector2(), heading, distance);
-            if (!Scene.IsOnOtherLand(landing, DropMargin))
-                return landing.ToFloat2();
         }
     }
 

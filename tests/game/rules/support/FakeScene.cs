@@ -16,8 +16,6 @@ public sealed class FakeScene : IRulesScene
 
     public Vector2 LandingInTheSea(Vector2 from, Vector2 heading, float distance) => from + heading * distance;
 
-    public bool IsOnOtherLand(Vector2 point, float margin) => false;
-
     public (Cell, MainCityFoundation?) Locate(CityBuilding building) => Locate(building.BlockId);
 
     public (Cell, MainCityFoundation?) Locate(CityArmy army) => Locate(army.BlockId);
