@@ -271,19 +271,41 @@ public sealed class SeaThingTests : SeaTest
     }
 
     /// <summary>
-    /// Held against the far side of a shut portal's base, the island lay under the tall gate as the camera looks, which
-    /// hid it and its crew. The gate fades there, and is drawn whole again once the island is clear of it.
+    /// Behind a shut portal's small base an island lay under the tall gate as the camera looks, which hid its blocks and
+    /// crew, and the portal seemed to stand inside it: the player's own held against the base, or an enemy's. The gate
+    /// fades there, and is drawn whole again once the island is clear of it.
     /// </summary>
     [Theory]
-    [InlineData(15, 0.3f)] // behind the gate
-    [InlineData(-15, 1)] // in front of it, drawn over it anyway
-    [InlineData(60, 1)] // far beyond it
-    public void A_shut_portals_gate_fades_while_it_stands_over_the_island_behind_it(float behind, float shown)
+    [InlineData("mine", 15, 0.3f)] // behind the gate
+    [InlineData("an enemy's", 15, 0.3f)]
+    [InlineData("adrift", 15, 0.3f)]
+    [InlineData("mine", -15, 1)] // in front of it, drawn over it anyway
+    [InlineData("mine", 60, 1)] // far beyond it
+    public void A_shut_portals_gate_fades_while_it_stands_over_an_island_behind_it(
+        string whose,
+        float behind,
+        float shown
+    )
     {
-        var mine = Play(FarBoss, portalX: 30);
+        var mine = Play(FarBoss + Enemy + Near, portalX: 30);
+        var enemy = IslandLifeLogic
+            .Instance.m_Islands.Values.Where(island => island != mine)
+            .MinBy(island => (island.Transform.Position - new Vector3(0, 0, 20)).Length())!;
+        var adrift = Drop(Land(2, 2).At(-60, -60));
         var away = Camera.Main.Transform.Forward.WithY(0).Normalized();
-        mine.Transform.Position =
-            Portal.Transform.Position + away * behind - mine.Observable.Centre + mine.Transform.Position;
+        void PutBehindTheGate(IslandManager island, float by) =>
+            island.Transform.Position =
+                Portal.Transform.Position + away * by - island.Observable.Centre + island.Transform.Position;
+        var looked = whose switch
+        {
+            "mine" => mine,
+            "an enemy's" => enemy,
+            _ => adrift,
+        };
+        // The others wait well in front of the gate, clear of it and of each other.
+        PutBehindTheGate(looked, behind);
+        foreach (var (other, by) in new[] { mine, enemy, adrift }.Where(island => island != looked).Zip([-60f, -100f]))
+            PutBehindTheGate(other, by);
         StepSeconds(1);
 
         var ring = Portal.Transform.At("Gate/Closed").Object.Get<ModelRenderer>()!;

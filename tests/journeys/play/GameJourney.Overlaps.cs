@@ -6,7 +6,7 @@ namespace Valdris.Journeys;
 
 public abstract partial class GameJourney
 {
-    static Area Screen => new(0, 0, Display.Width, Display.Height);
+    protected static Area Screen => new(0, 0, Display.Width, Display.Height);
 
     /// <summary>The areas of the heads-up display that are up: its buttons, counters, bars and map.</summary>
     static List<(string Name, Area Area)> HudBands() =>
@@ -304,7 +304,7 @@ public abstract partial class GameJourney
 
     static float Apart(UnitManager a, UnitManager b) => (a.Transform.Position - b.Transform.Position).XZ().Length();
 
-    static Area BlockOnScreen(Vector3 middle)
+    protected static Area BlockOnScreen(Vector3 middle)
     {
         const float half = IslandRecords.BlockSize / 2;
         var corners = new[]

@@ -7,7 +7,8 @@ namespace Valdris.Journeys;
 
 /// <summary>
 /// Plays the chapters and watches the sea's edge: no block of any island lies across the rope for longer than a jolt
-/// lasts, and no beam tower, lighthouse or shut portal stands inside an island. At the start of each level the player first
+/// lasts, no beam tower, lighthouse or shut portal stands inside an island, and the shut portal's gate, which stands tall
+/// over its base, hides no island's blocks behind it: it fades over them. At the start of each level the player first
 /// pushes hard at the rope, at its nearest corner, at the portal and at every beam tower, as a player does with the
 /// stick held down. The tip that the rope raises stands clear of the player's own island, its plate and the toast.
 /// </summary>
@@ -25,6 +26,10 @@ sealed class ShoreJourney : GameJourney
 
     readonly Dictionary<IslandManager, int> crossingSince = [];
     readonly Dictionary<(IslandManager, Vector3), int> coveringSince = [];
+    readonly Dictionary<IslandManager, int> underTheGateSince = [];
+
+    /// <summary>The levels shot with the shut gate faded over an island behind it.</summary>
+    readonly HashSet<int> gateSeenThroughAt = [];
 
     /// <summary>The frames in a row that a floating tip has stood where it should not, and the levels shot with one.</summary>
     int framesTipOver;
@@ -103,13 +108,18 @@ sealed class ShoreJourney : GameJourney
         {
             crossingSince.Clear();
             coveringSince.Clear();
+            underTheGateSince.Clear();
             return;
         }
         if (AirWallManager.Existing?.InBound(0) is not { Width: > 0 } sea)
             return;
         var obstacles = Obstacles();
+        var gate = ShutGateOnScreen();
         foreach (var island in Scenes.FindAll<IslandManager>())
+        {
             Watch(island, sea, obstacles);
+            WatchTheGate(island, gate);
+        }
         WatchTips();
     }
 
@@ -236,6 +246,74 @@ sealed class ShoreJourney : GameJourney
                     Time.Frame - coveringSince[key] < PatienceFrames,
                     $"no {obstacle.Name} inside {island.Object.Name} in {Game.m_State} at level {State.MapLevel}"
                 );
+        }
+    }
+
+    /// <summary>How far into the area that a gate's frame spans on the screen a block may reach behind it, as a share
+    /// of the frame's width: the frame is round, and the corners of that area are open water.</summary>
+    const float GateCorner = 0.15f;
+
+    /// <summary>Faded no further than this, the gate still hides what lies behind it.</summary>
+    const float GateSeenThrough = 0.5f;
+
+    /// <summary>
+    /// The shut portal's gate as it is drawn: the area its frame spans on the screen, shrunk by its open corners, how far
+    /// from the screen it stands and whether it is faded; null when there is none or it is not on the screen.
+    /// </summary>
+    static (Area Area, float Depth, bool Faded)? ShutGateOnScreen()
+    {
+        if (
+            DropPropManager.Instance.GetNextLevelDoor() is not { IsOpen: false } portal
+            || !portal.Object.ActiveInHierarchy
+        )
+            return null;
+        var frame = portal.Transform.At("Gate/Closed").Object.Get<Valdris.Engine.Rendering.ModelRenderer>();
+        if (frame.Model is not { } model)
+            return null;
+        // Behind the camera it is drawn nowhere, and its corners are cast across the screen.
+        var (drawn, behind) = OwnIslandOnScreen.BoxOnScreen(model.Bounds, frame.Transform, Camera.Main);
+        if (behind)
+            return null;
+        var inset = drawn.Width * GateCorner;
+        var (from, to) = (
+            Vector2.Max(drawn.Min + new Vector2(inset), Screen.Min),
+            Vector2.Min(drawn.Max - new Vector2(inset), Screen.Max)
+        );
+        // What lies off the screen is drawn nowhere.
+        if (from.X >= to.X || from.Y >= to.Y)
+            return null;
+        return (Area.Between(from, to), DepthOf(frame.Transform.Position), frame.Material.Color.A <= GateSeenThrough);
+    }
+
+    static float DepthOf(Vector3 point) =>
+        Vector3.Dot(point - Camera.Main.Transform.Position, Camera.Main.Transform.Forward);
+
+    /// <summary>
+    /// The shut gate, which stands tall over its small base, is drawn over no block that lies farther from the screen
+    /// than it does for longer than a jolt, unless it is faded there and lets the block show through.
+    /// </summary>
+    void WatchTheGate(IslandManager island, (Area Area, float Depth, bool Faded)? gate)
+    {
+        bool under =
+            gate is { } shown
+            && island.m_Blocks.Exists(block =>
+                block.m_Collider.Enabled
+                && DepthOf(block.Transform.Position) > shown.Depth
+                && BlockOnScreen(block.Transform.Position).Overlaps(shown.Area)
+            );
+        if (under && gate!.Value.Faded && gateSeenThroughAt.Add(State.MapLevel))
+            Shot($"gate-seen-through-{State.MapLevel}");
+        if (!under || gate!.Value.Faded)
+            underTheGateSince.Remove(island);
+        else if (!underTheGateSince.TryAdd(island, Time.Frame))
+        {
+            if (Time.Frame - underTheGateSince[island] == PatienceFrames)
+                Shot($"gate-over-{island.Object.Name}-{State.MapLevel}");
+            Expect(
+                Time.Frame - underTheGateSince[island] <= PatienceFrames,
+                $"the shut portal's gate drawn over no block of {island.Object.Name} at {island.Transform.Position:0} in "
+                    + $"{Game.m_State} at level {State.MapLevel}, the portal at {DropPropManager.Instance.GetNextLevelDoor()!.Transform.Position:0}"
+            );
         }
     }
 
