@@ -53,6 +53,26 @@ public static class OwnIslandOnScreen
         BoxOnScreen(ground.DrawnBounds(), ground.Transform, Camera.Main).Bounds;
 
     /// <summary>
+    /// The upright bounds on the screen of the models among <paramref name="parts"/> that are shown; none while none is,
+    /// or while any reaches behind the camera, whose corners there would be cast across the whole screen.
+    /// </summary>
+    public static Area? ModelsOnScreen(IReadOnlyList<Renderer> parts, Camera camera)
+    {
+        Area? bounds = null;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            if (part is not ModelRenderer { Model: { } model } || !part.ActiveAndEnabled)
+                continue;
+            var (drawn, behind) = BoxOnScreen(model.Bounds, part.Transform, camera);
+            if (behind)
+                return null;
+            bounds = Join(bounds, drawn);
+        }
+        return bounds;
+    }
+
+    /// <summary>
     /// The upright bounds on the screen of the corners of a box in a node's own measure, and whether any of them lies
     /// behind the camera, where it is cast across the screen and the bounds say nothing.
     /// </summary>

@@ -18,6 +18,7 @@ public sealed class SeeThroughOverIslands : Component
     const float Reach = 25;
 
     readonly List<(Renderer Part, float Alpha)> parts = [];
+    readonly List<Renderer> drawn = [];
     float shown = 1;
 
     /// <summary>How much of it shows: 1 when it is drawn whole.</summary>
@@ -26,7 +27,10 @@ public sealed class SeeThroughOverIslands : Component
     protected override void OnStart()
     {
         foreach (var part in Object.AllInChildren<Renderer>(includeInactive: true))
+        {
             parts.Add((part, part.Material.Color.A));
+            drawn.Add(part);
+        }
     }
 
     protected override void OnLateUpdate()
@@ -95,18 +99,5 @@ public sealed class SeeThroughOverIslands : Component
     }
 
     /// <summary>The upright bounds on the screen of the models it shows; none while any lies behind the camera.</summary>
-    Area? DrawnOnScreen(Camera camera)
-    {
-        Area? bounds = null;
-        foreach (var (part, _) in parts)
-        {
-            if (part is not ModelRenderer { Model: { } model } || !part.ActiveAndEnabled)
-                continue;
-            var (drawn, behind) = OwnIslandOnScreen.BoxOnScreen(model.Bounds, part.Transform, camera);
-            if (behind)
-                return null;
-            bounds = OwnIslandOnScreen.Join(bounds, drawn);
-        }
-        return bounds;
-    }
+    Area? DrawnOnScreen(Camera camera) => OwnIslandOnScreen.ModelsOnScreen(drawn, camera);
 }

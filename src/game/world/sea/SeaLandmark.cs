@@ -70,23 +70,7 @@ public sealed class SeaLandmark : Component
         return false;
     }
 
-    /// <summary>
-    /// The upright bounds on the screen of the models it shows; none while it shows none, or while any of them reaches
-    /// behind the camera, such as a lighthouse of the rope far down the sea, whose corners there would be cast across
-    /// the whole screen.
-    /// </summary>
-    Area? Drawn(Camera camera)
-    {
-        Area? bounds = null;
-        foreach (var part in models)
-        {
-            if (part.Model is not { } model || !part.ActiveAndEnabled)
-                continue;
-            var (drawn, behind) = OwnIslandOnScreen.BoxOnScreen(model.Bounds, part.Transform, camera);
-            if (behind)
-                return null;
-            bounds = OwnIslandOnScreen.Join(bounds, drawn);
-        }
-        return bounds;
-    }
+    /// <summary>The upright bounds on the screen of the models it shows, as a lighthouse of the rope far down the sea
+    /// reaching behind the camera shows none.</summary>
+    Area? Drawn(Camera camera) => OwnIslandOnScreen.ModelsOnScreen(models, camera);
 }
