@@ -74,7 +74,7 @@ static class SeaPlates
                     continue;
                 if ((island == own) != owned)
                     continue;
-                var drawn = OwnIslandOnScreen.Measure(island);
+                var drawn = owned ? ownIsland : OwnIslandOnScreen.Measure(island);
                 plate.Reveal(drawn is not { } seen || !HudBand.Covers(seen));
                 if (!plate.IsSeen || plate.Transform.PartsOnScreen() is not { } area)
                     continue;
