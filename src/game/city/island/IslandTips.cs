@@ -145,25 +145,39 @@ public sealed class IslandTips : UIMapBase
         var left = new Vector2(near.X - plate.Max.X, lift);
         var right = new Vector2(near.Max.X - plate.X, lift);
         bool islandLeft = land is { } leaning && leaning.Center.X < stick.Center.X;
-        Vector2[] moves = [new(0, near.Max.Y - plate.Y), islandLeft ? left : right, islandLeft ? right : left];
-        Area Moved(Vector2 move) => plate with { X = plate.X + move.X, Y = plate.Y + move.Y };
-        bool OffIsland(Vector2 move) => land is not { } ground || !ground.Overlaps(Moved(move));
-        ReadOnlySpan<Func<Vector2, bool>> choices =
+        ReadOnlySpan<Vector2> moves =
         [
-            move => OffIsland(move) && free(Moved(move)) && open(Moved(move)),
-            move => free(Moved(move)) && open(Moved(move)),
-            move => OffIsland(move) && free(Moved(move)),
-            move => free(Moved(move)),
+            new(0, near.Max.Y - plate.Y),
+            islandLeft ? left : right,
+            islandLeft ? right : left,
         ];
-        foreach (var fits in choices)
+        // Asked each frame the plate lies on the stick: what each place is found to be is kept for the next choice,
+        // in place of lambdas that would be made anew every time.
+        Span<sbyte> isFree = stackalloc sbyte[] { -1, -1, -1 };
+        Span<sbyte> isOpen = stackalloc sbyte[] { -1, -1, -1 };
+        // Off the island, free and open first; then free and open; off the island and free; free.
+        for (int choice = 0; choice < 4; choice++)
         {
-            foreach (var move in moves)
+            bool offIsland = choice is 0 or 2,
+                mustBeOpen = choice < 2;
+            for (int i = 0; i < moves.Length; i++)
             {
-                if (fits(move))
-                    return move;
+                var moved = plate with { X = plate.X + moves[i].X, Y = plate.Y + moves[i].Y };
+                if (offIsland && land is { } ground && ground.Overlaps(moved))
+                    continue;
+                if (Holds(ref isFree[i], free, moved) && (!mustBeOpen || Holds(ref isOpen[i], open, moved)))
+                    return moves[i];
             }
         }
         return Vector2.Zero;
+    }
+
+    /// <summary>What <paramref name="test"/> says of a place, asked once: -1 while not yet asked.</summary>
+    static bool Holds(ref sbyte known, Func<Area, bool> test, Area place)
+    {
+        if (known < 0)
+            known = test(place) ? (sbyte)1 : (sbyte)0;
+        return known == 1;
     }
 
     /// <summary>Whole on the screen and readable clear of the heads-up display, as every plate is.</summary>

@@ -90,8 +90,16 @@ public abstract class UIMapBase : PoolItem
     /// <summary>Leaves the widget out, this frame, if it lies over any of those areas, as a badge over a name plate.</summary>
     internal void GiveWay(List<Area> plates)
     {
-        if (Transform.PartsOnScreen() is { } area && plates.Exists(area.Overlaps))
-            (underHudFade ??= Object.GetOrAdd<Opacity>()).Alpha = 0;
+        if (Transform.PartsOnScreen() is not { } area)
+            return;
+        foreach (var plate in plates)
+        {
+            if (plate.Overlaps(area))
+            {
+                (underHudFade ??= Object.GetOrAdd<Opacity>()).Alpha = 0;
+                return;
+            }
+        }
     }
 
     void HideUnderHud()
