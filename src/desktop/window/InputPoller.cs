@@ -75,8 +75,11 @@ internal sealed class InputPoller(X11Connection? x11)
             pressedAny = true;
             if (!Keys.TryGetValue(pressed, out var key))
                 continue;
-            if (key == Key.V && Array.Exists(ShortcutKeys, shortcut => Raylib.IsKeyDown(shortcut)))
+            var shortcut = Array.Exists(ShortcutKeys, held => Raylib.IsKeyDown(held));
+            if (shortcut && key == Key.V)
                 feed.Type(Raylib.GetClipboardText_() ?? "");
+            if (shortcut && key == Key.A)
+                feed.SelectAll();
             feed.PressKey(key);
             held.Add(pressed);
         }
