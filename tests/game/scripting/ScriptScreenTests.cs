@@ -554,7 +554,7 @@ public sealed class ScriptScreenTests : ScriptTest
     /// </summary>
     [Theory]
     [InlineData(20, "Captain gains 20 experience, 20 more to level 2")]
-    [InlineData(60, "Captain is now level 2: Health 3,080   Damage 33")]
+    [InlineData(60, "Captain is now level 2: Health 3,080, Damage 33")]
     public void Training_a_hero_says_what_it_gave_in_a_tip_as_the_other_upgrades_do(int pool, string told)
     {
         var rules = FakeServer.Instance;
