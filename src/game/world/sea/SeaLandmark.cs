@@ -5,15 +5,22 @@ namespace Valdris;
 
 /// <summary>
 /// Something at sea that the player's own overlays keep clear of, as they do of the other islands, their crews and
-/// their name plates: a castaway, a box such as the merchant's boat, the portal, a lighthouse of the rope. The idle
-/// steering hint, the own plate moved off the stick and the arrows to the enemies off the screen would hide it, and
-/// over a castaway or the boat the player is about to sail into they read as a label of it.
+/// their name plates: a castaway, a box such as the merchant's boat, a coin or the like lying on the water, the
+/// portal, a lighthouse of the rope. The idle steering hint, the own plate moved off the stick and the arrows to the
+/// enemies off the screen would hide it, and over a castaway or the boat the player is about to sail into they read as
+/// a label of it.
 /// </summary>
 public sealed class SeaLandmark : Component
 {
     static readonly List<SeaLandmark> shown = [];
+    static readonly List<IslandManager> loose = [];
 
-    static SeaLandmark() => Statics.OnReset(shown.Clear);
+    static SeaLandmark() =>
+        Statics.OnReset(() =>
+        {
+            shown.Clear();
+            loose.Clear();
+        });
 
     readonly List<ModelRenderer> models = [];
 
@@ -25,8 +32,9 @@ public sealed class SeaLandmark : Component
 
     /// <summary>
     /// What stands at sea on the screen now, other than the player's own island: each other island shown with its crew
-    /// and their tags, its name plate, and each landmark, by the upright bounds of what it draws. Measured by each that
-    /// keeps clear of them at the moment it is placed, since the camera moves them between one overlay and the next.
+    /// and their tags, its name plate, the land adrift with whoever stands on it, and each landmark, by the upright
+    /// bounds of what it draws. Measured by each that keeps clear of them at the moment it is placed, since the camera
+    /// moves them between one overlay and the next.
     /// </summary>
     public static void Measure(List<Area> into)
     {
@@ -50,6 +58,22 @@ public sealed class SeaLandmark : Component
                     && plate.Transform.PartsOnScreen() is { } named
                 )
                     into.Add(named);
+            }
+        }
+        // Land adrift with the castaways standing on it, whose blocks and crew are built after it is made.
+        if (BlockLifeLogic.Existing is { } blocks)
+        {
+            blocks.DropIslandsAfloat(loose);
+            foreach (var island in loose)
+            {
+                if (
+                    island.IsAlive()
+                    && island.Object.ActiveInHierarchy
+                    && island.Transform.LocalScale != Vector3.Zero // waiting unseen to float up
+                    && OwnIslandOnScreen.Measure(island) is { } drawn
+                    && drawn.Overlaps(screen)
+                )
+                    into.Add(drawn);
             }
         }
         foreach (var landmark in shown)
