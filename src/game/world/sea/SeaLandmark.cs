@@ -22,6 +22,12 @@ public sealed class SeaLandmark : Component
             loose.Clear();
         });
 
+    /// <summary>
+    /// The minimap in the corner lets it show through while it lies under it, as it does an island there: the portal,
+    /// where the player is to sail, is not to be hidden by the map of the way to it.
+    /// </summary>
+    public bool showsThroughMap;
+
     readonly List<ModelRenderer> models = [];
 
     protected override void OnCreate() => models.AddRange(Object.AllInChildren<ModelRenderer>(includeInactive: true));
@@ -81,6 +87,19 @@ public sealed class SeaLandmark : Component
             if (landmark.Drawn(camera) is { } drawn && drawn.Overlaps(screen))
                 into.Add(drawn);
         }
+    }
+
+    /// <summary>Whether one that shows through the minimap is drawn over an area of the screen.</summary>
+    public static bool ShowsThroughAt(Area area)
+    {
+        if (Camera.FindMain() is not { } camera)
+            return false;
+        foreach (var landmark in shown)
+        {
+            if (landmark.showsThroughMap && landmark.Drawn(camera) is { } drawn && drawn.Overlaps(area))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Whether an area of the screen meets any of those measured.</summary>
