@@ -277,8 +277,10 @@ public sealed class LeisuerMainForm : UIForm
     static Area? Footprint(Transform arrow)
     {
         Area? bounds = null;
-        foreach (var part in arrow.Children)
+        // By index: asked at every step an arrow takes, and an enumerator of the children would be made each time.
+        for (int i = 0; i < arrow.ChildCount; i++)
         {
+            var part = arrow.Child(i);
             if (!part.Object.Active)
                 continue;
             ref readonly var world = ref part.LocalToWorld;
