@@ -30,7 +30,14 @@ public sealed class SeaLandmark : Component
 
     readonly List<ModelRenderer> models = [];
 
-    protected override void OnCreate() => models.AddRange(Object.AllInChildren<ModelRenderer>(includeInactive: true));
+    /// <summary>What it is, where it can be picked up: none is kept clear of while on its way.</summary>
+    BasePickUp? pickUp;
+
+    protected override void OnCreate()
+    {
+        models.AddRange(Object.AllInChildren<ModelRenderer>(includeInactive: true));
+        pickUp = Object.Find<BasePickUp>();
+    }
 
     protected override void OnEnable() => shown.Add(this);
 
@@ -84,7 +91,11 @@ public sealed class SeaLandmark : Component
         }
         foreach (var landmark in shown)
         {
-            if (landmark.Drawn(camera) is { } drawn && drawn.Overlaps(screen))
+            if (
+                landmark.pickUp is not { IsOnItsWay: true }
+                && landmark.Drawn(camera) is { } drawn
+                && drawn.Overlaps(screen)
+            )
                 into.Add(drawn);
         }
     }

@@ -97,4 +97,23 @@ public sealed class KeepingClearAtSeaTests : SeaTest
             $"the plate {plate} off the screen"
         );
     }
+
+    [Fact]
+    public void A_coin_on_its_way_to_the_island_is_not_kept_clear_of()
+    {
+        // Spoils drifting in after a fight passed the own plate's place in a frame, and the plate jumped aside and
+        // back, and with it the toast and the arrows that keep off the plate.
+        Enter(Land(2, 2).With(Hero, 0, 0));
+        var coin = Afloat(CoinPropId);
+        coin.Transform.Position = SeaUnder(new Vector2(Display.Width / 2f, Display.Height / 4f));
+        StepSeconds(1);
+        List<Area> atSea = [];
+        var at = OnScreen(coin.Transform.Position);
+
+        SeaLandmark.Measure(atSea);
+        Assert.Contains(atSea, area => area.Grown(1).Contains(at));
+        coin.Get<DropProp>().AutoClose();
+        SeaLandmark.Measure(atSea);
+        Assert.DoesNotContain(atSea, area => area.Grown(1).Contains(at));
+    }
 }
