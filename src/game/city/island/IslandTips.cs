@@ -82,22 +82,48 @@ public sealed class IslandTips : UIMapBase
         (fade ??= Object.GetOrAdd<Opacity>()).Alpha = seen ? 1 : 0;
     }
 
-    /// <summary>An island of a level's events is given a foreign owner, whose name goes into the record.</summary>
+    /// <summary>
+    /// An island of a level's events is given a foreign owner, whose name goes into the record. It is given once: the
+    /// plate, closed for a fight and opened again, knows the owner by the name and names the same one under the same
+    /// flag. The name is one that no other island at sea bears while there is such a one, as two plates of one name
+    /// would read as one island's.
+    /// </summary>
     public void InitIslandTips(Island data)
     {
         var info = data.UserData?.Info ?? new UserInfo();
         var country = Rows.Find<Countries>(row => $"{row.Id}" == info.Country);
-        if (data.EventId != 0 && Rows.All<Countries>().Where(row => row != country).ToList() is [_, ..] foreign)
+        var given = data.EventId == 0 ? null : Rows.Find<Countries>(row => row != country && Bears(row, info.Name));
+        if (given is not null)
+            country = given;
+        else if (data.EventId != 0 && Rows.All<Countries>().Where(row => row != country).ToList() is [_, ..] foreign)
         {
-            country = MathExt.Choose(foreign);
+            var borne = NamesAtSea(besides: data);
+            var free = foreign.Where(row => row.HumanNames?.Any(name => !borne.Contains(name)) == true).ToList();
+            country = MathExt.Choose(free is [_, ..] ? free : foreign);
             if (country.HumanNames is [_, ..] names)
-                info.Name = MathExt.Choose(names);
+            {
+                var unborne = names.Where(name => !borne.Contains(name)).ToArray();
+                info.Name = MathExt.Choose(unborne is [_, ..] ? unborne : names);
+            }
         }
-
         txtName.Text = info.Name;
         imgFlag.Object.Active = country is not null;
         if (country is not null)
             imgFlag.Sprite = GameEntry.Res.LoadIconSprite(country.IconRound);
+    }
+
+    static bool Bears(Countries country, string? name) => country.HumanNames?.Contains(name) == true;
+
+    /// <summary>The owners' names of the other islands at sea.</summary>
+    static HashSet<string> NamesAtSea(Island besides)
+    {
+        var names = new HashSet<string>();
+        foreach (var island in IslandLifeLogic.Existing?.m_Islands.Values ?? Enumerable.Empty<IslandManager>())
+        {
+            if (island.IslandData is { } other && other != besides && other.UserData?.Info?.Name is { } name)
+                names.Add(name);
+        }
+        return names;
     }
 
     public void SetTargetDot(Vector3 targetDot) => this.targetDot = targetDot;
