@@ -19,6 +19,7 @@ public sealed class SeeThroughOverIslands : Component
 
     readonly List<(Renderer Part, float Alpha)> parts = [];
     readonly List<Renderer> drawn = [];
+    readonly List<IslandManager> drops = [];
     float shown = 1;
 
     /// <summary>How much of it shows: 1 when it is drawn whole.</summary>
@@ -59,7 +60,8 @@ public sealed class SeeThroughOverIslands : Component
         }
         if (BlockLifeLogic.Existing is { } blocks)
         {
-            foreach (var drop in blocks.DropIslandsAfloat())
+            blocks.DropIslandsAfloat(drops);
+            foreach (var drop in drops)
             {
                 if (Covers(drop, camera, ref covering) is { } said)
                     return said;
