@@ -76,8 +76,15 @@ sealed class AccountJourney : GameJourney
         Tap(UIName.UserDetailsFrom, "From/Details/Name/btnChangeName");
         WaitForForm(UIName.NickNameForm);
         Tap(NodeOf(UIName.NickNameForm, "From/inputName"));
+        // A name that fits, typed, is neither taken nor refused before it is checked.
+        Type(NewName);
+        Expect(
+            !NodeOf(UIName.NickNameForm, "From/Check/Refused").ActiveInHierarchy
+                && !NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy,
+            "no verdict on a name that fits before it is checked"
+        );
         // One letter more than a name holds: it is cut, and the screen says so.
-        Type(NewName + "s");
+        Type("s");
         ExpectEqual(
             Text(NameTooLongText),
             NodeOf(UIName.NickNameForm, "From/txtTips").Get<Label>().Text,

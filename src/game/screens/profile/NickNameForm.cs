@@ -58,7 +58,7 @@ public sealed class NickNameForm : PopUpForm
         base.Open(userData);
         ShowTip("", RefusalColor);
         wasCut = false;
-        CheckResult(false);
+        AwaitVerdict();
         userBaseData.SetCountry();
         nickListCountry.SetData(userBaseData.countries);
         GameEntry.Event.Subscribe(EventId.NickCountryRefresh, OnSelectCountry);
@@ -101,9 +101,23 @@ public sealed class NickNameForm : PopUpForm
         {
             ShowTip(TxtUtility.NameTooLong, RefusalColor);
             CheckResult(false);
+            return;
         }
-        else if (panel.Get<Label>("txtTips").Text == TxtUtility.NameTooLong)
+        if (panel.Get<Label>("txtTips").Text == TxtUtility.NameTooLong)
             ShowTip("", RefusalColor);
+        AwaitVerdict();
+    }
+
+    /// <summary>
+    /// A name that fits is not yet taken nor refused: neither mark shows, as the refusal's cross over a name that is
+    /// fine read as if it were refused, until the name is checked as the typing ends.
+    /// </summary>
+    void AwaitVerdict()
+    {
+        var marks = panel.At("Check");
+        marks.Child(0).Show(false);
+        marks.Child(1).Show(false);
+        btnComfirm.Interactable = false;
     }
 
     public void CheckInputNameLength(string text)
