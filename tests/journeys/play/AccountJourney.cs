@@ -104,6 +104,24 @@ sealed class AccountJourney : GameJourney
             "the word on the cut"
         );
         Shot("new-name");
+        // Typed over, the name is another: the word on the cut and the tick go until it is checked again.
+        Tap(NodeOf(UIName.NickNameForm, "From/inputName"));
+        Hit(Key.Backspace);
+        Type(NewName[^1..]);
+        ExpectEqual(
+            "",
+            NodeOf(UIName.NickNameForm, "From/txtTips").Get<Label>().Text,
+            "no word on a cut once typed over"
+        );
+        Expect(
+            !NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy,
+            "no tick on a name not yet checked"
+        );
+        Hit(Key.Enter);
+        WaitUntil(
+            () => NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy,
+            "the name typed over to be accepted"
+        );
         Tap(UIName.NickNameForm, "From/btnComfirm");
         WaitUntil(() => State.MainIsland.UserData.Info.Name == NewName, "the new name to be taken");
         WaitUntil(() => !IsOpen(UIName.NickNameForm), "the name screen to close");

@@ -103,8 +103,13 @@ public sealed class NickNameForm : PopUpForm
             CheckResult(false);
             return;
         }
-        if (panel.Get<Label>("txtTips").Text == TxtUtility.NameTooLong)
+        // The word on a name too long, or on one that was cut, is of a name no longer in the box.
+        if (
+            panel.Get<Label>("txtTips").Text is var said
+            && (said == TxtUtility.NameTooLong || said == TxtUtility.NameCut)
+        )
             ShowTip("", RefusalColor);
+        wasCut = false;
         AwaitVerdict();
     }
 
