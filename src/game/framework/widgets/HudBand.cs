@@ -190,6 +190,13 @@ public sealed class HudBand : Component
     static readonly List<float> upMoves = [];
     static readonly List<(Vector2 Move, int Order)> candidateMoves = [];
 
+    /// <summary>
+    /// Adds the two moves along one axis that put a plate spanning <paramref name="from"/> to <paramref name="to"/> that
+    /// far off a span from <paramref name="start"/> to <paramref name="end"/>: before it, and after it.
+    /// </summary>
+    static void AddBothSides(List<float> moves, float start, float end, float from, float to, float apart) =>
+        moves.AddRange(start - apart - to, end + apart - from);
+
     static int NearestFirst((Vector2 Move, int Order) one, (Vector2 Move, int Order) other) =>
         one.Move.LengthSquared().CompareTo(other.Move.LengthSquared()) is var nearer and not 0
             ? nearer
@@ -209,20 +216,20 @@ public sealed class HudBand : Component
         var across = acrossMoves;
         across.Clear();
         foreach (var band in bands)
-            across.AddRange(band.X - Gap - plate.Max.X, band.Max.X + Gap - plate.X);
+            AddBothSides(across, band.X, band.Max.X, plate.X, plate.Max.X, Gap);
         foreach (var other in others)
-            across.AddRange(other.X - Gap - plate.Max.X, other.Max.X + Gap - plate.X);
+            AddBothSides(across, other.X, other.Max.X, plate.X, plate.Max.X, Gap);
         across.Add(0);
         var up = upMoves;
         up.Clear();
         foreach (var band in bands)
         {
-            up.AddRange(band.Y - Gap - plate.Max.Y, band.Max.Y + Gap - plate.Y);
-            up.AddRange(band.Y - plate.Height - plate.Max.Y, band.Max.Y + plate.Height - plate.Y);
-            up.AddRange(band.Y - half - plate.Max.Y, band.Max.Y + half - plate.Y);
+            AddBothSides(up, band.Y, band.Max.Y, plate.Y, plate.Max.Y, Gap);
+            AddBothSides(up, band.Y, band.Max.Y, plate.Y, plate.Max.Y, plate.Height);
+            AddBothSides(up, band.Y, band.Max.Y, plate.Y, plate.Max.Y, half);
         }
         foreach (var other in others)
-            up.AddRange(other.Y - Gap - plate.Max.Y, other.Max.Y + Gap - plate.Y);
+            AddBothSides(up, other.Y, other.Max.Y, plate.Y, plate.Max.Y, Gap);
         up.Add(0);
         // Asked by plates every frame they meet something: the moves are kept in lists made once, and tried nearest
         // first, the earlier made first among moves as near, as a stable sort would.

@@ -66,17 +66,18 @@ public sealed class touchEventDispatcher
         if (_handleListenerList.Count == 0)
             return Offer(touches, passedOn: null);
 
-        audience.Clear();
-        audience.AddRange(_handleListenerList);
-        foreach (var listener in audience)
-        {
-            if (IsRegistered(listener))
-                listener.onTouchEvent(touches);
-        }
+        DeliverToHolders(touches);
         if (LetGo() is not { } passedOn || _handleListenerList.Count > 0 || touches.isAllUp())
             return false;
         // Offered from where the fingers went down, and then brought to where they are, as a gesture begun there.
         var swallowed = Offer(Begun(touches), passedOn);
+        DeliverToHolders(touches);
+        return swallowed;
+    }
+
+    /// <summary>Hands the gesture to the listeners that hold it, from a copy, as callbacks may add and remove listeners.</summary>
+    void DeliverToHolders(touchEvent touches)
+    {
         audience.Clear();
         audience.AddRange(_handleListenerList);
         foreach (var listener in audience)
@@ -84,7 +85,6 @@ public sealed class touchEventDispatcher
             if (IsRegistered(listener))
                 listener.onTouchEvent(touches);
         }
-        return swallowed;
     }
 
     bool Offer(touchEvent touches, touchEventListener? passedOn)
