@@ -526,9 +526,12 @@ public sealed class SeaThingTests : SeaTest
     [Theory]
     [InlineData(UIName.RewardForm)]
     [InlineData(UIName.NpcRewardForm)]
+    [InlineData(UIName.NpcShopForm)]
+    [InlineData(UIName.TurntableForm)]
     public void A_dialogue_waits_until_the_screen_of_a_box_is_answered(UIName box)
     {
-        // Over the level's reward it hid the first choice, and it spoke of a sea that the player could not see.
+        // Over the level's reward it hid the first choice, over the merchant's stall his first item and its price,
+        // and it spoke of a sea that the player could not see.
         Play(""" "LevelEvents": [{ "TriggerTiming": "EnterLevel", "EventName": "Talking#1#1" }], """);
         GameEntry.UI.OpenUIForm(box, UIGroupName.level2);
         StepSeconds(3);

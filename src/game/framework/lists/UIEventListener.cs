@@ -11,7 +11,13 @@ public sealed class UIEventListener : PointerListener
 
     public delegate void UIArgListenerDelegate(SceneObject sender, PointerEvent e);
 
-    /// <summary>A click that has a handler also plays the click sound.</summary>
+    // The listener takes the drags of its control, so the pointer lets it hear the click of a press that travelled.
+    bool stroked;
+
+    /// <summary>
+    /// A click that has a handler also plays the click sound. A stroke begun on the control is not a click, though it
+    /// ends there: a steering stroke begun on the stick, where the wheel's screen puts its Spin, pressed it.
+    /// </summary>
     public UIListenerDelegate? onClick { get; set; }
     public UIListenerDelegate? onClickDown { get; set; }
     public UIListenerDelegate? onClickUp { get; set; }
@@ -36,13 +42,17 @@ public sealed class UIEventListener : PointerListener
 
     public override void OnPointerClick(PointerEvent e)
     {
-        if (onClick is null)
+        if (onClick is null || stroked)
             return;
         GameEntry.Audio.PlaySound(ClickSound);
         onClick(Object);
     }
 
-    public override void OnPointerDown(PointerEvent e) => Raise(onClickDown, onArgClickDown, e);
+    public override void OnPointerDown(PointerEvent e)
+    {
+        stroked = false;
+        Raise(onClickDown, onArgClickDown, e);
+    }
 
     public override void OnPointerUp(PointerEvent e) => Raise(onClickUp, onArgClickUp, e);
 
@@ -50,11 +60,19 @@ public sealed class UIEventListener : PointerListener
 
     public override void OnPointerExit(PointerEvent e) => Raise(onPointerExit, onArgPointerExit, e);
 
-    public override void OnBeginDrag(PointerEvent e) => Raise(onBeginDrag, onArgBeginDrag, e);
+    public override void OnBeginDrag(PointerEvent e)
+    {
+        stroked = true;
+        Raise(onBeginDrag, onArgBeginDrag, e);
+    }
 
     public override void OnDrag(PointerEvent e) => Raise(onDrag, onArgDrag, e);
 
-    public override void OnEndDrag(PointerEvent e) => Raise(onEndDrag, onArgEndDrag, e);
+    public override void OnEndDrag(PointerEvent e)
+    {
+        stroked = false;
+        Raise(onEndDrag, onArgEndDrag, e);
+    }
 
     void Raise(UIListenerDelegate? plain, UIArgListenerDelegate? withEvent, PointerEvent e)
     {

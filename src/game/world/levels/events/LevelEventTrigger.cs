@@ -165,9 +165,10 @@ public sealed class LevelEventTrigger
 
         void Show()
         {
-            // A box's screen waits for the player's choice, and the dialogue would cover it; another line or a tip is
-            // being read, and the dialogue would take its place or hold it on the screen.
-            bool held = RewardScreen.IsShown || Announcement.IsDialogueShown || Announcement.IsNoticeInTheWay;
+            // A box's screen waits for the player, the wheel's and the merchant's stall among them, and the dialogue
+            // would cover it; another line or a tip is being read, and the dialogue would take its place or hold it on
+            // the screen.
+            bool held = RewardScreen.IsAnyShown || Announcement.IsDialogueShown || Announcement.IsNoticeInTheWay;
             // The beam towers that the line speaks of: it waits until one of them is in sight, and they hold their
             // fire until it has been read.
             var towers = MachineJiGuangPao.AwaitingTheLineOf(LevelEvent.EventName);
