@@ -66,17 +66,50 @@ public sealed class SteeringAtSeaTests : SeaTest
             );
     }
 
-    static void TapAwayALastLine()
+    /// <summary>
+    /// A line of dialogue came up in the seconds after a level-up's reels, under a player who set out to steer: the
+    /// stroke took it away as a tap, unread, and steered nothing. It stays until it is tapped.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_stroke_begun_on_a_line_leaves_it_to_be_read_and_a_tap_takes_it_away(bool drags)
+    {
+        Enter(Land(3, 3).With(Hero, 0, 0));
+        StepUntil(Observer.Instance.IsFollowing);
+        Say("Steer!");
+        var press = JoyStick.InstanceList.Single().joyStick.Object.Rect().ScreenArea.Center;
+        var mask = Scenes.At($"{UIConfig.CheckUIName(UIName.GuideForm)}/mask");
+        Assert.Equal(mask, UiScreen.HitTest(press));
+
+        Feed.MovePointer(press);
+        Feed.Press();
+        Step();
+        if (drags)
+            Feed.MovePointer(press + new Vector2(150, 0));
+        StepSeconds(1);
+        LetGo();
+        StepSeconds(0.5f);
+
+        Assert.Equal(drags, mask.ActiveInHierarchy);
+    }
+
+    static void Say(string words)
     {
         GameEntry.UI.OpenUIForm(UIName.GuideForm);
         var line = new GuideTalkingData
         {
             name = "Marina",
-            content = "Steer!",
+            content = words,
             painting = "none",
         };
         GameEntry.UI.RefocusUIForm(UIName.GuideForm, new GuideData { datas = [line] });
         StepSeconds(0.5f);
+    }
+
+    static void TapAwayALastLine()
+    {
+        Say("Steer!");
         Feed.MovePointer(new(Display.Width / 2f, Display.Height / 2f));
         Feed.Press();
         Step();

@@ -650,6 +650,26 @@ public sealed class ScriptScreenTests : ScriptTest
     }
 
     /// <summary>
+    /// Before its hall was built the screen asked to "build or upgrade" it "to study more", to a player who had never
+    /// studied: the one reason the button is off is said for the hall as it stands.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, "Build the Talent Hall to study talents.", false)]
+    [InlineData(1, 4, "Upgrade the Talent Hall to study more.", false)]
+    [InlineData(1, 1, "Study a random talent. Studies left: 3", true)]
+    public void The_talents_say_once_why_none_can_be_studied(int hallLevel, int studied, string note, bool studies)
+    {
+        var state = FakeServer.Instance.State;
+        state.MainCity.Base.Buildings.First(building => building.Type == BuildingKind.TalentHall).Level = hallLevel;
+        state.TalentUpgradeTimes = studied;
+        Lua.Run("""require("luaScript/city/talents.lua").open()""");
+        Step();
+
+        Assert.Equal(note, Text(Scenes.At("Dialogs/Talents/From/Note").Transform));
+        Assert.Equal(studies, Scenes.At("Dialogs/Talents/From/Study").Get<UiButton>().Interactable);
+    }
+
+    /// <summary>
     /// The city's screens name these rows by Language rows keyed with their ids: a row added to a table without
     /// its texts would stop the screen that shows it.
     /// </summary>

@@ -5,11 +5,14 @@ public abstract partial class GameJourney
     /// <summary>How long after the follow camera takes over from a fight the player's island is watched.</summary>
     const float WatchedAfterAFightSeconds = 5;
 
-    /// <summary>How long a won fight may leave the sea with no heads-up display: a frame for its screens to swap.</summary>
+    /// <summary>How long a fight may leave the sea with no heads-up display: a frame for the screens to swap.</summary>
     const float LongestBareSeaSeconds = 0.1f;
 
     /// <summary>Since when, in game time, a won fight has shown neither its own screen nor the sea's; none while one shows.</summary>
     float? bareSince;
+
+    /// <summary>Since when, in game time, a fight on its way has shown neither its own screen nor the sea's.</summary>
+    float? bareAtTheStartSince;
 
     /// <summary>True from a fight on, until the camera follows the island again.</summary>
     bool backFromAFight;
@@ -58,6 +61,33 @@ public abstract partial class GameJourney
     /// A won fight's screen gives way to the sea's: the heads-up display is not taken off the screen while the crew
     /// cheers and the sea is made ready to sail on.
     /// </summary>
+    /// <summary>
+    /// The sea's screens give way to the fight's as the islands meet: the sea is not left without a heads-up display
+    /// while the fight is announced and the islands dock.
+    /// </summary>
+    void ExpectTheHudUpAsAFightBegins()
+    {
+        bool bare =
+            GameLogic.Exists
+            && !Game.IsNewUser
+            && Game.isInBattle()
+            && Battle.Instance is { IsDecided: false }
+            && HudBands().Count == 0;
+        if (!bare)
+        {
+            bareAtTheStartSince = null;
+            return;
+        }
+        bareAtTheStartSince ??= Time.Now;
+        float bareFor = Time.Now - bareAtTheStartSince.Value;
+        if (bareFor > LongestBareSeaSeconds && bareFor - Time.Delta <= LongestBareSeaSeconds)
+            Expect(
+                false,
+                $"on level {State.MapLevel}, the fight's heads-up display up within {LongestBareSeaSeconds} s of the "
+                    + "sea's going as a fight begins, not the sea bare for longer"
+            );
+    }
+
     void ExpectTheHudUpAsAWonFightEnds()
     {
         bool bare =

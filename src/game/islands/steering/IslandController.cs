@@ -123,6 +123,10 @@ public sealed class IslandController : Component
         m_Wake?.Stop();
     }
 
+    /// <summary>
+    /// Puts the fight's screen in place of the sea's as the islands meet, and announces the fight over it: the sea is
+    /// not left bare of a display while the banner plays.
+    /// </summary>
     static void ShowBattleScreens()
     {
         var scripts = CSharpCallLua.Instance;
@@ -130,6 +134,7 @@ public sealed class IslandController : Component
         scripts?.callRpc("ShowSettingUI", false);
         scripts?.callRpc("ShowRetreatUI", false);
         GameEntry.UI.CloseAllActiveForm(UIName.BattleTriggerForm);
+        GameEntry.UI.OpenUIForm(UIName.BattleForm, UIGroupName.level1);
         GameEntry.UI.OpenUIForm(UIName.BattleTriggerForm);
     }
 

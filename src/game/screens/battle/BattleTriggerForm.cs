@@ -4,7 +4,7 @@ using Valdris.Engine.Animation;
 
 namespace UI;
 
-/// <summary>The banner that announces a battle, and then makes way for the battle screen.</summary>
+/// <summary>The banner that announces a battle, over the battle screen that opens with it.</summary>
 public sealed class BattleTriggerForm : UIForm
 {
     const string Announcement = "ready01";
@@ -22,6 +22,4 @@ public sealed class BattleTriggerForm : UIForm
             () => GameEntry.UI.CloseUIForm(UIName.BattleTriggerForm)
         );
     }
-
-    public override void Close(object? userData) => GameEntry.UI.OpenUIForm(UIName.BattleForm, UIGroupName.level1);
 }

@@ -10,18 +10,24 @@ public sealed class LeisuerHeroForm : UIForm
 {
     const string NoValue = "-";
 
+    Transform panel = null!;
     Transform heroBases = null!;
     Transform skillList = null!;
     Transform heroSkills = null!;
     Transform skillInfo = null!;
     HeroData heroData = null!;
     UserBaseData userBaseData = null!;
+    float heightWithSkills;
+    float heightWithoutSkills;
 
     public override void Create()
     {
         heroData = GameEntry.DataStore.GetDataStore<HeroData>();
         userBaseData = GameEntry.DataStore.GetDataStore<UserBaseData>();
-        heroBases = transform.At("Top/Base");
+        panel = transform.At("Top");
+        heightWithSkills = panel.Rect().Height;
+        heroBases = panel.At("Base");
+        heightWithoutSkills = HeightToTheValues();
         skillList = transform.At("listSkill");
         heroSkills = skillList.At("Viewport/content");
         skillInfo = transform.At("SkillInfo");
@@ -52,11 +58,13 @@ public sealed class LeisuerHeroForm : UIForm
 
     /// <summary>
     /// The skills the heroes aboard have learnt. Before any has been learnt the list is not shown, nor its title,
-    /// which asks the player to hold one.
+    /// which asks the player to hold one, and the panel ends below the values rather than around an empty place.
     /// </summary>
     public void SetSkillData()
     {
-        skillList.Show(heroData.skills.Count > 0);
+        bool hasSkills = heroData.skills.Count > 0;
+        skillList.Show(hasSkills);
+        panel.Rect().Height = hasSkills ? heightWithSkills : heightWithoutSkills;
         heroSkills.HideChildren();
         foreach (var (cell, skill) in heroSkills.Children.Zip(heroData.skills))
         {
@@ -65,6 +73,15 @@ public sealed class LeisuerHeroForm : UIForm
             cell.SetText("txtName", GameEntry.Language.Spoken(skill.Name ?? ""));
             cell.OnPress(() => SetSkillInfo(skill, cell.Position.X), skillInfo.Hide);
         }
+    }
+
+    /// <summary>The panel's height down to the values, and as far again below them as they stand in from its sides.</summary>
+    float HeightToTheValues()
+    {
+        var (whole, values) = (panel.Rect().ScreenArea, heroBases.Rect().ScreenArea);
+        float belowValues = values.Y - whole.Y;
+        float inset = values.X - whole.X;
+        return whole.Height - belowValues + inset;
     }
 
     /// <summary>Describes a skill in a bubble whose tail stands at <paramref name="x"/> on the screen.</summary>

@@ -47,4 +47,28 @@ public sealed class HeroPanelTests : SeaTest
         Assert.Equal(listed, shown);
         Assert.Equal(listed.Length > 0, list.Transform.At("txtTitle").Object.ActiveInHierarchy);
     }
+
+    /// <summary>
+    /// With the skill list hidden the panel went on below the values as if for it, and ended in an empty cream space.
+    /// Opened again after a skill was learnt, the list fits in it once more.
+    /// </summary>
+    [Fact]
+    public void The_panel_ends_below_the_values_until_it_has_skills_to_list()
+    {
+        Enter(Land(3, 3).With(Hero, 1, 1));
+        var form = UIConfig.CheckUIName(UIName.HeroForm);
+        GameEntry.UI.OpenUIForm(UIName.HeroForm, UIGroupName.level1);
+        Step();
+        var panel = Scenes.At($"{form}/Top").Rect().ScreenArea;
+        var values = Scenes.At($"{form}/Top/Base").Rect().ScreenArea;
+        Assert.Equal(values.X - panel.X, values.Y - panel.Y, 1f);
+
+        GameEntry.UI.CloseUIForm(UIName.HeroForm);
+        GameLogic.Instance.m_GameData!.UnitAbilitys.Add("3001#300103");
+        GameEntry.UI.OpenUIForm(UIName.HeroForm, UIGroupName.level1);
+        Step();
+        panel = Scenes.At($"{form}/Top").Rect().ScreenArea;
+        var list = Scenes.At($"{form}/listSkill").Rect().ScreenArea;
+        Assert.True(panel.Y < list.Y && list.Max.Y < panel.Max.Y, $"the list {list} lies out of the panel {panel}");
+    }
 }

@@ -15,10 +15,20 @@ local talents = {}
 local HALL = 3
 local UNLEARNT_ALPHA = 0.55
 
-local function studiesLeft()
+local function hallLevel()
   local hall = lists.with(player.buildings(), "Type", HALL)
-  local row = hall and rows.find("Building_3", "Level", hall.Level)
+  return hall and hall.Level or 0
+end
+
+local function studiesLeft()
+  local row = rows.find("Building_3", "Level", hallLevel())
   return math.max((row and row.TotalObtainTalentTimes or 0) - player.state().TalentUpgradeTimes, 0)
+end
+
+--- Why the button is off, said once: a hall still to build asks for building, one whose studies are spent for rising.
+local function note(left)
+  if left > 0 then return text("talents.left", left) end
+  return hallLevel() > 0 and text("talents.needsHall") or text("talents.buildHall")
 end
 
 local function name(talentId) return text("talent.name" .. talentId) end
@@ -44,7 +54,7 @@ function talents.open()
     screen:Find("List"):Fill(#all, function(card, i) drawTalent(card, all[i]) end)
 
     local left, cost = studiesLeft(), player.rules():GetTalentUpgradeCost()
-    screen:Find("Note").Text = left > 0 and text("talents.left", left) or text("talents.needsHall")
+    screen:Find("Note").Text = note(left)
     local study = screen:Find("Study")
     study.Interactable = left > 0 and cost ~= nil
     study:Find("Label").Text = text("talents.study")
