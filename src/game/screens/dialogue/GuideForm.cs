@@ -20,7 +20,6 @@ public sealed class GuideForm : UIForm
     Transform joyStick = null!;
     GuideData guideData;
     bool hasPaused;
-    bool stroked;
 
     /// <summary>Whether a line is on screen, waiting for its tap. The form stays open, hidden, after its last line.</summary>
     public bool IsTalking => mask.Object.ActiveInHierarchy;
@@ -28,16 +27,9 @@ public sealed class GuideForm : UIForm
     public override void Create()
     {
         mask = transform.At("mask");
-        // A line comes up when it will, perhaps just as the player sets out to steer: a stroke that began on it is
-        // not the tap that takes it away, or it went unread and the stroke steered nothing.
-        var taps = UIEventListener.Get(mask.Object);
-        taps.onClickDown = _ => stroked = false;
-        taps.onBeginDrag = _ => stroked = true;
-        mask.OnClick(() =>
-        {
-            if (!stroked)
-                CloseDialog();
-        });
+        // A line comes up when it will, perhaps just as the player sets out to steer: only a tap takes it away (a
+        // stroke begun on a control is no click of it), or it went unread and the stroke steered nothing.
+        mask.OnClick(CloseDialog);
         dialog = transform.At("imgDialog");
         dialogGroup = dialog.Get<Opacity>();
         imgHead = dialog.Get<UiImage>("imgHead");
