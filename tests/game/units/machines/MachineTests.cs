@@ -1,4 +1,6 @@
+using Config;
 using Ostrum;
+using UI;
 using Valdris.Engine.Canvas;
 using Valdris.LevelEditor;
 using static Valdris.Tests.IslandPlans;
@@ -130,6 +132,35 @@ public sealed class MachineTests : SeaTest
         Assert.Null(Scenes.Find<SceneMachine>());
         Assert.True(arrow.ActiveInHierarchy);
         Assert.Equal(0, Vector3.Distance(new(30, 0, 0), arrow.Transform.Position), 0.1f);
+    }
+
+    [Fact]
+    public void A_units_badge_goes_while_the_clouds_beyond_a_wall_cover_it_and_comes_back_as_they_part()
+    {
+        // The badges of the soldiers hidden beyond the wall stood out over its clouds.
+        Place(
+            new()
+            {
+                MachineType = MachineType.Wall,
+                JiGuangLength = 21,
+                BeTriggerEventName = Cue,
+                FixedPosition = new(30, 0, -50),
+            }
+        );
+        var clouds = Scenes.Find<MachineWall>()!.Yun.Transform.Child(1);
+        var middle = clouds.ToWorldPoint(clouds.Get<ModelRenderer>()!.Model!.Bounds.Center);
+        var camera = Camera.Main;
+        var under = camera.RayThroughScreen(camera.ToScreen(middle).XY()).PointAtHeight(1.5f)!.Value;
+        var unit = new SceneObject("Unit");
+        unit.Transform.Position = under;
+        var badge = GameEntry.UIMap.OpenMapUI<CommonHP>(MapUIName.CommonHP, unit);
+        badge.Init(unit.Transform, null, null, CommonHPType.Level);
+        Step();
+        Assert.Equal(0, badge.Object.Get<Opacity>().Alpha);
+
+        EventLifeLogic.Instance.EmitEvent(Cue);
+        StepSeconds(12);
+        Assert.Equal(1, badge.Object.Get<Opacity>().Alpha);
     }
 
     [Fact]
