@@ -45,6 +45,29 @@ public class ModelTests : RenderingTest
         AssertNear(new(8, 2, 2), model.Bounds.Size);
     }
 
+    /// <summary>A sphere of radius 2 at the middle, inside a box that a line may cut a corner of and still miss it.</summary>
+    [Theory]
+    [InlineData(0, 5, 0, 0, -5, 0, true)] // straight through
+    [InlineData(0, 5, 0, 0, 0, 0, true)] // ending inside
+    [InlineData(0, 5, 0, 0, 2.5f, 0, false)] // stopping short
+    [InlineData(-5, 0, 3, 5, 0, 3, false)] // passing beside
+    [InlineData(-3, 0, 1.9f, 0, 3, 1.9f, false)] // through the box's corner, clear of the sphere
+    public void A_line_crosses_a_model_only_where_its_faces_are(
+        float x0,
+        float y0,
+        float z0,
+        float x1,
+        float y1,
+        float z1,
+        bool crosses
+    )
+    {
+        var model = ModelFrom("""{ "solids": [{ "shape": "sphere", "size": 4 }] }""");
+
+        Assert.Equal(crosses, model.Crosses(new(x0, y0, z0), new(x1, y1, z1)));
+        Assert.Equal(crosses, model.Crosses(new(x1, y1, z1), new(x0, y0, z0)));
+    }
+
     [Theory]
     [InlineData("""{ "solids": [{ "limb": "tail" }] }""", "tail")]
     [InlineData("""{ "limbs": { "hen": { "parent": "egg" }, "egg": { "parent": "hen" } } }""", "hen")]

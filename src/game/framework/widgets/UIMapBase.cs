@@ -25,7 +25,8 @@ public abstract class UIMapBase : PoolItem
 
     /// <summary>
     /// Whether the widget is left out while it would meet the heads-up display, as a unit's badge is: beside a hero's
-    /// bar it would read as part of it, and moved aside it would name the wrong unit.
+    /// bar it would read as part of it, and moved aside it would name the wrong unit. It is left out, too, while a
+    /// <see cref="Cover"/> hides its place, as a bank of cloud does the units under it.
     /// </summary>
     public bool hidesUnderHud { get; protected set; }
 
@@ -91,7 +92,7 @@ public abstract class UIMapBase : PoolItem
         IsPlaced = true;
         OnPlaced();
         if (hidesUnderHud)
-            HideUnderHud();
+            HideWhileUnseen();
         else
             underHudFade?.Alpha = 1;
     }
@@ -111,10 +112,11 @@ public abstract class UIMapBase : PoolItem
         }
     }
 
-    void HideUnderHud()
+    void HideWhileUnseen()
     {
         underHudFade ??= Object.GetOrAdd<Opacity>();
-        underHudFade.Alpha = Transform.PartsOnScreen() is { } area && HudBand.Meets(area) ? 0 : 1;
+        var unseen = Transform.PartsOnScreen() is { } area && HudBand.Meets(area) || Cover.Hides(position);
+        underHudFade.Alpha = unseen ? 0 : 1;
     }
 
     protected override void OnDestroy() => CameraRig.Updated -= OnMainCameraUpdate;

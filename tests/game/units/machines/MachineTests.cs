@@ -1,4 +1,6 @@
+using Config;
 using Ostrum;
+using UI;
 using Valdris.Engine.Canvas;
 using Valdris.LevelEditor;
 using static Valdris.Tests.IslandPlans;
@@ -47,25 +49,35 @@ public sealed class MachineTests : SeaTest
     }
 
     /// <summary>
-    /// Islands sail across the saw wheel's rail, so it lies lower than the beach that rings a block, its inked outline
-    /// included: an island over it covers it, and only the wheel stands up out of the sea.
+    /// Islands sail across the saw wheel's rail, so between its end blocks it lies low enough, its inked outline included,
+    /// for the beach that rings a block to cover it: the sand slopes down into the water at its rim, and a rail standing
+    /// above the lower half of that slope would show through it there, drawn over the beach at the grass's foot.
     /// </summary>
     [Fact]
     public void The_saw_wheels_rail_lies_under_the_beach_of_an_island()
     {
         const float OutlineReach = 0.1f; // the most that the model shader pushes an outline out
         const float GrassReach = 2.7f; // from a block's middle; the beach reaches further
-        var block = AssetPackage.Load<Model>("models/terrain/block");
-        var beach = block
-            .Limbs.ToArray()
-            .SelectMany(limb => limb.Mesh?.Vertices ?? [])
-            .Select(vertex => vertex.Position)
+        const float EndBlocksReach = 34f; // from the rail's middle: islands stop at its end blocks
+        var beach = Corners(AssetPackage.Load<Model>("models/terrain/block"))
             .Where(corner => Math.Max(Math.Abs(corner.X), Math.Abs(corner.Z)) > GrassReach)
             .Max(corner => corner.Y);
 
-        var rail = AssetPackage.Load<Model>("models/machines/rail").Bounds;
+        var rail = AssetPackage.Load<Model>("models/machines/rail").Limbs.ToArray();
+        var sailedOver = rail.SelectMany(limb => Triangles(limb.Mesh))
+            .Where(triangle => triangle.Min(corner => corner.X) < EndBlocksReach)
+            .Where(triangle => triangle.Max(corner => corner.X) > -EndBlocksReach)
+            .Max(triangle => triangle.Max(corner => corner.Y));
 
-        Assert.InRange(rail.Max.Y + OutlineReach, 0, beach);
+        Assert.InRange(sailedOver + OutlineReach, 0, beach / 2);
+
+        static IEnumerable<Vector3> Corners(Model model) =>
+            model.Limbs.ToArray().SelectMany(limb => limb.Mesh?.Vertices ?? []).Select(vertex => vertex.Position);
+
+        static IEnumerable<Vector3[]> Triangles(Mesh? mesh) =>
+            mesh is null
+                ? []
+                : mesh.Indices.Chunk(3).Select(corners => corners.Select(i => mesh.Vertices[i].Position).ToArray());
     }
 
     [Fact]
@@ -120,6 +132,35 @@ public sealed class MachineTests : SeaTest
         Assert.Null(Scenes.Find<SceneMachine>());
         Assert.True(arrow.ActiveInHierarchy);
         Assert.Equal(0, Vector3.Distance(new(30, 0, 0), arrow.Transform.Position), 0.1f);
+    }
+
+    [Fact]
+    public void A_units_badge_goes_while_the_clouds_beyond_a_wall_cover_it_and_comes_back_as_they_part()
+    {
+        // The badges of the soldiers hidden beyond the wall stood out over its clouds.
+        Place(
+            new()
+            {
+                MachineType = MachineType.Wall,
+                JiGuangLength = 21,
+                BeTriggerEventName = Cue,
+                FixedPosition = new(30, 0, -50),
+            }
+        );
+        var clouds = Scenes.Find<MachineWall>()!.Yun.Transform.Child(1);
+        var middle = clouds.ToWorldPoint(clouds.Get<ModelRenderer>()!.Model!.Bounds.Center);
+        var camera = Camera.Main;
+        var under = camera.RayThroughScreen(camera.ToScreen(middle).XY()).PointAtHeight(1.5f)!.Value;
+        var unit = new SceneObject("Unit");
+        unit.Transform.Position = under;
+        var badge = GameEntry.UIMap.OpenMapUI<CommonHP>(MapUIName.CommonHP, unit);
+        badge.Init(unit.Transform, null, null, CommonHPType.Level);
+        Step();
+        Assert.Equal(0, badge.Object.Get<Opacity>().Alpha);
+
+        EventLifeLogic.Instance.EmitEvent(Cue);
+        StepSeconds(12);
+        Assert.Equal(1, badge.Object.Get<Opacity>().Alpha);
     }
 
     [Fact]
