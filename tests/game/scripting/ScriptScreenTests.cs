@@ -207,6 +207,34 @@ public sealed class ScriptScreenTests : ScriptTest
         Assert.Empty(over);
     }
 
+    [Theory]
+    [InlineData(140, true)] // the gate reaches up into the toast's place and leaves room above it
+    [InlineData(0, false)] // the gate stands across the toast's place, and above it the display leaves no room
+    public void A_toast_keeps_off_the_portal_it_speaks_of_where_that_leaves_it_off_the_island(float below, bool clear)
+    {
+        // The level's opening toast, "sink every enemy to open the portal", lay over the shut portal beside the island.
+        var portal = new RewardBox { Id = 1, BoxId = BoxKind.Portal };
+        SeaStage.Enter(IslandPlans.Land(2, 2).With(IslandPlans.Hero, 0, 0), new WorldMap { RewardBox = { portal } });
+        StepSeconds(1);
+        Lua.Run(
+            """require "luaScript/ui/toast.lua"("Grow your island, then sink every enemy to open the portal.", 6)"""
+        );
+        var toast = Scenes.At("Hud/Toast");
+        StepSeconds(0.5f);
+        var home = toast.Rect().ScreenArea;
+        var gate = DropPropManager.Instance.GetNextLevelDoor()!;
+        gate.Transform.Position = TouchUtils.WaterUnder(new Vector2(Display.Width - 130, home.Y - below))!.Value.Point;
+        List<Area> keptOff = [];
+        StepSeconds(0.5f);
+
+        SeaLandmark.MeasureKeptOff(keptOff);
+        var words = toast.Rect().ScreenArea;
+        Assert.True(keptOff.Single().Overlaps(home), $"the portal at {keptOff.Single()} under the toast at {home}");
+        Assert.Equal(clear, !SeaLandmark.Meets(keptOff, words));
+        Assert.False(OwnIslandOnScreen.Measure()!.Value.Overlaps(words), $"{words} clear of the island");
+        Assert.False(HudBand.Meets(words), $"{words} clear of the display");
+    }
+
     [Fact]
     public void A_toast_moved_off_the_island_moves_again_when_a_band_comes_up_where_it_went_and_back_when_it_goes()
     {

@@ -239,34 +239,47 @@ public sealed class SeaThingTests : SeaTest
     }
 
     [Fact]
-    public void An_island_held_against_a_shut_portal_goes_through_as_it_opens()
+    public void An_island_held_against_a_shut_portal_stays_as_it_opens_and_goes_through_once_sailed_out_and_in_again()
     {
-        // From the north, square against the long side of the turned base, the island lies in the gate.
+        // The last fight was fought beside the portal, which opened under the island and drew it in at once: the
+        // player never saw it open, and the fight's spoils were left afloat.
         var mine = Play(FarBoss, portalX: 30);
         Sail(Vector3.UnitZ, until: () => mine.Transform.Position.Z > 14);
         Sail(Vector3.UnitX, until: () => mine.Transform.Position.X > 16);
-        Steer(Portal.m_Footing!.Transform.Forward.WithY(0).Normalized());
+        var into = Portal.m_Footing!.Transform.Forward.WithY(0).Normalized();
+        Steer(into);
         StepSeconds(4);
         // A thumb held still sends no new course, so one dropped as the gate was touched left the island frozen.
         Assert.NotEqual(Vector2.Zero, mine.Find<IslandController>()!.moveDir);
         LetGo();
         StepSeconds(1);
-        var gate = Portal.Get<Collider>()!.Bounds;
-        Assert.Contains(
-            mine.m_Blocks,
-            block =>
-                Vector2.Abs(block.Transform.Position.XZ() - gate.Center.XZ()) - gate.Size.XZ() / 2
-                    is { X: < IslandRecords.BlockSize / 2, Y: < IslandRecords.BlockSize / 2 }
-        );
+        Assert.True(InTheGate(mine));
         Assert.Equal((false, 1), (IsChangingMap, SeaStage.State.CurrentChapter.ChapterLevel));
 
         var boss = SeaStage.State.WorldMap.WildIslands.Single();
         WebSocketUtil.Instance.Send(Cmd.CsSettlement, new CsPkgSettlement { Id = boss.Id, ModelId = boss.ModelId });
         Assert.True(Portal.IsOpen);
         Assert.False(Portal.m_Footing!.Enabled);
-        StepUntil(() => IsChangingMap, 3);
+        StepSeconds(3);
+        Assert.True(InTheGate(mine));
+        Assert.Equal((false, 1), (IsChangingMap, SeaStage.State.CurrentChapter.ChapterLevel));
+
+        Sail(-into, until: () => !InTheGate(mine));
+        StepSeconds(1);
+        Assert.False(IsChangingMap);
+        Sail(into, until: () => IsChangingMap);
         StepUntil(() => !IsChangingMap);
         Assert.Equal(2, SeaStage.State.CurrentChapter.ChapterLevel);
+    }
+
+    /// <summary>Whether a block of the island reaches into the portal's trigger.</summary>
+    static bool InTheGate(IslandManager island)
+    {
+        var gate = Portal.Get<Collider>()!.Bounds;
+        return island.m_Blocks.Exists(block =>
+            Vector2.Abs(block.Transform.Position.XZ() - gate.Center.XZ()) - gate.Size.XZ() / 2
+                is { X: < IslandRecords.BlockSize / 2, Y: < IslandRecords.BlockSize / 2 }
+        );
     }
 
     [Fact]

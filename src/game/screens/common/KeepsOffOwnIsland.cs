@@ -15,6 +15,7 @@ namespace UI;
 /// stands beside the plate holds those places, such as the stick the plate has stepped beside, further on past that.
 /// It looks once the camera stands where the frame is drawn from and the plate and the crew's tags have followed it:
 /// looked at before, while the camera glides, the island would already have moved on by the time the frame is drawn.
+/// A toast keeps off the portal as well, where the player is to sail and of which it speaks, by the same ways.
 /// Over the world map, where there is no island of the player's own, the toast keeps off the name plates of the islands.
 /// Each look starts from the message's own place, where its screen put it, and not from where the last look left it: a
 /// part of the display that comes back after the message has moved, as the sea's does after a fight, moves it again,
@@ -34,6 +35,9 @@ public sealed class KeepsOffOwnIsland : Component
     /// or the toast where those and the stick leave it no free place.
     /// </summary>
     public bool IsTip;
+
+    /// <summary>Where the landmarks that a toast keeps off are drawn, measured at each look.</summary>
+    readonly List<Area> keptOff = [];
 
     /// <summary>How far up this moved the message from its own place, in its parent's measure.</summary>
     float lift;
@@ -64,11 +68,25 @@ public sealed class KeepsOffOwnIsland : Component
         var home = area with { Y = area.Y - lift * scale };
         var plate = IslandTips.OwnOnScreen();
         var island = OwnIslandOnScreen.Measure();
-        bool Held(Area place) => KeepsArrowsClear.Meets(IsTip ? Near(place) : place, besides: Object);
-        float move =
-            plate is null && island is null
-                ? 0
-                : MoveOff(home, island, plate, Display.Height, place => HudBand.Meets(place) || Held(place));
+        // A toast keeps off the portal it speaks of as well, where a place is free of it; a tip is gone too soon to hide
+        // it. The island comes first: where no place clears both, the toast keeps off the island alone.
+        if (IsTip)
+            keptOff.Clear();
+        else
+            Valdris.SeaLandmark.MeasureKeptOff(keptOff);
+        var besidePortal = true;
+        bool Held(Area place) =>
+            KeepsArrowsClear.Meets(IsTip ? Near(place) : place, besides: Object)
+            || (besidePortal && Valdris.SeaLandmark.Meets(keptOff, place));
+        float MoveOffTheIsland() =>
+            MoveOff(home, island, plate, Display.Height, place => HudBand.Meets(place) || Held(place));
+        float move = plate is null && island is null ? 0 : MoveOffTheIsland();
+        if (keptOff.Count > 0 && island is { } drawn && drawn.Overlaps(home with { Y = home.Y + move }))
+        {
+            besidePortal = false;
+            move = MoveOffTheIsland();
+            besidePortal = true;
+        }
         if (move == 0 && IsTip && (plate is not null || island is not null))
             move = MoveOff(home, island, plate, Display.Height, Held);
         // Over the world map, as the city's welcome stays up while the player zooms out, it keeps off the islands' names,

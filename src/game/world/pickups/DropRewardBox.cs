@@ -27,7 +27,16 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
     public Collider? m_Footing;
 
     bool taken;
-    bool heldBack;
+
+    /// <summary>A touch had to wait, and whether the portal was open when it came.</summary>
+    bool? heldBackOpen;
+
+    /// <summary>
+    /// The player's island lay in the gate as it opened, as it may when the last fight is fought beside it: it is taken
+    /// through only once it has left the gate and sails into it again, so that the player sees it open, can gather the
+    /// spoils of the fight, and goes on when they choose.
+    /// </summary>
+    bool mustLeaveFirst;
     long reportedFrame = -1;
 
     /// <summary>The screens whose choice the server takes from this level's boxes, and so must answer before it is left.</summary>
@@ -78,6 +87,7 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
     {
         m_Animator?.SetFlag(OpenFlag, true);
         m_Footing?.Enabled = false;
+        mustLeaveFirst = PlayerLiesInTheGate();
     }
 
     /// <summary>Opens the portal and, when that has been seen, takes the player through.</summary>
@@ -119,21 +129,37 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
             Report();
     }
 
-    /// <summary>An island that already lay in the portal as it opened, held against its base, goes through.</summary>
+    /// <summary>An island that lies on in the open gate, once it has left it since it opened, goes through.</summary>
     public void OnOverlapStay(Collider other)
     {
         if (IsOpen && !GameLogic.Instance.IsNewUser && IsPlayersTouch(other))
             Report();
     }
 
-    /// <summary>A portal that was touched while it had to wait takes the player through once it need wait no more.</summary>
+    /// <summary>
+    /// A portal that was touched while it had to wait takes the player through once it need wait no more, unless it
+    /// was shut then and has opened since: that touch was no choice to go through. An island that lay in the gate as
+    /// it opened may go through once it is clear of it.
+    /// </summary>
     protected override void OnUpdate()
     {
-        if (heldBack && !MustWait())
+        if (mustLeaveFirst && !PlayerLiesInTheGate())
+            mustLeaveFirst = false;
+        if (heldBackOpen is { } wasOpen && !MustWait())
         {
-            heldBack = false;
-            Report();
+            heldBackOpen = null;
+            if (wasOpen || !IsOpen)
+                Report();
         }
+    }
+
+    /// <summary>Whether any block of the player's island reaches into the portal's trigger now.</summary>
+    bool PlayerLiesInTheGate()
+    {
+        if (Get<Collider>() is not { Enabled: true } gate)
+            return false;
+        var bounds = gate.Bounds;
+        return Colliders.InBox(bounds.Center, bounds.Size, Quaternion.Identity).Exists(IsPlayersTouch);
     }
 
     /// <summary>
@@ -157,9 +183,11 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
     {
         if (taken || reportedFrame == Time.Frame || PlayerIsland is not { } island)
             return;
+        if (IsOpen && mustLeaveFirst)
+            return;
         if (IsPortal && MustWait())
         {
-            heldBack = true;
+            heldBackOpen = IsOpen;
             return;
         }
         taken = !IsPortal || IsOpen;
