@@ -35,6 +35,29 @@ public sealed class ObstacleTests : SeaTest
         foreach (var island in new[] { mine, Battle.Instance.m_Red! })
             Assert.DoesNotContain(island.m_Blocks, block => Stands(block, tower));
         Assert.Equal(0, OffGrid(mine.Transform.Position - Battle.Instance.m_Red!.Transform.Position).Length(), 0.01f);
+        // Docked, the two close round whatever stands in a notch between the one's land and the other's.
+        Assert.DoesNotContain(NotchesOf(mine, Battle.Instance.m_Red!), notch => Stands(notch, tower));
+    }
+
+    /// <summary>The middles of the notches of these islands' land together, which lies on one grid.</summary>
+    static List<Vector2> NotchesOf(params IslandManager[] islands)
+    {
+        var middles = islands
+            .SelectMany(
+                island => island.m_Blocks,
+                (island, block) => island.ComputeCoordPosition(block.Coordinate).XZ()
+            )
+            .ToList();
+        var origin = middles[0];
+        var cells = middles
+            .Select(middle => (middle - origin) / IslandRecords.BlockSize)
+            .Select(at => new Cell((int)MathF.Round(at.X), (int)MathF.Round(at.Y)));
+        return
+        [
+            .. IslandBlockController
+                .NotchesOf(cells)
+                .Select(cell => origin + cell.ToVector2() * IslandRecords.BlockSize),
+        ];
     }
 
     /// <summary>The foot of a beam tower as it is drawn, and a block's beach, from the middle of each.</summary>

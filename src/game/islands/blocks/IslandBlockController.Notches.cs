@@ -11,12 +11,28 @@ public sealed partial class IslandBlockController
 
     readonly Dictionary<Cell, Collider> notches = [];
 
-    bool HasLandOnTwoSides(Cell cell)
+    /// <summary>
+    /// The notches of land lying on these cells, as they are wherever those cells stand together: on an island as it
+    /// is, or on two islands docked on one grid.
+    /// </summary>
+    public static List<Cell> NotchesOf(IEnumerable<Cell> land)
+    {
+        var cells = land.ToHashSet();
+        return
+        [
+            .. cells
+                .SelectMany(_ => Edge, (cell, side) => cell + side)
+                .Distinct()
+                .Where(cell => !cells.Contains(cell) && HasLandOnTwoSides(cell, cells.Contains)),
+        ];
+    }
+
+    static bool HasLandOnTwoSides(Cell cell, Func<Cell, bool> isLand)
     {
         var sides = 0;
         foreach (var side in Edge)
         {
-            if (!IsFree(cell + side))
+            if (isLand(cell + side))
                 sides++;
         }
         return sides >= 2;
@@ -32,7 +48,7 @@ public sealed partial class IslandBlockController
 
     void RefreshNotch(Cell cell)
     {
-        var isNotch = IsFree(cell) && HasLandOnTwoSides(cell);
+        var isNotch = IsFree(cell) && HasLandOnTwoSides(cell, side => !IsFree(side));
         if (isNotch == notches.ContainsKey(cell))
             return;
         if (!isNotch)
