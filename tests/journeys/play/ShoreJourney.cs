@@ -36,6 +36,10 @@ sealed class ShoreJourney : GameJourney
     int framesTipOver;
     readonly HashSet<int> tipShotAt = [];
 
+    /// <summary>The levels shot with a fight docked beside a beam tower, and the frames that fight has been underway.</summary>
+    readonly HashSet<int> towerFightShotAt = [];
+    int towerFightFrames;
+
     /// <summary>The frames in a row that a floating tip has been up.</summary>
     int tipFrames;
 
@@ -122,6 +126,29 @@ sealed class ShoreJourney : GameJourney
             WatchTheGate(island, gate);
         }
         WatchTips();
+        WatchAFightByATower();
+    }
+
+    /// <summary>Docked for a while, the fight has settled where it is seen.</summary>
+    const int SettledFightFrames = 60;
+
+    /// <summary>Shoots a fight docked within a block's reach of a beam tower, once it has settled.</summary>
+    void WatchAFightByATower()
+    {
+        var near =
+            Game.isInBattle()
+            && Battle.Instance is { BattleState: BattleState.Underway, m_Blue: { } blue, m_Red: { } red }
+            && Scenes
+                .FindAll<MachineJiGuangPao>()
+                .SelectMany(tower => new[] { tower.Transform.Position, tower.m_End.Position })
+                .Any(tower =>
+                    SolidBlocksOf(blue)
+                        .Concat(SolidBlocksOf(red))
+                        .Any(block => Vector2.Distance(block, tower.XZ()) < 3 * IslandRecords.BlockSize)
+                );
+        towerFightFrames = near ? towerFightFrames + 1 : 0;
+        if (towerFightFrames == SettledFightFrames && towerFightShotAt.Add(State.MapLevel))
+            Shot($"fight-by-a-beam-tower-{State.MapLevel}");
     }
 
     /// <summary>Shown that long, a tip has moved where it stays and is well seen in a picture.</summary>
