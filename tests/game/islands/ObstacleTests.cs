@@ -150,6 +150,34 @@ public sealed class ObstacleTests : SeaTest
         Assert.InRange(closest, -Give, 1);
     }
 
+    /// <summary>
+    /// A lone block lying by a beam tower is picked up as the player's island sails at the tower, and flies to its cell
+    /// at the island's front while the island sails on. The cell keeps clear of the tower all the while: the block is not
+    /// solid until it lands, and the island used to carry its cell onto the tower and land the block in it.
+    /// </summary>
+    [Fact]
+    public void A_block_flying_in_keeps_its_cell_clear_of_a_beam_tower_the_island_sails_at()
+    {
+        var mine = Enter(Land(1, 1).With(Hero, 0, 0), level: WithTower(40, 0));
+        var block = Drop(Land(1, 1).At(40 - TowerFoot - HalfBlock - 6, -2 * HalfBlock)).m_Blocks[0];
+        var tower = TowerFooting();
+
+        Steer(Vector3.UnitX);
+        var flewIn = false;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            Step();
+            flewIn |= block.Owner == mine && block.IsFlyingIn;
+            foreach (var cell in mine.GetAllBlocksCoordinateHash())
+                Assert.False(
+                    Stands(mine.ComputeCoordPosition(cell).XZ(), tower),
+                    $"Cell {cell} stands in the tower at {mine.Transform.Position}."
+                );
+        }
+        LetGo();
+        Assert.True(flewIn, "The block never flew in.");
+    }
+
     /// <summary>The side of the tower that a block's beach lies against, and the gap between the two.</summary>
     readonly record struct Side(Vector2 Facing, float Gap);
 
