@@ -70,13 +70,20 @@ internal sealed class InputPoller(X11Connection? x11)
     bool PollKeys(InputFeed feed)
     {
         bool pressedAny = false;
+        // A quick stroke may press and release its Ctrl between two polls: the press, queued before the letter's,
+        // still makes the letter a shortcut.
+        bool modifierPressed = false;
         for (KeyboardKey pressed; (pressed = (KeyboardKey)Raylib.GetKeyPressed()) != KeyboardKey.Null; )
         {
             pressedAny = true;
+            modifierPressed |= Array.IndexOf(ShortcutKeys, pressed) >= 0;
             if (!Keys.TryGetValue(pressed, out var key))
                 continue;
-            if (key == Key.V && Array.Exists(ShortcutKeys, shortcut => Raylib.IsKeyDown(shortcut)))
+            var shortcut = modifierPressed || Array.Exists(ShortcutKeys, held => Raylib.IsKeyDown(held));
+            if (shortcut && key == Key.V)
                 feed.Type(Raylib.GetClipboardText_() ?? "");
+            if (shortcut && key == Key.A)
+                feed.SelectAll();
             feed.PressKey(key);
             held.Add(pressed);
         }

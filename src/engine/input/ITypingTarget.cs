@@ -6,4 +6,7 @@ internal interface ITypingTarget
     void Insert(string text);
 
     void PressKey(Key key);
+
+    /// <summary>Marks the whole text, so that what is typed next replaces it.</summary>
+    void SelectAll();
 }

@@ -29,6 +29,9 @@ public sealed class InputFeed : EngineSystem
 
     public void Type(string text) => Keys.Add(text);
 
+    /// <summary>The shortcut that marks all of the text being edited; the game itself sees nothing of it.</summary>
+    public void SelectAll() => Keys.AddSelectAll();
+
     /// <summary>Reports one finger. The first finger down also drives the pointer.</summary>
     public void Touch(int id, Vector2 position, FingerPhase phase, int tapCount = 1) =>
         Touches.Add(new FingerState(id, phase, position, Vector2.Zero, tapCount));

@@ -3,15 +3,17 @@ namespace Valdris.Engine.Input;
 /// <summary>Hands keys and typed text, in the order they came, to the game or to whatever is being typed into.</summary>
 internal sealed class KeyboardFeed
 {
-    readonly Queue<(KeyStroke Stroke, string? Text)> waiting = new();
+    readonly Queue<(KeyStroke Stroke, string? Text, bool SelectsAll)> waiting = new();
 
     public List<KeyStroke> Strokes { get; } = [];
     public HashSet<Key> Held { get; } = [];
     public ITypingTarget? TypingTarget { get; set; }
 
-    public void Add(KeyStroke stroke) => waiting.Enqueue((stroke, null));
+    public void Add(KeyStroke stroke) => waiting.Enqueue((stroke, null, false));
 
-    public void Add(string text) => waiting.Enqueue((default, text));
+    public void Add(string text) => waiting.Enqueue((default, text, false));
+
+    public void AddSelectAll() => waiting.Enqueue((default, null, true));
 
     public void ReleaseAll()
     {
@@ -25,7 +27,9 @@ internal sealed class KeyboardFeed
         Strokes.Clear();
         while (waiting.TryDequeue(out var input))
         {
-            if (input.Text is not null)
+            if (input.SelectsAll)
+                TypingTarget?.SelectAll();
+            else if (input.Text is not null)
                 TypingTarget?.Insert(input.Text);
             else
                 Apply(input.Stroke);

@@ -123,6 +123,39 @@ public sealed class PointerTests : CanvasTest
         Assert.Equal("岛q!?c", box.Text);
     }
 
+    /// <summary>
+    /// The rename box showed "Captain BartCaptain Bart" once its name was marked whole and typed over: the shortcut
+    /// marked nothing, and the name typed went in beside the old one.
+    /// </summary>
+    [Theory]
+    [InlineData(new Key[0], "Captain Bart", "Captain Bart")]
+    [InlineData(new[] { Key.Backspace }, "", "")]
+    [InlineData(new[] { Key.Delete }, "Anne", "Anne")]
+    [InlineData(new[] { Key.Left }, "Old ", "Old Captain Bart")]
+    [InlineData(new[] { Key.End, Key.Backspace }, "", "Captain Bar")]
+    public void Text_marked_whole_gives_way_to_what_is_typed_next(Key[] keys, string typed, string left)
+    {
+        var box = Make(
+                """
+                { "rect": "300 80", "image": {}, "textBox": { "display": "@Text", "maxLength": 30 },
+                  "children": [{ "name": "Text", "rect": "fill", "label": "" }] }
+                """,
+                Root.Transform
+            )
+            .Get<TextBox>();
+        box.Text = "Captain Bart";
+
+        Gesture(Centre);
+        Feed.SelectAll();
+        Feed.PressKey(Key.A); // the shortcut's own key, which the window passes on as well
+        foreach (var key in keys)
+            Feed.PressKey(key);
+        Feed.Type(typed);
+        Step();
+        Assert.Equal(left, box.Text);
+        Assert.Equal(left, box.Display.Text);
+    }
+
     UiButton CountingButton(string place, Component? parent = null)
     {
         var button = Control<UiButton>(place, parent);

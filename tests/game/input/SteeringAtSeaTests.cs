@@ -1,6 +1,7 @@
 using Config;
 using Ostrum;
 using UI;
+using Valdris.Engine.Canvas;
 using static Valdris.Tests.IslandPlans;
 using static Valdris.Tests.SeaStage;
 
@@ -28,6 +29,58 @@ public sealed class SteeringAtSeaTests : SeaTest
         LetGo();
 
         Assert.True(mine.Transform.Position.X > start + 1, $"the island stayed at {mine.Transform.Position}");
+    }
+
+    /// <summary>
+    /// The place of a last line of dialogue is held for a while after it goes, so that a tap meant for a next line lands
+    /// on nothing. A drag begun there, on the stick beneath, steers all the same.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_drag_begun_on_the_place_of_a_line_just_gone_steers_and_a_tap_there_does_nothing(bool drags)
+    {
+        var mine = Enter(Land(3, 3).With(Hero, 0, 0));
+        StepUntil(Observer.Instance.IsFollowing);
+        TapAwayALastLine();
+        var press = JoyStick.InstanceList.Single().joyStick.Object.Rect().ScreenArea.Center;
+        Assert.Equal("PressShield", UiScreen.HitTest(press)?.Name);
+        var start = mine.Transform.Position;
+
+        Feed.MovePointer(press);
+        Feed.Press();
+        Step();
+        if (drags)
+            Feed.MovePointer(press + new Vector2(150, 0));
+        StepSeconds(1);
+        LetGo();
+        StepSeconds(0.5f);
+
+        float travelled = mine.Transform.Position.X - start.X;
+        if (drags)
+            Assert.True(travelled > 1, $"the island stayed at {mine.Transform.Position}");
+        else
+            Assert.True(
+                Vector3.Distance(start, mine.Transform.Position) < 0.1f,
+                $"the island sailed to {mine.Transform.Position}"
+            );
+    }
+
+    static void TapAwayALastLine()
+    {
+        GameEntry.UI.OpenUIForm(UIName.GuideForm);
+        var line = new GuideTalkingData
+        {
+            name = "Marina",
+            content = "Steer!",
+            painting = "none",
+        };
+        GameEntry.UI.RefocusUIForm(UIName.GuideForm, new GuideData { datas = [line] });
+        StepSeconds(0.5f);
+        Feed.MovePointer(new(Display.Width / 2f, Display.Height / 2f));
+        Feed.Press();
+        Step();
+        LetGo();
     }
 
     /// <summary>

@@ -10,7 +10,8 @@ public sealed class TouchDispatchTests : EngineTest
 
     static InputFeed Feed => Runtime.System<InputFeed>();
 
-    // A listener is its name, its priority and what it does: Swallows, Takes, Declines, or swallows from the first Move.
+    // A listener is its name, its priority and what it does: Swallows, Takes, Declines, swallows from the first Move, or
+    // swallows and Lets go at the first Move, when the others hear the gesture begin and then move.
     // Each step is one frame: down, move, creep (under a pixel), up, right button, tap (down and up at once), nothing,
     // or the first listener being switched off or on. The answer lists who heard each dispatch.
     [Theory]
@@ -25,6 +26,8 @@ public sealed class TouchDispatchTests : EngineTest
     [InlineData("a1D b2S", "r d", "ab ab")]
     [InlineData("a1D b2T", "r d", "ab ab")]
     [InlineData("a1D b2S", "t . d", "ab b ab")]
+    [InlineData("a1L b2S c3S", "d m m u d", "a abb b b a")]
+    [InlineData("a1L b2D c3S", "d m u", "a abcc c")]
     public void A_gesture_goes_to_those_who_took_it_until_it_ends(string listeners, string steps, string expected)
     {
         var first = listeners.Split(' ').Select(Listen).ToArray()[0];
@@ -138,12 +141,15 @@ public sealed class TouchDispatchTests : EngineTest
 
     touchEventListener Listen(string kind)
     {
-        var listener = touchEventDispatcher.inst.registerTouchEventListener(
+        touchEventListener listener = null!;
+        listener = touchEventDispatcher.inst.registerTouchEventListener(
             kind[1] - '0',
             touches =>
             {
                 heard.Add(kind[..1]);
-                return kind[2] is 'S' or 'T' || (kind[2] == 'M' && touches.Slots[0].phase == FingerPhase.Moved);
+                if (kind[2] == 'L' && touches.Slots[0].phase == FingerPhase.Moved)
+                    listener.letGo();
+                return kind[2] is 'S' or 'T' or 'L' || (kind[2] == 'M' && touches.Slots[0].phase == FingerPhase.Moved);
             }
         );
         listener.isSwallow = kind[2] != 'T';

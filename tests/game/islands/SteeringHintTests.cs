@@ -111,4 +111,27 @@ public sealed class SteeringHintTests : SeaTest
             Assert.False(area.Overlaps(plate), $"{drawn.Object.Name} {area} over its plate {plate}");
         }
     }
+
+    [Fact]
+    public void The_hint_keeps_clear_of_land_adrift_with_castaways_on_it()
+    {
+        // The hand drew its figure of eight over an islet with two soldiers on it, waiting to be sailed into.
+        Enter(Land(3, 3).With(Hero, 0, 0));
+        StepSeconds(4);
+        Assert.True(HintShown);
+        var home = Scenes.At("MoveSkeleton").Rect().ScreenArea.Center;
+        var under = TouchUtils.WaterUnder(home)!.Value.Point;
+        var islet = Drop(Land(2, 2).With(Soldier, 0, 0).With(Soldier, 1, 1).At(under.X, under.Z));
+        islet.SetIslandPosition(under - islet.Observable.Centre + islet.Transform.Position);
+        StepSeconds(1);
+
+        var blocks = islet.m_Blocks.Select(block => Camera.Main.ToScreen(block.Transform.Position).XY()).ToList();
+        Assert.Contains(blocks, block => Vector2.Distance(block, home) < 40);
+        Assert.True(HintShown);
+        foreach (var drawn in Scenes.At("MoveSkeleton").AllInChildren<UiImage>())
+        {
+            var area = drawn.Object.Rect().ScreenArea;
+            Assert.False(blocks.Exists(area.Contains), $"{drawn.Object.Name} {area} over the islet");
+        }
+    }
 }

@@ -26,6 +26,7 @@ public sealed class RewardScriptTests : ScriptTest
     const int Chest = 1;
     const int Damage = 10;
     const int Health = 11;
+    const int Coins = 101;
 
     public RewardScriptTests()
         : base(withPack: true)
@@ -120,5 +121,61 @@ public sealed class RewardScriptTests : ScriptTest
         StepSeconds(2);
 
         Assert.Equal(comesBack, IsOpen(form));
+    }
+
+    /// <summary>
+    /// A level-up's reels came up as the wheel closed and ended the word of what its spin had won before it could be
+    /// read, and a chest's did so to the word of the last chest: a box's screen waits until the one before it has told
+    /// what it gave.
+    /// </summary>
+    [Fact]
+    public void A_box_waits_until_the_screen_before_it_has_told_what_it_gave()
+    {
+        var wheel = BoxOf(BoxKind.Wheel);
+        var (chest, last) = (BoxOf(Chest), BoxOf(Chest));
+        (chest.Id, last.Id) = (8, 9);
+        var island = Enter(new Island(), new WorldMap { RewardBox = { wheel, chest, last } });
+        StepUntil(() => GameLogic.Instance.IsBegin && GameLogic.Instance.IsPlaying);
+        island.PickUpDropRewardBox(wheel.Id, wheel.BoxId);
+        StepUntil(() => IsOpen(UIName.TurntableForm));
+        island.PickUpDropRewardBox(chest.Id, chest.BoxId);
+        island.PickUpDropRewardBox(last.Id, last.BoxId);
+        StepSeconds(1);
+        Tap(Scenes.At($"{UIConfig.CheckUIName(UIName.TurntableForm)}/gTurntable/btnStart"));
+        StepUntil(() => IsOpen(UIName.RewardTipsForm));
+        var afterTheWheel = FramesTheWordStandsBeforeTheNextScreen();
+
+        StepSeconds(4);
+        Tap(Scenes.At($"{UIConfig.CheckUIName(UIName.RewardForm)}/Content/Reel1"));
+        StepUntil(() => IsOpen(UIName.RewardTipsForm));
+        var afterTheChest = FramesTheWordStandsBeforeTheNextScreen();
+
+        // The word stands three seconds.
+        Assert.All(
+            [afterTheWheel, afterTheChest],
+            frames => Assert.True(frames > 2.5f * Runtime.FramesPerSecond, $"{frames}")
+        );
+    }
+
+    static int FramesTheWordStandsBeforeTheNextScreen()
+    {
+        var frames = 0;
+        for (var frame = 0; frame < 10 * Runtime.FramesPerSecond && !IsOpen(UIName.RewardForm); frame++)
+        {
+            frames += IsOpen(UIName.RewardTipsForm) ? 1 : 0;
+            Step();
+        }
+        Assert.True(IsOpen(UIName.RewardForm), "the next box's screen to come");
+        return frames;
+    }
+
+    static void Tap(SceneObject control)
+    {
+        var feed = Runtime.System<Valdris.Engine.Input.InputFeed>();
+        feed.MovePointer(control.Rect().ScreenArea.Center);
+        feed.Press();
+        Step();
+        feed.Release();
+        Step();
     }
 }

@@ -28,6 +28,7 @@ public sealed class ScriptScreenTests : ScriptTest
         require "luaScript/widgets/bubble.lua"
 
         callRpc = calls.dispatch
+        onForMaker = require("luaScript/base/messages.lua").dispatch
         createSceneUI = widgets.create
         doSceneUIFunc = widgets.call
         onScreenSizeChange = layers.fit
@@ -546,6 +547,33 @@ public sealed class ScriptScreenTests : ScriptTest
         var trained = rules.State.MainCity.Heroes[0];
         Assert.Equal((1, 20, 0), (trained.Level, trained.Exp, rules.GetResourceCount(ResourceId.HeroExp)));
         Assert.Equal(["20", "40", "40"], Prices());
+    }
+
+    /// <summary>
+    /// The castle, a talent and the gear each say what their upgrade gave; training a hero only changed its card.
+    /// </summary>
+    [Theory]
+    [InlineData(20, "Captain gains 20 experience, 20 more to level 2")]
+    [InlineData(60, "Captain is now level 2: Health 3,080, Damage 33")]
+    public void Training_a_hero_says_what_it_gave_in_a_tip_as_the_other_upgrades_do(int pool, string told)
+    {
+        var rules = FakeServer.Instance;
+        rules.AddResource(ResourceId.HeroExp, pool);
+        GameLogic.Instance.m_GameData = rules.State.Clone();
+        Lua.Run("""require("luaScript/city/heroes.lua").open()""");
+        Step();
+        var cards = Scenes.At("Dialogs/Heroes/From/List/Viewport/Content").Transform.Children.Skip(1).ToArray();
+        var captain = Array.FindIndex([.. rules.State.MainCity.Heroes], hero => hero.UnitId == HeroUnitIds);
+
+        Tap(cards[captain].At("Train").Object);
+        var tips = new HashSet<string>();
+        for (var frame = 0; frame < Runtime.FramesPerSecond; frame++)
+        {
+            Step();
+            tips.UnionWith(TipsAtSeaTests.ShownTips().Select(tip => Text(tip.At("txtTips"))));
+        }
+
+        Assert.Equal([told], tips);
     }
 
     [Fact]

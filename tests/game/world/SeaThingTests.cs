@@ -210,6 +210,21 @@ public sealed class SeaThingTests : SeaTest
     const string FarBoss = Boss + FarOff;
 
     [Fact]
+    public void The_portal_under_the_minimap_shows_through_it()
+    {
+        // After the last fight the open portal lay half under the map in the corner, where the player could not see it.
+        Play(FarBoss);
+        var map = Scenes.FindAll<HudBand>().Single(band => band.Object.Name == "MiniMap").Object;
+        float Alpha() => map.Find<Opacity>()?.Alpha ?? 1;
+        StepSeconds(0.5f);
+        Assert.Equal(1, Alpha());
+
+        Portal.Transform.Position = TouchUtils.WaterUnder(map.Rect().ScreenArea.Center)!.Value.Point;
+        StepSeconds(0.5f);
+        Assert.InRange(Alpha(), 0, 0.4f);
+    }
+
+    [Fact]
     public void A_shut_portal_holds_an_island_that_is_steered_on_into_it_against_its_base()
     {
         // Each touch of the gate stops the island, but the thumb held down set it going again under the gate.

@@ -76,8 +76,15 @@ sealed class AccountJourney : GameJourney
         Tap(UIName.UserDetailsFrom, "From/Details/Name/btnChangeName");
         WaitForForm(UIName.NickNameForm);
         Tap(NodeOf(UIName.NickNameForm, "From/inputName"));
+        // A name that fits, typed, is neither taken nor refused before it is checked.
+        Type(NewName);
+        Expect(
+            !NodeOf(UIName.NickNameForm, "From/Check/Refused").ActiveInHierarchy
+                && !NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy,
+            "no verdict on a name that fits before it is checked"
+        );
         // One letter more than a name holds: it is cut, and the screen says so.
-        Type(NewName + "s");
+        Type("s");
         ExpectEqual(
             Text(NameTooLongText),
             NodeOf(UIName.NickNameForm, "From/txtTips").Get<Label>().Text,
@@ -97,6 +104,24 @@ sealed class AccountJourney : GameJourney
             "the word on the cut"
         );
         Shot("new-name");
+        // Typed over, the name is another: the word on the cut and the tick go until it is checked again.
+        Tap(NodeOf(UIName.NickNameForm, "From/inputName"));
+        Hit(Key.Backspace);
+        Type(NewName[^1..]);
+        ExpectEqual(
+            "",
+            NodeOf(UIName.NickNameForm, "From/txtTips").Get<Label>().Text,
+            "no word on a cut once typed over"
+        );
+        Expect(
+            !NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy,
+            "no tick on a name not yet checked"
+        );
+        Hit(Key.Enter);
+        WaitUntil(
+            () => NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy,
+            "the name typed over to be accepted"
+        );
         Tap(UIName.NickNameForm, "From/btnComfirm");
         WaitUntil(() => State.MainIsland.UserData.Info.Name == NewName, "the new name to be taken");
         WaitUntil(() => !IsOpen(UIName.NickNameForm), "the name screen to close");

@@ -5,6 +5,12 @@ public abstract partial class GameJourney
     /// <summary>How long after the follow camera takes over from a fight the player's island is watched.</summary>
     const float WatchedAfterAFightSeconds = 5;
 
+    /// <summary>How long a won fight may leave the sea with no heads-up display: a frame for its screens to swap.</summary>
+    const float LongestBareSeaSeconds = 0.1f;
+
+    /// <summary>Since when, in game time, a won fight has shown neither its own screen nor the sea's; none while one shows.</summary>
+    float? bareSince;
+
     /// <summary>True from a fight on, until the camera follows the island again.</summary>
     bool backFromAFight;
 
@@ -46,5 +52,33 @@ public abstract partial class GameJourney
                 + $"of the player's island on the screen, clear of the heads-up display, not at {middle:0}"
                 + (under.Name is null ? "" : $" under {under.Name} at {under.Area}")
         );
+    }
+
+    /// <summary>
+    /// A won fight's screen gives way to the sea's: the heads-up display is not taken off the screen while the crew
+    /// cheers and the sea is made ready to sail on.
+    /// </summary>
+    void ExpectTheHudUpAsAWonFightEnds()
+    {
+        bool bare =
+            GameLogic.Exists
+            && !Game.IsNewUser
+            && Game.isInBattle()
+            && Battle.Instance is { IsDecided: true, m_Winner.IsMine: true }
+            && HudBands().Count == 0;
+        if (!bare)
+        {
+            bareSince = null;
+            return;
+        }
+        bareSince ??= Time.Now;
+        float bareFor = Time.Now - bareSince.Value;
+        // Told once a stretch, as it passes the limit.
+        if (bareFor > LongestBareSeaSeconds && bareFor - Time.Delta <= LongestBareSeaSeconds)
+            Expect(
+                false,
+                $"on level {State.MapLevel}, the heads-up display back within {LongestBareSeaSeconds} s of a won fight's "
+                    + $"screen closing, not gone for longer"
+            );
     }
 }

@@ -231,11 +231,15 @@ public abstract partial class GameJourney
         }
     }
 
-    /// <summary>Frames for which another island has lain under the minimap.</summary>
+    /// <summary>Frames for which another island, or the portal, has lain under the minimap.</summary>
     int framesIslandUnderMap;
     bool islandShownUnderMap;
+    bool portalShownUnderMap;
 
-    /// <summary>An island of the computer that has lain under the minimap for half a second shows through it.</summary>
+    /// <summary>
+    /// An island of the computer that has lain under the minimap for half a second shows through it, and so does the
+    /// portal, the way on.
+    /// </summary>
     protected void ExpectTheMinimapLetsIslandsShow()
     {
         const float mostAlpha = 0.5f;
@@ -249,14 +253,23 @@ public abstract partial class GameJourney
             && island.Object.ActiveInHierarchy
             && island.m_Blocks.Any(block => BlockOnScreen(block.Transform.Position).Overlaps(area))
         );
-        framesIslandUnderMap = under ? framesIslandUnderMap + 1 : 0;
+        bool portalUnder =
+            DropPropManager.Instance.GetNextLevelDoor() is { } portal
+            && portal.Object.ActiveInHierarchy
+            && UI.OwnIslandOnScreen.ModelsOnScreen(portal.Object.AllInChildren<ModelRenderer>(), Camera.Main)
+                is { } gate
+            && gate.Overlaps(area);
+        framesIslandUnderMap = under || portalUnder ? framesIslandUnderMap + 1 : 0;
         if (framesIslandUnderMap < Runtime.FramesPerSecond / 2)
             return;
         float alpha = map.Find<Opacity>()?.Alpha ?? 1;
-        Expect(alpha <= mostAlpha, $"the minimap over an island to let it show through, not at {alpha}");
-        if (!islandShownUnderMap)
+        Expect(alpha <= mostAlpha, $"the minimap over an island or the portal to let it show through, not at {alpha}");
+        if (under && !islandShownUnderMap)
             Shot("island-under-minimap");
-        islandShownUnderMap = true;
+        if (portalUnder && !portalShownUnderMap)
+            Shot("portal-under-minimap");
+        islandShownUnderMap |= under;
+        portalShownUnderMap |= portalUnder;
     }
 
     /// <summary>Frames for which each pair of soldiers of different groups has stood within a step of each other.</summary>

@@ -61,6 +61,7 @@ public abstract partial class GameJourney : Journey
         base.RunFrame(runtime);
         Fights.Watch();
         ExpectTheIslandInViewAfterAFight();
+        ExpectTheHudUpAsAWonFightEnds();
         Messages?.Watch();
     }
 

@@ -25,6 +25,9 @@ public sealed class TextBox : UiComponent, IPressTarget, ITypingTarget
     string content = "";
     int caret;
 
+    // The other end of the marked text, the caret being one end; null while nothing is marked.
+    int? anchor;
+
     /// <summary>Raised for each change the player makes.</summary>
     public event Action<string>? Changed;
 
@@ -42,7 +45,7 @@ public sealed class TextBox : UiComponent, IPressTarget, ITypingTarget
     public string Text
     {
         get => content;
-        set => (content, caret) = (value, value.Length);
+        set => (content, caret, anchor) = (value, value.Length, null);
     }
 
     int PreviousStop
@@ -63,7 +66,7 @@ public sealed class TextBox : UiComponent, IPressTarget, ITypingTarget
 
         Focused?.EndEdit();
         Keys.TypingTarget = this;
-        caret = content.Length;
+        (caret, anchor) = (content.Length, null);
     }
 
     public void EndEdit()
@@ -72,6 +75,7 @@ public sealed class TextBox : UiComponent, IPressTarget, ITypingTarget
             return;
 
         Keys.TypingTarget = null;
+        anchor = null;
         Raise(EditEnded);
     }
 
@@ -84,6 +88,7 @@ public sealed class TextBox : UiComponent, IPressTarget, ITypingTarget
     {
         if (Focused == this)
             Keys.TypingTarget = null;
+        anchor = null;
     }
 
     void IPressTarget.OnPointerDown(PointerEvent pointer)
@@ -91,29 +96,42 @@ public sealed class TextBox : UiComponent, IPressTarget, ITypingTarget
         var wasEditing = Focused == this;
         BeginEdit();
         if (wasEditing)
-            caret = Math.Min(Display.IndexAt(pointer.Position), content.Length);
+            (caret, anchor) = (Math.Min(Display.IndexAt(pointer.Position), content.Length), null);
     }
 
     void IPressTarget.OnPointerUp(PointerEvent pointer) { }
 
-    /// <summary>Types the text at the caret, as the keyboard does, also while the box is not being edited.</summary>
+    /// <summary>
+    /// Types the text at the caret, in place of what is marked, as the keyboard does, also while the box is not being
+    /// edited.
+    /// </summary>
     public void Insert(string text)
     {
+        var (start, end) = Marked;
         var accepted = new StringBuilder();
         foreach (var rune in text.EnumerateRunes())
         {
-            if (content.Length + accepted.Length + rune.Utf16SequenceLength > MaxLength)
+            if (content.Length - (end - start) + accepted.Length + rune.Utf16SequenceLength > MaxLength)
                 break;
             if (!Rune.IsControl(rune))
                 accepted.Append(rune.ToString());
         }
-        Replace(caret, caret, accepted.ToString());
+        Replace(start, end, accepted.ToString());
     }
+
+    void ITypingTarget.SelectAll() => (anchor, caret) = (content.Length == 0 ? null : 0, content.Length);
+
+    /// <summary>What is marked, from its start to its end; at the caret and empty while nothing is.</summary>
+    (int Start, int End) Marked =>
+        anchor is { } other ? (Math.Min(other, caret), Math.Max(other, caret)) : (caret, caret);
 
     void ITypingTarget.PressKey(Key key)
     {
         switch (key)
         {
+            case Key.Backspace or Key.Delete when anchor is not null:
+                Replace(Marked.Start, Marked.End, "");
+                break;
             case Key.Backspace:
                 Replace(PreviousStop, caret, "");
                 break;
@@ -130,8 +148,8 @@ public sealed class TextBox : UiComponent, IPressTarget, ITypingTarget
             case Key.Tab or Key.Escape:
                 EndEdit();
                 break;
-            default:
-                caret = CaretAfter(key);
+            case Key.Left or Key.Right or Key.Home or Key.End:
+                (caret, anchor) = (CaretAfter(key), null);
                 break;
         }
     }
@@ -143,12 +161,15 @@ public sealed class TextBox : UiComponent, IPressTarget, ITypingTarget
         else if (Display.Text.Length != content.Length || Display.Text.AsSpan().ContainsAnyExcept(SecretMark))
             Display.Text = new string(SecretMark, content.Length);
         Display.Caret = Focused == this ? caret : null;
+        Display.Marked = Focused == this && anchor is not null ? Marked : null;
         Placeholder?.Enabled = content.Length == 0;
     }
 
     int CaretAfter(Key key) =>
         key switch
         {
+            Key.Left when anchor is not null => Marked.Start,
+            Key.Right when anchor is not null => Marked.End,
             Key.Left => PreviousStop,
             Key.Right => NextStop,
             Key.Home => 0,
@@ -162,7 +183,7 @@ public sealed class TextBox : UiComponent, IPressTarget, ITypingTarget
             return;
 
         content = content[..start] + text + content[end..];
-        caret = start + text.Length;
+        (caret, anchor) = (start + text.Length, null);
         Raise(Changed);
     }
 

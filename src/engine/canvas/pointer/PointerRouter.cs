@@ -5,8 +5,6 @@ namespace Valdris.Engine.Canvas;
 /// <summary>Turns the pointer's state into events for the topmost object under it, or its nearest ancestor that listens.</summary>
 internal sealed class PointerRouter(PointerFeed feed)
 {
-    const float DragThreshold = 12f;
-
     readonly PointerEvent gesture = new();
     readonly List<SceneObject> hoveredNodes = [];
     SceneObject? clickable;
@@ -74,7 +72,7 @@ internal sealed class PointerRouter(PointerFeed feed)
     {
         if (!hasTravelled)
         {
-            if (Vector2.Distance(gesture.Position, gesture.PressPosition) < DragThreshold)
+            if (Vector2.Distance(gesture.Position, gesture.PressPosition) < UiScreen.DragThreshold)
                 return;
             Travel();
         }

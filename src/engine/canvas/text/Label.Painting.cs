@@ -8,6 +8,7 @@ public sealed partial class Label
     const float BaselineDepth = LineHeight / 2f + 0.35f;
     const float CaretWidth = 3f;
     const float BlinkSeconds = 1f;
+    const float MarkOpacity = 0.3f;
 
     float caretMovedAt;
 
@@ -22,6 +23,9 @@ public sealed partial class Label
             field = value;
         }
     }
+
+    /// <summary>The part of a one-line text that is marked, from its start to its end, shown on a band of its colour.</summary>
+    internal (int Start, int End)? Marked { get; set; }
 
     /// <summary>The place in a one-line text that is nearest to a screen point.</summary>
     internal int IndexAt(Vector2 screenPoint)
@@ -41,6 +45,8 @@ public sealed partial class Label
         FitContent();
         var shrinkage = ShownSize / Size;
         var ink = OutlineColor with { A = OutlineColor.A * Color.A };
+        if (Marked is { } marked)
+            PaintMark(painter, marked.Start, marked.End);
         if (Shadow > 0f)
             PaintLetters(painter, ink, Outline * shrinkage, drop: Shadow * shrinkage);
         if (Outline > 0f)
@@ -76,6 +82,21 @@ public sealed partial class Label
         painter.Sprite(null, new Area(pen.X + WidthBeforeCaret(), bottom, CaretWidth, LineHeight * shownSize), Color);
     }
 
+    void PaintMark(UiPainter painter, int start, int end)
+    {
+        var pen = PenAtStartOf(0);
+        var bottom = pen.Y - (LineHeight - BaselineDepth) * shownSize;
+        var (from, to) = (WidthBefore(start), WidthBefore(end));
+        painter.Sprite(
+            null,
+            new Area(pen.X + from, bottom, to - from, LineHeight * shownSize),
+            Color with
+            {
+                A = Color.A * MarkOpacity,
+            }
+        );
+    }
+
     Vector2 PenAtStartOf(int row)
     {
         var height = TextSize.Y;
@@ -87,11 +108,13 @@ public sealed partial class Label
         return corner + new Vector2(0f, height - (row * LineHeight + BaselineDepth) * shownSize);
     }
 
-    float WidthBeforeCaret()
+    float WidthBeforeCaret() => WidthBefore(Caret ?? 0);
+
+    float WidthBefore(int index)
     {
         var width = 0f;
         foreach (var letter in layout.Letters)
-            width += letter.Index < Caret ? letter.Advance : 0f;
+            width += letter.Index < index ? letter.Advance : 0f;
         return width * shownSize;
     }
 }

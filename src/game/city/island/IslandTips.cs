@@ -82,22 +82,48 @@ public sealed class IslandTips : UIMapBase
         (fade ??= Object.GetOrAdd<Opacity>()).Alpha = seen ? 1 : 0;
     }
 
-    /// <summary>An island of a level's events is given a foreign owner, whose name goes into the record.</summary>
+    /// <summary>
+    /// An island of a level's events is given a foreign owner, whose name goes into the record. It is given once: the
+    /// plate, closed for a fight and opened again, knows the owner by the name and names the same one under the same
+    /// flag. The name is one that no other island at sea bears while there is such a one, as two plates of one name
+    /// would read as one island's.
+    /// </summary>
     public void InitIslandTips(Island data)
     {
         var info = data.UserData?.Info ?? new UserInfo();
         var country = Rows.Find<Countries>(row => $"{row.Id}" == info.Country);
-        if (data.EventId != 0 && Rows.All<Countries>().Where(row => row != country).ToList() is [_, ..] foreign)
+        var given = data.EventId == 0 ? null : Rows.Find<Countries>(row => row != country && Bears(row, info.Name));
+        if (given is not null)
+            country = given;
+        else if (data.EventId != 0 && Rows.All<Countries>().Where(row => row != country).ToList() is [_, ..] foreign)
         {
-            country = MathExt.Choose(foreign);
+            var borne = NamesAtSea(besides: data);
+            var free = foreign.Where(row => row.HumanNames?.Any(name => !borne.Contains(name)) == true).ToList();
+            country = MathExt.Choose(free is [_, ..] ? free : foreign);
             if (country.HumanNames is [_, ..] names)
-                info.Name = MathExt.Choose(names);
+            {
+                var unborne = names.Where(name => !borne.Contains(name)).ToArray();
+                info.Name = MathExt.Choose(unborne is [_, ..] ? unborne : names);
+            }
         }
-
         txtName.Text = info.Name;
         imgFlag.Object.Active = country is not null;
         if (country is not null)
             imgFlag.Sprite = GameEntry.Res.LoadIconSprite(country.IconRound);
+    }
+
+    static bool Bears(Countries country, string? name) => country.HumanNames?.Contains(name) == true;
+
+    /// <summary>The owners' names of the other islands at sea.</summary>
+    static HashSet<string> NamesAtSea(Island besides)
+    {
+        var names = new HashSet<string>();
+        foreach (var island in IslandLifeLogic.Existing?.m_Islands.Values ?? Enumerable.Empty<IslandManager>())
+        {
+            if (island.IslandData is { } other && other != besides && other.UserData?.Info?.Name is { } name)
+                names.Add(name);
+        }
+        return names;
     }
 
     public void SetTargetDot(Vector3 targetDot) => this.targetDot = targetDot;
@@ -145,25 +171,39 @@ public sealed class IslandTips : UIMapBase
         var left = new Vector2(near.X - plate.Max.X, lift);
         var right = new Vector2(near.Max.X - plate.X, lift);
         bool islandLeft = land is { } leaning && leaning.Center.X < stick.Center.X;
-        Vector2[] moves = [new(0, near.Max.Y - plate.Y), islandLeft ? left : right, islandLeft ? right : left];
-        Area Moved(Vector2 move) => plate with { X = plate.X + move.X, Y = plate.Y + move.Y };
-        bool OffIsland(Vector2 move) => land is not { } ground || !ground.Overlaps(Moved(move));
-        ReadOnlySpan<Func<Vector2, bool>> choices =
+        ReadOnlySpan<Vector2> moves =
         [
-            move => OffIsland(move) && free(Moved(move)) && open(Moved(move)),
-            move => free(Moved(move)) && open(Moved(move)),
-            move => OffIsland(move) && free(Moved(move)),
-            move => free(Moved(move)),
+            new(0, near.Max.Y - plate.Y),
+            islandLeft ? left : right,
+            islandLeft ? right : left,
         ];
-        foreach (var fits in choices)
+        // Asked each frame the plate lies on the stick: what each place is found to be is kept for the next choice,
+        // in place of lambdas that would be made anew every time.
+        Span<sbyte> isFree = stackalloc sbyte[] { -1, -1, -1 };
+        Span<sbyte> isOpen = stackalloc sbyte[] { -1, -1, -1 };
+        // Off the island, free and open first; then free and open; off the island and free; free.
+        for (int choice = 0; choice < 4; choice++)
         {
-            foreach (var move in moves)
+            bool offIsland = choice is 0 or 2,
+                mustBeOpen = choice < 2;
+            for (int i = 0; i < moves.Length; i++)
             {
-                if (fits(move))
-                    return move;
+                var moved = plate with { X = plate.X + moves[i].X, Y = plate.Y + moves[i].Y };
+                if (offIsland && land is { } ground && ground.Overlaps(moved))
+                    continue;
+                if (Holds(ref isFree[i], free, moved) && (!mustBeOpen || Holds(ref isOpen[i], open, moved)))
+                    return moves[i];
             }
         }
         return Vector2.Zero;
+    }
+
+    /// <summary>What <paramref name="test"/> says of a place, asked once: -1 while not yet asked.</summary>
+    static bool Holds(ref sbyte known, Func<Area, bool> test, Area place)
+    {
+        if (known < 0)
+            known = test(place) ? (sbyte)1 : (sbyte)0;
+        return known == 1;
     }
 
     /// <summary>Whole on the screen and readable clear of the heads-up display, as every plate is.</summary>

@@ -108,8 +108,22 @@ static class SeaPlates
         Func<Area, List<Area>, Func<Area, bool>, Area?> stepAside
     )
     {
-        if (!keepOff.Exists(plate.Overlaps))
-            return Vector2.Zero;
+        foreach (var other in keepOff)
+        {
+            // The search lies apart: what it captures would be made for every plate every frame, also those clear.
+            if (other.Overlaps(plate))
+                return StepAside(plate, island, keepOff, stepAside);
+        }
+        return Vector2.Zero;
+    }
+
+    static Vector2 StepAside(
+        Area plate,
+        Area island,
+        List<Area> keepOff,
+        Func<Area, List<Area>, Func<Area, bool>, Area?> stepAside
+    )
+    {
         float reach = Math.Max(Apart(plate, island), plate.Height);
         return stepAside(plate, keepOff, place => Apart(place, island) <= reach) is { } clear
             ? clear.Min - plate.Min

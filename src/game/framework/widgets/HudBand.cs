@@ -55,12 +55,14 @@ public sealed class HudBand : Component
     {
         var areas = DrawnAreas();
         var whole = OntoScreen(plate);
-        if (IsReadable(whole, areas))
-            return whole;
-        return NearestClear(whole, areas, [], place => IsReadable(place, areas))
-            ?? NearestClear(whole, areas, [], place => IsClear(place, areas))
-            ?? whole;
+        // The search lies apart: what it captures would be made on every call, also for the plates that need none.
+        return IsReadable(whole, areas) ? whole : NearestClear(whole, areas);
     }
+
+    static Area NearestClear(Area whole, List<Area> areas) =>
+        NearestClear(whole, areas, [], place => IsReadable(place, areas))
+        ?? NearestClear(whole, areas, [], place => IsClear(place, areas))
+        ?? whole;
 
     /// <summary>
     /// The nearest place for a plate that meets <paramref name="others"/>, the plates laid before it, where it lies a
@@ -110,7 +112,10 @@ public sealed class HudBand : Component
     /// <summary>Whether the part of an area on a screen lies wholly under some of the bands, taken one by one.</summary>
     internal static bool Covers(Area area, List<Area> bands, Area screen)
     {
-        List<Area> open = [area.Intersect(screen)];
+        // Asked for every plate every frame: the pieces left open are kept in one list, made once.
+        var open = uncovered;
+        open.Clear();
+        open.Add(area.Intersect(screen));
         foreach (var band in bands)
         {
             for (int i = open.Count - 1; i >= 0; i--)
@@ -119,39 +124,31 @@ public sealed class HudBand : Component
                 if (!piece.Overlaps(band))
                     continue;
                 open.RemoveAt(i);
-                open.AddRange(Outside(piece, band));
+                AddOutside(piece, band, open);
             }
         }
-        return !open.Exists(piece => piece.Width > 0 && piece.Height > 0);
+        foreach (var piece in open)
+        {
+            if (piece.Width > 0 && piece.Height > 0)
+                return false;
+        }
+        return true;
     }
 
-    /// <summary>What of a rectangle lies outside another that meets it: up to four strips round the two's overlap.</summary>
-    static IEnumerable<Area> Outside(Area piece, Area band)
+    static readonly List<Area> uncovered = [];
+
+    /// <summary>Adds what of a rectangle lies outside another that meets it: up to four strips round the two's overlap.</summary>
+    static void AddOutside(Area piece, Area band, List<Area> into)
     {
         var shared = piece.Intersect(band);
         if (shared.Y > piece.Y)
-            yield return piece with
-            {
-                Height = shared.Y - piece.Y,
-            };
+            into.Add(piece with { Height = shared.Y - piece.Y });
         if (shared.Max.Y < piece.Max.Y)
-            yield return piece with
-            {
-                Y = shared.Max.Y,
-                Height = piece.Max.Y - shared.Max.Y,
-            };
+            into.Add(piece with { Y = shared.Max.Y, Height = piece.Max.Y - shared.Max.Y });
         if (shared.X > piece.X)
-            yield return shared with
-            {
-                X = piece.X,
-                Width = shared.X - piece.X,
-            };
+            into.Add(shared with { X = piece.X, Width = shared.X - piece.X });
         if (shared.Max.X < piece.Max.X)
-            yield return shared with
-            {
-                X = shared.Max.X,
-                Width = piece.Max.X - shared.Max.X,
-            };
+            into.Add(shared with { X = shared.Max.X, Width = piece.Max.X - shared.Max.X });
     }
 
     static List<Area> DrawnAreas()
@@ -189,6 +186,15 @@ public sealed class HudBand : Component
     public static bool IsClearOnScreen(Vector2 point) =>
         Screen.Contains(point) && !Meets(new Area(point.X, point.Y, 0, 0));
 
+    static readonly List<float> acrossMoves = [];
+    static readonly List<float> upMoves = [];
+    static readonly List<(Vector2 Move, int Order)> candidateMoves = [];
+
+    static int NearestFirst((Vector2 Move, int Order) one, (Vector2 Move, int Order) other) =>
+        one.Move.LengthSquared().CompareTo(other.Move.LengthSquared()) is var nearer and not 0
+            ? nearer
+            : one.Order.CompareTo(other.Order);
+
     static Area? NearestClear(
         Area plate,
         List<Area> bands,
@@ -200,26 +206,35 @@ public sealed class HudBand : Component
         float half = halfOff ? plate.Height / 2 + Gap : plate.Height;
         // One step aside clears a plate from most bands; a corner between two needs a step along each. Beside
         // another plate a gap is room enough: it is not read as that one's caption.
-        var across = bands
-            .Concat(others)
-            .SelectMany(band => new[] { band.X - Gap - plate.Max.X, band.Max.X + Gap - plate.X })
-            .Append(0);
-        var up = bands
-            .SelectMany(band =>
-                new[]
-                {
-                    band.Y - Gap - plate.Max.Y,
-                    band.Max.Y + Gap - plate.Y,
-                    band.Y - plate.Height - plate.Max.Y,
-                    band.Max.Y + plate.Height - plate.Y,
-                    band.Y - half - plate.Max.Y,
-                    band.Max.Y + half - plate.Y,
-                }
-            )
-            .Concat(others.SelectMany(other => new[] { other.Y - Gap - plate.Max.Y, other.Max.Y + Gap - plate.Y }))
-            .Append(0);
-        var moves = across.SelectMany(x => up.Select(y => new Vector2(x, y)));
-        foreach (var move in moves.OrderBy(move => move.LengthSquared()))
+        var across = acrossMoves;
+        across.Clear();
+        foreach (var band in bands)
+            across.AddRange(band.X - Gap - plate.Max.X, band.Max.X + Gap - plate.X);
+        foreach (var other in others)
+            across.AddRange(other.X - Gap - plate.Max.X, other.Max.X + Gap - plate.X);
+        across.Add(0);
+        var up = upMoves;
+        up.Clear();
+        foreach (var band in bands)
+        {
+            up.AddRange(band.Y - Gap - plate.Max.Y, band.Max.Y + Gap - plate.Y);
+            up.AddRange(band.Y - plate.Height - plate.Max.Y, band.Max.Y + plate.Height - plate.Y);
+            up.AddRange(band.Y - half - plate.Max.Y, band.Max.Y + half - plate.Y);
+        }
+        foreach (var other in others)
+            up.AddRange(other.Y - Gap - plate.Max.Y, other.Max.Y + Gap - plate.Y);
+        up.Add(0);
+        // Asked by plates every frame they meet something: the moves are kept in lists made once, and tried nearest
+        // first, the earlier made first among moves as near, as a stable sort would.
+        var moves = candidateMoves;
+        moves.Clear();
+        foreach (var x in across)
+        {
+            foreach (var y in up)
+                moves.Add((new Vector2(x, y), moves.Count));
+        }
+        moves.Sort(NearestFirst);
+        foreach (var (move, _) in moves)
         {
             var moved = plate with { X = plate.X + move.X, Y = plate.Y + move.Y };
             if (IsOnScreen(moved) && fits(moved))

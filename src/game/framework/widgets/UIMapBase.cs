@@ -31,6 +31,12 @@ public abstract class UIMapBase : PoolItem
 
     Opacity? underHudFade;
 
+    /// <summary>
+    /// Whether it has been put over its place on the screen since it was opened: one opened this frame, as a unit's bar
+    /// when the unit comes aboard, still stands where the pool left it, at the corner of the screen, until it is.
+    /// </summary>
+    public bool IsPlaced { get; private set; }
+
     public Vector3 position => targetTrans.IsAlive() ? targetTrans.Position : targetDot;
 
     public Vector2 ScreenPoint => Camera.Main.ToScreen(position).XY();
@@ -41,12 +47,14 @@ public abstract class UIMapBase : PoolItem
     public virtual void Open(SceneObject? owner)
     {
         this.owner = owner;
+        IsPlaced = false;
         CameraRig.Updated += OnMainCameraUpdate;
     }
 
     public virtual void Close()
     {
         owner = null;
+        IsPlaced = false;
         targetTrans = null;
         targetDot = Vector3.Zero;
         CameraRig.Updated -= OnMainCameraUpdate;
@@ -80,6 +88,7 @@ public abstract class UIMapBase : PoolItem
         }
         if (keepsClearOfHud)
             HudBand.KeepClear(Transform, anchor);
+        IsPlaced = true;
         OnPlaced();
         if (hidesUnderHud)
             HideUnderHud();
@@ -90,8 +99,16 @@ public abstract class UIMapBase : PoolItem
     /// <summary>Leaves the widget out, this frame, if it lies over any of those areas, as a badge over a name plate.</summary>
     internal void GiveWay(List<Area> plates)
     {
-        if (Transform.PartsOnScreen() is { } area && plates.Exists(area.Overlaps))
-            (underHudFade ??= Object.GetOrAdd<Opacity>()).Alpha = 0;
+        if (Transform.PartsOnScreen() is not { } area)
+            return;
+        foreach (var plate in plates)
+        {
+            if (plate.Overlaps(area))
+            {
+                (underHudFade ??= Object.GetOrAdd<Opacity>()).Alpha = 0;
+                return;
+            }
+        }
     }
 
     void HideUnderHud()

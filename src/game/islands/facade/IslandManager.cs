@@ -96,7 +96,8 @@ public sealed partial class IslandManager : Component
         }
     }
 
-    bool IsMine => Object.Tag == Tags.MyIsland;
+    /// <summary>Whether this is the player's own island.</summary>
+    public bool IsMine => Object.Tag == Tags.MyIsland;
 
     // A widget closes by itself when its owner is hidden, and may then serve another island.
     internal UI.IslandTips? ShownTips => islandTips?.owner == Object ? islandTips : null;

@@ -122,6 +122,20 @@ public sealed class IslandBattleController : Component
     {
         Log.Info("ResetUI");
         m_Manager.CallLater(nameof(IslandManager.AStarStartScan), ScanDelay);
+        ShowSailingScreens();
+        var game = GameLogic.Instance;
+        game.SetState(game.IsNewUser ? GameState.Guide : GameState.Playing);
+        Observer.Instance.GlideBackToTheFramed(GlideBackSeconds);
+        Run(GlobalUtil.Delay(FollowAgain, FollowDelay));
+        GameEntry.enableAllTouch(true);
+    }
+
+    /// <summary>
+    /// The screens of sailing and the names over the islands, which a fight took away. A won fight brings them back as
+    /// its own screen goes, so that the sea is never left bare while the crew cheers.
+    /// </summary>
+    public void ShowSailingScreens()
+    {
         var game = GameLogic.Instance;
         if (!game.IsNewUser)
         {
@@ -129,10 +143,6 @@ public sealed class IslandBattleController : Component
             CSharpCallLua.Instance?.showSailUI(true);
         }
         GameEntry.UI.OpenUIForm(game.IsNewUser ? UIName.GuideForm : UIName.MainForm);
-        game.SetState(game.IsNewUser ? GameState.Guide : GameState.Playing);
-        Observer.Instance.GlideBackToTheFramed(GlideBackSeconds);
-        Run(GlobalUtil.Delay(FollowAgain, FollowDelay));
-        GameEntry.enableAllTouch(true);
     }
 
     public IEnumerator<Wait> Delay(Action? action, int waitFor) => GlobalUtil.Delay(action, waitFor);

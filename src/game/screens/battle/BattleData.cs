@@ -96,7 +96,12 @@ public sealed class BattleData : DataStoreBase
         }
 
         if (UIConfig.gameUIType == GameUIType.Leisuer)
+        {
             LeaveBattle();
+            // The tutorial's own screens come back with the sea, as they always have.
+            if (!GameLogic.Instance.IsNewUser && Battle.Instance.m_Winner is { IsMine: true } player)
+                player.m_BattleController.ShowSailingScreens();
+        }
         else
             GameEntry.UI.OpenUIForm(UIName.BattleResultForm, UIGroupName.level2);
     }

@@ -13,8 +13,8 @@ public abstract class BattleHud : UIForm
     const float SkillBannerSeconds = 3;
 
     // The screen closes as the fight is decided, perhaps under the finger of a player about to cast. The sailing
-    // screen comes back about 1.5 s later with its Retreat button where the skills were, and the stick steers again
-    // a second after that.
+    // screen comes back with its Retreat button where the skills were, at once after a win, and the stick steers
+    // again some 2.5 s later.
     const float SkillShieldSeconds = 3.5f;
 
     // The children before the stars are their empty sockets.

@@ -28,8 +28,8 @@ public static class OwnIslandOnScreen
     }
 
     /// <summary>
-    /// What one of the crew covers on the screen, from the feet to the head, with the tag over it; none while it is
-    /// not shown.
+    /// What one of the crew covers on the screen, from the feet to the head, with the tag over it once the tag has been
+    /// put over the unit; none while it is not shown.
     /// </summary>
     public static Area? Measure(UnitManager unit)
     {
@@ -39,7 +39,11 @@ public static class OwnIslandOnScreen
         if (unit.GetModule<Damageable>() is not { } body)
             return bounds;
         bounds = Join(bounds, PointOf(body.HpRoot.Position));
-        if (body.m_UIHP is { } tag && tag.Object.ActiveInHierarchy && tag.Transform.PartsOnScreen() is { } parts)
+        if (
+            body.m_UIHP is { IsPlaced: true } tag
+            && tag.Object.ActiveInHierarchy
+            && tag.Transform.PartsOnScreen() is { } parts
+        )
             bounds = Join(bounds, parts);
         return bounds;
     }

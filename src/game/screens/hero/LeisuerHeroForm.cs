@@ -11,6 +11,7 @@ public sealed class LeisuerHeroForm : UIForm
     const string NoValue = "-";
 
     Transform heroBases = null!;
+    Transform skillList = null!;
     Transform heroSkills = null!;
     Transform skillInfo = null!;
     HeroData heroData = null!;
@@ -21,7 +22,8 @@ public sealed class LeisuerHeroForm : UIForm
         heroData = GameEntry.DataStore.GetDataStore<HeroData>();
         userBaseData = GameEntry.DataStore.GetDataStore<UserBaseData>();
         heroBases = transform.At("Top/Base");
-        heroSkills = transform.At("listSkill/Viewport/content");
+        skillList = transform.At("listSkill");
+        heroSkills = skillList.At("Viewport/content");
         skillInfo = transform.At("SkillInfo");
         transform.At("Top/btnClose").OnClick(OnCloseClick);
     }
@@ -48,8 +50,13 @@ public sealed class LeisuerHeroForm : UIForm
                 index < heroData.heroBases.Count ? $"{heroData.heroBases[index]}" : NoValue;
     }
 
+    /// <summary>
+    /// The skills the heroes aboard have learnt. Before any has been learnt the list is not shown, nor its title,
+    /// which asks the player to hold one.
+    /// </summary>
     public void SetSkillData()
     {
+        skillList.Show(heroData.skills.Count > 0);
         heroSkills.HideChildren();
         foreach (var (cell, skill) in heroSkills.Children.Zip(heroData.skills))
         {

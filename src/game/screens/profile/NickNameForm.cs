@@ -58,7 +58,7 @@ public sealed class NickNameForm : PopUpForm
         base.Open(userData);
         ShowTip("", RefusalColor);
         wasCut = false;
-        CheckResult(false);
+        AwaitVerdict();
         userBaseData.SetCountry();
         nickListCountry.SetData(userBaseData.countries);
         GameEntry.Event.Subscribe(EventId.NickCountryRefresh, OnSelectCountry);
@@ -101,9 +101,28 @@ public sealed class NickNameForm : PopUpForm
         {
             ShowTip(TxtUtility.NameTooLong, RefusalColor);
             CheckResult(false);
+            return;
         }
-        else if (panel.Get<Label>("txtTips").Text == TxtUtility.NameTooLong)
+        // The word on a name too long, or on one that was cut, is of a name no longer in the box.
+        if (
+            panel.Get<Label>("txtTips").Text is var said
+            && (said == TxtUtility.NameTooLong || said == TxtUtility.NameCut)
+        )
             ShowTip("", RefusalColor);
+        wasCut = false;
+        AwaitVerdict();
+    }
+
+    /// <summary>
+    /// A name that fits is not yet taken nor refused: neither mark shows, as the refusal's cross over a name that is
+    /// fine read as if it were refused, until the name is checked as the typing ends.
+    /// </summary>
+    void AwaitVerdict()
+    {
+        var marks = panel.At("Check");
+        marks.Child(0).Show(false);
+        marks.Child(1).Show(false);
+        btnComfirm.Interactable = false;
     }
 
     public void CheckInputNameLength(string text)

@@ -15,10 +15,14 @@ public sealed class LeisuerRewardForm : RewardScreen
     /// <summary>What to do, under the reels: it rises with them, so as never to lie over them on their way.</summary>
     const string Hint = "txtHint";
 
+    const float RiseDelay = 0.7f;
+    const float RiseSeconds = 0.5f;
+
     Label txtTitle = null!;
     Transform content = null!;
     List<LeisuerRewardIconLogic> rewardIconLogics = [];
     RewardData rewardData = null!;
+    float sinceOpened;
 
     public override void Create()
     {
@@ -32,6 +36,7 @@ public sealed class LeisuerRewardForm : RewardScreen
     public override void Open(object? userData)
     {
         EndWordOfLastGift();
+        sinceOpened = 0;
         dropDown(txtTitle.Transform);
         dropDown(transform.At("imgTextBg"));
         floatUp(content);
@@ -50,6 +55,7 @@ public sealed class LeisuerRewardForm : RewardScreen
     public override void Update()
     {
         base.Update();
+        sinceOpened += Time.Delta;
         if (rewardData.rewardType == RewardType.LevelInit && !GameEntry.UI.HasActiveUIForm(UIName.CommonCloudForm))
             Refocus(null);
     }
@@ -59,7 +65,9 @@ public sealed class LeisuerRewardForm : RewardScreen
         if (rewardData.rewardBoxProps.ElementAtOrDefault(index) is not { } prop)
             return;
         reel.ShowView();
-        reel.SetReward(prop, IconEffectCount * (index + 1));
+        // The reels turn once they have risen into place: turning on the way up, the first had all but stopped when
+        // it came into view.
+        reel.SetReward(prop, IconEffectCount * (index + 1), Math.Max(0, RiseDelay + RiseSeconds - sinceOpened));
     }
 
     protected override void Redraw()
@@ -86,7 +94,7 @@ public sealed class LeisuerRewardForm : RewardScreen
 
     static void dropDown(Transform node) => moveUI(node, Vector3.Up * 200, duration: 0.3f, delay: 0.2f);
 
-    static void floatUp(Transform node) => moveUI(node, Vector3.Down * 800, duration: 0.5f, delay: 0.7f);
+    static void floatUp(Transform node) => moveUI(node, Vector3.Down * 800, RiseSeconds, RiseDelay);
 
     /// <summary>Puts a node away from its place, and lets it spring back.</summary>
     static void moveUI(Transform node, Vector3 startDelta, float duration, float delay)

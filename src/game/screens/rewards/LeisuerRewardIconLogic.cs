@@ -28,6 +28,9 @@ public sealed class LeisuerRewardIconLogic : UIFormLogic
 
     /// <summary>The wraps still to make; 0 when the reel stands.</summary>
     int effectCount;
+
+    /// <summary>The seconds before the reel begins to turn.</summary>
+    float waitSeconds;
     bool isPressed;
 
     public override void Create()
@@ -44,10 +47,10 @@ public sealed class LeisuerRewardIconLogic : UIFormLogic
         transform.OnPress(OnClickDown, OnClickUp);
     }
 
-    /// <summary>Spins the reel for that many wraps.</summary>
-    public void SetReward(RewardBoxProp reward, int effectCount)
+    /// <summary>Spins the reel for that many wraps, from so many seconds on.</summary>
+    public void SetReward(RewardBoxProp reward, int effectCount, float waitSeconds = 0)
     {
-        (this.reward, this.effectCount, isPressed) = (reward, effectCount, false);
+        (this.reward, this.effectCount, this.waitSeconds, isPressed) = (reward, effectCount, waitSeconds, false);
         rewards.Clear();
         transform.StopTweens();
         transform.LocalScale = Vector3.One;
@@ -56,12 +59,18 @@ public sealed class LeisuerRewardIconLogic : UIFormLogic
             var decoy = rewards[icon] = rewardData.RandomProp() ?? reward;
             icon.Sprite = GameEntry.Res.LoadIconSprite(decoy.Icon);
         }
+        NameTheMiddle();
     }
 
     public override void Update()
     {
         if (effectCount <= 0)
             return;
+        if (waitSeconds > 0)
+        {
+            waitSeconds -= Time.Delta;
+            return;
+        }
         Roll();
         if (effectIcons[^1].Transform.LocalPosition.Y <= -effectBoundary)
             WrapLowestIcon();
@@ -109,7 +118,7 @@ public sealed class LeisuerRewardIconLogic : UIFormLogic
     public override void CloseView()
     {
         base.CloseView();
-        (reward, effectCount, isPressed) = (null, 0, false);
+        (reward, effectCount, waitSeconds, isPressed) = (null, 0, 0, false);
         rewards.Clear();
     }
 
@@ -118,6 +127,11 @@ public sealed class LeisuerRewardIconLogic : UIFormLogic
     {
         foreach (var icon in effectIcons)
             icon.Transform.LocalPosition += Vector3.Down * (IconSpeed * effectCount);
+        NameTheMiddle();
+    }
+
+    void NameTheMiddle()
+    {
         var middle = effectIcons.MinBy(icon => MathF.Abs(icon.Transform.LocalPosition.Y))!;
         txtDes.Text = rewards[middle].ShownName();
     }

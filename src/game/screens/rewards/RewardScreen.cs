@@ -27,6 +27,18 @@ public abstract class RewardScreen : UIForm
         GameEntry.UI is { } screens
         && (IsShown || screens.HasActiveUIForm(UIName.TurntableForm) || screens.HasActiveUIForm(UIName.NpcShopForm));
 
+    /// <summary>
+    /// Whether what the last box's screen gave is still being told: the word of the prop taken, or what the wheel's
+    /// spin won, rising as it closes. The next box's screen waits for it, or it would come up over the answer.
+    /// </summary>
+    public static bool IsTellingWhatItGave =>
+        GameEntry.UI is { } screens
+        && (
+            screens.HasActiveUIForm(UIName.RewardTipsForm)
+            || screens.GetUIGroup(UIGroupName.level2)?.GetUIForm(UIName.LeisuerCommonTipsForm)
+                is LeisuerCommonTipsForm { TellsAnAnswer: true }
+        );
+
     public sealed override void Refocus(object? userData)
     {
         Redraw();

@@ -112,12 +112,13 @@ public sealed class LeisuerMainForm : UIForm
 
     /// <summary>
     /// Lets an island that the minimap would hide show through it: an enemy and its crew under the map in the corner
-    /// are still seen coming.
+    /// are still seen coming. So does the portal, the way on.
     /// </summary>
     void FadeMiniMap()
     {
         var fade = miniMap.Object.GetOrAdd<Opacity>();
-        float alpha = IslandUnder(miniMap.Object.Rect().ScreenArea) ? OverIslandsMapAlpha : 1;
+        var area = miniMap.Object.Rect().ScreenArea;
+        float alpha = IslandUnder(area) || SeaLandmark.ShowsThroughAt(area) ? OverIslandsMapAlpha : 1;
         float step = FadePerSecond * Time.Delta;
         fade.Alpha = Maths.Clamp(alpha, fade.Alpha - step, fade.Alpha + step);
     }
@@ -276,8 +277,10 @@ public sealed class LeisuerMainForm : UIForm
     static Area? Footprint(Transform arrow)
     {
         Area? bounds = null;
-        foreach (var part in arrow.Children)
+        // By index: asked at every step an arrow takes, and an enumerator of the children would be made each time.
+        for (int i = 0; i < arrow.ChildCount; i++)
         {
+            var part = arrow.Child(i);
             if (!part.Object.Active)
                 continue;
             ref readonly var world = ref part.LocalToWorld;

@@ -26,6 +26,9 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     // Those of them that a box's screen gave of its own answer, or that rise in a lane beneath a panel, as the
     // merchant's stall keeps one: they stay while the screen is shown.
     readonly HashSet<SceneObject> screensOwn = [];
+
+    // Those of them that tell a box's screen's answer, as what the wheel's spin won, until they have faded.
+    readonly HashSet<SceneObject> answers = [];
     Template commonTipsItem = null!;
     float intervalTime;
 
@@ -35,7 +38,11 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
         commonTipsItem = GameEntry.Res.LoadUI(itemName)!;
         onShow.Clear();
         screensOwn.Clear();
+        answers.Clear();
     }
+
+    /// <summary>Whether what a box's screen told of its answer is still on the screen.</summary>
+    public bool TellsAnAnswer => answers.Count > 0;
 
     public override void Open(object? userData)
     {
@@ -87,6 +94,8 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     {
         var item = GetCommonTipsItem();
         onShow[item] = TextOf(tip);
+        if (IsTheScreensOwn(tip))
+            answers.Add(item);
         if (IsTheScreensOwn(tip) || !TipsLane.RisesInTheMiddle)
             screensOwn.Add(item);
         Fill(item.Transform, tip);
@@ -174,6 +183,7 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
         if (!onShow.Remove(item))
             return;
         screensOwn.Remove(item);
+        answers.Remove(item);
         item.Active = false;
         cacheTips.Enqueue(item);
         // Only a form that is open counts down to the tips that wait.

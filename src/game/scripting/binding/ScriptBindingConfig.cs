@@ -51,6 +51,7 @@ public static class ScriptBindingConfig
         typeof(MainData),
         typeof(RewardData),
         typeof(RewardData.RewardType),
+        typeof(RewardScreen),
         typeof(NpcShopData),
         typeof(LeisuerBattleForm),
         typeof(ParticleTargetMove),

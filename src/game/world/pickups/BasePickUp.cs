@@ -14,6 +14,12 @@ public class BasePickUp : Component
 
     public void PickUp() => OnPickUp?.Invoke();
 
+    /// <summary>
+    /// Whether it is on its way, thrown from a wreck or drifting to the player's island by itself: it passes a place in
+    /// a moment, and what would keep clear of it there would jump aside and back.
+    /// </summary>
+    public virtual bool IsOnItsWay => false;
+
     /// <summary>Whether the collider is the player's, and this thing is not the player's already.</summary>
     protected bool IsPlayersTouch(Collider other) => other.Object.Tag == Tags.MyIsland && Object.Tag != Tags.MyIsland;
 

@@ -44,6 +44,11 @@ public class DropProp : BasePickUp, IOverlapListener
 
     public void AutoClose() => setAuto = true;
 
+    /// <summary>Thrown from a beaten island, it flies until its trigger opens where it lands.</summary>
+    bool thrown;
+
+    public override bool IsOnItsWay => setAuto || thrown;
+
     /// <summary>Lets the level hold it back.</summary>
     public virtual void Refresh() =>
         RefreshManager.Instance.Push(Object, CurrentLevel.Entry(level => level.ResourceBox, $"{dropDropData.Id}"));
@@ -102,6 +107,7 @@ public class DropProp : BasePickUp, IOverlapListener
     {
         var trigger = Get<Collider>();
         trigger.Enabled = false;
+        thrown = true;
         Transform.Position = start;
         var apex = (start + dest) / 2 + Vector3.Up * ThrowHeight;
         Transform
@@ -110,6 +116,7 @@ public class DropProp : BasePickUp, IOverlapListener
             .OnComplete(() =>
             {
                 trigger.Enabled = true;
+                thrown = false;
                 setAuto |= autoClose;
             });
     }

@@ -27,6 +27,8 @@ public class PickUpPeople : BasePickUp, IOverlapListener
 
     public void AutoClose() => setAuto = true;
 
+    public override bool IsOnItsWay => setAuto;
+
     public void SetColliderEnable() => Get<Collider>().Enabled = true;
 
     /// <summary>Costs nothing when the marker is as asked already.</summary>

@@ -19,6 +19,7 @@ public sealed class SeeThroughOverIslands : Component
 
     readonly List<(Renderer Part, float Alpha)> parts = [];
     readonly List<Renderer> drawn = [];
+    readonly List<IslandManager> drops = [];
     float shown = 1;
 
     /// <summary>How much of it shows: 1 when it is drawn whole.</summary>
@@ -48,24 +49,44 @@ public sealed class SeeThroughOverIslands : Component
     {
         if (Camera.FindMain() is not { } camera || IslandLifeLogic.Existing is not { } islands)
             return false;
-        var drops = BlockLifeLogic.Existing?.DropIslandsAfloat() ?? [];
+        // Asked every frame: the islands are gone through one kind at a time, with no sequence made to join them.
         Area? covering = null;
-        foreach (var island in islands.m_Islands.Values.Prepend(islands.m_MyIsland).Concat(drops))
+        if (islands.m_MyIsland is { } own && Covers(own, camera, ref covering) is { } ownSaid)
+            return ownSaid;
+        foreach (var island in islands.m_Islands.Values)
         {
-            if (!island.IsAlive() || !island.Object.ActiveInHierarchy)
-                continue;
-            if (
-                island.Observable is { } frame
-                && (frame.Centre - Transform.Position).WithY(0).Length() > frame.Size + Reach
-            )
-                continue;
-            covering ??= DrawnOnScreen(camera);
-            if (covering is not { } area)
-                return false;
-            if (DrawnOver(island, area, camera))
-                return true;
+            if (Covers(island, camera, ref covering) is { } said)
+                return said;
+        }
+        if (BlockLifeLogic.Existing is { } blocks)
+        {
+            blocks.DropIslandsAfloat(drops);
+            foreach (var drop in drops)
+            {
+                if (Covers(drop, camera, ref covering) is { } said)
+                    return said;
+            }
         }
         return false;
+    }
+
+    /// <summary>
+    /// True where it is drawn over the island, false where nothing it draws can be measured, as while it reaches behind
+    /// the camera, which holds for every island; none where the island says nothing and the next is to be asked.
+    /// </summary>
+    bool? Covers(IslandManager island, Camera camera, ref Area? covering)
+    {
+        if (!island.IsAlive() || !island.Object.ActiveInHierarchy)
+            return null;
+        if (
+            island.Observable is { } frame
+            && (frame.Centre - Transform.Position).WithY(0).Length() > frame.Size + Reach
+        )
+            return null;
+        covering ??= DrawnOnScreen(camera);
+        if (covering is not { } area)
+            return false;
+        return DrawnOver(island, area, camera) ? true : null;
     }
 
     /// <summary>

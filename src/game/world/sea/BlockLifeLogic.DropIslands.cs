@@ -52,6 +52,20 @@ public sealed partial class BlockLifeLogic
         }
     }
 
+    /// <summary>
+    /// Fills <paramref name="into"/> with the drop islands afloat, as <see cref="DropIslandsAfloat()"/> gives them, for
+    /// what looks at them every frame and would otherwise make an enumerator each time.
+    /// </summary>
+    public void DropIslandsAfloat(List<IslandManager> into)
+    {
+        into.Clear();
+        for (var i = 0; i < m_Root.ChildCount; i++)
+        {
+            if (m_Root.Child(i).Object.Find<GuideIslandInit>() is { } drop)
+                into.Add(drop.m_Island);
+        }
+    }
+
     /// <summary>Shows the waiting islands after <paramref name="t"/> seconds, and calls back for each.</summary>
     public void BlocksFloatUp(float t, Action? callback = null)
     {

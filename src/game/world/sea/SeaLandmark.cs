@@ -5,19 +5,39 @@ namespace Valdris;
 
 /// <summary>
 /// Something at sea that the player's own overlays keep clear of, as they do of the other islands, their crews and
-/// their name plates: a castaway, a box such as the merchant's boat, the portal, a lighthouse of the rope. The idle
-/// steering hint, the own plate moved off the stick and the arrows to the enemies off the screen would hide it, and
-/// over a castaway or the boat the player is about to sail into they read as a label of it.
+/// their name plates: a castaway, a box such as the merchant's boat, a coin or the like lying on the water, the
+/// portal, a lighthouse of the rope. The idle steering hint, the own plate moved off the stick and the arrows to the
+/// enemies off the screen would hide it, and over a castaway or the boat the player is about to sail into they read as
+/// a label of it.
 /// </summary>
 public sealed class SeaLandmark : Component
 {
     static readonly List<SeaLandmark> shown = [];
+    static readonly List<IslandManager> loose = [];
 
-    static SeaLandmark() => Statics.OnReset(shown.Clear);
+    static SeaLandmark() =>
+        Statics.OnReset(() =>
+        {
+            shown.Clear();
+            loose.Clear();
+        });
+
+    /// <summary>
+    /// The minimap in the corner lets it show through while it lies under it, as it does an island there: the portal,
+    /// where the player is to sail, is not to be hidden by the map of the way to it.
+    /// </summary>
+    public bool showsThroughMap;
 
     readonly List<ModelRenderer> models = [];
 
-    protected override void OnCreate() => models.AddRange(Object.AllInChildren<ModelRenderer>(includeInactive: true));
+    /// <summary>What it is, where it can be picked up: none is kept clear of while on its way.</summary>
+    BasePickUp? pickUp;
+
+    protected override void OnCreate()
+    {
+        models.AddRange(Object.AllInChildren<ModelRenderer>(includeInactive: true));
+        pickUp = Object.Find<BasePickUp>();
+    }
 
     protected override void OnEnable() => shown.Add(this);
 
@@ -25,8 +45,9 @@ public sealed class SeaLandmark : Component
 
     /// <summary>
     /// What stands at sea on the screen now, other than the player's own island: each other island shown with its crew
-    /// and their tags, its name plate, and each landmark, by the upright bounds of what it draws. Measured by each that
-    /// keeps clear of them at the moment it is placed, since the camera moves them between one overlay and the next.
+    /// and their tags, its name plate, the land adrift with whoever stands on it, and each landmark, by the upright
+    /// bounds of what it draws. Measured by each that keeps clear of them at the moment it is placed, since the camera
+    /// moves them between one overlay and the next.
     /// </summary>
     public static void Measure(List<Area> into)
     {
@@ -52,11 +73,44 @@ public sealed class SeaLandmark : Component
                     into.Add(named);
             }
         }
+        // Land adrift with the castaways standing on it, whose blocks and crew are built after it is made.
+        if (BlockLifeLogic.Existing is { } blocks)
+        {
+            blocks.DropIslandsAfloat(loose);
+            foreach (var island in loose)
+            {
+                if (
+                    island.IsAlive()
+                    && island.Object.ActiveInHierarchy
+                    && island.Transform.LocalScale != Vector3.Zero // waiting unseen to float up
+                    && OwnIslandOnScreen.Measure(island) is { } drawn
+                    && drawn.Overlaps(screen)
+                )
+                    into.Add(drawn);
+            }
+        }
         foreach (var landmark in shown)
         {
-            if (landmark.Drawn(camera) is { } drawn && drawn.Overlaps(screen))
+            if (
+                landmark.pickUp is not { IsOnItsWay: true }
+                && landmark.Drawn(camera) is { } drawn
+                && drawn.Overlaps(screen)
+            )
                 into.Add(drawn);
         }
+    }
+
+    /// <summary>Whether one that shows through the minimap is drawn over an area of the screen.</summary>
+    public static bool ShowsThroughAt(Area area)
+    {
+        if (Camera.FindMain() is not { } camera)
+            return false;
+        foreach (var landmark in shown)
+        {
+            if (landmark.showsThroughMap && landmark.Drawn(camera) is { } drawn && drawn.Overlaps(area))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Whether an area of the screen meets any of those measured.</summary>

@@ -104,4 +104,29 @@ public sealed class IslandTipsTests : SeaTest
 
         Assert.Equal(new Vector2(x, y), move);
     }
+
+    [Fact]
+    public void Islands_of_a_level_are_owned_by_foreigners_of_names_of_their_own_that_they_keep()
+    {
+        // Level 202 showed two plates named Moss at once; and an island's plate, opened again after a fight, drew a
+        // new owner.
+        var enemies = Enumerable.Range(0, 6).Select(i => Land(2, 2).At(-60 + 24 * i, 40)).ToArray();
+        foreach (var enemy in enemies)
+            enemy.EventId = 1;
+        Enter(Land(2, 2).With(Hero, 0, 0), enemies);
+        StepSeconds(1);
+
+        var islands = enemies.Select(IslandOf).ToList();
+        string Named(IslandManager island) => island.ShownTips!.Transform.Get<Label>("txtName").Text;
+        var names = islands.Select(Named).ToList();
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.DoesNotContain(names, name => name.StartsWith("Enemy", StringComparison.Ordinal));
+
+        foreach (var island in islands)
+        {
+            island.SetIslandTips(false);
+            island.SetIslandTips(true);
+        }
+        Assert.Equal(names, islands.Select(Named));
+    }
 }

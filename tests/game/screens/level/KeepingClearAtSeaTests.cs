@@ -14,6 +14,18 @@ public sealed class KeepingClearAtSeaTests : SeaTest
 
     static Vector3 SeaUnder(Vector2 onScreen) => TouchUtils.WaterUnder(onScreen)!.Value.Point;
 
+    // Of the game's own props: what a fallen enemy leaves on the water.
+    const int CoinPropId = 1;
+    const int ExperiencePropId = 2;
+
+    /// <summary>Puts a prop on the water to be picked up.</summary>
+    static SceneObject Afloat(int propId)
+    {
+        var record = SeaStage.Rules.NewDropProp(propId, 1, Vector2.Zero);
+        SeaStage.State.WorldMap.DropProps.Add(record);
+        return DropPropManager.Instance.AddDropProp(record);
+    }
+
     [Fact]
     public void An_arrow_to_an_enemy_off_the_screen_moves_out_past_a_castaway_under_it()
     {
@@ -56,25 +68,52 @@ public sealed class KeepingClearAtSeaTests : SeaTest
         Assert.True(arrow.Transform.Child(0).Up.X > 0.9f, "the arrow turned from its enemy");
     }
 
-    [Fact]
-    public void The_own_plate_moved_off_the_stick_keeps_off_a_castaway_where_it_would_rise_to()
+    [Theory]
+    [InlineData("castaway")]
+    [InlineData("experience")]
+    [InlineData("coin")]
+    public void The_own_plate_moved_off_the_stick_keeps_off_what_lies_where_it_would_rise_to(string what)
     {
-        // A long island's plate lay on the stick at rest, and moved up above it, over a castaway waiting there.
+        // A long island's plate lay on the stick at rest, and moved up above it, over a castaway waiting there, or
+        // over experience or a coin lying on the water.
         Enter(Land(3, 12).With(Hero, 0, 0));
         StepSeconds(1);
         var risen = IslandTips.OwnOnScreen()!.Value;
-        var castaway = Swimmer(Soldier, 0, 0);
-        castaway.Transform.Position = SeaUnder(risen.Center);
+        var thing = what switch
+        {
+            "castaway" => Swimmer(Soldier, 0, 0).Object,
+            _ => Afloat(what == "coin" ? CoinPropId : ExperiencePropId),
+        };
+        thing.Transform.Position = SeaUnder(risen.Center);
         StepSeconds(1);
 
         var plate = IslandTips.OwnOnScreen()!.Value;
         var stick = Scenes.At("JoyStick/Base").Rect().ScreenArea;
-        var under = OnScreen(castaway.Transform.Position);
-        Assert.False(plate.Grown(10).Contains(under), $"the plate {plate} over the castaway at {under}");
+        var under = OnScreen(thing.Transform.Position);
+        Assert.False(plate.Grown(10).Contains(under), $"the plate {plate} over the {what} at {under}");
         Assert.False(plate.Overlaps(stick), $"the plate {plate} over the stick {stick}");
         Assert.True(
             new Area(0, 0, Display.Width, Display.Height).Contains(plate.Center),
             $"the plate {plate} off the screen"
         );
+    }
+
+    [Fact]
+    public void A_coin_on_its_way_to_the_island_is_not_kept_clear_of()
+    {
+        // Spoils drifting in after a fight passed the own plate's place in a frame, and the plate jumped aside and
+        // back, and with it the toast and the arrows that keep off the plate.
+        Enter(Land(2, 2).With(Hero, 0, 0));
+        var coin = Afloat(CoinPropId);
+        coin.Transform.Position = SeaUnder(new Vector2(Display.Width / 2f, Display.Height / 4f));
+        StepSeconds(1);
+        List<Area> atSea = [];
+        var at = OnScreen(coin.Transform.Position);
+
+        SeaLandmark.Measure(atSea);
+        Assert.Contains(atSea, area => area.Grown(1).Contains(at));
+        coin.Get<DropProp>().AutoClose();
+        SeaLandmark.Measure(atSea);
+        Assert.DoesNotContain(atSea, area => area.Grown(1).Contains(at));
     }
 }

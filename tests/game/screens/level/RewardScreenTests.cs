@@ -54,6 +54,54 @@ public sealed class RewardScreenTests : LevelScreenTest
         Assert.True(GameEntry.enableWorldTouch);
     }
 
+    /// <summary>
+    /// The reels of a level-up and of a chest turned while they rose into place, and the first had all but stopped
+    /// once it could be seen: each now turns for some two seconds where it stands, slowing, and its caption names the
+    /// icon in its middle all the while.
+    /// </summary>
+    [Theory]
+    [InlineData(RewardType.LevelUp)]
+    [InlineData(RewardType.Box)]
+    public void The_reels_turn_where_they_can_be_watched_naming_the_icon_that_passes_the_middle(RewardType type)
+    {
+        Offer(UIName.RewardForm, type, Chest, Damage, Health, Haste);
+        if (type == RewardType.LevelUp)
+            GameEntry.UI.RefocusUIForm(UIName.RewardForm);
+        var content = Node(UIName.RewardForm, "Content").Transform;
+        var reels = content.Children.ToArray();
+        var names = Rows.All<RewardBoxProp>()
+            .ToLookup(prop => GameEntry.Res.LoadIconSprite(prop.Icon), prop => prop.ShownName());
+        var (turning, misnamed, heights) = (new List<int>[reels.Length], new List<string>(), new List<float>());
+        float Height(Transform reel) => reel.At("Content").Children.Sum(icon => icon.LocalPosition.Y);
+        var last = reels.Select(Height).ToArray();
+        for (var frame = 0; frame < 6 * Runtime.FramesPerSecond; frame++)
+        {
+            Step();
+            heights.Add(content.LocalPosition.Y);
+            foreach (var (index, reel) in reels.Index())
+            {
+                var icons = reel.At("Content").Children;
+                var middle = icons.MinBy(icon => Math.Abs(icon.LocalPosition.Y))!;
+                var caption = reel.Get<Label>("txtDes").Text;
+                if (reel.Object.ActiveInHierarchy && !names[middle.Get<UiImage>().Sprite!].Contains(caption))
+                    misnamed.Add($"reel {index} in frame {frame}: {caption}");
+                var height = Height(reel);
+                if (height != last[index])
+                    (turning[index] ??= []).Add(frame);
+                last[index] = height;
+            }
+        }
+
+        // The first frame from which the reels stand where they rose to.
+        var inPlace = heights.FindLastIndex(height => Math.Abs(height - heights[^1]) >= 1) + 1;
+        Assert.Empty(misnamed);
+        foreach (var frames in turning)
+        {
+            Assert.InRange(frames[0], inPlace, inPlace + Runtime.FramesPerSecond / 10);
+            Assert.InRange(frames[^1] - frames[0], 1.8f * Runtime.FramesPerSecond, 3.5f * Runtime.FramesPerSecond);
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -1,6 +1,7 @@
 -- Training the heroes from the pool of hero experience.
 local json = require "json"
 local dialogs = require "luaScript/ui/dialogs.lua"
+local forms = require "luaScript/ui/forms.lua"
 local messages = require "luaScript/base/messages.lua"
 local parts = require "luaScript/ui/parts.lua"
 local player = require "luaScript/base/player.lua"
@@ -9,18 +10,21 @@ local text = require "luaScript/base/text.lua"
 
 local heroes = {}
 
-local function attribute(hero, tableName, column)
-  return parts.number(json.decode(player.rules():GetHeroAttribute(tableName, hero.UnitId, hero.Level))[column])
+-- What each hero stood at when it was sent to train, by its id, for the tip of what the training gave.
+local training = {}
+
+local function attribute(unitId, level, tableName, column)
+  return parts.number(json.decode(player.rules():GetHeroAttribute(tableName, unitId, level))[column])
 end
+
+local function health(unitId, level) return attribute(unitId, level, "Units_BeAttacked", "HpMax") end
+
+local function damage(unitId, level) return attribute(unitId, level, "Units_ToAttack", "DamageValue") end
 
 local function drawHero(card, hero)
   card:Find("Picture/icon").Sprite = parts.unitIcon(hero.UnitId)
   card:Find("Name").Text = text("hero.name" .. hero.UnitId) .. "  " .. text("city.level", hero.Level)
-  card:Find("Detail").Text = text(
-    "heroes.attributes",
-    attribute(hero, "Units_BeAttacked", "HpMax"),
-    attribute(hero, "Units_ToAttack", "DamageValue")
-  )
+  card:Find("Detail").Text = text("heroes.attributes", health(hero.UnitId, hero.Level), damage(hero.UnitId, hero.Level))
 
   local step = rows.find("HeroLevelUp", "Level", hero.Level)
   local bar, train = card:Find("Progress"), card:Find("Train")
@@ -35,7 +39,10 @@ local function drawHero(card, hero)
   local amount = pool > 0 and math.min(pool, missing) or missing
   parts.progress(bar, hero.Exp, step.UpgradeCost)
   parts.price(train, player.HERO_EXP, missing)
-  train:OnClick(function() messages.send("CsHeroLevelUp", { hero_id = hero.Id, exp = amount }) end)
+  train:OnClick(function()
+    training[hero.Id] = { level = hero.Level, exp = hero.Exp }
+    messages.send("CsHeroLevelUp", { hero_id = hero.Id, exp = amount })
+  end)
 end
 
 function heroes.open()
@@ -45,5 +52,23 @@ function heroes.open()
     screen:Find("List"):Fill(#all, function(card, i) drawHero(card, all[i]) end)
   end)
 end
+
+--- Tells what a training gave, as the castle, the talents and the gear do: the new level and what it brings, or the
+--- experience taken and what the next level still wants. A refusal has been told already.
+messages.on("ScHeroLevelUp", function(reply)
+  local before = reply.heroId and training[reply.heroId]
+  training[reply.heroId or ""] = nil
+  local hero = reply.updateHero
+  if reply.code or not before or not hero then
+    return
+  end
+  local name, level, exp = text("hero.name" .. hero.unitId), hero.level or 1, hero.exp or 0
+  if level > before.level then
+    forms.tip(text("heroes.raised", name, level, health(hero.unitId, level), damage(hero.unitId, level)))
+  elseif exp > before.exp and rows.find("HeroLevelUp", "Level", level) then
+    local step = rows.find("HeroLevelUp", "Level", level)
+    forms.tip(text("heroes.fed", name, exp - before.exp, level + 1, step.UpgradeCost - exp))
+  end
+end)
 
 return heroes

@@ -13,6 +13,7 @@ local IslandLifeLogic = import "Valdris.IslandLifeLogic"
 local NpcShopData = import "UI.NpcShopData"
 local Reply = import "ScMsgPickUpRewardBoxR"
 local RewardData = import "UI.RewardData"
+local RewardScreen = import "UI.RewardScreen"
 local RewardType = import "UI.RewardData.RewardType"
 local UIGroupName = import "Config.UIGroupName"
 local UIName = import "Config.UIName"
@@ -77,7 +78,7 @@ local function talking()
   return guide ~= nil and guide.IsTalking
 end
 
---- The boss's banner is read first: a box's screen would lie over it.
+--- The boss's banner is read first: a box's screen would lie over it. So is what the last box gave.
 local function canShow()
   local game = GameLogic.Instance
   return game.IsBegin
@@ -85,6 +86,7 @@ local function canShow()
     and not IslandLifeLogic.Instance.RefreshingMap
     and not talking()
     and not Announcement.IsBannerShown
+    and not RewardScreen.IsTellingWhatItGave
 end
 
 messages.on("ScPickUpRewardBoxR", function(reply)
