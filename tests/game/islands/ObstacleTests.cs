@@ -35,6 +35,29 @@ public sealed class ObstacleTests : SeaTest
         foreach (var island in new[] { mine, Battle.Instance.m_Red! })
             Assert.DoesNotContain(island.m_Blocks, block => Stands(block, tower));
         Assert.Equal(0, OffGrid(mine.Transform.Position - Battle.Instance.m_Red!.Transform.Position).Length(), 0.01f);
+        // Docked, the two close round whatever stands in a notch between the one's land and the other's.
+        Assert.DoesNotContain(NotchesOf(mine, Battle.Instance.m_Red!), notch => Stands(notch, tower));
+    }
+
+    /// <summary>The middles of the notches of these islands' land together, which lies on one grid.</summary>
+    static List<Vector2> NotchesOf(params IslandManager[] islands)
+    {
+        var middles = islands
+            .SelectMany(
+                island => island.m_Blocks,
+                (island, block) => island.ComputeCoordPosition(block.Coordinate).XZ()
+            )
+            .ToList();
+        var origin = middles[0];
+        var cells = middles
+            .Select(middle => (middle - origin) / IslandRecords.BlockSize)
+            .Select(at => new Cell((int)MathF.Round(at.X), (int)MathF.Round(at.Y)));
+        return
+        [
+            .. IslandBlockController
+                .NotchesOf(cells)
+                .Select(cell => origin + cell.ToVector2() * IslandRecords.BlockSize),
+        ];
     }
 
     /// <summary>The foot of a beam tower as it is drawn, and a block's beach, from the middle of each.</summary>
@@ -125,6 +148,34 @@ public sealed class ObstacleTests : SeaTest
         LetGo();
 
         Assert.InRange(closest, -Give, 1);
+    }
+
+    /// <summary>
+    /// A lone block lying by a beam tower is picked up as the player's island sails at the tower, and flies to its cell
+    /// at the island's front while the island sails on. The cell keeps clear of the tower all the while: the block is not
+    /// solid until it lands, and the island used to carry its cell onto the tower and land the block in it.
+    /// </summary>
+    [Fact]
+    public void A_block_flying_in_keeps_its_cell_clear_of_a_beam_tower_the_island_sails_at()
+    {
+        var mine = Enter(Land(1, 1).With(Hero, 0, 0), level: WithTower(40, 0));
+        var block = Drop(Land(1, 1).At(40 - TowerFoot - HalfBlock - 6, -2 * HalfBlock)).m_Blocks[0];
+        var tower = TowerFooting();
+
+        Steer(Vector3.UnitX);
+        var flewIn = false;
+        for (var frame = 0; frame < 300; frame++)
+        {
+            Step();
+            flewIn |= block.Owner == mine && block.IsFlyingIn;
+            foreach (var cell in mine.GetAllBlocksCoordinateHash())
+                Assert.False(
+                    Stands(mine.ComputeCoordPosition(cell).XZ(), tower),
+                    $"Cell {cell} stands in the tower at {mine.Transform.Position}."
+                );
+        }
+        LetGo();
+        Assert.True(flewIn, "The block never flew in.");
     }
 
     /// <summary>The side of the tower that a block's beach lies against, and the gap between the two.</summary>

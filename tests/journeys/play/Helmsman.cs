@@ -27,6 +27,12 @@ sealed class Helmsman
 
     readonly HashSet<SceneObject> outOfReach = [];
 
+    // The boxes that the island was held short of both straight and on a way round, as one that lies between the rope
+    // and a solid where none of its blocks can come at it. A box lies still, so it is left until a fight, which may
+    // change the island's shape, and the turn at a way round goes to the rest meanwhile: else the nearest box takes
+    // every turn, and an enemy beyond a solid is only ever sailed for straight. A swimmer drifts, and is tried again.
+    readonly HashSet<SceneObject> givenUp = [];
+
     // The side taken round what stands in the way to the goal, kept until the goal changes or the way is clear.
     readonly Tack tack = new();
 
@@ -70,6 +76,7 @@ sealed class Helmsman
         lastEnemy = enemy;
         Goal = null;
         outOfReach.Clear();
+        givenUp.Clear();
         (heldShortOfAll, wayRoundHeld) = (false, false);
         fullAt = null;
         return true;
@@ -176,6 +183,8 @@ sealed class Helmsman
             fullAt = Mine.m_Blocks.Count;
         // A way round that is held in its turn is not sought again at once: the course has its turn the next time.
         wayRoundHeld |= wentRound;
+        if (wentRound && IsBox(goal))
+            givenUp.Add(goal);
         wayRound.Clear();
         wayRoundLeadsOn = false;
         // Held short of a box or the portal, rocking to and fro too much to count as still: it sails aside a while
@@ -224,12 +233,19 @@ sealed class Helmsman
     {
         bool full = fullAt == Mine.m_Blocks.Count;
         return things
-            .Where(thing => IsAfloat(thing) && !outOfReach.Contains(thing) && !(full && IsSwimmer(thing)))
+            .Where(thing =>
+                IsAfloat(thing)
+                && !outOfReach.Contains(thing)
+                && !givenUp.Contains(thing)
+                && !(full && IsSwimmer(thing))
+            )
             .MinBy(DistanceTo);
     }
 
     /// <summary>Lying on it: a swimmer that stays there waits for room, and the island is held by nothing.</summary>
     static bool IsReached(SceneObject goal) => DistanceTo(goal) <= RadiusOf(Mine) + Touch;
+
+    static bool IsBox(SceneObject thing) => thing.Find<DropProp>() is not null and not DropRewardBox { IsPortal: true };
 
     static bool IsSwimmer(SceneObject thing) => thing.Find<PickUpPeople>() is not null;
 }

@@ -7,7 +7,8 @@ namespace Valdris.Journeys;
 
 /// <summary>
 /// Plays the chapters and watches the sea's edge: no block of any island lies across the rope for longer than a jolt
-/// lasts, no beam tower, lighthouse or shut portal stands inside an island, and the shut portal's gate, which stands tall
+/// lasts, no beam tower, lighthouse or shut portal stands inside an island or in a notch of its land (of two islands'
+/// land, while they fight docked), and the shut portal's gate, which stands tall
 /// over its base, hides no island's blocks behind it: it fades over them. At the start of each level the player first
 /// pushes hard at the rope, at its nearest corner, at the portal and at every beam tower, as a player does with the
 /// stick held down. The tip that the rope raises stands clear of the player's own island, its plate and the toast.
@@ -34,6 +35,10 @@ sealed class ShoreJourney : GameJourney
     /// <summary>The frames in a row that a floating tip has stood where it should not, and the levels shot with one.</summary>
     int framesTipOver;
     readonly HashSet<int> tipShotAt = [];
+
+    /// <summary>The levels shot with a fight docked beside a beam tower, and the frames that fight has been underway.</summary>
+    readonly HashSet<int> towerFightShotAt = [];
+    int towerFightFrames;
 
     /// <summary>The frames in a row that a floating tip has been up.</summary>
     int tipFrames;
@@ -117,10 +122,33 @@ sealed class ShoreJourney : GameJourney
         var gate = ShutGateOnScreen();
         foreach (var island in Scenes.FindAll<IslandManager>())
         {
-            Watch(island, sea, obstacles);
+            Watch(island, sea, obstacles, NotchesOf(DockedWith(island)));
             WatchTheGate(island, gate);
         }
         WatchTips();
+        WatchAFightByATower();
+    }
+
+    /// <summary>Docked for a while, the fight has settled where it is seen.</summary>
+    const int SettledFightFrames = 60;
+
+    /// <summary>Shoots a fight docked within a block's reach of a beam tower, once it has settled.</summary>
+    void WatchAFightByATower()
+    {
+        var near =
+            Game.isInBattle()
+            && Battle.Instance is { BattleState: BattleState.Underway, m_Blue: { } blue, m_Red: { } red }
+            && Scenes
+                .FindAll<MachineJiGuangPao>()
+                .SelectMany(tower => new[] { tower.Transform.Position, tower.m_End.Position })
+                .Any(tower =>
+                    SolidBlocksOf(blue)
+                        .Concat(SolidBlocksOf(red))
+                        .Any(block => Vector2.Distance(block, tower.XZ()) < 3 * IslandRecords.BlockSize)
+                );
+        towerFightFrames = near ? towerFightFrames + 1 : 0;
+        if (towerFightFrames == SettledFightFrames && towerFightShotAt.Add(State.MapLevel))
+            Shot($"fight-by-a-beam-tower-{State.MapLevel}");
     }
 
     /// <summary>Shown that long, a tip has moved where it stays and is well seen in a picture.</summary>
@@ -218,13 +246,42 @@ sealed class ShoreJourney : GameJourney
             .ToList();
     }
 
-    void Watch(IslandManager island, Area sea, List<Obstacle> obstacles)
+    /// <summary>The island, and in a fight the island it is docked with, whose land lies on one grid with its own.</summary>
+    static IslandManager[] DockedWith(IslandManager island) =>
+        Game.isInBattle()
+        && Battle.Instance is { BattleState: BattleState.Underway, m_Blue: { } blue, m_Red: { } red }
+        && (island == blue || island == red)
+            ? [blue, red]
+            : [island];
+
+    /// <summary>A block that flies in, breaks off or sinks is drawn where it passes; what counts is where the solid ones stand.</summary>
+    static List<Vector2> SolidBlocksOf(IslandManager island) =>
+        [.. island.m_Blocks.Where(block => block.m_Collider.Enabled).Select(block => block.Transform.Position.XZ())];
+
+    /// <summary>
+    /// The middles of the free cells that the islands' land closes round on two sides, a notch or the corner of an L:
+    /// a tower standing there stands among the crew, as if inside the island.
+    /// </summary>
+    static List<Vector2> NotchesOf(IslandManager[] islands)
     {
-        // A block that flies in, breaks off or sinks is drawn where it passes; what counts is where the solid ones stand.
-        var blocks = island
-            .m_Blocks.Where(block => block.m_Collider.Enabled)
-            .Select(block => block.Transform.Position.XZ())
-            .ToList();
+        var blocks = islands.SelectMany(SolidBlocksOf).ToList();
+        if (blocks.Count == 0)
+            return [];
+        var origin = blocks[0];
+        var cells = blocks
+            .Select(block => (block - origin) / IslandRecords.BlockSize)
+            .Select(at => new Cell((int)MathF.Round(at.X), (int)MathF.Round(at.Y)));
+        return
+        [
+            .. IslandBlockController
+                .NotchesOf(cells)
+                .Select(cell => origin + cell.ToVector2() * IslandRecords.BlockSize),
+        ];
+    }
+
+    void Watch(IslandManager island, Area sea, List<Obstacle> obstacles, List<Vector2> notches)
+    {
+        var blocks = SolidBlocksOf(island);
         var depth = blocks.Select(block => DepthInRope(block, sea)).DefaultIfEmpty(0).Max();
         if (depth <= Give)
             crossingSince.Remove(island);
@@ -239,13 +296,23 @@ sealed class ShoreJourney : GameJourney
         foreach (var obstacle in obstacles)
         {
             var key = (island, obstacle.Place);
-            if (!blocks.Exists(block => Covers(block, obstacle)))
+            var within =
+                blocks.Exists(block => Covers(block, obstacle)) ? "inside"
+                : notches.Exists(notch => Covers(notch, obstacle)) ? "in a notch of"
+                : null;
+            if (within is null)
                 coveringSince.Remove(key);
             else if (!coveringSince.TryAdd(key, Time.Frame))
+            {
+                if (Time.Frame - coveringSince[key] == PatienceFrames)
+                    Shot(
+                        $"{obstacle.Name.Replace(' ', '-')}-{within.Replace(' ', '-')}-{island.Object.Name}-{State.MapLevel}"
+                    );
                 Expect(
                     Time.Frame - coveringSince[key] < PatienceFrames,
-                    $"no {obstacle.Name} inside {island.Object.Name} in {Game.m_State} at level {State.MapLevel}"
+                    $"no {obstacle.Name} {within} {island.Object.Name} in {Game.m_State} at level {State.MapLevel}"
                 );
+            }
         }
     }
 

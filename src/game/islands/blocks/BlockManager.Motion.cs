@@ -53,6 +53,7 @@ public sealed partial class BlockManager
     internal void BreakOff()
     {
         Transform.StopTweens();
+        IsFlyingIn = false;
         m_Collider.Enabled = false;
         ClearCoast();
         Transform.TweenLocalMoveY(-BreakOffDepth, BreakOffSeconds);
@@ -63,6 +64,7 @@ public sealed partial class BlockManager
     {
         // Off until it lands, or it would ram whatever lies on its way.
         m_Collider.Enabled = false;
+        IsFlyingIn = true;
         Transform
             .TweenChain()
             .Then(Transform.TweenLocalMove(newPosition, m_MargeTime).Eased(Ease.InFlash))
@@ -72,9 +74,10 @@ public sealed partial class BlockManager
 
     void Land()
     {
+        IsFlyingIn = false;
         m_Collider.Enabled = true;
         TakePlace();
-        Owner?.OnBlockLanded();
+        Owner?.OnBlockLanded(this);
     }
 
     void Sprout()

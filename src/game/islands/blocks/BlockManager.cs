@@ -32,6 +32,9 @@ public sealed partial class BlockManager : PoolItem
     public Cell Coordinate => m_Coordinate;
     public IslandManager? Owner { get; private set; }
 
+    /// <summary>On its way to its cell, not yet solid: its island holds the cell as ground against the sea's fixed things.</summary>
+    public bool IsFlyingIn { get; private set; }
+
     Transform Model => Transform.Children[0];
 
     public override void OnReuse()
@@ -46,6 +49,7 @@ public sealed partial class BlockManager : PoolItem
         // The owner goes first, so that a flight that is cut short here reports to nobody.
         (InstanceId, Owner) = ("", null);
         StopAnimations();
+        IsFlyingIn = false;
         Untag();
         RemovePickUpRange();
         m_Collider.Enabled = true;
@@ -86,6 +90,7 @@ public sealed partial class BlockManager : PoolItem
     public void SetCoordinate(Cell coordinate, int blockSize, bool needTween)
     {
         Transform.StopTweens();
+        IsFlyingIn = false;
         m_Coordinate = coordinate;
         newPosition = new Vector3(coordinate.X, 0, coordinate.Y) * blockSize;
         if (needTween)
@@ -94,12 +99,16 @@ public sealed partial class BlockManager : PoolItem
             Sprout();
     }
 
+    /// <summary>Puts the block in its cell at once; one still flying there lands.</summary>
     public void ResetPosition()
     {
         if (Owner is null)
             return;
         Transform.StopTweens();
-        Transform.LocalPosition = newPosition;
+        if (IsFlyingIn)
+            Land();
+        else
+            Transform.LocalPosition = newPosition;
     }
 
     public UnitManager? GetBuildingAbove() => Owner?.GetBuildingOnBlock(m_Coordinate);

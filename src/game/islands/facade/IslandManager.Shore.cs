@@ -63,7 +63,16 @@ public sealed partial class IslandManager
     /// every other solid.
     /// </remarks>
     /// <param name="land">The blocks of other islands, which they are kept off as they are off the solids.</param>
-    public static Vector3 IntoTheSea(IEnumerable<Vector2> blocks, IEnumerable<Area>? land = null)
+    /// <param name="notches">
+    /// The middles of the notches between the blocks, which are solid ground against the sea's fixed things, though not
+    /// against other land: a tower left in one stands among the island's crew, as if inside it. Physics keeps an island's
+    /// own notches off them, but not those that two docking islands make together.
+    /// </param>
+    public static Vector3 IntoTheSea(
+        IEnumerable<Vector2> blocks,
+        IEnumerable<Area>? land = null,
+        IEnumerable<Vector2>? notches = null
+    )
     {
         var middles = blocks.ToList();
         if (middles.Count == 0)
@@ -72,15 +81,25 @@ public sealed partial class IslandManager
         var wall = AirWallManager.Existing;
         Area? sea = wall?.InBound(0) is { Width: > 0 } within ? within : null;
         var moved = sea is { } rope ? WithinTheRope(middles, Vector2.Zero, rope) : Vector2.Zero;
-        var solids = SolidsOfTheSea(wall);
-        solids.AddRange(land ?? []);
+        List<Vector2> ground = [.. middles, .. notches ?? []];
+        List<Footing> solids =
+        [
+            .. SolidsOfTheSea(wall).Select(solid => new Footing(solid, ground)),
+            .. (land ?? []).Select(other => new Footing(other, middles)),
+        ];
         for (var move = 0; move < MostMoves; move++)
         {
-            if (solids.FindIndex(solid => Stands(middles, moved, solid)) is not (>= 0 and var hit))
+            if (solids.FindIndex(solid => solid.IsStoodOn(moved)) is not (>= 0 and var hit))
                 break;
             moved += OffTheSolid(middles, moved, solids[hit], sea, solids);
         }
         return new Vector3(moved.X, 0, moved.Y);
+    }
+
+    /// <summary>A solid on the sea plane, and the middles of the cells that must keep off it.</summary>
+    readonly record struct Footing(Area Solid, List<Vector2> Ground)
+    {
+        public bool IsStoodOn(Vector2 moved) => Stands(Ground, moved, Solid);
     }
 
     /// <summary>
@@ -143,18 +162,19 @@ public sealed partial class IslandManager
         blocks.Exists(middle => BlockAt(middle + moved).Intersect(solid).Size is { X: > Touching, Y: > Touching });
 
     /// <summary>
-    /// The shortest move along x or z that takes the blocks, moved by <paramref name="moved"/>, off the solid: one that
-    /// keeps them within the rope and off the other solids if there is one, else one within the rope, else any.
+    /// The shortest move along x or z that takes the blocks, moved by <paramref name="moved"/>, off the solid, with the
+    /// ground that keeps off it: one that keeps them within the rope and off the other solids if there is one, else one
+    /// within the rope, else any.
     /// </summary>
-    static Vector2 OffTheSolid(List<Vector2> blocks, Vector2 moved, Area solid, Area? sea, List<Area> solids)
+    static Vector2 OffTheSolid(List<Vector2> blocks, Vector2 moved, Footing solid, Area? sea, List<Footing> solids)
     {
         Vector2[] ways = [Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY];
-        var moves = ways.Select(way => way * Clearing(blocks, moved, solid, way))
+        var moves = ways.Select(way => way * Clearing(solid.Ground, moved, solid.Solid, way))
             .OrderBy(move => move.Length())
             .ToList();
         bool WithinRope(Vector2 move) =>
             sea is not { } rope || WithinTheRope(blocks, moved + move, rope) == Vector2.Zero;
-        bool OffTheRest(Vector2 move) => !solids.Exists(other => Stands(blocks, moved + move, other));
+        bool OffTheRest(Vector2 move) => !solids.Exists(other => other.IsStoodOn(moved + move));
         var free = moves.Find(move => WithinRope(move) && OffTheRest(move));
         if (free == Vector2.Zero)
             free = moves.Find(WithinRope);

@@ -274,8 +274,9 @@ public sealed partial class IslandManager : Component
     public IEnumerator<Wait> Delay(Action? action, int seconds) => GlobalUtil.Delay(action, seconds);
 
     /// <summary>The blocks of one merge land together, and share one scan.</summary>
-    internal void OnBlockLanded()
+    internal void OnBlockLanded(BlockManager block)
     {
+        m_BlockController.OnBlockLanded(block);
         if (!IsCallPending(nameof(ScanNewGround)))
             CallLater(nameof(ScanNewGround), 0);
     }

@@ -48,12 +48,14 @@ public sealed partial class Battle
         zeroPos = redAt + halfGap;
         var redCells = red.GetBlocksCoordinate();
         var blueCells = blue.GetBlocksCoordinate().Select(cell => cell + blueToRed).ToList();
+        // Where they lie together, the notches between the one's land and the other's keep the towers out as well.
         var inward = IslandManager.IntoTheSea(
             IslandManager
                 .BlocksAt(zeroPos, redCells)
                 .Concat(IslandManager.BlocksAt(zeroPos - recoil, redCells))
                 .Concat(IslandManager.BlocksAt(zeroPos, blueCells))
-                .Concat(IslandManager.BlocksAt(zeroPos + recoil, blueCells))
+                .Concat(IslandManager.BlocksAt(zeroPos + recoil, blueCells)),
+            notches: IslandManager.BlocksAt(zeroPos, IslandBlockController.NotchesOf(redCells.Concat(blueCells)))
         );
         zeroPos += inward;
         Seam = zeroPos + SeamOf(blueCells, redCells) * BlockSize;
