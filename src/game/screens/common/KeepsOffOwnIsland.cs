@@ -1,5 +1,6 @@
 using Drummel;
 using Ostrum;
+using Valdris;
 using Valdris.Engine.Cameras;
 using Valdris.Engine.Canvas;
 
@@ -15,6 +16,8 @@ namespace UI;
 /// stands beside the plate holds those places, such as the stick the plate has stepped beside, further on past that.
 /// It looks once the camera stands where the frame is drawn from and the plate and the crew's tags have followed it:
 /// looked at before, while the camera glides, the island would already have moved on by the time the frame is drawn.
+/// The toast, up for seconds, also keeps off what else stands at sea, such as a castaway, an islet, another island's
+/// plate or the portal, wherever a place clear of the island leaves it room, and lies over them only where none does.
 /// Over the world map, where there is no island of the player's own, the toast keeps off the name plates of the islands.
 /// Each look starts from the message's own place, where its screen put it, and not from where the last look left it: a
 /// part of the display that comes back after the message has moved, as the sea's does after a fight, moves it again,
@@ -34,6 +37,9 @@ public sealed class KeepsOffOwnIsland : Component
     /// or the toast where those and the stick leave it no free place.
     /// </summary>
     public bool IsTip;
+
+    /// <summary>What else stands at sea on the screen, measured at each look of the toast.</summary>
+    readonly List<Area> atSea = [];
 
     /// <summary>How far up this moved the message from its own place, in its parent's measure.</summary>
     float lift;
@@ -65,10 +71,19 @@ public sealed class KeepsOffOwnIsland : Component
         var plate = IslandTips.OwnOnScreen();
         var island = OwnIslandOnScreen.Measure();
         bool Held(Area place) => KeepsArrowsClear.Meets(IsTip ? Near(place) : place, besides: Object);
-        float move =
-            plate is null && island is null
-                ? 0
-                : MoveOff(home, island, plate, Display.Height, place => HudBand.Meets(place) || Held(place));
+        bool Taken(Area place) => HudBand.Meets(place) || Held(place);
+        float move = 0;
+        if (!IsTip && (plate is not null || island is not null))
+        {
+            // The toast stays for seconds: it takes the open water clear of what else stands at sea, as an islet, another
+            // island's plate or the portal, where there is such a place, and only where there is none lies over them.
+            SeaLandmark.Measure(atSea);
+            move =
+                MoveOffIsland(home, island, plate, Display.Height, place => Taken(place) || MeetsAtSea(place))
+                ?? MoveOff(home, island, plate, Display.Height, Taken);
+        }
+        else if (plate is not null || island is not null)
+            move = MoveOff(home, island, plate, Display.Height, Taken);
         if (move == 0 && IsTip && (plate is not null || island is not null))
             move = MoveOff(home, island, plate, Display.Height, Held);
         // Over the world map, as the city's welcome stays up while the player zooms out, it keeps off the islands' names,
@@ -89,30 +104,8 @@ public sealed class KeepsOffOwnIsland : Component
     /// </summary>
     internal static float MoveOff(Area message, Area? island, Area? plate, float screenHeight, Func<Area, bool> taken)
     {
-        bool Free(float move)
-        {
-            var moved = message with { Y = message.Y + move };
-            return moved.Y >= 0 && moved.Max.Y <= screenHeight && !taken(moved);
-        }
-
-        if (island is not null || plate is not null)
-        {
-            var whole = Near(plate is { } both ? OwnIslandOnScreen.Join(island, both) : island!.Value);
-            if (!whole.Overlaps(message) && !taken(message))
-                return 0;
-            float above = whole.Max.Y - message.Y;
-            float below = whole.Y - message.Max.Y;
-            foreach (var move in (ReadOnlySpan<float>)[above, below])
-            {
-                if (Free(move))
-                    return move;
-            }
-            for (float move = above + Climb; message.Max.Y + move <= screenHeight; move += Climb)
-            {
-                if (Free(move))
-                    return move;
-            }
-        }
+        if (MoveOffIsland(message, island, plate, screenHeight, taken) is { } clear)
+            return clear;
         if (plate is not { } alone || !Near(alone).Overlaps(message))
             return 0;
         var near = Near(alone);
@@ -127,11 +120,44 @@ public sealed class KeepsOffOwnIsland : Component
         {
             foreach (var move in (ReadOnlySpan<float>)[down - further, up + further])
             {
-                if (Free(move))
+                if (IsFree(message, move, screenHeight, taken))
                     return move;
             }
         }
         return 0;
+    }
+
+    /// <summary>
+    /// How far up (or, below zero, down) a message must move on the screen to clear both the island and its plate:
+    /// nothing when it is clear of them and of what is taken already; none (null) where no place on the screen clears
+    /// them that nothing else has taken.
+    /// </summary>
+    static float? MoveOffIsland(Area message, Area? island, Area? plate, float screenHeight, Func<Area, bool> taken)
+    {
+        if (island is null && plate is null)
+            return null;
+        var whole = Near(plate is { } both ? OwnIslandOnScreen.Join(island, both) : island!.Value);
+        if (!whole.Overlaps(message) && !taken(message))
+            return 0;
+        float above = whole.Max.Y - message.Y;
+        float below = whole.Y - message.Max.Y;
+        foreach (var move in (ReadOnlySpan<float>)[above, below])
+        {
+            if (IsFree(message, move, screenHeight, taken))
+                return move;
+        }
+        for (float move = above + Climb; message.Max.Y + move <= screenHeight; move += Climb)
+        {
+            if (IsFree(message, move, screenHeight, taken))
+                return move;
+        }
+        return null;
+    }
+
+    static bool IsFree(Area message, float move, float screenHeight, Func<Area, bool> taken)
+    {
+        var moved = message with { Y = message.Y + move };
+        return moved.Y >= 0 && moved.Max.Y <= screenHeight && !taken(moved);
     }
 
     /// <summary>
@@ -169,6 +195,8 @@ public sealed class KeepsOffOwnIsland : Component
         }
         return 0;
     }
+
+    bool MeetsAtSea(Area place) => SeaLandmark.Meets(atSea, Near(place));
 
     static Area Near(Area area) => area.Grown(Gap);
 }
