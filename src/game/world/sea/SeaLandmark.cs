@@ -89,6 +89,22 @@ public sealed class SeaLandmark : Component
                     into.Add(drawn);
             }
         }
+        AddLandmarks(into, camera, screen);
+    }
+
+    /// <summary>
+    /// What of the landmarks alone stands at sea on the screen now, by the upright bounds of what each draws, for what
+    /// keeps off the islands by rules of its own, as another island's name plate does.
+    /// </summary>
+    public static void MeasureLandmarks(List<Area> into)
+    {
+        into.Clear();
+        if (Camera.FindMain() is { } camera)
+            AddLandmarks(into, camera, new Area(0, 0, Display.Width, Display.Height));
+    }
+
+    static void AddLandmarks(List<Area> into, Camera camera, Area screen)
+    {
         foreach (var landmark in shown)
         {
             if (
