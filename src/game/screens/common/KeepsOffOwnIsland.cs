@@ -47,6 +47,18 @@ public sealed class KeepsOffOwnIsland : Component
     /// <summary>Where the message stood once this had moved it: standing anywhere else, it was put in a place anew.</summary>
     Vector3 movedTo;
 
+    // What a place is taken by, made once here rather than anew at every look the message takes.
+    Func<Area, bool> held = null!,
+        taken = null!,
+        takenAtSea = null!;
+
+    protected override void OnCreate()
+    {
+        held = place => KeepsArrowsClear.Meets(IsTip ? Near(place) : place, besides: Object);
+        taken = place => HudBand.Meets(place) || held(place);
+        takenAtSea = place => taken(place) || MeetsAtSea(place);
+    }
+
     protected override void OnEnable() => CameraRig.Settled += KeepOff;
 
     protected override void OnDisable() => CameraRig.Settled -= KeepOff;
@@ -70,8 +82,6 @@ public sealed class KeepsOffOwnIsland : Component
         var home = area with { Y = area.Y - lift * scale };
         var plate = IslandTips.OwnOnScreen();
         var island = OwnIslandOnScreen.Measure();
-        bool Held(Area place) => KeepsArrowsClear.Meets(IsTip ? Near(place) : place, besides: Object);
-        bool Taken(Area place) => HudBand.Meets(place) || Held(place);
         float move = 0;
         if (!IsTip && (plate is not null || island is not null))
         {
@@ -79,17 +89,17 @@ public sealed class KeepsOffOwnIsland : Component
             // island's plate or the portal, where there is such a place, and only where there is none lies over them.
             SeaLandmark.Measure(atSea);
             move =
-                MoveOffIsland(home, island, plate, Display.Height, place => Taken(place) || MeetsAtSea(place))
-                ?? MoveOff(home, island, plate, Display.Height, Taken);
+                MoveOffIsland(home, island, plate, Display.Height, takenAtSea)
+                ?? MoveOff(home, island, plate, Display.Height, taken);
         }
         else if (plate is not null || island is not null)
-            move = MoveOff(home, island, plate, Display.Height, Taken);
+            move = MoveOff(home, island, plate, Display.Height, taken);
         if (move == 0 && IsTip && (plate is not null || island is not null))
-            move = MoveOff(home, island, plate, Display.Height, Held);
+            move = MoveOff(home, island, plate, Display.Height, held);
         // Over the world map, as the city's welcome stays up while the player zooms out, it keeps off the islands' names,
         // and off the display, whose pointer home comes up along the edge.
         if (move == 0 && !IsTip && plate is null && island is null)
-            move = MoveOffPlates(home, NamePlates.Laid, Display.Height, place => HudBand.Meets(place) || Held(place));
+            move = MoveOffPlates(home, NamePlates.Laid, Display.Height, taken);
         float to = move / scale;
         if (to != lift)
             rect.Offset += new Vector2(0, to - lift);
