@@ -227,12 +227,34 @@ public sealed class ScriptScreenTests : ScriptTest
         List<Area> keptOff = [];
         StepSeconds(0.5f);
 
-        SeaLandmark.MeasureKeptOff(keptOff);
+        SeaLandmark.MeasureLandmarks(keptOff);
         var words = toast.Rect().ScreenArea;
         Assert.True(keptOff.Single().Overlaps(home), $"the portal at {keptOff.Single()} under the toast at {home}");
         Assert.Equal(clear, !SeaLandmark.Meets(keptOff, words));
         Assert.False(OwnIslandOnScreen.Measure()!.Value.Overlaps(words), $"{words} clear of the island");
         Assert.False(HudBand.Meets(words), $"{words} clear of the display");
+    }
+
+    [Theory]
+    [InlineData(10, true)] // the sea above the castaway lies open up to the display
+    [InlineData(56, false)] // the display leaves no room over it: the toast stays off the island all the same
+    public void A_toast_keeps_off_a_castaway_waiting_where_it_would_stand(float upFromToastsFoot, bool roomOver)
+    {
+        // The level's toast stood over a castaway and an islet in the open sea above the island, which it hid for
+        // seconds, though the sea higher up lay open.
+        var toast = PortalToastOverASmallIsland();
+        var above = toast.Rect().ScreenArea;
+        var castaway = SeaStage.Swimmer(IslandPlans.Soldier, 0, 0);
+        var at = new Vector2(above.Center.X, above.Y + upFromToastsFoot);
+        castaway.Transform.Position = TouchUtils.WaterUnder(at)!.Value.Point;
+        StepSeconds(0.5f);
+
+        var words = toast.Rect().ScreenArea;
+        var under = Camera.Main.ToScreen(castaway.Transform.Position).XY();
+        Assert.Equal(roomOver, !words.Grown(10).Contains(under));
+        Assert.False(OwnIslandOnScreen.Measure()!.Value.Overlaps(words), $"the toast {words} over the island");
+        Assert.False(IslandTips.OwnOnScreen()!.Value.Overlaps(words), $"the toast {words} over the plate");
+        Assert.False(HudBand.Meets(words), $"the toast {words} under the display");
     }
 
     [Fact]

@@ -656,6 +656,25 @@ public sealed class SeaThingTests : SeaTest
     }
 
     [Fact]
+    public void The_towers_of_a_beam_stand_among_what_the_overlays_at_sea_keep_clear_of()
+    {
+        // The plates, the steering hint and the arrows to the enemies lay over a tower as over open water.
+        Play($$"""{{TowerOfTheLine}} {{Near}}""");
+        StepSeconds(0.5f);
+        var machine = Scenes.Find<MachineJiGuangPao>()!.Transform;
+        List<Area> landmarks = [];
+        SeaLandmark.MeasureLandmarks(landmarks);
+
+        var screen = new Area(0, 0, Display.Width, Display.Height);
+        var feet = ((Transform[])[machine.At("Tower"), machine.At("End/Tower")])
+            .Select(tower => Camera.Main.ToScreen(tower.Position).XY())
+            .Where(screen.Contains)
+            .ToList();
+        Assert.NotEmpty(feet);
+        Assert.All(feet, foot => Assert.Contains(landmarks, area => area.Contains(foot)));
+    }
+
+    [Fact]
     public void A_beam_tower_that_a_line_speaks_of_holds_its_fire_until_the_line_has_been_read()
     {
         // It fired before it was explained, as its delay ran from the level's start.

@@ -9,8 +9,9 @@ namespace UI;
 /// Lays the islands' name plates and the castaways' tags at sea once every widget has followed the camera this frame.
 /// A plate goes while its island can't be seen, sailed in under the heads-up display or off the screen, as one moved
 /// out from under the display onto open water would name nothing there. The player's own plate is laid first; another
-/// island's that would lie over the player's island, the own plate or a plate laid before it steps the least way aside,
-/// as long as it stays as near its own island as it was, and stays where no such place is. A castaway's tag gives way,
+/// island's that would lie over the player's island, the own plate, a plate laid before it or a landmark at sea, such as
+/// a castaway or a beam tower, which it would hide and be read as the name of, steps the least way aside, as long as it
+/// stays as near its own island as it was, and stays where no such place is. A castaway's tag gives way,
 /// unseen, to a plate it would lie over: moved aside it would name the wrong castaway, or read as part of the plate.
 /// </summary>
 static class SeaPlates
@@ -21,6 +22,7 @@ static class SeaPlates
     static readonly List<(UIMapBase Tag, SceneObject? Over)> tags = [];
     static readonly List<Area> laid = [];
     static readonly List<Area> keptOff = [];
+    static readonly List<Area> landmarks = [];
     static bool listening;
 
     static SeaPlates() =>
@@ -66,6 +68,7 @@ static class SeaPlates
         tags.RemoveAll(given => !given.Tag.IsAlive() || given.Tag.owner != given.Over || given.Over is null);
         var own = IslandLifeLogic.Existing?.m_MyIsland;
         var ownIsland = OwnIslandOnScreen.Measure();
+        SeaLandmark.MeasureLandmarks(landmarks);
         foreach (bool owned in (ReadOnlySpan<bool>)[true, false])
         {
             foreach (var plate in plates)
@@ -84,6 +87,7 @@ static class SeaPlates
                     keptOff.AddRange(laid);
                     if (ownIsland is { } ownLand)
                         keptOff.Add(ownLand);
+                    keptOff.AddRange(landmarks);
                     var away = Aside(area, land, keptOff, HudBand.StepAside);
                     plate.Transform.Position += new Vector3(away, 0);
                     area = area with { X = area.X + away.X, Y = area.Y + away.Y };

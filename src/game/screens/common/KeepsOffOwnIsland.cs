@@ -1,5 +1,6 @@
 using Drummel;
 using Ostrum;
+using Valdris;
 using Valdris.Engine.Cameras;
 using Valdris.Engine.Canvas;
 
@@ -15,7 +16,8 @@ namespace UI;
 /// stands beside the plate holds those places, such as the stick the plate has stepped beside, further on past that.
 /// It looks once the camera stands where the frame is drawn from and the plate and the crew's tags have followed it:
 /// looked at before, while the camera glides, the island would already have moved on by the time the frame is drawn.
-/// A toast keeps off the portal as well, where the player is to sail and of which it speaks, by the same ways.
+/// The toast, up for seconds, also keeps off what else stands at sea, such as a castaway, an islet, another island's
+/// plate or the portal, wherever a place clear of the island leaves it room, and lies over them only where none does.
 /// Over the world map, where there is no island of the player's own, the toast keeps off the name plates of the islands.
 /// Each look starts from the message's own place, where its screen put it, and not from where the last look left it: a
 /// part of the display that comes back after the message has moved, as the sea's does after a fight, moves it again,
@@ -36,14 +38,26 @@ public sealed class KeepsOffOwnIsland : Component
     /// </summary>
     public bool IsTip;
 
-    /// <summary>Where the landmarks that a toast keeps off are drawn, measured at each look.</summary>
-    readonly List<Area> keptOff = [];
+    /// <summary>What else stands at sea on the screen, measured at each look of the toast.</summary>
+    readonly List<Area> atSea = [];
 
     /// <summary>How far up this moved the message from its own place, in its parent's measure.</summary>
     float lift;
 
     /// <summary>Where the message stood once this had moved it: standing anywhere else, it was put in a place anew.</summary>
     Vector3 movedTo;
+
+    // What a place is taken by, made once here rather than anew at every look the message takes.
+    Func<Area, bool> held = null!,
+        taken = null!,
+        takenAtSea = null!;
+
+    protected override void OnCreate()
+    {
+        held = place => KeepsArrowsClear.Meets(IsTip ? Near(place) : place, besides: Object);
+        taken = place => HudBand.Meets(place) || held(place);
+        takenAtSea = place => taken(place) || MeetsAtSea(place);
+    }
 
     protected override void OnEnable() => CameraRig.Settled += KeepOff;
 
@@ -68,31 +82,24 @@ public sealed class KeepsOffOwnIsland : Component
         var home = area with { Y = area.Y - lift * scale };
         var plate = IslandTips.OwnOnScreen();
         var island = OwnIslandOnScreen.Measure();
-        // A toast keeps off the portal it speaks of as well, where a place is free of it; a tip is gone too soon to hide
-        // it. The island comes first: where no place clears both, the toast keeps off the island alone.
-        if (IsTip)
-            keptOff.Clear();
-        else
-            Valdris.SeaLandmark.MeasureKeptOff(keptOff);
-        var besidePortal = true;
-        bool Held(Area place) =>
-            KeepsArrowsClear.Meets(IsTip ? Near(place) : place, besides: Object)
-            || (besidePortal && Valdris.SeaLandmark.Meets(keptOff, place));
-        float MoveOffTheIsland() =>
-            MoveOff(home, island, plate, Display.Height, place => HudBand.Meets(place) || Held(place));
-        float move = plate is null && island is null ? 0 : MoveOffTheIsland();
-        if (keptOff.Count > 0 && island is { } drawn && drawn.Overlaps(home with { Y = home.Y + move }))
+        float move = 0;
+        if (!IsTip && (plate is not null || island is not null))
         {
-            besidePortal = false;
-            move = MoveOffTheIsland();
-            besidePortal = true;
+            // The toast stays for seconds: it takes the open water clear of what else stands at sea, as an islet, another
+            // island's plate or the portal, where there is such a place, and only where there is none lies over them.
+            SeaLandmark.Measure(atSea);
+            move =
+                MoveOffIsland(home, island, plate, Display.Height, takenAtSea)
+                ?? MoveOff(home, island, plate, Display.Height, taken);
         }
+        else if (plate is not null || island is not null)
+            move = MoveOff(home, island, plate, Display.Height, taken);
         if (move == 0 && IsTip && (plate is not null || island is not null))
-            move = MoveOff(home, island, plate, Display.Height, Held);
+            move = MoveOff(home, island, plate, Display.Height, held);
         // Over the world map, as the city's welcome stays up while the player zooms out, it keeps off the islands' names,
         // and off the display, whose pointer home comes up along the edge.
         if (move == 0 && !IsTip && plate is null && island is null)
-            move = MoveOffPlates(home, NamePlates.Laid, Display.Height, place => HudBand.Meets(place) || Held(place));
+            move = MoveOffPlates(home, NamePlates.Laid, Display.Height, taken);
         float to = move / scale;
         if (to != lift)
             rect.Offset += new Vector2(0, to - lift);
@@ -107,30 +114,8 @@ public sealed class KeepsOffOwnIsland : Component
     /// </summary>
     internal static float MoveOff(Area message, Area? island, Area? plate, float screenHeight, Func<Area, bool> taken)
     {
-        bool Free(float move)
-        {
-            var moved = message with { Y = message.Y + move };
-            return moved.Y >= 0 && moved.Max.Y <= screenHeight && !taken(moved);
-        }
-
-        if (island is not null || plate is not null)
-        {
-            var whole = Near(plate is { } both ? OwnIslandOnScreen.Join(island, both) : island!.Value);
-            if (!whole.Overlaps(message) && !taken(message))
-                return 0;
-            float above = whole.Max.Y - message.Y;
-            float below = whole.Y - message.Max.Y;
-            foreach (var move in (ReadOnlySpan<float>)[above, below])
-            {
-                if (Free(move))
-                    return move;
-            }
-            for (float move = above + Climb; message.Max.Y + move <= screenHeight; move += Climb)
-            {
-                if (Free(move))
-                    return move;
-            }
-        }
+        if (MoveOffIsland(message, island, plate, screenHeight, taken) is { } clear)
+            return clear;
         if (plate is not { } alone || !Near(alone).Overlaps(message))
             return 0;
         var near = Near(alone);
@@ -145,11 +130,44 @@ public sealed class KeepsOffOwnIsland : Component
         {
             foreach (var move in (ReadOnlySpan<float>)[down - further, up + further])
             {
-                if (Free(move))
+                if (IsFree(message, move, screenHeight, taken))
                     return move;
             }
         }
         return 0;
+    }
+
+    /// <summary>
+    /// How far up (or, below zero, down) a message must move on the screen to clear both the island and its plate:
+    /// nothing when it is clear of them and of what is taken already; none (null) where no place on the screen clears
+    /// them that nothing else has taken.
+    /// </summary>
+    static float? MoveOffIsland(Area message, Area? island, Area? plate, float screenHeight, Func<Area, bool> taken)
+    {
+        if (island is null && plate is null)
+            return null;
+        var whole = Near(plate is { } both ? OwnIslandOnScreen.Join(island, both) : island!.Value);
+        if (!whole.Overlaps(message) && !taken(message))
+            return 0;
+        float above = whole.Max.Y - message.Y;
+        float below = whole.Y - message.Max.Y;
+        foreach (var move in (ReadOnlySpan<float>)[above, below])
+        {
+            if (IsFree(message, move, screenHeight, taken))
+                return move;
+        }
+        for (float move = above + Climb; message.Max.Y + move <= screenHeight; move += Climb)
+        {
+            if (IsFree(message, move, screenHeight, taken))
+                return move;
+        }
+        return null;
+    }
+
+    static bool IsFree(Area message, float move, float screenHeight, Func<Area, bool> taken)
+    {
+        var moved = message with { Y = message.Y + move };
+        return moved.Y >= 0 && moved.Max.Y <= screenHeight && !taken(moved);
     }
 
     /// <summary>
@@ -187,6 +205,8 @@ public sealed class KeepsOffOwnIsland : Component
         }
         return 0;
     }
+
+    bool MeetsAtSea(Area place) => SeaLandmark.Meets(atSea, Near(place));
 
     static Area Near(Area area) => area.Grown(Gap);
 }

@@ -28,12 +28,6 @@ public sealed class SeaLandmark : Component
     /// </summary>
     public bool showsThroughMap;
 
-    /// <summary>
-    /// The messages over the sea keep off it: the portal, where the player is to sail and of which the level's toasts
-    /// speak, is not to be hidden by the words about it.
-    /// </summary>
-    public bool keepsMessagesOff;
-
     readonly List<ModelRenderer> models = [];
 
     /// <summary>What it is, where it can be picked up: none is kept clear of while on its way.</summary>
@@ -95,6 +89,22 @@ public sealed class SeaLandmark : Component
                     into.Add(drawn);
             }
         }
+        AddLandmarks(into, camera, screen);
+    }
+
+    /// <summary>
+    /// What of the landmarks alone stands at sea on the screen now, by the upright bounds of what each draws, for what
+    /// keeps off the islands by rules of its own, as another island's name plate does.
+    /// </summary>
+    public static void MeasureLandmarks(List<Area> into)
+    {
+        into.Clear();
+        if (Camera.FindMain() is { } camera)
+            AddLandmarks(into, camera, new Area(0, 0, Display.Width, Display.Height));
+    }
+
+    static void AddLandmarks(List<Area> into, Camera camera, Area screen)
+    {
         foreach (var landmark in shown)
         {
             if (
@@ -117,19 +127,6 @@ public sealed class SeaLandmark : Component
                 return true;
         }
         return false;
-    }
-
-    /// <summary>Where those that the messages over the sea keep off are drawn on the screen now.</summary>
-    public static void MeasureKeptOff(List<Area> into)
-    {
-        into.Clear();
-        if (Camera.FindMain() is not { } camera)
-            return;
-        foreach (var landmark in shown)
-        {
-            if (landmark.keepsMessagesOff && landmark.Drawn(camera) is { } drawn)
-                into.Add(drawn);
-        }
     }
 
     /// <summary>Whether an area of the screen meets any of those measured.</summary>

@@ -79,6 +79,28 @@ public sealed class SeaPlatesTests : SeaTest
         Assert.True(plate.Overlaps(island.Grown(plate.Height)), $"the plate {plate} strayed from its island {island}");
     }
 
+    [Fact]
+    public void An_enemy_plate_steps_off_a_castaway_waiting_under_it()
+    {
+        // An enemy's plate lay over a castaway and over a beam tower by its island, and read as the name of either.
+        var up = Observer.ScreenToSea(Vector2.UnitY) * 40;
+        var enemy = Land(1, 1).At(up.X, up.Y);
+        Enter(Land(2, 2).With(Hero, 0, 0), enemy);
+        StepSeconds(1);
+        var plate = IslandOf(enemy).ShownTips!;
+        var stood = plate.Transform.PartsOnScreen()!.Value;
+        var castaway = Swimmer(Soldier, 0, 0);
+        castaway.Transform.Position = SeaUnder(stood.Center);
+        Step();
+
+        var laid = plate.Transform.PartsOnScreen()!.Value;
+        var under = Camera.Main.ToScreen(castaway.Transform.Position).XY();
+        var island = OwnIslandOnScreen.Measure(IslandOf(enemy))!.Value;
+        Assert.False(laid.Grown(10).Contains(under), $"the plate {laid} over the castaway at {under}");
+        Assert.True(laid.Overlaps(island.Grown(2 * laid.Height)), $"the plate {laid} strayed from its island {island}");
+        Assert.True(plate.IsSeen);
+    }
+
     /// <summary>
     /// A plate 150 by 40 at x 300 and a height, of an island whose drawn area reaches from a height up, from x 280 to
     /// 520; the player's island lies from one x to another and from 500 to 800 up. The move is given across and up.
