@@ -47,14 +47,7 @@ public sealed class SteeringAtSeaTests : SeaTest
         Assert.Equal("PressShield", UiScreen.HitTest(press)?.Name);
         var start = mine.Transform.Position;
 
-        Feed.MovePointer(press);
-        Feed.Press();
-        Step();
-        if (drags)
-            Feed.MovePointer(press + new Vector2(150, 0));
-        StepSeconds(1);
-        LetGo();
-        StepSeconds(0.5f);
+        PressFor(press, drags);
 
         float travelled = mine.Transform.Position.X - start.X;
         if (drags)
@@ -78,10 +71,19 @@ public sealed class SteeringAtSeaTests : SeaTest
         Enter(Land(3, 3).With(Hero, 0, 0));
         StepUntil(Observer.Instance.IsFollowing);
         Say("Steer!");
+        StepSeconds(0.5f);
         var press = JoyStick.InstanceList.Single().joyStick.Object.Rect().ScreenArea.Center;
         var mask = Scenes.At($"{UIConfig.CheckUIName(UIName.GuideForm)}/mask");
         Assert.Equal(mask, UiScreen.HitTest(press));
 
+        PressFor(press, drags);
+
+        Assert.Equal(drags, mask.ActiveInHierarchy);
+    }
+
+    /// <summary>Presses at a place for a second, travelling across the screen or not, and lets go.</summary>
+    static void PressFor(Vector2 press, bool drags)
+    {
         Feed.MovePointer(press);
         Feed.Press();
         Step();
@@ -90,26 +92,12 @@ public sealed class SteeringAtSeaTests : SeaTest
         StepSeconds(1);
         LetGo();
         StepSeconds(0.5f);
-
-        Assert.Equal(drags, mask.ActiveInHierarchy);
-    }
-
-    static void Say(string words)
-    {
-        GameEntry.UI.OpenUIForm(UIName.GuideForm);
-        var line = new GuideTalkingData
-        {
-            name = "Marina",
-            content = words,
-            painting = "none",
-        };
-        GameEntry.UI.RefocusUIForm(UIName.GuideForm, new GuideData { datas = [line] });
-        StepSeconds(0.5f);
     }
 
     static void TapAwayALastLine()
     {
         Say("Steer!");
+        StepSeconds(0.5f);
         Feed.MovePointer(new(Display.Width / 2f, Display.Height / 2f));
         Feed.Press();
         Step();

@@ -22,6 +22,19 @@ public static class SeaStage
 
     public static IslandManager MyIsland => IslandLifeLogic.Instance.m_MyIsland!;
 
+    /// <summary>Marina says one line, as a level's dialogue does.</summary>
+    public static void Say(string words)
+    {
+        GameEntry.UI.OpenUIForm(Config.UIName.GuideForm);
+        var line = new UI.GuideTalkingData
+        {
+            name = "Marina",
+            content = words,
+            painting = "none",
+        };
+        GameEntry.UI.RefocusUIForm(Config.UIName.GuideForm, new UI.GuideData { datas = [line] });
+    }
+
     /// <summary>Reads the tables, loads the game scene and starts a new game.</summary>
     public static void Open()
     {

@@ -442,14 +442,7 @@ public sealed class RewardScreenTests : LevelScreenTest
     [Fact]
     public void The_angels_gift_is_taken_while_a_line_that_came_up_with_her_holds_the_game()
     {
-        GameEntry.UI.OpenUIForm(UIName.GuideForm);
-        var line = new GuideTalkingData
-        {
-            name = "Marina",
-            content = "Look!",
-            painting = "none",
-        };
-        GameEntry.UI.RefocusUIForm(UIName.GuideForm, new GuideData { datas = [line] });
+        SeaStage.Say("Look!");
         Offer(UIName.NpcRewardForm, RewardType.Angel, BoxKind.Angel, Damage, Health);
         StepSeconds(0.5f);
         Assert.Equal(0f, Time.Scale);

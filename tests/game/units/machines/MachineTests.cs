@@ -109,16 +109,8 @@ public sealed class MachineTests : SeaTest
     [Fact]
     public void A_wall_bars_the_way_harmlessly_until_its_event_brings_it_down()
     {
-        Place(
-            new()
-            {
-                MachineType = MachineType.Wall,
-                JiGuangLength = 21,
-                BeTriggerEventName = Cue,
-                FixedPosition = new(30, 0, -50),
-            }
-        );
-        var arrow = Scenes.Find<MachineWall>()!.Jian;
+        var wall = PlaceWall(x: 30);
+        var arrow = wall.Jian;
         EventLifeLogic.Instance.EmitEvent("Another");
         Steer(Vector3.Right);
         StepSeconds(5);
@@ -138,16 +130,8 @@ public sealed class MachineTests : SeaTest
     public void A_units_badge_goes_while_the_clouds_beyond_a_wall_cover_it_and_comes_back_as_they_part()
     {
         // The badges of the soldiers hidden beyond the wall stood out over its clouds.
-        Place(
-            new()
-            {
-                MachineType = MachineType.Wall,
-                JiGuangLength = 21,
-                BeTriggerEventName = Cue,
-                FixedPosition = new(30, 0, -50),
-            }
-        );
-        var clouds = Scenes.Find<MachineWall>()!.Yun.Transform.Child(1);
+        var wall = PlaceWall(x: 30);
+        var clouds = wall.Yun.Transform.Child(1);
         var middle = clouds.ToWorldPoint(clouds.Get<ModelRenderer>()!.Model!.Bounds.Center);
         var camera = Camera.Main;
         var under = camera.RayThroughScreen(camera.ToScreen(middle).XY()).PointAtHeight(1.5f)!.Value;
@@ -167,16 +151,8 @@ public sealed class MachineTests : SeaTest
     public void The_arrow_of_a_fallen_wall_slides_along_its_line_out_from_under_the_heads_up_display_and_back()
     {
         // After a chapter's last fight the arrow lay half under the first hero's portrait.
-        Place(
-            new()
-            {
-                MachineType = MachineType.Wall,
-                JiGuangLength = 21,
-                BeTriggerEventName = Cue,
-                FixedPosition = new(15, 0, -50),
-            }
-        );
-        var arrow = Scenes.Find<MachineWall>()!.Jian;
+        var wall = PlaceWall(x: 15);
+        var arrow = wall.Jian;
         EventLifeLogic.Instance.EmitEvent(Cue);
         StepSeconds(6);
         var home = arrow.Transform.Position;
@@ -337,6 +313,21 @@ public sealed class MachineTests : SeaTest
             BeTriggerEventName = cue,
             FixedPosition = place,
         };
+
+    /// <summary>A wall across the way ahead, brought down by <see cref="Cue"/>.</summary>
+    static MachineWall PlaceWall(float x)
+    {
+        Place(
+            new()
+            {
+                MachineType = MachineType.Wall,
+                JiGuangLength = 21,
+                BeTriggerEventName = Cue,
+                FixedPosition = new(x, 0, -50),
+            }
+        );
+        return Scenes.Find<MachineWall>()!;
+    }
 
     static void Place(MachineData machine)
     {
