@@ -58,57 +58,43 @@ public abstract partial class GameJourney
     }
 
     /// <summary>
-    /// A won fight's screen gives way to the sea's: the heads-up display is not taken off the screen while the crew
-    /// cheers and the sea is made ready to sail on.
-    /// </summary>
-    /// <summary>
     /// The sea's screens give way to the fight's as the islands meet: the sea is not left without a heads-up display
     /// while the fight is announced and the islands dock.
     /// </summary>
-    void ExpectTheHudUpAsAFightBegins()
-    {
-        bool bare =
-            GameLogic.Exists
-            && !Game.IsNewUser
-            && Game.isInBattle()
-            && Battle.Instance is { IsDecided: false }
-            && HudBands().Count == 0;
-        if (!bare)
-        {
-            bareAtTheStartSince = null;
-            return;
-        }
-        bareAtTheStartSince ??= Time.Now;
-        float bareFor = Time.Now - bareAtTheStartSince.Value;
-        if (bareFor > LongestBareSeaSeconds && bareFor - Time.Delta <= LongestBareSeaSeconds)
-            Expect(
-                false,
-                $"on level {State.MapLevel}, the fight's heads-up display up within {LongestBareSeaSeconds} s of the "
-                    + "sea's going as a fight begins, not the sea bare for longer"
-            );
-    }
+    void ExpectTheHudUpAsAFightBegins() =>
+        ExpectNeverBareLong(
+            BareInAFight() && Battle.Instance is { IsDecided: false },
+            ref bareAtTheStartSince,
+            $"the fight's heads-up display up within {LongestBareSeaSeconds} s of the sea's going as a fight begins, "
+                + "not the sea bare for longer"
+        );
 
-    void ExpectTheHudUpAsAWonFightEnds()
+    /// <summary>
+    /// A won fight's screen gives way to the sea's: the heads-up display is not taken off the screen while the crew
+    /// cheers and the sea is made ready to sail on.
+    /// </summary>
+    void ExpectTheHudUpAsAWonFightEnds() =>
+        ExpectNeverBareLong(
+            BareInAFight() && Battle.Instance is { IsDecided: true, m_Winner.IsMine: true },
+            ref bareSince,
+            $"the heads-up display back within {LongestBareSeaSeconds} s of a won fight's screen closing, not gone "
+                + "for longer"
+        );
+
+    /// <summary>Whether a fight of the player's own shows neither its screen nor the sea's.</summary>
+    bool BareInAFight() => GameLogic.Exists && !Game.IsNewUser && Game.isInBattle() && HudBands().Count == 0;
+
+    /// <summary>Fails, once a stretch as it passes the limit, a fight that leaves the screen bare too long.</summary>
+    void ExpectNeverBareLong(bool bare, ref float? since, string expected)
     {
-        bool bare =
-            GameLogic.Exists
-            && !Game.IsNewUser
-            && Game.isInBattle()
-            && Battle.Instance is { IsDecided: true, m_Winner.IsMine: true }
-            && HudBands().Count == 0;
         if (!bare)
         {
-            bareSince = null;
+            since = null;
             return;
         }
-        bareSince ??= Time.Now;
-        float bareFor = Time.Now - bareSince.Value;
-        // Told once a stretch, as it passes the limit.
+        since ??= Time.Now;
+        float bareFor = Time.Now - since.Value;
         if (bareFor > LongestBareSeaSeconds && bareFor - Time.Delta <= LongestBareSeaSeconds)
-            Expect(
-                false,
-                $"on level {State.MapLevel}, the heads-up display back within {LongestBareSeaSeconds} s of a won fight's "
-                    + $"screen closing, not gone for longer"
-            );
+            Expect(false, $"on level {State.MapLevel}, {expected}");
     }
 }
