@@ -63,7 +63,7 @@ public abstract partial class GameJourney
     /// </summary>
     void ExpectTheHudUpAsAFightBegins() =>
         ExpectNeverBareLong(
-            BareInAFight() && Battle.Instance is { IsDecided: false },
+            BareInAFight() && Battle.Instance is { BattleState: BattleState.Ready },
             ref bareAtTheStartSince,
             $"the fight's heads-up display up within {LongestBareSeaSeconds} s of the sea's going as a fight begins, "
                 + "not the sea bare for longer"
