@@ -76,6 +76,7 @@ public sealed class RewardData : DataStoreBase
     internal bool HoldsUnanswered(int kind) =>
         rewardBox is { } held
         && held.BoxId == kind
+        && FakeServer.HasState
         && FakeServer.Instance.State.WorldMap?.RewardBox.Any(box => box.Id == held.Id) == true;
 
     /// <summary>
