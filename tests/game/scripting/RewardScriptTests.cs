@@ -1,6 +1,7 @@
 using Config;
 using Ostrum;
 using Valdris.Engine.Canvas;
+using Valdris.Table;
 using static Valdris.Tests.SeaStage;
 
 namespace Valdris.Tests.Scripting;
@@ -155,6 +156,39 @@ public sealed class RewardScriptTests : ScriptTest
             [afterTheWheel, afterTheChest],
             frames => Assert.True(frames > 2.5f * Runtime.FramesPerSecond, $"{frames}")
         );
+    }
+
+    /// <summary>Each pair of props that the table can put in the angel's or the demon's box is shown when it is touched.</summary>
+    [Theory]
+    [InlineData(BoxKind.Angel, "Angel/Content/item1", "Angel/Content/item2")]
+    [InlineData(BoxKind.Devil, "Demon/Content/item1")]
+    public void Every_pair_the_table_gives_the_angel_and_the_demon_is_shown(int kind, params string[] cards)
+    {
+        var row = Rows.Get<Table.RewardBox>(kind);
+        var pairs = row.Reward1!.SelectMany(first => row.Reward2!, (first, second) => (first, second));
+        var island = Enter(new Island(), new WorldMap());
+        StepUntil(() => GameLogic.Instance.IsBegin && GameLogic.Instance.IsPlaying);
+        var hidden = new List<string>();
+        foreach (var (index, (first, second)) in pairs.Index())
+        {
+            var box = BoxOf(kind);
+            box.Id = 100 + index;
+            box.RewardId.Clear();
+            box.RewardId.AddRange([Cells.Number(first), Cells.Number(second)]);
+            SeaStage.State.WorldMap.RewardBox.Add(box);
+            island.PickUpDropRewardBox(box.Id, box.BoxId);
+            StepUntil(() => IsOpen(UIName.NpcRewardForm));
+            Step();
+            var form = UIConfig.CheckUIName(UIName.NpcRewardForm);
+            hidden.AddRange(
+                cards
+                    .Where(card => !Scenes.At($"{form}/{card}").ActiveInHierarchy)
+                    .Select(card => $"{card} of {first}, {second}")
+            );
+            GameEntry.UI.CloseUIForm(UIName.NpcRewardForm);
+            StepSeconds(4);
+        }
+        Assert.Empty(hidden);
     }
 
     static int FramesTheWordStandsBeforeTheNextScreen()

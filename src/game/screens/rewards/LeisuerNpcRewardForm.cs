@@ -44,6 +44,10 @@ public sealed class LeisuerNpcRewardForm : RewardScreen
         demon.Show(type == RewardType.Demon);
         angelContent.HideChildren();
         demonItem.Hide();
+        // The screen may come up again after its box has come, as it does when it moves to the layer of the boxes'
+        // turns: no second reply follows, and hidden cards would leave the player nothing to choose and no way out.
+        if (rewardData.HoldsUnanswered(type == RewardType.Angel ? BoxKind.Angel : BoxKind.Devil))
+            Redraw();
         TakeTheStick();
     }
 

@@ -72,6 +72,13 @@ public sealed class RewardData : DataStoreBase
             RefocusUIForm();
     }
 
+    /// <summary>Whether the box in the store is of the kind and still waits for the player's answer.</summary>
+    internal bool HoldsUnanswered(int kind) =>
+        rewardBox is { } held
+        && held.BoxId == kind
+        && FakeServer.HasState
+        && FakeServer.Instance.State.WorldMap?.RewardBox.Any(box => box.Id == held.Id) == true;
+
     /// <summary>
     /// The wheel has its box and the prize it will stop on: the reply for another box, such as a level's that comes while
     /// it waits for its spin, is not its own, and taking it would leave the spin nothing to pay, or close the wheel.

@@ -196,6 +196,45 @@ public sealed class RewardScreenTests : LevelScreenTest
         Assert.Equal((false, true, 0), (IsOpen(form), GameEntry.enableWorldTouch, answers));
     }
 
+    /// <summary>
+    /// The angel's and the demon's screen came up again in the layer of the boxes' turns after its box had come, and
+    /// hid what it had drawn: no second reply follows, so the player had nothing to choose and no way out.
+    /// </summary>
+    [Theory]
+    [InlineData(RewardType.Angel, BoxKind.Angel, "Angel/Content/item1", "Angel/Content/item2")]
+    [InlineData(RewardType.Demon, BoxKind.Devil, "Demon/Content/item1")]
+    public void A_screen_that_comes_up_again_after_its_box_shows_what_it_offers(
+        RewardType type,
+        int kind,
+        params string[] cards
+    )
+    {
+        Offer(UIName.NpcRewardForm, type, kind, Health, Fury);
+        GameEntry.UI.OpenUIForm(UIName.NpcRewardForm, UIGroupName.level1, type);
+        Step();
+
+        Assert.All(cards, card => Assert.True(Node(UIName.NpcRewardForm, card).ActiveInHierarchy, card));
+    }
+
+    /// <summary>Once her box has been answered, a screen of the angel's that comes up shows none of its props.</summary>
+    [Fact]
+    public void An_answered_box_is_not_offered_again()
+    {
+        Offer(UIName.NpcRewardForm, RewardType.Angel, BoxKind.Angel, Damage, Health);
+        Step();
+        Tap(Node(UIName.NpcRewardForm, "Angel/Content").Transform.Child(0).Object);
+        StepSeconds(0.5f);
+        Assert.False(IsOpen(UIName.NpcRewardForm));
+
+        GameEntry.UI.OpenUIForm(UIName.NpcRewardForm, UIGroupName.level1, RewardType.Angel);
+        Step();
+
+        Assert.DoesNotContain(
+            Node(UIName.NpcRewardForm, "Angel/Content").Transform.Children,
+            card => card.Object.ActiveInHierarchy
+        );
+    }
+
     [Theory]
     [InlineData("Demon/btnAgree", true)]
     [InlineData("Demon/btnRefuse", false)]
