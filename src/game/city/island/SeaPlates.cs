@@ -114,7 +114,7 @@ static class SeaPlates
     {
         foreach (var other in keepOff)
         {
-            // The search lies apart: what it captures would be made for every plate every frame, also those clear.
+            // The search lies apart, for the plates that meet something.
             if (other.Overlaps(plate))
                 return StepAside(plate, island, keepOff, stepAside);
         }
@@ -128,11 +128,15 @@ static class SeaPlates
         Func<Area, List<Area>, Func<Area, bool>, Area?> stepAside
     )
     {
-        float reach = Math.Max(Apart(plate, island), plate.Height);
-        return stepAside(plate, keepOff, place => Apart(place, island) <= reach) is { } clear
-            ? clear.Min - plate.Min
-            : Vector2.Zero;
+        (reachedFrom, reach) = (island, Math.Max(Apart(plate, island), plate.Height));
+        return stepAside(plate, keepOff, WithinReach) is { } clear ? clear.Min - plate.Min : Vector2.Zero;
     }
+
+    // How near its island a plate stepping aside stays, kept here rather than captured: it searches every frame while
+    // it meets something, and the test would be made for each search.
+    static Area reachedFrom;
+    static float reach;
+    static readonly Func<Area, bool> WithinReach = place => Apart(place, reachedFrom) <= reach;
 
     /// <summary>The shortest way from one area to the other; none where they meet.</summary>
     static float Apart(Area one, Area other)

@@ -73,23 +73,26 @@ public sealed class HudBand : Component
     {
         var areas = DrawnAreas();
         var whole = OntoScreen(plate);
+        (asideOthers, asideBands, asideReads) = (others, areas, reads);
         // Where no place is readable, as by an island between the buttons in a corner of the screen, one tucked into a
         // notch of the display, or only half a plate off a counter, will do; never one hung just under a counter, which
         // reads as the counter's caption rather than the island's name.
-        return NearestClear(
-                whole,
-                areas,
-                others,
-                place => IsApart(place, others) && IsReadable(place, areas) && reads(place)
-            )
-            ?? NearestClear(
-                whole,
-                areas,
-                others,
-                place => IsApart(place, others) && IsReadable(place, areas, loosely: true) && reads(place),
-                halfOff: true
-            );
+        var clear =
+            NearestClear(whole, areas, others, ReadableAside)
+            ?? NearestClear(whole, areas, others, LooselyReadableAside, halfOff: true);
+        asideReads = null!;
+        return clear;
     }
+
+    // What a step aside asks of a place, kept here rather than captured: a plate that meets something searches anew
+    // every frame while it does, and the tests would be made for each search.
+    static List<Area> asideOthers = [],
+        asideBands = [];
+    static Func<Area, bool> asideReads = null!;
+    static readonly Func<Area, bool> ReadableAside = place =>
+        IsApart(place, asideOthers) && IsReadable(place, asideBands) && asideReads(place);
+    static readonly Func<Area, bool> LooselyReadableAside = place =>
+        IsApart(place, asideOthers) && IsReadable(place, asideBands, loosely: true) && asideReads(place);
 
     /// <summary>Whether an area of the screen meets a band that is shown, or lies within a gap of one.</summary>
     public static bool Meets(Area area)
