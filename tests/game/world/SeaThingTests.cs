@@ -383,10 +383,26 @@ public sealed class SeaThingTests : SeaTest
         );
 
     [Fact]
-    public void An_open_portal_waits_for_the_fight_under_way_and_takes_the_player_through_once_it_is_won()
+    public void An_island_carried_into_the_open_portal_in_a_fight_goes_through_once_sailed_out_and_in_again()
     {
+        // The last fight was fought beside the portal, which opened as the boss sank; the docking carried the island
+        // into it, and it was drawn in as the fight ended, unsteered, with the spoils afloat.
         var game = GameLogic.Instance;
-        PortalWaits(() => game.SetState(GameState.Battle), () => game.SetState(GameState.Playing));
+        var mine = Play("", portalX: 30);
+        game.SetState(GameState.Battle);
+        Step();
+        mine.Transform.Position = Portal.Transform.Position;
+        StepSeconds(3);
+        game.SetState(GameState.Playing);
+        StepSeconds(3);
+        Assert.Equal((false, 1), (IsChangingMap, SeaStage.State.CurrentChapter.ChapterLevel));
+
+        Sail(Vector3.UnitX, until: () => !InTheGate(mine));
+        StepSeconds(1);
+        Assert.False(IsChangingMap);
+        Sail(-Vector3.UnitX, until: () => IsChangingMap);
+        StepUntil(() => !IsChangingMap);
+        Assert.Equal(2, SeaStage.State.CurrentChapter.ChapterLevel);
     }
 
     [Fact]

@@ -28,8 +28,11 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
 
     bool taken;
 
-    /// <summary>A touch had to wait, and whether the portal was open when it came.</summary>
-    bool? heldBackOpen;
+    /// <summary>
+    /// A touch had to wait, and whether it was the player's choice to go through: the portal open, and no fight that
+    /// moved the island into it, as the push of the docking or the blocks merging on after it do.
+    /// </summary>
+    bool? heldBackChosen;
 
     /// <summary>
     /// The player's island lay in the gate as it opened, as it may when the last fight is fought beside it: it is taken
@@ -137,19 +140,32 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
     }
 
     /// <summary>
-    /// A portal that was touched while it had to wait takes the player through once it need wait no more, unless it
-    /// was shut then and has opened since: that touch was no choice to go through. An island that lay in the gate as
-    /// it opened may go through once it is clear of it.
+    /// A portal that was touched while it had to wait takes the player through once it need wait no more, if that was
+    /// the player's choice. A touch while it was shut that finds it open since, or one that a fight brought about, was
+    /// none: an island lying in the gate then goes through once it has left it and sails in again.
     /// </summary>
     protected override void OnUpdate()
     {
         if (mustLeaveFirst && !PlayerLiesInTheGate())
             mustLeaveFirst = false;
-        if (heldBackOpen is { } wasOpen && !MustWait())
+        ForgetAnUnchosenTouch();
+        if (heldBackChosen is not null && !MustWait())
         {
-            heldBackOpen = null;
-            if (wasOpen || !IsOpen)
-                Report();
+            heldBackChosen = null;
+            Report();
+        }
+    }
+
+    /// <summary>
+    /// Once the wait is over, a touch of the open portal that was no choice is forgotten, and an island it left lying
+    /// in the gate must leave it first. The touches of the island lying there come before this frame's update does.
+    /// </summary>
+    void ForgetAnUnchosenTouch()
+    {
+        if (heldBackChosen is false && IsOpen && !MustWait())
+        {
+            heldBackChosen = null;
+            mustLeaveFirst = PlayerLiesInTheGate();
         }
     }
 
@@ -183,11 +199,12 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
     {
         if (taken || reportedFrame == Time.Frame || PlayerIsland is not { } island)
             return;
+        ForgetAnUnchosenTouch();
         if (IsOpen && mustLeaveFirst)
             return;
         if (IsPortal && MustWait())
         {
-            heldBackOpen = IsOpen;
+            heldBackChosen = IsOpen && !GameLogic.Instance.isInBattle();
             return;
         }
         taken = !IsPortal || IsOpen;
