@@ -146,6 +146,16 @@ public sealed class IslandTips : UIMapBase
     }
 
     /// <summary>
+    /// An island lying partly off the screen is still in view, and its plate, laid before its middle off the screen,
+    /// is brought whole onto it.
+    /// </summary>
+    protected override bool NamesWhatIsInView(Vector2 anchor) =>
+        HudBand.IsOnScreen(anchor)
+        || Island is { } island
+            && OwnIslandOnScreen.Measure(island) is { } drawn
+            && drawn.Overlaps(new Area(0, 0, Display.Width, Display.Height));
+
+    /// <summary>
     /// How far a plate that meets the stick moves to clear it: up above the stick, between it and the island, where it
     /// still reads as the island's name; and where that would lie over the island, beside the stick, raised to just
     /// under the island if the island ends higher, first on the side where the island's middle is. Beside is better
