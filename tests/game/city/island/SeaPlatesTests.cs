@@ -126,6 +126,31 @@ public sealed class SeaPlatesTests : SeaTest
         Assert.True(area.Overlaps(now.Grown(2 * area.Height)), $"the plate {area} strayed from its island {now}");
     }
 
+    [Fact]
+    public void The_own_plate_at_rest_steps_off_a_landmark_under_it_and_back_once_it_is_gone()
+    {
+        // The player's plate lay over a wheel on its raft before the island, and read as the wheel's name.
+        Enter(Land(2, 2).With(Hero, 0, 0));
+        StepSeconds(1);
+        var plate = MyIsland.ShownTips!;
+        var rest = plate.Transform.PartsOnScreen()!.Value;
+        var castaway = Swimmer(Soldier, 0, 0);
+        castaway.Transform.Position = SeaUnder(rest.Center);
+        Step();
+
+        var laid = plate.Transform.PartsOnScreen()!.Value;
+        var under = Camera.Main.ToScreen(castaway.Transform.Position).XY();
+        var island = OwnIslandOnScreen.Measure()!.Value;
+        Assert.False(laid.Grown(10).Contains(under), $"the plate {laid} over the castaway at {under}");
+        Assert.True(laid.Overlaps(island.Grown(laid.Height + 1)), $"the plate {laid} strayed from the island {island}");
+        Assert.True(laid.Y <= rest.Y + 0.5f || !laid.Overlaps(island), $"the plate {laid} went up over the island");
+
+        castaway.Transform.Position = SeaUnder(rest.Center + new Vector2(0, -400));
+        Step();
+        var back = plate.Transform.PartsOnScreen()!.Value;
+        Assert.True(Vector2.Distance(rest.Min, back.Min) < 0.01f, $"the plate {back} did not come back to {rest}");
+    }
+
     /// <summary>
     /// A plate 150 by 40 at x 300 and a height, of an island whose drawn area reaches from a height up, from x 280 to
     /// 520; the player's island lies from one x to another and from 500 to 800 up. The move is given across and up.
