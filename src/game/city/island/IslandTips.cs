@@ -10,7 +10,7 @@ namespace UI;
 public sealed class IslandTips : UIMapBase
 {
     /// <summary>Open water between the player's own plate and the stick it has moved off.</summary>
-    const float StickGap = 6;
+    internal const float StickGap = 6;
 
     /// <summary>What stands at sea on the screen, measured once a frame when the own plate moves off the stick.</summary>
     readonly List<Area> atSea = [];
@@ -24,6 +24,9 @@ public sealed class IslandTips : UIMapBase
 
     /// <summary>The island it names, while it is open over one.</summary>
     internal IslandManager? Island => owner?.Find<IslandManager>();
+
+    /// <summary>Whether the player's own plate was moved off the stick where it was laid this frame.</summary>
+    internal bool MovedOffStick { get; private set; }
 
     /// <summary>Whether it is shown: it goes while its island can't be seen, as under the heads-up display.</summary>
     public bool IsSeen { get; private set; } = true;
@@ -136,6 +139,7 @@ public sealed class IslandTips : UIMapBase
     /// </summary>
     protected override void OnPlaced()
     {
+        MovedOffStick = false;
         if (IslandLifeLogic.Existing?.m_MyIsland?.ShownTips != this)
             return;
         if (JoyStick.BaseOnScreen() is not { } stick || Transform.PartsOnScreen() is not { } plate)
@@ -143,7 +147,18 @@ public sealed class IslandTips : UIMapBase
         var away = OffStick(plate, stick, OwnIslandOnScreen.Measure, IsFree, open);
         if (away != Vector2.Zero)
             Transform.Position += new Vector3(away, 0);
+        MovedOffStick = away != Vector2.Zero;
     }
+
+    /// <summary>
+    /// An island lying partly off the screen is still in view, and its plate, laid before its middle off the screen,
+    /// is brought whole onto it.
+    /// </summary>
+    protected override bool NamesWhatIsInView(Vector2 anchor) =>
+        HudBand.IsOnScreen(anchor)
+        || Island is { } island
+            && OwnIslandOnScreen.Measure(island) is { } drawn
+            && drawn.Overlaps(new Area(0, 0, Display.Width, Display.Height));
 
     /// <summary>
     /// How far a plate that meets the stick moves to clear it: up above the stick, between it and the island, where it

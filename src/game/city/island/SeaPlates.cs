@@ -8,7 +8,8 @@ namespace UI;
 /// <summary>
 /// Lays the islands' name plates and the castaways' tags at sea once every widget has followed the camera this frame.
 /// A plate goes while its island can't be seen, sailed in under the heads-up display or off the screen, as one moved
-/// out from under the display onto open water would name nothing there. The player's own plate is laid first; another
+/// out from under the display onto open water would name nothing there. The player's own plate is laid first, and at
+/// rest before its island it steps the least way off a landmark it would lie over, as near its island; another
 /// island's that would lie over the player's island, the own plate, a plate laid before it or a landmark at sea, such as
 /// a castaway or a beam tower, which it would hide and be read as the name of, steps the least way aside, as long as it
 /// stays as near its own island as it was, and stays where no such place is. A castaway's tag gives way,
@@ -81,7 +82,13 @@ static class SeaPlates
                 plate.Reveal(drawn is not { } seen || !HudBand.Covers(seen));
                 if (!plate.IsSeen || plate.Transform.PartsOnScreen() is not { } area)
                     continue;
-                if (!owned && drawn is { } land)
+                if (owned && !plate.MovedOffStick && drawn is { } home)
+                {
+                    var away = OffLandmarks(area, home, landmarks, JoyStick.BaseOnScreen(), HudBand.StepAside);
+                    plate.Transform.Position += new Vector3(away, 0);
+                    area = area with { X = area.X + away.X, Y = area.Y + away.Y };
+                }
+                else if (!owned && drawn is { } land)
                 {
                     keptOff.Clear();
                     keptOff.AddRange(laid);
@@ -119,6 +126,49 @@ static class SeaPlates
                 return StepAside(plate, island, keepOff, stepAside);
         }
         return Vector2.Zero;
+    }
+
+    /// <summary>
+    /// How far the player's own plate, at rest before its island, moves off a landmark it would lie over: to the
+    /// nearest place that <paramref name="stepAside"/> finds clear of the landmarks and of the stick, whole on the
+    /// screen and off the heads-up display, no farther from the island than it was or than a plate's height, and no
+    /// farther up over the island than it lay, where it would hide the blocks and the crew; nowhere where there is no
+    /// such place.
+    /// </summary>
+    internal static Vector2 OffLandmarks(
+        Area plate,
+        Area island,
+        List<Area> landmarks,
+        Area? stick,
+        Func<Area, List<Area>, Func<Area, bool>, Area?> stepAside
+    )
+    {
+        if (!SeaLandmark.Meets(landmarks, plate))
+            return Vector2.Zero;
+        keptOff.Clear();
+        keptOff.AddRange(landmarks);
+        if (stick is { } thumb)
+            keptOff.Add(thumb.Grown(IslandTips.StickGap));
+        return OffLandmarksClear(plate, island, keptOff, stepAside);
+    }
+
+    static Vector2 OffLandmarksClear(
+        Area plate,
+        Area island,
+        List<Area> keepOff,
+        Func<Area, List<Area>, Func<Area, bool>, Area?> stepAside
+    )
+    {
+        float reach = Math.Max(Apart(plate, island), plate.Height);
+        return
+            stepAside(
+                plate,
+                keepOff,
+                place => Apart(place, island) <= reach && (place.Y <= plate.Y || !island.Overlaps(place))
+            )
+                is { } clear
+            ? clear.Min - plate.Min
+            : Vector2.Zero;
     }
 
     static Vector2 StepAside(

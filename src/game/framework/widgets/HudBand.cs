@@ -259,7 +259,14 @@ public sealed class HudBand : Component
     /// </summary>
     public static void KeepClear(Transform plate, Vector2 anchor)
     {
-        if (!IsOnScreen(anchor) || plate.PartsOnScreen() is not { } area)
+        if (IsOnScreen(anchor))
+            KeepClear(plate);
+    }
+
+    /// <summary>Moves a plate laid out this frame whole onto the screen and out from under the bands.</summary>
+    public static void KeepClear(Transform plate)
+    {
+        if (plate.PartsOnScreen() is not { } area)
             return;
         var away = KeepClear(area).Min - area.Min;
         if (away != Vector2.Zero)

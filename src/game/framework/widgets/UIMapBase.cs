@@ -61,6 +61,13 @@ public abstract class UIMapBase : PoolItem
         CameraRig.Updated -= OnMainCameraUpdate;
     }
 
+    /// <summary>
+    /// Whether what the widget names can be seen, so that one that keeps clear of the heads-up display is laid whole
+    /// on the screen: by its own place, where its anchor is on the screen. One whose thing is off the screen is not
+    /// brought into view.
+    /// </summary>
+    protected virtual bool NamesWhatIsInView(Vector2 anchor) => HudBand.IsOnScreen(anchor);
+
     /// <summary>Moves the widget on from its place this frame, once it is clear of the heads-up display.</summary>
     protected virtual void OnPlaced() { }
 
@@ -87,8 +94,8 @@ public abstract class UIMapBase : PoolItem
             var scale = Math.Min(FullSizeDistance / CameraDistance(), 1);
             Transform.LocalScale = new Vector3(scale, scale, 0);
         }
-        if (keepsClearOfHud)
-            HudBand.KeepClear(Transform, anchor);
+        if (keepsClearOfHud && NamesWhatIsInView(anchor))
+            HudBand.KeepClear(Transform);
         IsPlaced = true;
         OnPlaced();
         if (hidesUnderHud)

@@ -101,6 +101,56 @@ public sealed class SeaPlatesTests : SeaTest
         Assert.True(plate.IsSeen);
     }
 
+    [Theory]
+    [InlineData(-1)] // lying out past the left edge
+    [InlineData(1)] // and past the right
+    public void A_plate_of_an_island_partly_off_the_screen_is_laid_whole_on_it(int side)
+    {
+        // A big island lying half off the screen's left side had its plate laid under its middle, half off the screen.
+        var enemy = Land(4, 4).At(0, 60);
+        Enter(Land(2, 2).With(Hero, 0, 0), enemy);
+        StepSeconds(1);
+        var island = IslandOf(enemy);
+        var drawn = OwnIslandOnScreen.Measure(island)!.Value;
+        float edge = side < 0 ? 0 : Display.Width;
+        var middle = new Vector2(edge + side * drawn.Width / 4, Display.Height / 2f);
+        island.Transform.Position += SeaUnder(middle) - SeaUnder(drawn.Center);
+        Step();
+
+        var plate = island.ShownTips!;
+        var area = plate.Transform.PartsOnScreen()!.Value;
+        var now = OwnIslandOnScreen.Measure(island)!.Value;
+        Assert.True(now.X < 0 || now.Max.X > Display.Width, $"the island {now} lies whole on the screen");
+        Assert.True(plate.IsSeen);
+        Assert.True(area.X >= 0 && area.Max.X <= Display.Width, $"the plate {area} cut by the screen's edge");
+        Assert.True(area.Overlaps(now.Grown(2 * area.Height)), $"the plate {area} strayed from its island {now}");
+    }
+
+    [Fact]
+    public void The_own_plate_at_rest_steps_off_a_landmark_under_it_and_back_once_it_is_gone()
+    {
+        // The player's plate lay over a wheel on its raft before the island, and read as the wheel's name.
+        Enter(Land(2, 2).With(Hero, 0, 0));
+        StepSeconds(1);
+        var plate = MyIsland.ShownTips!;
+        var rest = plate.Transform.PartsOnScreen()!.Value;
+        var castaway = Swimmer(Soldier, 0, 0);
+        castaway.Transform.Position = SeaUnder(rest.Center);
+        Step();
+
+        var laid = plate.Transform.PartsOnScreen()!.Value;
+        var under = Camera.Main.ToScreen(castaway.Transform.Position).XY();
+        var island = OwnIslandOnScreen.Measure()!.Value;
+        Assert.False(laid.Grown(10).Contains(under), $"the plate {laid} over the castaway at {under}");
+        Assert.True(laid.Overlaps(island.Grown(laid.Height + 1)), $"the plate {laid} strayed from the island {island}");
+        Assert.True(laid.Y <= rest.Y + 0.5f || !laid.Overlaps(island), $"the plate {laid} went up over the island");
+
+        castaway.Transform.Position = SeaUnder(rest.Center + new Vector2(0, -400));
+        Step();
+        var back = plate.Transform.PartsOnScreen()!.Value;
+        Assert.True(Vector2.Distance(rest.Min, back.Min) < 0.01f, $"the plate {back} did not come back to {rest}");
+    }
+
     /// <summary>
     /// A plate 150 by 40 at x 300 and a height, of an island whose drawn area reaches from a height up, from x 280 to
     /// 520; the player's island lies from one x to another and from 500 to 800 up. The move is given across and up.
