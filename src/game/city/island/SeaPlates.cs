@@ -149,36 +149,23 @@ static class SeaPlates
         keptOff.AddRange(landmarks);
         if (stick is { } thumb)
             keptOff.Add(thumb.Grown(IslandTips.StickGap));
-        return OffLandmarksClear(plate, island, keptOff, stepAside);
+        return StepAside(plate, island, keptOff, stepAside, risesOverIsland: false);
     }
 
-    static Vector2 OffLandmarksClear(
-        Area plate,
-        Area island,
-        List<Area> keepOff,
-        Func<Area, List<Area>, Func<Area, bool>, Area?> stepAside
-    )
-    {
-        float reach = Math.Max(Apart(plate, island), plate.Height);
-        return
-            stepAside(
-                plate,
-                keepOff,
-                place => Apart(place, island) <= reach && (place.Y <= plate.Y || !island.Overlaps(place))
-            )
-                is { } clear
-            ? clear.Min - plate.Min
-            : Vector2.Zero;
-    }
-
+    /// <summary>
+    /// Where <paramref name="stepAside"/> finds a place for a plate no farther from its island than it was, or than a
+    /// plate's height; unless it <paramref name="risesOverIsland"/>, none farther up over the island than it lay.
+    /// </summary>
     static Vector2 StepAside(
         Area plate,
         Area island,
         List<Area> keepOff,
-        Func<Area, List<Area>, Func<Area, bool>, Area?> stepAside
+        Func<Area, List<Area>, Func<Area, bool>, Area?> stepAside,
+        bool risesOverIsland = true
     )
     {
         (reachedFrom, reach) = (island, Math.Max(Apart(plate, island), plate.Height));
+        highestOverIsland = risesOverIsland ? float.PositiveInfinity : plate.Y;
         return stepAside(plate, keepOff, WithinReach) is { } clear ? clear.Min - plate.Min : Vector2.Zero;
     }
 
@@ -186,7 +173,9 @@ static class SeaPlates
     // it meets something, and the test would be made for each search.
     static Area reachedFrom;
     static float reach;
-    static readonly Func<Area, bool> WithinReach = place => Apart(place, reachedFrom) <= reach;
+    static float highestOverIsland;
+    static readonly Func<Area, bool> WithinReach = place =>
+        Apart(place, reachedFrom) <= reach && (place.Y <= highestOverIsland || !reachedFrom.Overlaps(place));
 
     /// <summary>The shortest way from one area to the other; none where they meet.</summary>
     static float Apart(Area one, Area other)
