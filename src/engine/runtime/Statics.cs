@@ -12,6 +12,14 @@ public static class Statics
             resets.Add(reset);
     }
 
+    /// <summary>Call from a static constructor: the lists are emptied whenever an engine starts or stops.</summary>
+    public static void ClearOnReset(params System.Collections.IList[] lists) =>
+        OnReset(() =>
+        {
+            foreach (var list in lists)
+                list.Clear();
+        });
+
     internal static void Reset()
     {
         // A reset may touch a type for the first time, which adds to the list.

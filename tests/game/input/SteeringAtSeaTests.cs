@@ -15,18 +15,12 @@ public sealed class SteeringAtSeaTests : SeaTest
     [InlineData(Tower)]
     public void A_drag_that_begins_on_one_of_the_players_own_units_steers(int unitId)
     {
-        var mine = Enter(Land(3, 3).With(unitId, 1, 1));
-        StepUntil(Observer.Instance.IsFollowing);
+        var mine = EnterFollowed(Land(3, 3).With(unitId, 1, 1));
         var unit = mine.m_Units.Single(unit => unit.UnitData.id == unitId);
         var onIt = Camera.Main.ToScreen(unit.Transform.Position + Vector3.Up).XY();
         float start = mine.Transform.Position.X;
 
-        Feed.MovePointer(onIt);
-        Feed.Press();
-        Step();
-        Feed.MovePointer(onIt + new Vector2(150, 0));
-        StepSeconds(1);
-        LetGo();
+        PressFor(onIt, drags: true);
 
         Assert.True(mine.Transform.Position.X > start + 1, $"the island stayed at {mine.Transform.Position}");
     }
@@ -40,8 +34,7 @@ public sealed class SteeringAtSeaTests : SeaTest
     [InlineData(false)]
     public void A_drag_begun_on_the_place_of_a_line_just_gone_steers_and_a_tap_there_does_nothing(bool drags)
     {
-        var mine = Enter(Land(3, 3).With(Hero, 0, 0));
-        StepUntil(Observer.Instance.IsFollowing);
+        var mine = EnterFollowed(Land(3, 3).With(Hero, 0, 0));
         TapAwayALastLine();
         var press = JoyStick.InstanceList.Single().joyStick.Object.Rect().ScreenArea.Center;
         Assert.Equal("PressShield", UiScreen.HitTest(press)?.Name);
@@ -68,8 +61,7 @@ public sealed class SteeringAtSeaTests : SeaTest
     [InlineData(false)]
     public void A_stroke_begun_on_a_line_leaves_it_to_be_read_and_a_tap_takes_it_away(bool drags)
     {
-        Enter(Land(3, 3).With(Hero, 0, 0));
-        StepUntil(Observer.Instance.IsFollowing);
+        EnterFollowed(Land(3, 3).With(Hero, 0, 0));
         Say("Steer!");
         StepSeconds(0.5f);
         var press = JoyStick.InstanceList.Single().joyStick.Object.Rect().ScreenArea.Center;
@@ -79,6 +71,14 @@ public sealed class SteeringAtSeaTests : SeaTest
         PressFor(press, drags);
 
         Assert.Equal(drags, mask.ActiveInHierarchy);
+    }
+
+    /// <summary>The player's island at sea, once the camera follows it.</summary>
+    static IslandManager EnterFollowed(Island mine)
+    {
+        var island = Enter(mine);
+        StepUntil(Observer.Instance.IsFollowing);
+        return island;
     }
 
     /// <summary>Presses at a place for a second, travelling across the screen or not, and lets go.</summary>

@@ -194,6 +194,23 @@ public sealed class HudBand : Component
     static readonly List<(Vector2 Move, int Order)> candidateMoves = [];
 
     /// <summary>
+    /// Adds the moves along one axis, across or up, that clear a plate from each of the areas at each of the distances.
+    /// </summary>
+    static void AddAround(List<float> into, List<Area> areas, Area plate, bool upright, ReadOnlySpan<float> distances)
+    {
+        foreach (var area in areas)
+        {
+            foreach (var distance in distances)
+            {
+                if (upright)
+                    AddBothSides(into, area.Y, area.Max.Y, plate.Y, plate.Max.Y, distance);
+                else
+                    AddBothSides(into, area.X, area.Max.X, plate.X, plate.Max.X, distance);
+            }
+        }
+    }
+
+    /// <summary>
     /// Adds the two moves along one axis that put a plate spanning <paramref name="from"/> to <paramref name="to"/> that
     /// far off a span from <paramref name="start"/> to <paramref name="end"/>: before it, and after it.
     /// </summary>
@@ -218,21 +235,13 @@ public sealed class HudBand : Component
         // another plate a gap is room enough: it is not read as that one's caption.
         var across = acrossMoves;
         across.Clear();
-        foreach (var band in bands)
-            AddBothSides(across, band.X, band.Max.X, plate.X, plate.Max.X, Gap);
-        foreach (var other in others)
-            AddBothSides(across, other.X, other.Max.X, plate.X, plate.Max.X, Gap);
+        AddAround(across, bands, plate, upright: false, [Gap]);
+        AddAround(across, others, plate, upright: false, [Gap]);
         across.Add(0);
         var up = upMoves;
         up.Clear();
-        foreach (var band in bands)
-        {
-            AddBothSides(up, band.Y, band.Max.Y, plate.Y, plate.Max.Y, Gap);
-            AddBothSides(up, band.Y, band.Max.Y, plate.Y, plate.Max.Y, plate.Height);
-            AddBothSides(up, band.Y, band.Max.Y, plate.Y, plate.Max.Y, half);
-        }
-        foreach (var other in others)
-            AddBothSides(up, other.Y, other.Max.Y, plate.Y, plate.Max.Y, Gap);
+        AddAround(up, bands, plate, upright: true, [Gap, plate.Height, half]);
+        AddAround(up, others, plate, upright: true, [Gap]);
         up.Add(0);
         // Asked by plates every frame they meet something: the moves are kept in lists made once, and tried nearest
         // first, the earlier made first among moves as near, as a stable sort would.

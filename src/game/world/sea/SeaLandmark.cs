@@ -15,12 +15,7 @@ public sealed class SeaLandmark : Component
     static readonly List<SeaLandmark> shown = [];
     static readonly List<IslandManager> loose = [];
 
-    static SeaLandmark() =>
-        Statics.OnReset(() =>
-        {
-            shown.Clear();
-            loose.Clear();
-        });
+    static SeaLandmark() => Statics.ClearOnReset(shown, loose);
 
     /// <summary>
     /// The minimap in the corner lets it show through while it lies under it, as it does an island there: the portal,

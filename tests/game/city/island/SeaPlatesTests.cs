@@ -67,10 +67,7 @@ public sealed class SeaPlatesTests : SeaTest
     public void An_enemy_plate_keeps_off_the_own_island_it_would_lie_over()
     {
         // An enemy just up the screen from a big island had its plate, laid before it, over the island's top blocks.
-        var up = Observer.ScreenToSea(Vector2.UnitY) * 17;
-        var enemy = Land(1, 1).At(up.X, up.Y);
-        Enter(Land(4, 4).With(Hero, 1, 1), enemy);
-        StepSeconds(1);
+        var enemy = EnterBelowAnEnemy(Land(4, 4).With(Hero, 1, 1), upTheScreen: 17);
 
         var own = OwnIslandOnScreen.Measure()!.Value;
         var plate = IslandOf(enemy).ShownTips!.Transform.PartsOnScreen()!.Value;
@@ -83,15 +80,9 @@ public sealed class SeaPlatesTests : SeaTest
     public void An_enemy_plate_steps_off_a_castaway_waiting_under_it()
     {
         // An enemy's plate lay over a castaway and over a beam tower by its island, and read as the name of either.
-        var up = Observer.ScreenToSea(Vector2.UnitY) * 40;
-        var enemy = Land(1, 1).At(up.X, up.Y);
-        Enter(Land(2, 2).With(Hero, 0, 0), enemy);
-        StepSeconds(1);
+        var enemy = EnterBelowAnEnemy(Land(2, 2).With(Hero, 0, 0), upTheScreen: 40);
         var plate = IslandOf(enemy).ShownTips!;
-        var stood = plate.Transform.PartsOnScreen()!.Value;
-        var castaway = Swimmer(Soldier, 0, 0);
-        castaway.Transform.Position = SeaUnder(stood.Center);
-        Step();
+        var castaway = CastawayUnder(plate.Transform.PartsOnScreen()!.Value);
 
         var laid = plate.Transform.PartsOnScreen()!.Value;
         var under = Camera.Main.ToScreen(castaway.Transform.Position).XY();
@@ -134,9 +125,7 @@ public sealed class SeaPlatesTests : SeaTest
         StepSeconds(1);
         var plate = MyIsland.ShownTips!;
         var rest = plate.Transform.PartsOnScreen()!.Value;
-        var castaway = Swimmer(Soldier, 0, 0);
-        castaway.Transform.Position = SeaUnder(rest.Center);
-        Step();
+        var castaway = CastawayUnder(rest);
 
         var laid = plate.Transform.PartsOnScreen()!.Value;
         var under = Camera.Main.ToScreen(castaway.Transform.Position).XY();
@@ -201,5 +190,24 @@ public sealed class SeaPlatesTests : SeaTest
         List<Area> bands = [new Area(0, 1234, 750, 100), new Area(550, 1030, 170, 204)];
 
         Assert.Equal(covered, HudBand.Covers(new Area(x, y, width, height), bands, screen));
+    }
+
+    /// <summary>The player's island, and a small enemy island that far up the screen from it, a second on.</summary>
+    static global::Island EnterBelowAnEnemy(global::Island mine, float upTheScreen)
+    {
+        var up = Observer.ScreenToSea(Vector2.UnitY) * upTheScreen;
+        var enemy = Land(1, 1).At(up.X, up.Y);
+        Enter(mine, enemy);
+        StepSeconds(1);
+        return enemy;
+    }
+
+    /// <summary>A castaway put in the sea under an area of the screen, a frame on.</summary>
+    static PickUpPeople CastawayUnder(Area area)
+    {
+        var castaway = Swimmer(Soldier, 0, 0);
+        castaway.Transform.Position = SeaUnder(area.Center);
+        Step();
+        return castaway;
     }
 }

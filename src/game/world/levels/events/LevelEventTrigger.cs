@@ -18,12 +18,7 @@ public sealed class LevelEventTrigger
     /// <summary>Triggers whose line, raised at sea, a fight has held back.</summary>
     static readonly List<LevelEventTrigger> heldByAFight = [];
 
-    static LevelEventTrigger() =>
-        Statics.OnReset(() =>
-        {
-            winLinesComing.Clear();
-            heldByAFight.Clear();
-        });
+    static LevelEventTrigger() => Statics.ClearOnReset(winLinesComing, heldByAFight);
 
     readonly EventLifeLogic m_Logic;
     readonly Action? stopListening;
