@@ -55,14 +55,23 @@ public sealed class HudBand : Component
     {
         var areas = DrawnAreas();
         var whole = OntoScreen(plate);
-        // The search lies apart: what it captures would be made on every call, also for the plates that need none.
         return IsReadable(whole, areas) ? whole : NearestClear(whole, areas);
     }
 
-    static Area NearestClear(Area whole, List<Area> areas) =>
-        NearestClear(whole, areas, [], place => IsReadable(place, areas))
-        ?? NearestClear(whole, areas, [], place => IsClear(place, areas))
-        ?? whole;
+    static Area NearestClear(Area whole, List<Area> areas)
+    {
+        clearOf = areas;
+        return NearestClear(whole, areas, noPlates, ReadableOfBands)
+            ?? NearestClear(whole, areas, noPlates, ClearOfBands)
+            ?? whole;
+    }
+
+    // What a plate kept clear of the bands asks of a place, kept here rather than captured: a plate near a band
+    // searches every frame, and the tests and an empty list of plates would be made for each search.
+    static List<Area> clearOf = [];
+    static readonly List<Area> noPlates = [];
+    static readonly Func<Area, bool> ReadableOfBands = place => IsReadable(place, clearOf);
+    static readonly Func<Area, bool> ClearOfBands = place => IsClear(place, clearOf);
 
     /// <summary>
     /// The nearest place for a plate that meets <paramref name="others"/>, the plates laid before it, where it lies a
@@ -305,7 +314,18 @@ public sealed class HudBand : Component
         };
 
     /// <summary>Open water of a gap lies between the plate and every band, not only the one it was moved out of.</summary>
-    static bool IsClear(Area plate, List<Area> bands) => !bands.Exists(plate.Grown(Gap).Overlaps);
+    static bool IsClear(Area plate, List<Area> bands)
+    {
+        // A loop rather than a test bound to the grown plate: that would be made anew for every place tried, and the
+        // plates try one every frame.
+        var grown = plate.Grown(Gap);
+        foreach (var band in bands)
+        {
+            if (band.Overlaps(grown))
+                return false;
+        }
+        return true;
+    }
 
     /// <summary>Open water of a gap lies between the plate and each of the others.</summary>
     public static bool IsApart(Area plate, List<Area> others)

@@ -167,6 +167,30 @@ public sealed class SeaPlatesTests : SeaTest
         Assert.Equal(new Vector2(x, y), away);
     }
 
+    [Fact]
+    public void Laying_a_plate_that_steps_aside_or_out_from_under_the_display_makes_no_garbage()
+    {
+        // The plates are laid every frame, and the searches made garbage for every place they tried.
+        Enter(Land(2, 2).With(Hero, 0, 0));
+        StepSeconds(1);
+        var map = Scenes.At($"{UIConfig.CheckUIName(UIName.MainForm)}/MiniMap").Rect().ScreenArea;
+        var underMap = new Area(map.X + 10, map.Y + 10, 150, 40);
+        var plate = new Area(300, 780, 150, 40);
+        var island = new Area(280, 826, 240, 100);
+        List<Area> keepOff = [new Area(250, 500, 250, 300)];
+        (Area, Vector2) Lay() =>
+            (HudBand.KeepClear(underMap), SeaPlates.Aside(plate, island, keepOff, HudBand.StepAside));
+        var (outFromUnder, aside) = Lay();
+        Assert.NotEqual(underMap, outFromUnder);
+        Assert.NotEqual(Vector2.Zero, aside);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            Lay();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>
     /// An island's drawn area under the bands of a 750 by 1334 screen: a bar along the top from 1234 up and a minimap
     /// at its right end, from x 550 to 720 and down to 1030.
