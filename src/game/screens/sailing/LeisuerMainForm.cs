@@ -58,6 +58,10 @@ public sealed class LeisuerMainForm : UIForm
     MainData mainData = null!;
     int? enemiesShown;
 
+    // What an arrow asks of its places, made once rather than for every arrow every frame: at each step it takes.
+    Func<Area, bool> blocked = null!,
+        hides = null!;
+
     /// <summary>The tip toward the nearest loose block, for the scripts to place.</summary>
     public Transform landTips { get; private set; } = null!;
 
@@ -75,6 +79,9 @@ public sealed class LeisuerMainForm : UIForm
         enemyTips.Clear();
         enemyTips.Add(new Arrow(transform.At("enemyTips0")));
         enemiesShown = null;
+        blocked = area =>
+            IsOverOwnIsland(area, islandAreas, margin: 0) || SeaLandmark.Meets(atSea, area) || Hides(area);
+        hides = Hides;
     }
 
     public override void Open(object? userData) => MiniMapManager.Instance.Open();
@@ -183,13 +190,9 @@ public sealed class LeisuerMainForm : UIForm
         var place = ClearPlace(
             ArrowRadius,
             direction,
-            at =>
-            {
-                arrow.Root.LocalPosition = new Vector3(at, 0);
-                return Footprint(arrow.Root);
-            },
-            area => IsOverOwnIsland(area, islandAreas, margin: 0) || SeaLandmark.Meets(atSea, area) || Hides(area),
-            Hides,
+            arrow.PartsAt,
+            blocked,
+            hides,
             new Area(0, 0, Display.Width, Display.Height)
         );
         arrow.Root.LocalPosition = new Vector3(place ?? direction * ArrowRadius, 0);
@@ -306,7 +309,13 @@ public sealed class LeisuerMainForm : UIForm
     static bool IsOverOwnIsland(Area parts, List<Area> blocks, float margin)
     {
         var area = Area.Between(parts.Min - new Vector2(margin), parts.Max + new Vector2(margin));
-        return blocks.Exists(block => block.Overlaps(area));
+        // A loop: a predicate bound to the area would be made at every step an arrow takes.
+        foreach (var block in blocks)
+        {
+            if (block.Overlaps(area))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -347,8 +356,19 @@ public sealed class LeisuerMainForm : UIForm
     sealed class Arrow(Transform root)
     {
         int? distanceShown;
+        Func<Vector2, Area?>? partsAt;
 
         public Transform Root => root;
+
+        /// <summary>
+        /// What the arrow covers on the screen set at a place, from the middle; made once, as it is asked every frame.
+        /// </summary>
+        public Func<Vector2, Area?> PartsAt =>
+            partsAt ??= at =>
+            {
+                root.LocalPosition = new Vector3(at, 0);
+                return Footprint(root);
+            };
 
         /// <summary>Eases the arrow toward an opacity.</summary>
         public void Fade(float alpha)

@@ -63,6 +63,29 @@ public sealed class SailingDisplayTests : LevelScreenTest
         Assert.Equal(300, arrow.Transform.LocalPosition.Y, 1f);
     }
 
+    [Fact]
+    public void An_arrow_kept_out_from_under_the_toast_makes_no_garbage()
+    {
+        // The arrows are aimed every frame, and every step one took to find open water made garbage.
+        var arrow = SailingScreenWithItsFirstArrow();
+        var toast = new SceneObject("Toast", CanvasLayer.Root);
+        var rect = toast.Rect();
+        rect.Pin(Vector2.Zero);
+        (rect.Size, rect.Offset) = (new Vector2(200, 80), Middle + new Vector2(-100, 260));
+        toast.Add<KeepsArrowsClear>();
+        Main.SetTipsData(Vector2.Zero, TouchUtils.WaterUnder(Middle + new Vector2(0, 900))!.Value.Point);
+        Step();
+        var screen = GameEntry.UI.GetUIGroup(UIGroupName.level1)!.GetUIForm(UIConfig.CheckUIName(UIName.MainForm))!;
+        screen.Update();
+        Assert.InRange(arrow.Transform.LocalPosition.Y, 340, Middle.Y);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+            screen.Update();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>
     /// An arrow 40 across running right from the middle of a 750 by 1334 screen, by an island that reaches a given
     /// distance out from the middle every way, under a band of the heads-up display from 330 out when there is one, and
