@@ -127,6 +127,7 @@ public abstract partial class GameJourney
         if (Time.Frame % Runtime.FramesPerSecond == 0)
         {
             ExpectPlatesClearOfHud($"at sea on level {State.MapLevel}");
+            ExpectPlatesApart($"at sea on level {State.MapLevel}");
             ExpectUnitMarksClearOfHud($"at sea on level {State.MapLevel}");
             ExpectOwnPlateOffTheStick($"at sea on level {State.MapLevel}");
             ExpectPlatesNameIslandsInSight($"at sea on level {State.MapLevel}");

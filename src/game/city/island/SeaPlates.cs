@@ -12,8 +12,11 @@ namespace UI;
 /// rest before its island it steps the least way off a landmark it would lie over, as near its island; another
 /// island's that would lie over the player's island, the own plate, a plate laid before it or a landmark at sea, such as
 /// a castaway or a beam tower, which it would hide and be read as the name of, steps the least way aside, as long as it
-/// stays as near its own island as it was, and stays where no such place is. A castaway's tag gives way,
-/// unseen, to a plate it would lie over: moved aside it would name the wrong castaway, or read as part of the plate.
+/// stays as near its own island as it was, and stays where no such place is. Off a plate laid before it, it may go a
+/// plate's height farther, and gives way, unseen, where it finds no place even so: two plates over each other could
+/// be read as neither, and the display pushes the plates of islands under it out to the same place. A castaway's tag
+/// gives way, unseen, to a plate it would lie over: moved aside it would name the wrong castaway, or read as part of
+/// the plate.
 /// </summary>
 static class SeaPlates
 {
@@ -86,7 +89,7 @@ static class SeaPlates
                 {
                     var away = OffLandmarks(area, home, landmarks, JoyStick.BaseOnScreen(), HudBand.StepAside);
                     plate.Transform.Position += new Vector3(away, 0);
-                    area = area with { X = area.X + away.X, Y = area.Y + away.Y };
+                    area = Moved(area, away);
                 }
                 else if (!owned && drawn is { } land)
                 {
@@ -96,8 +99,16 @@ static class SeaPlates
                         keptOff.Add(ownLand);
                     keptOff.AddRange(landmarks);
                     var away = Aside(area, land, keptOff, HudBand.StepAside);
+                    if (Meets(laid, Moved(area, away)))
+                        away = Aside(area, land, keptOff, HudBand.StepAside, fartherOffPlates: area.Height + Gap);
+                    area = Moved(area, away);
+                    if (Meets(laid, area))
+                    {
+                        // Over another plate neither could be read, nor told from the other.
+                        plate.Reveal(false);
+                        continue;
+                    }
                     plate.Transform.Position += new Vector3(away, 0);
-                    area = area with { X = area.X + away.X, Y = area.Y + away.Y };
                 }
                 laid.Add(area);
             }
@@ -106,27 +117,38 @@ static class SeaPlates
             tag.GiveWay(laid);
     }
 
+    /// <summary>Open water between a plate and another it steps off, as the display leaves between them.</summary>
+    const float Gap = 6;
+
+    static Area Moved(Area area, Vector2 by) => area with { X = area.X + by.X, Y = area.Y + by.Y };
+
+    static bool Meets(List<Area> areas, Area area)
+    {
+        foreach (var other in areas)
+        {
+            if (other.Overlaps(area))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// How far a plate of an island that meets what it keeps off moves to clear it: to the nearest place that
     /// <paramref name="stepAside"/> finds clear of them, whole on the screen and off the heads-up display, that lies
-    /// no farther from its island than the plate did, or than a plate's height where it lay nearer; nowhere where there
-    /// is no such place, as it still names its island where it is.
+    /// no farther from its island than the plate did, or than a plate's height where it lay nearer, and than
+    /// <paramref name="fartherOffPlates"/> beyond that; nowhere where there is no such place, as it still names its
+    /// island where it is. A plate laid over another may go that much farther: the display pushes the plates of islands
+    /// under it out to the same place, and one beside its island there has no nearer room than past the other plate.
     /// </summary>
     internal static Vector2 Aside(
         Area plate,
         Area island,
         List<Area> keepOff,
-        Func<Area, List<Area>, Func<Area, bool>, Area?> stepAside
-    )
-    {
-        foreach (var other in keepOff)
-        {
-            // The search lies apart, for the plates that meet something.
-            if (other.Overlaps(plate))
-                return StepAside(plate, island, keepOff, stepAside);
-        }
-        return Vector2.Zero;
-    }
+        Func<Area, List<Area>, Func<Area, bool>, Area?> stepAside,
+        float fartherOffPlates = 0
+    ) =>
+        // The search lies apart, for the plates that meet something.
+        Meets(keepOff, plate) ? StepAside(plate, island, keepOff, stepAside, farther: fartherOffPlates) : Vector2.Zero;
 
     /// <summary>
     /// How far the player's own plate, at rest before its island, moves off a landmark it would lie over: to the
@@ -161,10 +183,11 @@ static class SeaPlates
         Area island,
         List<Area> keepOff,
         Func<Area, List<Area>, Func<Area, bool>, Area?> stepAside,
-        bool risesOverIsland = true
+        bool risesOverIsland = true,
+        float farther = 0
     )
     {
-        (reachedFrom, reach) = (island, Math.Max(Apart(plate, island), plate.Height));
+        (reachedFrom, reach) = (island, Math.Max(Apart(plate, island), plate.Height) + farther);
         highestOverIsland = risesOverIsland ? float.PositiveInfinity : plate.Y;
         return stepAside(plate, keepOff, WithinReach) is { } clear ? clear.Min - plate.Min : Vector2.Zero;
     }

@@ -140,6 +140,34 @@ public sealed class SeaPlatesTests : SeaTest
         Assert.True(Vector2.Distance(rest.Min, back.Min) < 0.01f, $"the plate {back} did not come back to {rest}");
     }
 
+    [Fact]
+    public void In_a_fight_the_plates_of_two_islands_by_the_top_bar_lie_apart()
+    {
+        // Two islands at the top left during a fight, one partly out above the bar, one just out below it: the bar
+        // pushed both plates out to the same place under it, and the later one found no room as near its island.
+        UIConfig.UIFormTypes[UIName.LeisuerBattleForm] = typeof(LeisuerBattleForm); // as the game's start does
+        global::Island upper = Land(1, 1).At(-40, 60),
+            lower = Land(1, 1).At(-40, 80);
+        Enter(Land(3, 3).With(Hero, 2, 1, level: 10), Land(2, 2).With(Soldier, 0, 0).At(30, 0), upper, lower);
+        Sail(Vector3.UnitX, until: GameLogic.Instance.isInBattle);
+        LetGo();
+        StepUntil(() => Battle.Instance.IsFighting() && !Observer.Instance.IsCameraBlending());
+        var bar = Scenes.FindAll<HudBand>().Single(band => band.Object.Name == "Bule").Object.Rect().ScreenArea;
+        void SailTo(global::Island island, Vector2 onScreen)
+        {
+            var drawn = OwnIslandOnScreen.Measure(IslandOf(island))!.Value;
+            IslandOf(island).Transform.Position += SeaUnder(onScreen) - SeaUnder(drawn.Center);
+        }
+        SailTo(upper, new Vector2(bar.X + 96, bar.Max.Y - 10));
+        SailTo(lower, new Vector2(bar.X + 76, bar.Y + 18));
+        Step();
+
+        var plates = new[] { upper, lower }.Select(island => IslandOf(island).ShownTips!).ToList();
+        Assert.All(plates, plate => Assert.True(plate.IsSeen, "the plate of an island in sight left out"));
+        var (one, other) = (plates[0].Transform.PartsOnScreen()!.Value, plates[1].Transform.PartsOnScreen()!.Value);
+        Assert.False(one.Overlaps(other), $"the plates {one} and {other} lie over each other");
+    }
+
     /// <summary>
     /// A plate 150 by 40 at x 300 and a height, of an island whose drawn area reaches from a height up, from x 280 to
     /// 520; the player's island lies from one x to another and from 500 to 800 up. The move is given across and up.
