@@ -5,6 +5,7 @@ using Ostrum;
 using UI;
 using Valdris.Engine.Cameras;
 using Valdris.Engine.Canvas;
+using Valdris.LevelEditor;
 using Valdris.Table;
 using Valdris.Tests.Screens;
 
@@ -205,6 +206,28 @@ public sealed class ScriptScreenTests : ScriptTest
         }
 
         Assert.Empty(over);
+    }
+
+    [Fact]
+    public void A_level_that_carries_the_island_through_the_portal_says_so_in_place_of_bidding_it_sail_in()
+    {
+        // "Sail into it!" stood over the sunk boss's spoils as the island, no longer steered, was taken through.
+        var portal = new RewardBox
+        {
+            Id = 1,
+            BoxId = BoxKind.Portal,
+            RewardId = { BoxKind.OpenMark },
+        };
+        SeaStage.Enter(IslandPlans.Land(2, 2).With(IslandPlans.Hero, 0, 0), new WorldMap { RewardBox = { portal } });
+        StepSeconds(1);
+        Lua.Run("""require "luaScript/ui/toast.lua"("The portal is open. Sail into it!", 6)""");
+        StepSeconds(0.5f);
+
+        new LevelEventTrigger(EventLifeLogic.Instance, new LevelEvent { EventName = "EnterNextLevel#2" }).EmitEvent();
+        StepSeconds(0.5f);
+        var toast = Scenes.At("Hud/Toast");
+        Assert.Equal(1f, toast.Get<Opacity>().Alpha);
+        Assert.Equal("The portal is open. On to the next sea!", toast.Transform.At("Text").Object.Get<Label>().Text);
     }
 
     [Theory]

@@ -100,6 +100,13 @@ calls.on("ShowToastMission", function()
   end
 end)
 
+-- A level that carries the island on once its boss is sunk: the player steers no more, so no word to sail in.
+calls.on("ShowToastOnward", function()
+  if not player.inTutorial() then
+    toast(text("sail.onward"), MISSION_SECONDS)
+  end
+end)
+
 -- The only box that ever changes is the portal, when the last boss is gone.
 messages.on("ScChangeRewardBox", function()
   local portal = DropPropManager.Instance:GetNextLevelDoor()

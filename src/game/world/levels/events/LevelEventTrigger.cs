@@ -1,3 +1,4 @@
+using assistMono;
 using Config;
 using Ostrum;
 using UI;
@@ -194,11 +195,13 @@ public sealed class LevelEventTrigger
         if (DropPropManager.Instance.GetNextLevelDoor() is not { } portal)
             return;
 
-        // Only a new map undoes these two, and only an open portal brings one.
+        // Only a new map undoes these two, and only an open portal brings one. The player no longer steers: the
+        // portal's word that it waits to be sailed into gives way to one that the island is on its way.
         if (portal.IsOpen)
         {
             IslandLifeLogic.Instance.RefreshingMap = true;
             GameEntry.enableCurrentTouch(false);
+            CSharpCallLua.Instance?.callRpc("ShowToastOnward", 0);
         }
         portal.CallLater(nameof(portal.ResetCamera), delay);
     }
