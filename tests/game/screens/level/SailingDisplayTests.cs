@@ -63,6 +63,30 @@ public sealed class SailingDisplayTests : LevelScreenTest
         Assert.Equal(300, arrow.Transform.LocalPosition.Y, 1f);
     }
 
+    [Fact]
+    public void An_arrow_keeps_its_circle_over_the_stick_faded_out_with_the_controls_it_is_drawn_in()
+    {
+        // Under a dialog or a box's screen the steering controls fade out whole, and the arrow below the island moved in
+        // off the stick no one saw, onto the island and what lay beside it.
+        var arrow = SailingScreenWithItsFirstArrow();
+        var controls = new SceneObject("Controls", CanvasLayer.Root);
+        controls.Rect().Pin(Vector2.Zero);
+        var fade = controls.Add<Opacity>();
+        var stick = new SceneObject("Stick", controls.Transform);
+        var rect = stick.Rect();
+        rect.Pin(Vector2.Zero);
+        (rect.Size, rect.Offset) = (new Vector2(240, 240), Middle + new Vector2(-120, 180));
+        stick.Add<KeepsArrowsClear>();
+
+        Main.SetTipsData(Vector2.Zero, TouchUtils.WaterUnder(Middle + new Vector2(0, 900))!.Value.Point);
+        Step();
+        Assert.NotEqual(300, arrow.Transform.LocalPosition.Y, 1f);
+
+        fade.Alpha = 0;
+        Step();
+        Assert.Equal(300, arrow.Transform.LocalPosition.Y, 1f);
+    }
+
     /// <summary>
     /// An arrow 40 across running right from the middle of a 750 by 1334 screen, by an island that reaches a given
     /// distance out from the middle every way, under a band of the heads-up display from 330 out when there is one, and
