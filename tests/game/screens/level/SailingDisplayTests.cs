@@ -99,7 +99,7 @@ public sealed class SailingDisplayTests : LevelScreenTest
     [InlineData(300, true, 0, 0, 0, 300f, 0)] // the only clear water beyond is under the band: back on the circle
     [InlineData(400, false, 0, 0, 0, 300f, 0)] // the island reaches past the screen's edge: back on the circle
     [InlineData(200, false, 270, 340, 100, 291.4f, 71.3f)] // the toast on the circle, no room beyond: round, over it
-    [InlineData(300, false, 270, 340, 100, 244f, 0)] // round is island: in, short of the words, where it fades
+    [InlineData(300, false, 270, 340, 100, 322.4f, 79.2f)] // round is island: out and round, past its corner and the words
     [InlineData(200, false, 0, 375, 100, 291.4f, 71.3f)] // words all the way out: round, over them
     [InlineData(200, false, 0, 375, 700, null, 0)] // words all the way, and all the way round: not shown
     public void An_arrow_over_the_island_moves_out_to_open_water_on_the_screen_and_never_over_a_toast(
@@ -134,12 +134,13 @@ public sealed class SailingDisplayTests : LevelScreenTest
     /// is no open water out along its way. The place it takes is given by its height over the middle.
     /// </summary>
     [Theory]
-    [InlineData(-100, 100, 124.2f)] // along its circle to the nearest clear water, the first way round: up
-    [InlineData(-100, 250, -124.2f)] // up is island to the end of its slide: the other way round, down
-    [InlineData(-250, 250, 0f)] // no clear water within its slide: it keeps to its way, where it fades
+    [InlineData(-100, 100, 273.1f, 124.2f)] // along its circle to the nearest clear water, the first way round: up
+    [InlineData(-100, 250, 273.1f, -124.2f)] // up is island to the end of its slide: the other way round, down
+    [InlineData(-250, 250, 173.4f, 160.1f)] // none round its circle: nearer in and round, short of the island's edge
     public void An_arrow_over_the_island_by_the_edge_slides_along_its_circle_to_open_water(
         float islandBottom,
         float islandTop,
+        float x,
         float height
     )
     {
@@ -151,8 +152,7 @@ public sealed class SailingDisplayTests : LevelScreenTest
         var place = LeisuerMainForm.ClearPlace(300, Vector2.UnitX, PartsAt, island.Overlaps, _ => false, screen);
 
         Assert.NotNull(place);
-        Assert.Equal(300, place.Value.Length(), 0.5f);
-        Assert.Equal(height, place.Value.Y, 0.5f);
+        Assert.True(Vector2.Distance(new Vector2(x, height), place.Value) < 0.5f, $"placed at {place}");
     }
 
     /// <summary>
