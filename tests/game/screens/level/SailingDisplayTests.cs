@@ -185,9 +185,10 @@ public sealed class SailingDisplayTests : LevelScreenTest
     }
 
     /// <summary>
-    /// A big island from 521 to 926 on the screen, under the display's bands from 932 up, whose plate has stepped beside
-    /// the stick and risen to just under the island, the stick reaching up past the plate's top. No place clears the
-    /// island, so a toast 112 high, given by the height of its bottom, keeps off the plate and the stick beside it.
+    /// A big island from 521 to 926 on the screen, under the display's bands from 932 up and over its bars at the bottom
+    /// up to 280, whose plate has stepped beside the stick and risen to just under the island, the stick reaching up
+    /// past the plate's top. No place clears the island, so a toast 112 high, given by the height of its bottom, keeps
+    /// off the plate and the stick beside it.
     /// </summary>
     [Theory]
     [InlineData(515, 30)] // over the plate: up past the plate and the stick, its bottom to 545, over the island's edge
@@ -198,8 +199,42 @@ public sealed class SailingDisplayTests : LevelScreenTest
         var plate = new Area(501, 477, 160, 38);
         var stick = new Area(255, 300, 240, 240);
         var hud = new Area(0, 932, 750, 402);
+        var bars = new Area(0, 0, 750, 280);
         var toast = new Area(55, toastBottom, 640, 112);
-        bool Taken(Area place) => place.Overlaps(hud) || place.Overlaps(stick);
+        bool Taken(Area place) => place.Overlaps(hud) || place.Overlaps(bars) || place.Overlaps(stick);
+
+        Assert.Equal(move, KeepsOffOwnIsland.MoveOff(toast, island, plate, 1334, Taken), 0.01f);
+    }
+
+    /// <summary>
+    /// A toast 112 high over an island from 600 to 800 on a 1334-high screen, its plate 40 high just beneath it, with
+    /// what stands at sea above the island and below the plate, each from one height to another, and the stick from
+    /// the bottom of the screen up to a height; 6 of water kept round each.
+    /// </summary>
+    [Theory]
+    [InlineData(480, 540, 820, 1334, 300, -294)] // all above is taken, a castaway under the plate: down past it
+    [InlineData(520, 545, 810, 960, 250, -254)] // open water past both: the nearer, down, its top to 508
+    [InlineData(520, 545, 810, 860, 250, 220)] // the nearer, up, its bottom to 870
+    [InlineData(480, 540, 820, 1334, 400, 0)] // no room between the castaway and the stick: it stays, off the plate
+    public void A_toast_takes_the_nearest_open_water_past_what_stands_at_sea_up_or_down(
+        float belowFrom,
+        float belowTo,
+        float aboveFrom,
+        float aboveTo,
+        float stickTo,
+        float move
+    )
+    {
+        var island = new Area(250, 600, 250, 200);
+        var plate = new Area(300, 554, 150, 40);
+        var toast = new Area(55, 650, 640, 112);
+        Area[] taken =
+        [
+            new(0, belowFrom, 750, belowTo - belowFrom),
+            new(0, aboveFrom, 750, aboveTo - aboveFrom),
+            new(255, 0, 240, stickTo),
+        ];
+        bool Taken(Area place) => taken.Any(place.Grown(6).Overlaps);
 
         Assert.Equal(move, KeepsOffOwnIsland.MoveOff(toast, island, plate, 1334, Taken), 0.01f);
     }
