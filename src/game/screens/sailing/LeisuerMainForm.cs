@@ -176,7 +176,7 @@ public sealed class LeisuerMainForm : UIForm
         if (!islandMeasured)
         {
             OwnIslandOnScreen(islandAreas);
-            SeaLandmark.Measure(atSea);
+            SeaLandmark.Measure(atSea, markers: true);
             ownPlate = IslandTips.OwnOnScreen();
             islandMeasured = true;
         }
