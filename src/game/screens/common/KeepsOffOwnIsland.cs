@@ -10,10 +10,11 @@ namespace UI;
 /// A message over the sea that stands clear of the player's own island, which lies in the middle of the screen, and of
 /// the name plate beneath it: where it would meet them, the message moves up into the open sea above the island, or
 /// down below the plate where above there is no room on the screen or off the heads-up display and the stick, or else
-/// further up or further down the screen, the nearer first, past what holds those two places. A floating tip keeps so off the toast as well, which holds
-/// its place: a tip that the toast comes to, or that rises onto it, moves off it the same ways. An island grown so big
-/// that no way clears it still leaves the message off its plate: down past the plate, or up past it, or where what
-/// stands beside the plate holds those places, such as the stick the plate has stepped beside, further on past that.
+/// further up or further down the screen, the nearer first, past what holds those two places. A floating tip keeps so
+/// off the toast as well, which holds its place: a tip that the toast comes to, or that rises onto it, moves off it the
+/// same ways. An island grown so big that no way clears it still leaves the message off its plate: down past the
+/// plate, or up past it, or where what stands beside the plate holds those places, such as the stick the plate has
+/// stepped beside, further on past that.
 /// It looks once the camera stands where the frame is drawn from and the plate and the crew's tags have followed it:
 /// looked at before, while the camera glides, the island would already have moved on by the time the frame is drawn.
 /// The toast, up for seconds, also keeps off what else stands at sea, such as a castaway, an islet, another island's

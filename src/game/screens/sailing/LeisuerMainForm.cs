@@ -211,10 +211,10 @@ public sealed class LeisuerMainForm : UIForm
     /// step by step to the first place that is clear, while it stays whole on the screen. Where the screen ends first,
     /// as by an island near its edge, it slides along its circle either way, the nearest first, to the first clear
     /// place within <see cref="MostSlide"/> of its way, where it still points to its enemy, and failing that, to the
-    /// nearest clear place within that slide further out or further in. Where no place is clear it
-    /// keeps to its circle, unless it would hide what must be read there, such as the toast: then it takes the nearest
-    /// place along its way, in or out, that hides none of that, faded over the island as it is anywhere. Where there is
-    /// none, it is not shown (null) until there is.
+    /// nearest clear place within that slide further out or further in. Where no place is clear it keeps to its circle,
+    /// unless it would hide what must be read there, such as the toast: then it takes the nearest place along its way,
+    /// in or out, that hides none of that, faded over the island as it is anywhere. Where there is none, it is not shown
+    /// (null) until there is.
     /// </summary>
     /// <param name="partsAt">What the arrow covers on the screen at a place, from the middle.</param>
     /// <param name="blocked">
@@ -281,31 +281,28 @@ public sealed class LeisuerMainForm : UIForm
         Area screen
     )
     {
-        // The whole screen off the way is searched, at twice the step of the moves along it, where no place is clear.
+        // Where no place is clear, all the screen within the slide is searched, out to its corners and in to the middle:
+        // at twice the step of the moves along the way, which is fine enough for open water an arrow fits in.
         const float Step = OutwardStep * 2;
-        float farthest = screen.Size.Length();
+        float farthest = MathF.Max(circle, screen.Size.Length() / 2 - circle);
         for (float change = Step; change <= farthest; change += Step)
         {
-            bool onScreen = false;
             foreach (float radius in (ReadOnlySpan<float>)[circle + change, circle - change])
             {
                 if (radius <= 0)
                     continue;
                 for (float arc = 0; arc / radius <= MostSlide; arc += Step)
                 {
-                    foreach (float turn in (ReadOnlySpan<float>)[arc / radius, -arc / radius])
+                    foreach (float side in (ReadOnlySpan<float>)[1, -1])
                     {
-                        var at = Turned(direction, turn) * radius;
-                        if (partsAt(at) is not { } area || !Within(area, screen))
-                            continue;
-                        onScreen = true;
-                        if (!blocked(area))
+                        var at = Turned(direction, side * arc / radius) * radius;
+                        if (partsAt(at) is { } area && Within(area, screen) && !blocked(area))
                             return at;
+                        if (arc == 0)
+                            break;
                     }
                 }
             }
-            if (!onScreen && change > circle)
-                break;
         }
         return null;
     }
