@@ -54,13 +54,12 @@ public sealed class JoyStick : Component
     /// </summary>
     public static Area? BaseOnScreen()
     {
-        if (InstanceList is not [var stick, ..] || !stick.joyStick.Object.ActiveInHierarchy)
+        if (
+            InstanceList is not [var stick, ..]
+            || !stick.joyStick.Object.ActiveInHierarchy
+            || Opacity.FadesOut(stick.joyStick.Transform)
+        )
             return null;
-        for (var node = stick.joyStick.Transform; node is not null; node = node.Parent)
-        {
-            if (node.Object.Find<Opacity>() is { Alpha: <= 0f })
-                return null;
-        }
         return stick.joyStick.Object.Rect().ScreenArea;
     }
 

@@ -10,10 +10,11 @@ namespace UI;
 /// A message over the sea that stands clear of the player's own island, which lies in the middle of the screen, and of
 /// the name plate beneath it: where it would meet them, the message moves up into the open sea above the island, or
 /// down below the plate where above there is no room on the screen or off the heads-up display and the stick, or else
-/// further up the screen, past what holds those two places. A floating tip keeps so off the toast as well, which holds
-/// its place: a tip that the toast comes to, or that rises onto it, moves off it the same ways. An island grown so big
-/// that no way clears it still leaves the message off its plate: down past the plate, or up past it, or where what
-/// stands beside the plate holds those places, such as the stick the plate has stepped beside, further on past that.
+/// further up or further down the screen, the nearer first, past what holds those two places. A floating tip keeps so
+/// off the toast as well, which holds its place: a tip that the toast comes to, or that rises onto it, moves off it the
+/// same ways. An island grown so big that no way clears it still leaves the message off its plate: down past the
+/// plate, or up past it, or where what stands beside the plate holds those places, such as the stick the plate has
+/// stepped beside, further on past that.
 /// It looks once the camera stands where the frame is drawn from and the plate and the crew's tags have followed it:
 /// looked at before, while the camera glides, the island would already have moved on by the time the frame is drawn.
 /// The toast, up for seconds, also keeps off what else stands at sea, such as a castaway, an islet, another island's
@@ -110,7 +111,7 @@ public sealed class KeepsOffOwnIsland : Component
     /// How far up (or, below zero, down) a message must move on the screen to clear the island and its plate, or where
     /// no free place clears them both, the plate alone: nothing when it is clear of them and of what is taken already,
     /// or when no way leads to a place on the screen that nothing else has taken. Just above the island comes first,
-    /// then just below the plate, then places ever further up.
+    /// then just below the plate, then places further up or further down, the nearer first.
     /// </summary>
     internal static float MoveOff(Area message, Area? island, Area? plate, float screenHeight, Func<Area, bool> taken)
     {
@@ -140,7 +141,8 @@ public sealed class KeepsOffOwnIsland : Component
     /// <summary>
     /// How far up (or, below zero, down) a message must move on the screen to clear both the island and its plate:
     /// nothing when it is clear of them and of what is taken already; none (null) where no place on the screen clears
-    /// them that nothing else has taken.
+    /// them that nothing else has taken. Just above the island comes first, then just below the plate, then the nearest
+    /// place either way past those.
     /// </summary>
     static float? MoveOffIsland(Area message, Area? island, Area? plate, float screenHeight, Func<Area, bool> taken)
     {
@@ -156,12 +158,24 @@ public sealed class KeepsOffOwnIsland : Component
             if (IsFree(message, move, screenHeight, taken))
                 return move;
         }
-        for (float move = above + Climb; message.Max.Y + move <= screenHeight; move += Climb)
+        // Then further up or further down, the nearer first: what stands at sea just above the island and just below
+        // the plate, such as another island or a castaway, may leave open water past it either way, as between the plate
+        // and the stick.
+        for (float up = above + Climb, down = below - Climb; ; )
         {
+            bool upOnScreen = message.Max.Y + up <= screenHeight;
+            bool downOnScreen = message.Y + down >= 0;
+            if (!upOnScreen && !downOnScreen)
+                return null;
+            bool goesUp = upOnScreen && (!downOnScreen || up <= -down);
+            float move = goesUp ? up : down;
             if (IsFree(message, move, screenHeight, taken))
                 return move;
+            if (goesUp)
+                up += Climb;
+            else
+                down -= Climb;
         }
-        return null;
     }
 
     static bool IsFree(Area message, float move, float screenHeight, Func<Area, bool> taken)

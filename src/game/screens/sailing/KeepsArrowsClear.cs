@@ -14,7 +14,8 @@ public sealed class KeepsArrowsClear : Component
 
     /// <summary>
     /// Whether an area of the screen meets one that is shown, other than <paramref name="besides"/>. A toast stays in
-    /// place faded out.
+    /// place faded out, and the stick with the steering controls when they fade out, as under a dialog or a box's
+    /// screen: what is not drawn holds no place.
     /// </summary>
     public static bool Meets(Area area, SceneObject? besides = null)
     {
@@ -25,7 +26,7 @@ public sealed class KeepsArrowsClear : Component
             if (
                 clear.Object != besides
                 && clear.Object.ActiveInHierarchy
-                && clear.Object.Find<Opacity>() is not { Alpha: <= 0f }
+                && !Opacity.FadesOut(clear.Transform)
                 && clear.Object.Rect().ScreenArea.Overlaps(area)
             )
                 return true;

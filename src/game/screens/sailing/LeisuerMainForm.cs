@@ -183,7 +183,7 @@ public sealed class LeisuerMainForm : UIForm
         if (!islandMeasured)
         {
             OwnIslandOnScreen(islandAreas);
-            SeaLandmark.Measure(atSea);
+            SeaLandmark.Measure(atSea, markers: true);
             ownPlate = IslandTips.OwnOnScreen();
             islandMeasured = true;
         }
@@ -213,10 +213,11 @@ public sealed class LeisuerMainForm : UIForm
     /// circle there, unless it would lie over the player's island, which a grown island reaches past: then it moves out
     /// step by step to the first place that is clear, while it stays whole on the screen. Where the screen ends first,
     /// as by an island near its edge, it slides along its circle either way, the nearest first, to the first clear
-    /// place within <see cref="MostSlide"/> of its way, where it still points to its enemy. Where no place is clear it
-    /// keeps to its circle, unless it would hide what must be read there, such as the toast: then it takes the nearest
-    /// place along its way, in or out, that hides none of that, faded over the island as it is anywhere. Where there is
-    /// none, it is not shown (null) until there is.
+    /// place within <see cref="MostSlide"/> of its way, where it still points to its enemy, and failing that, to the
+    /// nearest clear place within that slide further out or further in. Where no place is clear it keeps to its circle,
+    /// unless it would hide what must be read there, such as the toast: then it takes the nearest place along its way,
+    /// in or out, that hides none of that, faded over the island as it is anywhere. Where there is none, it is not shown
+    /// (null) until there is.
     /// </summary>
     /// <param name="partsAt">What the arrow covers on the screen at a place, from the middle.</param>
     /// <param name="blocked">
@@ -250,6 +251,8 @@ public sealed class LeisuerMainForm : UIForm
                     return at;
             }
         }
+        if (OffCircle(circle, direction, partsAt, blocked, screen) is { } off)
+            return off;
         if (partsAt(direction * circle) is not { } back || !hides(back))
             return direction * circle;
         for (float step = OutwardStep; ; step += OutwardStep)
@@ -264,6 +267,47 @@ public sealed class LeisuerMainForm : UIForm
             if (inner is { } inside && !hides(inside))
                 return direction * (circle - step);
         }
+    }
+
+    /// <summary>
+    /// The nearest clear place off the circle, within <see cref="MostSlide"/> of its way, where the island or what it
+    /// must not hide holds all of the circle near its way and all of its way out: further out or further in, the least
+    /// change of distance first, and at each distance the least slide round, either way. A big island that reaches past
+    /// the circle leaves open water round it further out, and a small one, inside the circle, nearer in. None where the
+    /// screen has no such place.
+    /// </summary>
+    static Vector2? OffCircle(
+        float circle,
+        Vector2 direction,
+        Func<Vector2, Area?> partsAt,
+        Func<Area, bool> blocked,
+        Area screen
+    )
+    {
+        // Where no place is clear, all the screen within the slide is searched, out to its corners and in to the middle:
+        // at twice the step of the moves along the way, which is fine enough for open water an arrow fits in.
+        const float Step = OutwardStep * 2;
+        float farthest = MathF.Max(circle, screen.Size.Length() / 2 - circle);
+        for (float change = Step; change <= farthest; change += Step)
+        {
+            foreach (float radius in (ReadOnlySpan<float>)[circle + change, circle - change])
+            {
+                if (radius <= 0)
+                    continue;
+                for (float arc = 0; arc / radius <= MostSlide; arc += Step)
+                {
+                    foreach (float side in (ReadOnlySpan<float>)[1, -1])
+                    {
+                        var at = Turned(direction, side * arc / radius) * radius;
+                        if (partsAt(at) is { } area && Within(area, screen) && !blocked(area))
+                            return at;
+                        if (arc == 0)
+                            break;
+                    }
+                }
+            }
+        }
+        return null;
     }
 
     /// <summary>A direction turned by an angle, in radians, counterclockwise on the screen.</summary>

@@ -20,6 +20,9 @@ public class BasePickUp : Component
     /// </summary>
     public virtual bool IsOnItsWay => false;
 
+    /// <summary>The marker shown over it on the screen, as a castaway's level, if it has one.</summary>
+    public virtual Ostrum.UIMapBase? Marker => null;
+
     /// <summary>Whether the collider is the player's, and this thing is not the player's already.</summary>
     protected bool IsPlayersTouch(Collider other) => other.Object.Tag == Tags.MyIsland && Object.Tag != Tags.MyIsland;
 

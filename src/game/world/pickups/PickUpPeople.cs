@@ -29,6 +29,8 @@ public class PickUpPeople : BasePickUp, IOverlapListener
 
     public override bool IsOnItsWay => setAuto;
 
+    public override UIMapBase? Marker => tips;
+
     public void SetColliderEnable() => Get<Collider>().Enabled = true;
 
     /// <summary>Costs nothing when the marker is as asked already.</summary>

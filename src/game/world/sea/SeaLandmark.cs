@@ -42,9 +42,11 @@ public sealed class SeaLandmark : Component
     /// What stands at sea on the screen now, other than the player's own island: each other island shown with its crew
     /// and their tags, its name plate, the land adrift with whoever stands on it, and each landmark, by the upright
     /// bounds of what it draws. Measured by each that keeps clear of them at the moment it is placed, since the camera
-    /// moves them between one overlay and the next.
+    /// moves them between one overlay and the next. With <paramref name="markers"/>, a landmark's marker over it, as a
+    /// castaway's level over its head, is measured as part of it, for what must not hide the marker either, as an arrow
+    /// to an enemy; the plates keep their own rules with the markers, which give way to them.
     /// </summary>
-    public static void Measure(List<Area> into)
+    public static void Measure(List<Area> into, bool markers = false)
     {
         into.Clear();
         if (Camera.FindMain() is not { } camera)
@@ -84,7 +86,7 @@ public sealed class SeaLandmark : Component
                     into.Add(drawn);
             }
         }
-        AddLandmarks(into, camera, screen);
+        AddLandmarks(into, camera, screen, markers);
     }
 
     /// <summary>
@@ -95,16 +97,16 @@ public sealed class SeaLandmark : Component
     {
         into.Clear();
         if (Camera.FindMain() is { } camera)
-            AddLandmarks(into, camera, new Area(0, 0, Display.Width, Display.Height));
+            AddLandmarks(into, camera, new Area(0, 0, Display.Width, Display.Height), markers: false);
     }
 
-    static void AddLandmarks(List<Area> into, Camera camera, Area screen)
+    static void AddLandmarks(List<Area> into, Camera camera, Area screen, bool markers)
     {
         foreach (var landmark in shown)
         {
             if (
                 landmark.pickUp is not { IsOnItsWay: true }
-                && landmark.Drawn(camera) is { } drawn
+                && landmark.Drawn(camera, markers) is { } drawn
                 && drawn.Overlaps(screen)
             )
                 into.Add(drawn);
@@ -118,7 +120,7 @@ public sealed class SeaLandmark : Component
             return false;
         foreach (var landmark in shown)
         {
-            if (landmark.showsThroughMap && landmark.Drawn(camera) is { } drawn && drawn.Overlaps(area))
+            if (landmark.showsThroughMap && landmark.Drawn(camera, markers: false) is { } drawn && drawn.Overlaps(area))
                 return true;
         }
         return false;
@@ -135,7 +137,25 @@ public sealed class SeaLandmark : Component
         return false;
     }
 
-    /// <summary>The upright bounds on the screen of the models it shows, as a lighthouse of the rope far down the sea
-    /// reaching behind the camera shows none.</summary>
-    Area? Drawn(Camera camera) => OwnIslandOnScreen.ModelsOnScreen(models, camera);
+    /// <summary>
+    /// The upright bounds on the screen of the models it shows, as a lighthouse of the rope far down the sea reaching
+    /// behind the camera shows none, and with <paramref name="markers"/> the marker over it once that has been put in its
+    /// place, as a castaway's level over its head: an arrow over the marker hid the level and read as a label of the
+    /// castaway.
+    /// </summary>
+    Area? Drawn(Camera camera, bool markers)
+    {
+        var drawn = OwnIslandOnScreen.ModelsOnScreen(models, camera);
+        if (
+            markers
+            && drawn is not null
+            && pickUp?.Marker is { IsPlaced: true } marker
+            && marker.IsAlive()
+            && marker.Object.ActiveInHierarchy
+            && !Opacity.FadesOut(marker.Transform)
+            && marker.Transform.PartsOnScreen() is { } parts
+        )
+            drawn = OwnIslandOnScreen.Join(drawn, parts);
+        return drawn;
+    }
 }

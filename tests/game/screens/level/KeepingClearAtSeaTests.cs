@@ -99,6 +99,24 @@ public sealed class KeepingClearAtSeaTests : SeaTest
     }
 
     [Fact]
+    public void An_arrow_keeps_clear_of_a_castaway_with_the_level_marked_over_it()
+    {
+        // An arrow stood clear of the castaway and its buoy but over the level marked above its head, which it hid.
+        Enter(Land(2, 2).With(Hero, 0, 0));
+        var castaway = Swimmer(Soldier, 0, 0);
+        castaway.Transform.Position = SeaUnder(new Vector2(Display.Width / 2f, Display.Height / 4f));
+        StepSeconds(1);
+        List<Area> atSea = [];
+        var marker = castaway.Marker!.Transform.PartsOnScreen()!.Value;
+
+        SeaLandmark.Measure(atSea, markers: true);
+        Assert.True(
+            atSea.Exists(area => area.Grown(1).Contains(marker.Min) && area.Grown(1).Contains(marker.Max)),
+            $"the marker at {marker} outside all of {string.Join(", ", atSea)}"
+        );
+    }
+
+    [Fact]
     public void A_coin_on_its_way_to_the_island_is_not_kept_clear_of()
     {
         // Spoils drifting in after a fight passed the own plate's place in a frame, and the plate jumped aside and

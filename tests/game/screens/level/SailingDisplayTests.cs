@@ -86,6 +86,30 @@ public sealed class SailingDisplayTests : LevelScreenTest
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void An_arrow_keeps_its_circle_over_the_stick_faded_out_with_the_controls_it_is_drawn_in()
+    {
+        // Under a dialog or a box's screen the steering controls fade out whole, and the arrow below the island moved in
+        // off the stick no one saw, onto the island and what lay beside it.
+        var arrow = SailingScreenWithItsFirstArrow();
+        var controls = new SceneObject("Controls", CanvasLayer.Root);
+        controls.Rect().Pin(Vector2.Zero);
+        var fade = controls.Add<Opacity>();
+        var stick = new SceneObject("Stick", controls.Transform);
+        var rect = stick.Rect();
+        rect.Pin(Vector2.Zero);
+        (rect.Size, rect.Offset) = (new Vector2(240, 240), Middle + new Vector2(-120, 180));
+        stick.Add<KeepsArrowsClear>();
+
+        Main.SetTipsData(Vector2.Zero, TouchUtils.WaterUnder(Middle + new Vector2(0, 900))!.Value.Point);
+        Step();
+        Assert.NotEqual(300, arrow.Transform.LocalPosition.Y, 1f);
+
+        fade.Alpha = 0;
+        Step();
+        Assert.Equal(300, arrow.Transform.LocalPosition.Y, 1f);
+    }
+
     /// <summary>
     /// An arrow 40 across running right from the middle of a 750 by 1334 screen, by an island that reaches a given
     /// distance out from the middle every way, under a band of the heads-up display from 330 out when there is one, and
@@ -98,7 +122,7 @@ public sealed class SailingDisplayTests : LevelScreenTest
     [InlineData(300, true, 0, 0, 0, 300f, 0)] // the only clear water beyond is under the band: back on the circle
     [InlineData(400, false, 0, 0, 0, 300f, 0)] // the island reaches past the screen's edge: back on the circle
     [InlineData(200, false, 270, 340, 100, 291.4f, 71.3f)] // the toast on the circle, no room beyond: round, over it
-    [InlineData(300, false, 270, 340, 100, 244f, 0)] // round is island: in, short of the words, where it fades
+    [InlineData(300, false, 270, 340, 100, 322.4f, 79.2f)] // round is island: out and round, past its corner and the words
     [InlineData(200, false, 0, 375, 100, 291.4f, 71.3f)] // words all the way out: round, over them
     [InlineData(200, false, 0, 375, 700, null, 0)] // words all the way, and all the way round: not shown
     public void An_arrow_over_the_island_moves_out_to_open_water_on_the_screen_and_never_over_a_toast(
@@ -133,12 +157,13 @@ public sealed class SailingDisplayTests : LevelScreenTest
     /// is no open water out along its way. The place it takes is given by its height over the middle.
     /// </summary>
     [Theory]
-    [InlineData(-100, 100, 124.2f)] // along its circle to the nearest clear water, the first way round: up
-    [InlineData(-100, 250, -124.2f)] // up is island to the end of its slide: the other way round, down
-    [InlineData(-250, 250, 0f)] // no clear water within its slide: it keeps to its way, where it fades
+    [InlineData(-100, 100, 273.1f, 124.2f)] // along its circle to the nearest clear water, the first way round: up
+    [InlineData(-100, 250, 273.1f, -124.2f)] // up is island to the end of its slide: the other way round, down
+    [InlineData(-250, 250, 173.4f, 160.1f)] // none round its circle: nearer in and round, short of the island's edge
     public void An_arrow_over_the_island_by_the_edge_slides_along_its_circle_to_open_water(
         float islandBottom,
         float islandTop,
+        float x,
         float height
     )
     {
@@ -150,8 +175,7 @@ public sealed class SailingDisplayTests : LevelScreenTest
         var place = LeisuerMainForm.ClearPlace(300, Vector2.UnitX, PartsAt, island.Overlaps, _ => false, screen);
 
         Assert.NotNull(place);
-        Assert.Equal(300, place.Value.Length(), 0.5f);
-        Assert.Equal(height, place.Value.Y, 0.5f);
+        Assert.True(Vector2.Distance(new Vector2(x, height), place.Value) < 0.5f, $"placed at {place}");
     }
 
     /// <summary>
@@ -184,9 +208,10 @@ public sealed class SailingDisplayTests : LevelScreenTest
     }
 
     /// <summary>
-    /// A big island from 521 to 926 on the screen, under the display's bands from 932 up, whose plate has stepped beside
-    /// the stick and risen to just under the island, the stick reaching up past the plate's top. No place clears the
-    /// island, so a toast 112 high, given by the height of its bottom, keeps off the plate and the stick beside it.
+    /// A big island from 521 to 926 on the screen, under the display's bands from 932 up and over its bars at the bottom
+    /// up to 280, whose plate has stepped beside the stick and risen to just under the island, the stick reaching up
+    /// past the plate's top. No place clears the island, so a toast 112 high, given by the height of its bottom, keeps
+    /// off the plate and the stick beside it.
     /// </summary>
     [Theory]
     [InlineData(515, 30)] // over the plate: up past the plate and the stick, its bottom to 545, over the island's edge
@@ -197,8 +222,42 @@ public sealed class SailingDisplayTests : LevelScreenTest
         var plate = new Area(501, 477, 160, 38);
         var stick = new Area(255, 300, 240, 240);
         var hud = new Area(0, 932, 750, 402);
+        var bars = new Area(0, 0, 750, 280);
         var toast = new Area(55, toastBottom, 640, 112);
-        bool Taken(Area place) => place.Overlaps(hud) || place.Overlaps(stick);
+        bool Taken(Area place) => place.Overlaps(hud) || place.Overlaps(bars) || place.Overlaps(stick);
+
+        Assert.Equal(move, KeepsOffOwnIsland.MoveOff(toast, island, plate, 1334, Taken), 0.01f);
+    }
+
+    /// <summary>
+    /// A toast 112 high over an island from 600 to 800 on a 1334-high screen, its plate 40 high just beneath it, with
+    /// what stands at sea above the island and below the plate, each from one height to another, and the stick from
+    /// the bottom of the screen up to a height; 6 of water kept round each.
+    /// </summary>
+    [Theory]
+    [InlineData(480, 540, 820, 1334, 300, -294)] // all above is taken, a castaway under the plate: down past it
+    [InlineData(520, 545, 810, 960, 250, -254)] // open water past both: the nearer, down, its top to 508
+    [InlineData(520, 545, 810, 860, 250, 220)] // the nearer, up, its bottom to 870
+    [InlineData(480, 540, 820, 1334, 400, 0)] // no room between the castaway and the stick: it stays, off the plate
+    public void A_toast_takes_the_nearest_open_water_past_what_stands_at_sea_up_or_down(
+        float belowFrom,
+        float belowTo,
+        float aboveFrom,
+        float aboveTo,
+        float stickTo,
+        float move
+    )
+    {
+        var island = new Area(250, 600, 250, 200);
+        var plate = new Area(300, 554, 150, 40);
+        var toast = new Area(55, 650, 640, 112);
+        Area[] taken =
+        [
+            new(0, belowFrom, 750, belowTo - belowFrom),
+            new(0, aboveFrom, 750, aboveTo - aboveFrom),
+            new(255, 0, 240, stickTo),
+        ];
+        bool Taken(Area place) => taken.Any(place.Grown(6).Overlaps);
 
         Assert.Equal(move, KeepsOffOwnIsland.MoveOff(toast, island, plate, 1334, Taken), 0.01f);
     }
