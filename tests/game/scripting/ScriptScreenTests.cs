@@ -5,6 +5,7 @@ using Ostrum;
 using UI;
 using Valdris.Engine.Cameras;
 using Valdris.Engine.Canvas;
+using Valdris.Engine.Input;
 using Valdris.LevelEditor;
 using Valdris.Table;
 using Valdris.Tests.Screens;
@@ -256,6 +257,41 @@ public sealed class ScriptScreenTests : ScriptTest
         Assert.Equal(clear, !SeaLandmark.Meets(keptOff, words));
         Assert.False(OwnIslandOnScreen.Measure()!.Value.Overlaps(words), $"{words} clear of the island");
         Assert.False(HudBand.Meets(words), $"{words} clear of the display");
+    }
+
+    [Fact]
+    public void Sailing_into_the_shut_portal_says_what_opens_it_and_bumping_on_says_it_only_every_few_seconds()
+    {
+        // The shut portal stopped the island and said nothing, as if it were a rock.
+        var portal = new RewardBox { Id = 1, BoxId = BoxKind.Portal };
+        SeaStage.Enter(IslandPlans.Land(2, 2).With(IslandPlans.Hero, 0, 0), new WorldMap { RewardBox = { portal } });
+        var gate = DropPropManager.Instance.GetNextLevelDoor()!;
+        var away = SeaStage.MyIsland.Transform.Position + new Vector3(60, 0, 0);
+        gate.Transform.Position = away;
+        var mission = Evaluate("""return require("luaScript/base/text.lua")("sail.mission")""");
+        bool Told() =>
+            Scenes.Find("Hud/Toast") is { } toast
+            && toast.Get<Opacity>().Alpha > 0
+            && Scenes.At("Hud/Toast/Text").Get<Label>().Text == mission;
+        void Bump()
+        {
+            gate.Transform.Position = SeaStage.MyIsland.Transform.Position;
+            StepSeconds(0.5f);
+            gate.Transform.Position = away;
+            Step();
+        }
+
+        StepSeconds(1);
+        Assert.False(Told());
+        Bump();
+        Assert.True(Told());
+        StepSeconds(5);
+        Assert.False(Told());
+        Bump();
+        Assert.False(Told());
+        StepSeconds(2);
+        Bump();
+        Assert.True(Told());
     }
 
     [Theory]
@@ -671,6 +707,40 @@ public sealed class ScriptScreenTests : ScriptTest
     }
 
     [Fact]
+    public void The_sea_holds_still_while_the_player_is_asked_whether_to_retreat()
+    {
+        GameEntry.UI.OpenUIForm(UIName.MainForm);
+        Gateway.showSailUI(true);
+        Step(2);
+        var dialog = UIConfig.CheckUIName(UIName.CommonComfirmForm);
+        Area Of(string part) => Scenes.At($"{dialog}/{part}").Rect().ScreenArea;
+        Func<Vector2>[] answers =
+        [
+            () => Of("From/btnCancel").Center,
+            () => Of("From/btnComfirm").Center,
+            // Beside the dialog, on its mask.
+            () => new(Of("From").Center.X, Of("From").Max.Y + 100),
+        ];
+        foreach (var answer in answers)
+        {
+            Tap(Scenes.At("Hud/Sailing/Retreat"));
+            Step(2);
+            Assert.True(GameEntry.UI.HasActiveUIForm(UIName.CommonComfirmForm));
+            Assert.Equal(0f, Time.Scale);
+            TapAt(answer());
+            StepSeconds(1);
+            Assert.Equal(1f, Time.Scale);
+            Assert.False(GameEntry.UI.HasActiveUIForm(UIName.CommonComfirmForm));
+        }
+
+        // A fight that met the island as the question came up takes it away, and the sea with it must go on.
+        Tap(Scenes.At("Hud/Sailing/Retreat"));
+        Step(2);
+        Gateway.callRpc("ShowRetreatUI", false);
+        Assert.Equal(1f, Time.Scale);
+    }
+
+    [Fact]
     public void The_chat_offers_each_group_of_the_conversation_list_and_sends_to_the_one_chosen()
     {
         imFuncWrapper.IM_Init(ImConfig.sdk_app_id);
@@ -829,4 +899,15 @@ public sealed class ScriptScreenTests : ScriptTest
         ];
 
     static void Tap(SceneObject button) => button.Get<UiButton>().Click();
+
+    /// <summary>A press and release where the player would put a finger, which reaches what lies on top there.</summary>
+    static void TapAt(Vector2 point)
+    {
+        var input = Runtime.System<InputFeed>();
+        input.MovePointer(point);
+        input.Press();
+        Step();
+        input.Release();
+        Step();
+    }
 }

@@ -82,13 +82,11 @@ sealed class FightsJourney : GameJourney
         // The sailing screen comes back while the player is still reaching for a skill that has gone.
         var retreat = WaitFor("Hud/Sailing/Retreat").Find<UiRect>()!.ScreenArea;
         var underRetreat = skills.Where(skill => Overlaps(skill, retreat)).ToList();
-        Expect(
-            underRetreat.Count > 0 && underRetreat.Count < skills.Count,
-            "the Retreat button to come back over a skill"
-        );
-        TapAt(underRetreat[0].Center);
+        Expect(underRetreat.Count == 0, $"the Retreat button at {retreat} to come back clear of every skill's place");
+        foreach (var skill in skills)
+            TapAt(skill.Center);
         Expect(!IsOpen(UIName.CommonComfirmForm), "a late tap on a skill not to ask whether to retreat");
-        var overWater = skills.Except(underRetreat).First().Center;
+        var overWater = skills[0].Center;
         WaitUntil(() => Observer.Instance.State == ObserverState.Follow, "the camera to follow the island again");
         Press(overWater);
         Expect(!Observer.Instance.IsMoving, "a late tap on a skill not to steer the island");

@@ -35,6 +35,9 @@ public sealed class LateSkillPresses
             ? found.Seconds
             : null;
 
+    /// <summary>Whether a press on a skill's place would ever have asked to retreat, guarded or not.</summary>
+    public bool EverRetreats => Changes.Any(change => change.Reached.Contains(Retreat));
+
     public override string ToString() =>
         string.Join("; ", Changes.Select(change => $"{change.Reached} from {change.Seconds:0.00} s"));
 

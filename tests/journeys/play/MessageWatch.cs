@@ -28,8 +28,8 @@ public sealed class MessageWatch
 
     /// <summary>
     /// Those and the wheel and the merchant's stall. The stall keeps a lane for the floating tips beneath its panel, and
-    /// the wheel says in one what it gave, so only the choices keep off those given while they are up; but those that
-    /// rose before any of them came up would pass over it.
+    /// the wheel tells its prize by the word of it as it closes, so only the choices keep off those given while they
+    /// are up; but those that rose before any of them came up would pass over it.
     /// </summary>
     static readonly UIName[] Panels = [.. Choices, UIName.TurntableForm, UIName.NpcShopForm];
 

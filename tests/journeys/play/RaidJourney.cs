@@ -84,6 +84,10 @@ sealed class RaidJourney : GameJourney
             $"a press on a skill's place to retreat or steer no sooner than {SkillGuardSeconds} s after the fight, "
                 + $"but it reaches {latePresses}"
         );
+        Expect(
+            !latePresses.EverRetreats,
+            $"a press on a skill's place never to reach the Retreat button, but it reaches {latePresses}"
+        );
         Expect(toldOfPortal, "the won raid to say that the portal is the way home");
         Expect(portalOnMap, "the minimap to show the portal of a won raid when the player is told to sail into it");
         // The beaten city leaves nothing on the water; a win brings its coins and three recruits for the city.

@@ -277,6 +277,10 @@ sealed class RewardsJourney : GameJourney
         var slot = NodeOf(UIName.TurntableForm, "gTurntable/turntable").Transform.Child(0).Object;
         string shown = slot.Transform.Child(0).Object.Get<Label>().Text;
         Take("wheel", Rewards.rewardBox!, prize, () => Tap(start), shownAmount: shown);
+        // Coins and gems fly to the purse, but only the word says what the spin gave, as for any other prize.
+        var word = IsOpen(UIName.RewardTipsForm) ? NodeOf(UIName.RewardTipsForm, "content/txtTitle") : null;
+        ExpectEqual(Spoken(prize.Name), word?.Get<Label>().Text, "the word of the wheel's prize");
+        Shot("wheel-told");
     }
 
     /// <summary>

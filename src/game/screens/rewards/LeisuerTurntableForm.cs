@@ -178,12 +178,10 @@ public sealed class LeisuerTurntableForm : RewardScreen
         turntable.LocalPosition = WheelPlace;
         if (selectIcon is not null)
             TickOff(selectIcon);
-        rewardData.AcquireCion(rewardData.selectPos);
-        // Coins fly to the purse, and nothing else would say what the spin gave.
-        if (rewardData.selectProp is { } prize && prize.HasAmount())
-            GameEntry.UI.OpenCommonTips(
-                LeisuerTipsData.ScreensGain(prize.Amount(), GameEntry.Res.LoadIconSprite(prize.Icon))
-            );
+        // The word of the prize, as the reels and the angel give it; coins too, which fly to the purse, where only the
+        // counter would say how many came.
+        if (rewardData.Claim(rewardData.selectPos) is { } prize)
+            GameEntry.UI.OpenRewardTips(prize.ToTip());
         closing = Delay.Call(LingerSeconds, () => GameEntry.UI.CloseUIForm(UIName.TurntableForm));
     }
 }

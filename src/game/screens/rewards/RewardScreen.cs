@@ -28,16 +28,10 @@ public abstract class RewardScreen : UIForm
         && (IsShown || screens.HasActiveUIForm(UIName.TurntableForm) || screens.HasActiveUIForm(UIName.NpcShopForm));
 
     /// <summary>
-    /// Whether what the last box's screen gave is still being told: the word of the prop taken, or what the wheel's
-    /// spin won, rising as it closes. The next box's screen waits for it, or it would come up over the answer.
+    /// Whether what the last box's screen gave is still being told by the word of the prop taken. The next box's screen
+    /// waits for it, or it would come up over the answer.
     /// </summary>
-    public static bool IsTellingWhatItGave =>
-        GameEntry.UI is { } screens
-        && (
-            screens.HasActiveUIForm(UIName.RewardTipsForm)
-            || screens.GetUIGroup(UIGroupName.level2)?.GetUIForm(UIName.LeisuerCommonTipsForm)
-                is LeisuerCommonTipsForm { TellsAnAnswer: true }
-        );
+    public static bool IsTellingWhatItGave => GameEntry.UI?.HasActiveUIForm(UIName.RewardTipsForm) == true;
 
     public sealed override void Refocus(object? userData)
     {

@@ -23,12 +23,9 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     // The tips on the screen, each with its text, until they have faded.
     readonly Dictionary<SceneObject, string?> onShow = [];
 
-    // Those of them that a box's screen gave of its own answer, or that rise in a lane beneath a panel, as the
-    // merchant's stall keeps one: they stay while the screen is shown.
+    // Those of them that rise in a lane beneath a panel, as the merchant's stall keeps one: they stay while the
+    // screen is shown.
     readonly HashSet<SceneObject> screensOwn = [];
-
-    // Those of them that tell a box's screen's answer, as what the wheel's spin won, until they have faded.
-    readonly HashSet<SceneObject> answers = [];
     Template commonTipsItem = null!;
     float intervalTime;
 
@@ -38,18 +35,14 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
         commonTipsItem = GameEntry.Res.LoadUI(itemName)!;
         onShow.Clear();
         screensOwn.Clear();
-        answers.Clear();
     }
-
-    /// <summary>Whether what a box's screen told of its answer is still on the screen.</summary>
-    public bool TellsAnAnswer => answers.Count > 0;
 
     public override void Open(object? userData)
     {
         intervalTime = IntervalSeconds;
         if (userData is not TTip tip || IsDropped(tip))
             return;
-        if (IsHeld && !IsTheScreensOwn(tip))
+        if (IsHeld)
             cacheTipsDatas.Enqueue(tip);
         else
             ShowCommonTips(tip);
@@ -59,10 +52,7 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     {
         if (userData is not TTip tip || IsDropped(tip))
             return;
-        if (IsHeld && IsTheScreensOwn(tip))
-            ShowCommonTips(tip);
-        else
-            cacheTipsDatas.Enqueue(tip);
+        cacheTipsDatas.Enqueue(tip);
     }
 
     public override void Update()
@@ -94,9 +84,7 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     {
         var item = GetCommonTipsItem();
         onShow[item] = TextOf(tip);
-        if (IsTheScreensOwn(tip))
-            answers.Add(item);
-        if (IsTheScreensOwn(tip) || !TipsLane.RisesInTheMiddle)
+        if (!TipsLane.RisesInTheMiddle)
             screensOwn.Add(item);
         Fill(item.Transform, tip);
         ReferencePool.Release(tip);
@@ -137,8 +125,8 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
 
     /// <summary>
     /// A box's screen that comes up while tips rise would have them over its cards until they faded: those on the
-    /// screen end there, and those that wait come after it. What the screen itself tells of its answer stays, and so
-    /// does what rises beneath its panel, clear of its middle, as the stall tells what was bought.
+    /// screen end there, and those that wait come after it. What rises beneath its panel, clear of its middle, stays,
+    /// as the stall tells what was bought.
     /// </summary>
     void GiveWayToChoice()
     {
@@ -153,12 +141,6 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
 
     /// <summary>The text by which a tip is known to be the same as another; null where each is shown anyway.</summary>
     protected virtual string? TextOf(TTip tip) => null;
-
-    /// <summary>
-    /// Whether a box's screen gave this tip of its own answer, as the wheel tells what its spin won: it rises over
-    /// the screen, where the others wait.
-    /// </summary>
-    protected virtual bool IsTheScreensOwn(TTip tip) => false;
 
     /// <summary>
     /// A tip that is on the screen or waiting already is not shown again: the same warning twice, one just above the
@@ -183,7 +165,6 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
         if (!onShow.Remove(item))
             return;
         screensOwn.Remove(item);
-        answers.Remove(item);
         item.Active = false;
         cacheTips.Enqueue(item);
         // Only a form that is open counts down to the tips that wait.

@@ -4,6 +4,4 @@ namespace UI;
 public sealed class LeisuerCommonTipsForm() : FloatingTipsForm<LeisuerTipsData>("LeisuerCommonTipsItem")
 {
     protected override void Fill(Transform item, LeisuerTipsData tip) => tip.ShowOn(item);
-
-    protected override bool IsTheScreensOwn(LeisuerTipsData tip) => tip.isTheScreensOwn;
 }

@@ -11,9 +11,6 @@ public sealed class LeisuerTipsData : IReference
     public Color color = Color.White;
     public Texture? icon;
 
-    /// <summary>Given by a box's screen of its own answer, so it rises over the screen while other tips wait.</summary>
-    public bool isTheScreensOwn;
-
     public static LeisuerTipsData Create(string? tips) => Create(tips, Color.White);
 
     public static LeisuerTipsData Create(string? tips, Color color, Texture? icon = null) =>
@@ -21,14 +18,6 @@ public sealed class LeisuerTipsData : IReference
 
     /// <summary>The floating "+N" beside the icon of what was gained.</summary>
     public static LeisuerTipsData Gain(int amount, Texture? icon) => Create($"+{amount:N0}", Color.White, icon);
-
-    /// <summary>What a box's screen won, told over the screen itself.</summary>
-    public static LeisuerTipsData ScreensGain(int amount, Texture? icon)
-    {
-        var data = Gain(amount, icon);
-        data.isTheScreensOwn = true;
-        return data;
-    }
 
     public static LeisuerTipsData Create(string? title, string? tips) => Create(title, tips, Color.White, icon: null);
 
@@ -42,11 +31,7 @@ public sealed class LeisuerTipsData : IReference
     public void SetTipsData(string? title, string? tips, Color color, Texture? icon) =>
         (this.title, this.tips, this.color, this.icon) = (title, tips, color, icon);
 
-    public void Clear()
-    {
-        SetTipsData(null, null, Color.White, null);
-        isTheScreensOwn = false;
-    }
+    public void Clear() => SetTipsData(null, null, Color.White, null);
 
     /// <summary>Fills a view that has a "txtTitle" and a "txtTips", whose first child is the icon.</summary>
     internal void ShowOn(Transform view)

@@ -17,6 +17,9 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
     const float HopHeight = 30f;
     const float HopSeconds = 1f;
 
+    /// <summary>How long a shut portal keeps quiet after saying what opens it, while the island bumps it on.</summary>
+    const float ShutWordSeconds = 6f;
+
     public ClipMachine? m_Animator;
     public SceneObject? m_OpenEffect;
 
@@ -41,6 +44,7 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
     /// </summary>
     bool mustLeaveFirst;
     long reportedFrame = -1;
+    float shutWordAt = float.NegativeInfinity;
 
     /// <summary>The screens whose choice the server takes from this level's boxes, and so must answer before it is left.</summary>
     static readonly UIName[] ChoiceScreens = [UIName.RewardForm, UIName.NpcRewardForm, UIName.TurntableForm];
@@ -209,6 +213,8 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
         }
         taken = !IsPortal || IsOpen;
         reportedFrame = Time.Frame;
+        if (IsPortal && !IsOpen)
+            SayWhatOpensIt();
 
         island.PickUpDropRewardBox(dropDropData.Id, dropDropData.BoxId);
         // A shut gate is touched again each time the island bumps its base; stopping it then would also drop the
@@ -219,6 +225,18 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
         LeaveEffect();
         if (!IsPortal)
             Object.Destroy();
+    }
+
+    /// <summary>
+    /// A shut portal tells the player who sails into it what opens it; otherwise the bump did nothing to be seen. The
+    /// island touches it at every bump, so it says so again only after a few seconds.
+    /// </summary>
+    void SayWhatOpensIt()
+    {
+        if (Time.Now - shutWordAt < ShutWordSeconds)
+            return;
+        shutWordAt = Time.Now;
+        assistMono.CSharpCallLua.Instance?.callRpc("ShowToastPortalShut");
     }
 
     void Hop(bool autoClose)

@@ -345,12 +345,12 @@ public sealed class RewardScreenTests : LevelScreenTest
         StepSeconds(2.2f);
 
         Assert.All(Tilts(), tilt => Assert.Equal(0, tilt));
-        var gain = $"+{Row(Diamonds).Amount():N0}";
-        Assert.Contains(
-            Scenes.At($"{UIName.LeisuerCommonTipsForm}").AllInChildren<Label>(),
-            label => label.Text == gain && label.Transform.Child(0).Get<UiImage>().Sprite is not null
-        );
-        Assert.Equal([gain], ShownTips());
+        // A prize of gems, as any other, is told by its word: its gems fly to the purse, and the counter alone said
+        // what the spin had won.
+        Assert.True(IsOpen(UIName.RewardTipsForm));
+        Assert.Equal(Row(Diamonds).ShownName(), Text(UIName.RewardTipsForm, "content/txtTitle"));
+        Assert.NotNull(Node(UIName.RewardTipsForm, "content/txtTips").Transform.Child(0).Get<UiImage>().Sprite);
+        Assert.Empty(ShownTips());
     }
 
     [Theory]

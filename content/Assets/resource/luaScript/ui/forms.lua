@@ -20,8 +20,11 @@ function forms.store(class) return GameEntry.DataStore:GetDataStore(class) end
 
 function forms.tip(message) Common.OpenCommonTips(GameEntry.UI, TipsData.Create(message)) end
 
-function forms.ask(title, question, onYes)
-  Common.OpenCommonComfirm(GameEntry.UI, ConfirmFromData.Create(title, question, onYes), UIGroupName.level2)
+--- Asks a question; `onNo`, if given, hears a cancel, by its button or by a tap beside the dialog.
+function forms.ask(title, question, onYes, onNo)
+  local asked = ConfirmFromData.Create(title, question, onYes)
+  asked.cancelCallBack = onNo
+  Common.OpenCommonComfirm(GameEntry.UI, asked, UIGroupName.level2)
 end
 
 return forms

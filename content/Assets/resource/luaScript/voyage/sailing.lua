@@ -23,13 +23,27 @@ local MISSION_SECONDS = 4
 local health = {}
 local bars = {}
 
+local holdingTheSea = false
+
+--- The sea holds still while the player is asked whether to leave it, as under a line of dialogue: an enemy that
+--- rammed the island meanwhile began a fight, which took the question away with the player's answer.
+local function holdTheSea(hold)
+  if hold then
+    GameLogic.Instance:Pause()
+  elseif holdingTheSea then
+    GameLogic.Instance:Resume()
+  end
+  holdingTheSea = hold
+end
+
 local function askToRetreat()
+  holdTheSea(true)
   forms.ask(text("sail.retreat"), text("sail.retreatQuestion"), function()
-    -- An enemy may have rammed the island while the question was up.
+    holdTheSea(false)
     if GameLogic.Instance.IsPlaying then
       GameLogic.Instance:Retreat()
     end
-  end)
+  end, function() holdTheSea(false) end)
 end
 
 local screen = layers.lazy("Hud", "Sailing", function(sailing)
@@ -58,7 +72,13 @@ local function showSettings()
   end)
 end
 
-local function showRetreat(show) screen():Find("Retreat").Visible = show and not player.inTutorial() end
+local function showRetreat(show)
+  screen():Find("Retreat").Visible = show and not player.inTutorial()
+  -- A fight that met the island as the question came up takes the question away.
+  if not show then
+    holdTheSea(false)
+  end
+end
 
 calls.on("ShowSailUI", function(show)
   screen().Visible = show
@@ -104,6 +124,13 @@ end)
 calls.on("ShowToastOnward", function()
   if not player.inTutorial() then
     toast(text("sail.onward"), MISSION_SECONDS)
+  end
+end)
+
+-- The island sailed into the portal before every enemy was sunk.
+calls.on("ShowToastPortalShut", function()
+  if not player.inTutorial() then
+    toast(text("sail.mission"), MISSION_SECONDS)
   end
 end)
 
