@@ -40,25 +40,13 @@ public sealed class ObstacleTests : SeaTest
     }
 
     /// <summary>The middles of the notches of these islands' land together, which lies on one grid.</summary>
-    static List<Vector2> NotchesOf(params IslandManager[] islands)
-    {
-        var middles = islands
-            .SelectMany(
+    static List<Vector2> NotchesOf(params IslandManager[] islands) =>
+        Notches.Among([
+            .. islands.SelectMany(
                 island => island.m_Blocks,
                 (island, block) => island.ComputeCoordPosition(block.Coordinate).XZ()
-            )
-            .ToList();
-        var origin = middles[0];
-        var cells = middles
-            .Select(middle => (middle - origin) / IslandRecords.BlockSize)
-            .Select(at => new Cell((int)MathF.Round(at.X), (int)MathF.Round(at.Y)));
-        return
-        [
-            .. IslandBlockController
-                .NotchesOf(cells)
-                .Select(cell => origin + cell.ToVector2() * IslandRecords.BlockSize),
-        ];
-    }
+            ),
+        ]);
 
     /// <summary>The foot of a beam tower as it is drawn, and a block's beach, from the middle of each.</summary>
     const float TowerFoot = 3.5f;

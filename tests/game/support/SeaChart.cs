@@ -83,21 +83,31 @@ public static class SeaChart
     /// <summary>Every enemy but the goal, the solids and the rail ends, with the water kept round each.</summary>
     static List<Rock> RocksOnTheWayTo(SceneObject goal, float berth)
     {
+        var goalAt = PlaceOf(goal).XZ();
         var enemies = Enemies
             .Where(enemy => enemy.Object != goal)
             .Select(enemy => new Rock(enemy.Observable.Centre.XZ(), RadiusOf(enemy)));
-        var goalAt = PlaceOf(goal).XZ();
-        // What floats within the berth of a solid is reached only by sailing up against it, as a player does.
-        var solids = Solids.Select(rock =>
-            Vector2.Distance(rock.Centre, goalAt) < rock.Radius + berth
+        // An enemy that lies beside the enemy sailed for, as two side by side, is sailed up against too: kept clear of
+        // the one, the island never comes at the other, and a ram that falls on it first is a fight all the same. A
+        // swimmer or a box beside an enemy is no goal to ram the enemy for.
+        if (goal.Find<IslandManager>() is { } island && Enemies.Contains(island))
+            enemies = UpAgainst(enemies, goalAt, berth);
+        return [.. enemies, .. UpAgainst(Solids, goalAt, berth), .. RailEndsWithin(berth)];
+    }
+
+    /// <summary>
+    /// The rocks, but with no water kept round those whose berth holds the goal: what lies there is reached only by
+    /// sailing up against the rock, as a player does.
+    /// </summary>
+    public static IEnumerable<Rock> UpAgainst(IEnumerable<Rock> rocks, Vector2 goal, float berth) =>
+        rocks.Select(rock =>
+            Vector2.Distance(rock.Centre, goal) < rock.Radius + berth
                 ? rock with
                 {
                     Radius = rock.Radius - berth,
                 }
                 : rock
         );
-        return enemies.Concat(solids).Concat(RailEndsWithin(berth)).ToList();
-    }
 
     /// <summary>
     /// Where the player's island is solid against what stands fixed on the sea, seen from above: the middle of each

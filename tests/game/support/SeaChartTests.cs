@@ -92,6 +92,24 @@ public sealed class SeaChartTests
     }
 
     [Theory]
+    [InlineData("enemies side by side", "13,100,11")]
+    [InlineData("an enemy docked on the far side", "0,113,11")]
+    [InlineData("a tower by the goal", "-9,100,3")]
+    public void A_goal_within_the_berth_of_another_rock_is_sailed_up_to(string what, string beside)
+    {
+        // The goal is an enemy, whose island the helm rams once the two touch. Kept the berth off the rock beside it,
+        // the island swung to and fro short of both until the level's time ran out.
+        var (here, half, goal) = (Vector2.Zero, new Vector2(10, 10), new Rock(new(0, 100), 11));
+        var chart = UpAgainst(Rocks(beside), goal.Centre, Berth).ToList();
+        var tack = new Tack();
+        int steps = 0;
+        for (; !Touches(here, half, goal) && steps < MostSteps; steps++)
+            here += Course(here, half, goal.Centre, chart, Berth, tack: tack) * StepLength;
+
+        Assert.True(steps < MostSteps, $"{what}: still at {here}");
+    }
+
+    [Theory]
     [InlineData("28,8,3")] // near, but the island's width passes well clear of it
     [InlineData("0,-20,3")] // behind
     [InlineData("0,50,3")] // past the goal

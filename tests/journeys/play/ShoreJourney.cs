@@ -262,22 +262,7 @@ sealed class ShoreJourney : GameJourney
     /// The middles of the free cells that the islands' land closes round on two sides, a notch or the corner of an L:
     /// a tower standing there stands among the crew, as if inside the island.
     /// </summary>
-    static List<Vector2> NotchesOf(IslandManager[] islands)
-    {
-        var blocks = islands.SelectMany(SolidBlocksOf).ToList();
-        if (blocks.Count == 0)
-            return [];
-        var origin = blocks[0];
-        var cells = blocks
-            .Select(block => (block - origin) / IslandRecords.BlockSize)
-            .Select(at => new Cell((int)MathF.Round(at.X), (int)MathF.Round(at.Y)));
-        return
-        [
-            .. IslandBlockController
-                .NotchesOf(cells)
-                .Select(cell => origin + cell.ToVector2() * IslandRecords.BlockSize),
-        ];
-    }
+    static List<Vector2> NotchesOf(IslandManager[] islands) => Notches.Among([.. islands.SelectMany(SolidBlocksOf)]);
 
     void Watch(IslandManager island, Area sea, List<Obstacle> obstacles, List<Vector2> notches)
     {
