@@ -296,7 +296,7 @@ public sealed class ScriptScreenTests : ScriptTest
 
     [Theory]
     [InlineData(10, true)] // the sea above the castaway lies open up to the display
-    [InlineData(56, false)] // the display leaves no room over it: the toast stays off the island all the same
+    [InlineData(56, false)] // the display leaves no room over it: the least of it, off the island all the same
     public void A_toast_keeps_off_a_castaway_waiting_where_it_would_stand(float upFromToastsFoot, bool roomOver)
     {
         // The level's toast stood over a castaway and an islet in the open sea above the island, which it hid for
@@ -309,8 +309,15 @@ public sealed class ScriptScreenTests : ScriptTest
         StepSeconds(0.5f);
 
         var words = toast.Rect().ScreenArea;
-        var under = Camera.Main.ToScreen(castaway.Transform.Position).XY();
-        Assert.Equal(roomOver, !words.Grown(10).Contains(under));
+        List<Area> atSea = [];
+        SeaLandmark.Measure(atSea);
+        float Covered(Area place) =>
+            atSea.Sum(thing => place.Intersect(thing) is var part ? part.Width * part.Height : 0);
+        Assert.True(Covered(above) > 0, $"the castaway {string.Join(", ", atSea)} under the toast at {above}");
+        if (roomOver)
+            Assert.Equal(0, Covered(words.Grown(6)));
+        else
+            Assert.InRange(Covered(words), 0, Covered(above) / 2);
         Assert.False(OwnIslandOnScreen.Measure()!.Value.Overlaps(words), $"the toast {words} over the island");
         Assert.False(IslandTips.OwnOnScreen()!.Value.Overlaps(words), $"the toast {words} over the plate");
         Assert.False(HudBand.Meets(words), $"the toast {words} under the display");

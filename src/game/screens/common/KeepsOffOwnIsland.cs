@@ -18,7 +18,10 @@ namespace UI;
 /// It looks once the camera stands where the frame is drawn from and the plate and the crew's tags have followed it:
 /// looked at before, while the camera glides, the island would already have moved on by the time the frame is drawn.
 /// The toast, up for seconds, also keeps off what else stands at sea, such as a castaway, an islet, another island's
-/// plate or the portal, wherever a place clear of the island leaves it room, and lies over them only where none does.
+/// plate or the portal, wherever a place clear of the island leaves it room. Where none does, it takes the place clear
+/// of the island that covers the least of them, so that another island's plate or the portal weighs more than the edge
+/// of a coin, and where no place clears the island, the one that covers the least of the island; it holds the place it
+/// has while none covers clearly less, rather than go back and forth between two as the sea moves under it.
 /// Over the world map, where there is no island of the player's own, the toast keeps off the name plates of the islands.
 /// Each look starts from the message's own place, where its screen put it, and not from where the last look left it: a
 /// part of the display that comes back after the message has moved, as the sea's does after a fight, moves it again,
@@ -91,7 +94,7 @@ public sealed class KeepsOffOwnIsland : Component
             SeaLandmark.Measure(atSea);
             move =
                 MoveOffIsland(home, island, plate, Display.Height, takenAtSea)
-                ?? MoveOff(home, island, plate, Display.Height, taken);
+                ?? LeastCovering(home, lift * scale, island, plate, Display.Height, taken, atSea);
         }
         else if (plate is not null || island is not null)
             move = MoveOff(home, island, plate, Display.Height, taken);
@@ -175,6 +178,123 @@ public sealed class KeepsOffOwnIsland : Component
                 up += Climb;
             else
                 down -= Climb;
+        }
+    }
+
+    /// <summary>
+    /// Where no place on the screen clears the island, its plate and all that stands at sea: how far up (or, below zero,
+    /// down) a message must move to the place clear of the island, its plate and what is taken already that covers the
+    /// least of what stands at sea, by the area it covers; where none clears the island, to the place clear of the plate
+    /// and what is taken that covers the least of the island; nothing where none clears even the plate. The message
+    /// stays where it stands now, <paramref name="current"/> from its own place, while no other place covers clearly
+    /// less, so that two places of nearly the same cover do not take it back and forth as the sea moves under it.
+    /// </summary>
+    internal static float LeastCovering(
+        Area message,
+        float current,
+        Area? island,
+        Area? plate,
+        float screenHeight,
+        Func<Area, bool> taken,
+        List<Area> atSea
+    )
+    {
+        if (island is null && plate is null)
+            return 0;
+        var whole = Near(plate is { } both ? OwnIslandOnScreen.Join(island, both) : island!.Value);
+        var best = new Cover(current, float.PositiveInfinity);
+        // Every place clear of the island lies wholly above it or wholly below its plate.
+        best = best.Least(Covered(message, current, whole, screenHeight, taken, atSea, current));
+        best = best.Least(Covered(message, 0, whole, screenHeight, taken, atSea, current));
+        for (float up = whole.Max.Y - message.Y; message.Max.Y + up <= screenHeight; up += Climb)
+            best = best.Least(Covered(message, up, whole, screenHeight, taken, atSea, current));
+        for (float down = whole.Y - message.Max.Y; message.Y + down >= 0; down -= Climb)
+            best = best.Least(Covered(message, down, whole, screenHeight, taken, atSea, current));
+        if (best.Area < float.PositiveInfinity || plate is not { } alone || island is not { } land)
+            return best.Area < float.PositiveInfinity ? best.Move : 0;
+        var near = Near(alone);
+        best = new Cover(current, float.PositiveInfinity);
+        best = best.Least(CoveredLand(message, current, near, land, screenHeight, taken, current));
+        best = best.Least(CoveredLand(message, 0, near, land, screenHeight, taken, current));
+        for (float up = near.Max.Y - message.Y; message.Max.Y + up <= screenHeight; up += Climb)
+            best = best.Least(CoveredLand(message, up, near, land, screenHeight, taken, current));
+        for (float down = near.Y - message.Max.Y; message.Y + down >= 0; down -= Climb)
+            best = best.Least(CoveredLand(message, down, near, land, screenHeight, taken, current));
+        return best.Area < float.PositiveInfinity ? best.Move : 0;
+    }
+
+    /// <summary>
+    /// How much of what stands at sea a message moved so far covers, where that leaves it clear of the island and its
+    /// plate, together <paramref name="whole"/>, and of what is taken: none (an endless cover) where it does not.
+    /// </summary>
+    static Cover Covered(
+        Area message,
+        float move,
+        Area whole,
+        float screenHeight,
+        Func<Area, bool> taken,
+        List<Area> atSea,
+        float current
+    )
+    {
+        var moved = message with { Y = message.Y + move };
+        if (moved.Overlaps(whole) || !IsFree(message, move, screenHeight, taken))
+            return new Cover(move, float.PositiveInfinity);
+        var near = Near(moved);
+        float area = 0;
+        foreach (var thing in atSea)
+            area += AreaOf(near.Intersect(thing));
+        return new Cover(move, area, MathF.Abs(move - current) < 0.01f);
+    }
+
+    /// <summary>
+    /// How much of the island a message moved so far covers, where that leaves it clear of the plate, grown to
+    /// <paramref name="near"/>, and of what is taken: none (an endless cover) where it does not.
+    /// </summary>
+    static Cover CoveredLand(
+        Area message,
+        float move,
+        Area near,
+        Area island,
+        float screenHeight,
+        Func<Area, bool> taken,
+        float current
+    )
+    {
+        var moved = message with { Y = message.Y + move };
+        if (moved.Overlaps(near) || !IsFree(message, move, screenHeight, taken))
+            return new Cover(move, float.PositiveInfinity);
+        return new Cover(move, AreaOf(Near(moved).Intersect(island)), MathF.Abs(move - current) < 0.01f);
+    }
+
+    static float AreaOf(Area area) => area.Width * area.Height;
+
+    /// <summary>
+    /// A place a message may move to, by how far, and how much it covers there of what it would rather leave in sight;
+    /// whether it is where the message stands now.
+    /// </summary>
+    readonly record struct Cover(float Move, float Area, bool IsCurrent = false)
+    {
+        /// <summary>
+        /// How much less another place must cover than where the message stands now to take it there: a quarter of that
+        /// cover, and no less than a small square, such as the edge of a coin.
+        /// </summary>
+        const float ClearlyLess = 0.25f,
+            LeastGain = 24 * 24;
+
+        /// <summary>
+        /// The one of the two that covers less, where the message stands now holding its place against one that covers
+        /// only a little less, and of two others that cover the same the one tried first.
+        /// </summary>
+        public Cover Least(Cover other)
+        {
+            if (other.Area == float.PositiveInfinity)
+                return this;
+            if (other.IsCurrent)
+                return other.Area <= Area ? other : this;
+            if (IsCurrent)
+                return Area - other.Area > MathF.Max(Area * ClearlyLess, LeastGain) ? other : this;
+            return other.Area < Area ? other : this;
         }
     }
 

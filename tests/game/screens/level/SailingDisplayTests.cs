@@ -263,6 +263,50 @@ public sealed class SailingDisplayTests : LevelScreenTest
     }
 
     /// <summary>
+    /// A toast 112 high over an island on a 1334-high screen, under the display's bands from 1100 up and over the stick
+    /// up to 300, where no place clears all that stands at sea, given as one area after another, each by its left, its
+    /// bottom, its width and its height. The island reaches up to 800 from its foot, or to 1050 from a foot under 600. The toast stands <paramref name="current"/> from its own place now.
+    /// </summary>
+    [Theory]
+    // Another island's plate over every place above the island, a coin's edge under every place below the plate: down
+    // to the least of the coin, at the foot of the room, rather than over the plate.
+    [InlineData(600, 0, -350, "300 900 160 38, 0 1040 750 60, 600 400 60 60")]
+    // The portal over all below the plate, coins edging into the room above: up to the least of the coins.
+    [InlineData(600, 0, 292, "0 280 750 200, 600 880 60 60, 100 1060 60 60")]
+    // Where it stands covers only a little more of the coins than the least: it keeps its place.
+    [InlineData(600, 300, 300, "0 280 750 200, 600 880 60 60, 100 1060 60 60")]
+    // Where it stands over the plate, the coin's edge below is clearly less: it goes there.
+    [InlineData(600, 156, -350, "300 900 160 38, 0 1040 750 60, 600 400 60 60")]
+    // An island from 300 to 1050 that nothing clears: off its plate to the least of it, under the display.
+    [InlineData(300, 0, 338, "600 700 60 60")]
+    public void A_toast_with_no_open_water_covers_the_least_of_what_stands_at_sea_or_else_of_the_island(
+        float islandFrom,
+        float current,
+        float move,
+        string atSea
+    )
+    {
+        var island = Area.Between(new(250, islandFrom), new(500, islandFrom < 600 ? 1050 : 800));
+        var plate = new Area(300, islandFrom - 46, 150, 40);
+        var toast = new Area(55, 650, 640, 112);
+        var hud = new Area(0, 1100, 750, 234);
+        var stick = new Area(255, 0, 240, 300);
+        var things = atSea
+            .Split(", ")
+            .Select(area => area.Split(' ').Select(float.Parse).ToArray())
+            .Select(at => new Area(at[0], at[1], at[2], at[3]))
+            .ToList();
+        Func<Area, bool> taken = place => place.Overlaps(hud) || place.Overlaps(stick);
+        float Look() => KeepsOffOwnIsland.LeastCovering(toast, current, island, plate, 1334, taken, things);
+
+        Assert.Equal(move, Look(), 0.01f);
+        // It looks once the camera has settled, every frame the island sails on.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Look();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>
     /// A tip 76 high, given by the height of its bottom, by an island from 500 to 700 whose plate is 40 high just beneath
     /// it (6 of water round each), with the stick below the plate and the toast from one height to another, if any.
     /// </summary>
