@@ -131,6 +131,26 @@ public sealed class IslandTips : UIMapBase
 
     public void SetTargetDot(Vector3 targetDot) => this.targetDot = targetDot;
 
+    /// <summary>Open water between the player's own island as it is drawn and its plate below it.</summary>
+    internal const float LandGap = 6;
+
+    /// <summary>
+    /// The player's own plate lies just below its island's land as it is drawn, under the island's middle. Laid before
+    /// the middle by a share of the island's farthest reach from its first block, it lay far down the screen below an
+    /// island grown away from that block, with open water between, and read as nothing's name.
+    /// </summary>
+    protected override void LayBy()
+    {
+        if (
+            IslandLifeLogic.Existing?.m_MyIsland is not { } own
+            || own.ShownTips != this
+            || OwnIslandOnScreen.Measure(own) is not { } land
+            || Transform.PartsOnScreen() is not { } plate
+        )
+            return;
+        Transform.Position += new Vector3(0, land.Y - LandGap - plate.Max.Y, 0);
+    }
+
     /// <summary>
     /// Where the player's own plate would lie on the stick, it moves off: the stick is where the thumb is, and the
     /// plate over it hides what steers the island and cannot be read under the thumb. The plate lies before its island
