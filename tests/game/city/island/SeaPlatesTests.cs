@@ -170,6 +170,40 @@ public sealed class SeaPlatesTests : SeaTest
         AssertJustBelow(back, OwnIslandOnScreen.Measure()!.Value);
     }
 
+    [Theory]
+    [InlineData(2, 2, false)] // water beside the island, clear of the dock
+    [InlineData(7, 5, false)] // a city
+    [InlineData(2, 2, true)] // the display round all the rest of the island: no water left for the plate, and it goes
+    public void The_own_plate_pushed_up_out_of_a_dock_over_its_island_steps_off_it_or_goes(
+        int width,
+        int depth,
+        bool walledIn
+    )
+    {
+        // The raid's dock covered the lower half of the city, and pushed its plate up over the buildings and soldiers.
+        Enter(Land(width, depth).With(Hero, 0, 0));
+        StepSeconds(1);
+        var island = OwnIslandOnScreen.Measure()!.Value;
+        Bands.Band(new Area(0, 0, Display.Width, island.Center.Y));
+        if (walledIn)
+        {
+            Bands.Band(new Area(0, island.Center.Y, island.X, Display.Height));
+            Bands.Band(new Area(island.Max.X, island.Center.Y, Display.Width - island.Max.X, Display.Height));
+            Bands.Band(new Area(island.X, island.Max.Y, island.Width, Display.Height - island.Max.Y));
+        }
+        Step();
+
+        var plate = MyIsland.ShownTips!;
+        var area = plate.Transform.PartsOnScreen()!.Value;
+        island = OwnIslandOnScreen.Measure()!.Value;
+        Assert.Equal(!walledIn, plate.IsSeen);
+        if (plate.IsSeen)
+        {
+            Assert.False(area.Overlaps(island), $"the plate {area} over the island {island}");
+            Assert.False(HudBand.Meets(area), $"the plate {area} under the dock");
+        }
+    }
+
     [Fact]
     public void In_a_fight_the_plates_of_two_islands_by_the_top_bar_lie_apart()
     {
