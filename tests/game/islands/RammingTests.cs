@@ -1,5 +1,6 @@
 using Config;
 using Ostrum;
+using Valdris.Engine.Canvas;
 using Valdris.LevelEditor;
 using static Valdris.Tests.IslandPlans;
 using static Valdris.Tests.SeaStage;
@@ -17,6 +18,20 @@ public sealed class RammingTests : SeaTest
     static Island Strong => Land(3, 3).With(Hero, 2, 1, level: 10).With(Soldier, 2, 0, 3).With(Soldier, 2, 2, 3);
 
     static Island Weak(float x, float z) => Land(2, 2).With(Soldier, 0, 0).At(x, z);
+
+    [Fact]
+    public void The_sea_controls_are_gone_in_the_frame_the_fight_screen_opens()
+    {
+        // The stick stood drawn under the fight's banner in its first frame, fading out over the next ones.
+        UIConfig.UIFormTypes[UIName.LeisuerBattleForm] = typeof(UI.LeisuerBattleForm); // as the game's start does
+        Enter(Strong, Weak(30, 0));
+        StepSeconds(0.5f);
+        var controls = Scenes.Find<SteeringFade>()!.Object.Get<Opacity>();
+        Assert.Equal(1, controls.Alpha);
+
+        Sail(Vector3.Right, until: () => !JoyStick.enableTouch);
+        Assert.Equal(0, controls.Alpha);
+    }
 
     [Fact]
     public void Ramming_two_islands_at_once_starts_one_battle_and_the_other_can_be_fought_after_it()

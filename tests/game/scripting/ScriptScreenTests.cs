@@ -233,7 +233,7 @@ public sealed class ScriptScreenTests : ScriptTest
 
     [Theory]
     [InlineData(140, true)] // the gate reaches up into the toast's place and leaves room above it
-    [InlineData(0, false)] // the gate stands across the toast's place, and above it the display leaves no room
+    [InlineData(0, false)] // the gate stands across the toast's place, and above it and below the plate the display leaves no room
     public void A_toast_keeps_off_the_portal_it_speaks_of_where_that_leaves_it_off_the_island(float below, bool clear)
     {
         // The level's opening toast, "sink every enemy to open the portal", lay over the shut portal beside the island.
@@ -248,6 +248,8 @@ public sealed class ScriptScreenTests : ScriptTest
         var home = toast.Rect().ScreenArea;
         var gate = DropPropManager.Instance.GetNextLevelDoor()!;
         gate.Transform.Position = TouchUtils.WaterUnder(new Vector2(Display.Width - 130, home.Y - below))!.Value.Point;
+        if (!clear)
+            BelowThePlateTheDisplay();
         List<Area> keptOff = [];
         StepSeconds(0.5f);
 
@@ -294,9 +296,13 @@ public sealed class ScriptScreenTests : ScriptTest
         Assert.True(Told());
     }
 
+    /// <summary>Leaves the toast no water below the own plate, lying just below its island.</summary>
+    static void BelowThePlateTheDisplay() =>
+        Bands.Band(new Area(0, 0, Display.Width, IslandTips.OwnOnScreen()!.Value.Y - 10));
+
     [Theory]
     [InlineData(10, true)] // the sea above the castaway lies open up to the display
-    [InlineData(56, false)] // the display leaves no room over it: the least of it, off the island all the same
+    [InlineData(56, false)] // the display leaves no room over it, nor below the plate: the least of it, off the island all the same
     public void A_toast_keeps_off_a_castaway_waiting_where_it_would_stand(float upFromToastsFoot, bool roomOver)
     {
         // The level's toast stood over a castaway and an islet in the open sea above the island, which it hid for
@@ -306,6 +312,8 @@ public sealed class ScriptScreenTests : ScriptTest
         var castaway = SeaStage.Swimmer(IslandPlans.Soldier, 0, 0);
         var at = new Vector2(above.Center.X, above.Y + upFromToastsFoot);
         castaway.Transform.Position = TouchUtils.WaterUnder(at)!.Value.Point;
+        if (!roomOver)
+            BelowThePlateTheDisplay();
         StepSeconds(0.5f);
 
         var words = toast.Rect().ScreenArea;

@@ -28,6 +28,12 @@ public sealed class IslandTips : UIMapBase
     /// <summary>Whether the player's own plate was moved off the stick where it was laid this frame.</summary>
     internal bool MovedOffStick { get; private set; }
 
+    /// <summary>
+    /// Whether the player's own plate, pushed over its island by the heads-up display, found no water beside it this
+    /// frame, and is left out.
+    /// </summary>
+    internal bool CoversIsland { get; private set; }
+
     /// <summary>Whether it is shown: it goes while its island can't be seen, as under the heads-up display.</summary>
     public bool IsSeen { get; private set; } = true;
 
@@ -131,6 +137,26 @@ public sealed class IslandTips : UIMapBase
 
     public void SetTargetDot(Vector3 targetDot) => this.targetDot = targetDot;
 
+    /// <summary>Open water between the player's own island as it is drawn and its plate below it.</summary>
+    internal const float LandGap = 6;
+
+    /// <summary>
+    /// The player's own plate lies just below its island's land as it is drawn, under the island's middle. Laid before
+    /// the middle by a share of the island's farthest reach from its first block, it lay far down the screen below an
+    /// island grown away from that block, with open water between, and read as nothing's name.
+    /// </summary>
+    protected override void LayBy()
+    {
+        if (
+            IslandLifeLogic.Existing?.m_MyIsland is not { } own
+            || own.ShownTips != this
+            || OwnIslandOnScreen.Measure(own) is not { } land
+            || Transform.PartsOnScreen() is not { } plate
+        )
+            return;
+        Transform.Position += new Vector3(0, land.Y - LandGap - plate.Max.Y, 0);
+    }
+
     /// <summary>
     /// Where the player's own plate would lie on the stick, it moves off: the stick is where the thumb is, and the
     /// plate over it hides what steers the island and cannot be read under the thumb. The plate lies before its island
@@ -140,14 +166,41 @@ public sealed class IslandTips : UIMapBase
     protected override void OnPlaced()
     {
         MovedOffStick = false;
-        if (IslandLifeLogic.Existing?.m_MyIsland?.ShownTips != this)
+        CoversIsland = false;
+        if (IslandLifeLogic.Existing?.m_MyIsland is not { } own || own.ShownTips != this)
             return;
-        if (JoyStick.BaseOnScreen() is not { } stick || Transform.PartsOnScreen() is not { } plate)
+        if (Transform.PartsOnScreen() is not { } plate)
             return;
-        var away = OffStick(plate, stick, OwnIslandOnScreen.Measure, IsFree, open);
-        if (away != Vector2.Zero)
+        if (JoyStick.BaseOnScreen() is { } stick)
+        {
+            var away = OffStick(plate, stick, OwnIslandOnScreen.Measure, IsFree, open);
+            if (away != Vector2.Zero)
+                Transform.Position += new Vector3(away, 0);
+            MovedOffStick = away != Vector2.Zero;
+            if (MovedOffStick)
+                return;
+        }
+        if (OwnIslandOnScreen.Measure(own) is { } land && plate.Overlaps(land))
+            OffIsland(plate, land);
+    }
+
+    /// <summary>What the own plate pushed over its island keeps off as it steps aside, measured as it does.</summary>
+    readonly List<Area> keptOff = [];
+
+    /// <summary>
+    /// The own plate pushed up out from under the display over its island, as by the raid's dock, hid the island's
+    /// buildings and crew: it steps the least way off the island and what else stands at sea, no farther from the
+    /// island than a plate's height, and where there is no such place it is left out.
+    /// </summary>
+    void OffIsland(Area plate, Area land)
+    {
+        SeaLandmark.Measure(keptOff);
+        keptOff.Add(land);
+        var away = SeaPlates.Aside(plate, land, keptOff, HudBand.StepAside);
+        if ((plate with { X = plate.X + away.X, Y = plate.Y + away.Y }).Overlaps(land))
+            CoversIsland = true;
+        else
             Transform.Position += new Vector3(away, 0);
-        MovedOffStick = away != Vector2.Zero;
     }
 
     /// <summary>

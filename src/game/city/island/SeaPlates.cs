@@ -9,7 +9,8 @@ namespace UI;
 /// Lays the islands' name plates and the castaways' tags at sea once every widget has followed the camera this frame.
 /// A plate goes while its island can't be seen, sailed in under the heads-up display or off the screen, as one moved
 /// out from under the display onto open water would name nothing there. The player's own plate is laid first, and at
-/// rest before its island it steps the least way off a landmark it would lie over, as near its island; another
+/// rest before its island it steps the least way off a landmark it would lie over, as near its island; it goes while
+/// the display pushes it over its island with no water beside; another
 /// island's that would lie over the player's island, the own plate, a plate laid before it or a landmark at sea, such as
 /// a castaway or a beam tower, which it would hide and be read as the name of, steps the least way aside, as long as it
 /// stays as near its own island as it was, and stays where no such place is. Off a plate laid before it, it may go a
@@ -82,7 +83,7 @@ static class SeaPlates
                 if ((island == own) != owned)
                     continue;
                 var drawn = owned ? ownIsland : OwnIslandOnScreen.Measure(island);
-                plate.Reveal(drawn is not { } seen || !HudBand.Covers(seen));
+                plate.Reveal((drawn is not { } seen || !HudBand.Covers(seen)) && !plate.CoversIsland);
                 if (!plate.IsSeen || plate.Transform.PartsOnScreen() is not { } area)
                     continue;
                 if (owned && !plate.MovedOffStick && drawn is { } home)

@@ -68,6 +68,12 @@ public abstract class UIMapBase : PoolItem
     /// </summary>
     protected virtual bool NamesWhatIsInView(Vector2 anchor) => HudBand.IsOnScreen(anchor);
 
+    /// <summary>
+    /// Moves the widget from over its place to where it reads best by what it names, before it is kept clear of the
+    /// heads-up display.
+    /// </summary>
+    protected virtual void LayBy() { }
+
     /// <summary>Moves the widget on from its place this frame, once it is clear of the heads-up display.</summary>
     protected virtual void OnPlaced() { }
 
@@ -94,6 +100,7 @@ public abstract class UIMapBase : PoolItem
             var scale = Math.Min(FullSizeDistance / CameraDistance(), 1);
             Transform.LocalScale = new Vector3(scale, scale, 0);
         }
+        LayBy();
         if (keepsClearOfHud && NamesWhatIsInView(anchor))
             HudBand.KeepClear(Transform);
         IsPlaced = true;

@@ -117,6 +117,34 @@ public sealed class SeaPlatesTests : SeaTest
         Assert.True(area.Overlaps(now.Grown(2 * area.Height)), $"the plate {area} strayed from its island {now}");
     }
 
+    /// <summary>The player's island, of cells given as x,y pairs, with the hero on the first.</summary>
+    [Theory]
+    [InlineData("0,0 1,0 1,1 2,1 2,2")] // grown down and right from its first block, as after a pickup
+    [InlineData("0,0 -1,0 -1,-1 -2,-1 -2,-2")] // and up and left
+    [InlineData("0,0 1,0 0,1 1,1")] // small and square
+    [InlineData("0,0 1,0 2,0 3,0 4,0 5,0")] // long across
+    public void The_own_plate_lies_just_below_its_island_under_its_middle(string plan)
+    {
+        // A small island grown off its first block had its plate laid far below it, over open water.
+        var cells = plan.Split(' ')
+            .Select(pair => pair.Split(','))
+            .Select(xy => new Cell(int.Parse(xy[0]), int.Parse(xy[1])));
+        Enter(Land(cells).With(Hero, 0, 0));
+        StepSeconds(1);
+
+        var plate = IslandTips.OwnOnScreen()!.Value;
+        var island = OwnIslandOnScreen.Measure()!.Value;
+        AssertJustBelow(plate, island);
+        Assert.InRange(plate.Center.X, island.X, island.Max.X);
+    }
+
+    /// <summary>No more than a little water between the plate and its island's land above it.</summary>
+    static void AssertJustBelow(Area plate, Area island)
+    {
+        float below = island.Y - plate.Max.Y;
+        Assert.True(below is >= 0 and <= 12, $"the plate {plate} lies {below} below {island}");
+    }
+
     [Fact]
     public void The_own_plate_at_rest_steps_off_a_landmark_under_it_and_back_once_it_is_gone()
     {
@@ -136,8 +164,44 @@ public sealed class SeaPlatesTests : SeaTest
 
         castaway.Transform.Position = SeaUnder(rest.Center + new Vector2(0, -400));
         Step();
+        // The island turns as it settles, and its plate lies under its land as drawn now.
         var back = plate.Transform.PartsOnScreen()!.Value;
-        Assert.True(Vector2.Distance(rest.Min, back.Min) < 0.01f, $"the plate {back} did not come back to {rest}");
+        Assert.Equal(rest.X, back.X, 0.01f);
+        AssertJustBelow(back, OwnIslandOnScreen.Measure()!.Value);
+    }
+
+    [Theory]
+    [InlineData(2, 2, false)] // water beside the island, clear of the dock
+    [InlineData(7, 5, false)] // a city
+    [InlineData(2, 2, true)] // the display round all the rest of the island: no water left for the plate, and it goes
+    public void The_own_plate_pushed_up_out_of_a_dock_over_its_island_steps_off_it_or_goes(
+        int width,
+        int depth,
+        bool walledIn
+    )
+    {
+        // The raid's dock covered the lower half of the city, and pushed its plate up over the buildings and soldiers.
+        Enter(Land(width, depth).With(Hero, 0, 0));
+        StepSeconds(1);
+        var island = OwnIslandOnScreen.Measure()!.Value;
+        Bands.Band(new Area(0, 0, Display.Width, island.Center.Y));
+        if (walledIn)
+        {
+            Bands.Band(new Area(0, island.Center.Y, island.X, Display.Height));
+            Bands.Band(new Area(island.Max.X, island.Center.Y, Display.Width - island.Max.X, Display.Height));
+            Bands.Band(new Area(island.X, island.Max.Y, island.Width, Display.Height - island.Max.Y));
+        }
+        Step();
+
+        var plate = MyIsland.ShownTips!;
+        var area = plate.Transform.PartsOnScreen()!.Value;
+        island = OwnIslandOnScreen.Measure()!.Value;
+        Assert.Equal(!walledIn, plate.IsSeen);
+        if (plate.IsSeen)
+        {
+            Assert.False(area.Overlaps(island), $"the plate {area} over the island {island}");
+            Assert.False(HudBand.Meets(area), $"the plate {area} under the dock");
+        }
     }
 
     [Fact]

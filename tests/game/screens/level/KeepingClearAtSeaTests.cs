@@ -74,9 +74,10 @@ public sealed class KeepingClearAtSeaTests : SeaTest
     [InlineData("coin")]
     public void The_own_plate_moved_off_the_stick_keeps_off_what_lies_where_it_would_rise_to(string what)
     {
-        // A long island's plate lay on the stick at rest, and moved up above it, over a castaway waiting there, or
-        // over experience or a coin lying on the water.
-        Enter(Land(3, 12).With(Hero, 0, 0));
+        // A long island's plate lay on the stick at rest, and moved off it, over a castaway waiting there, or over
+        // experience or a coin lying on the water.
+        var longDown = Enumerable.Range(0, 3).SelectMany(x => Enumerable.Range(-11, 12).Select(y => new Cell(x, y)));
+        Enter(Land(longDown).With(Hero, 0, 0));
         StepSeconds(1);
         var risen = IslandTips.OwnOnScreen()!.Value;
         var thing = what switch
