@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Drummel;
 using Ostrum;
 using Valdris;
@@ -202,69 +203,61 @@ public sealed class KeepsOffOwnIsland : Component
         if (island is null && plate is null)
             return 0;
         var whole = Near(plate is { } both ? OwnIslandOnScreen.Join(island, both) : island!.Value);
-        var best = new Cover(current, float.PositiveInfinity);
         // Every place clear of the island lies wholly above it or wholly below its plate.
-        best = best.Least(Covered(message, current, whole, screenHeight, taken, atSea, current));
-        best = best.Least(Covered(message, 0, whole, screenHeight, taken, atSea, current));
-        for (float up = whole.Max.Y - message.Y; message.Max.Y + up <= screenHeight; up += Climb)
-            best = best.Least(Covered(message, up, whole, screenHeight, taken, atSea, current));
-        for (float down = whole.Y - message.Max.Y; message.Y + down >= 0; down -= Climb)
-            best = best.Least(Covered(message, down, whole, screenHeight, taken, atSea, current));
+        var atSeaNow = CollectionsMarshal.AsSpan(atSea);
+        var best = LeastCovering(message, current, whole, atSeaNow, screenHeight, taken);
         if (best.Area < float.PositiveInfinity || plate is not { } alone || island is not { } land)
             return best.Area < float.PositiveInfinity ? best.Move : 0;
-        var near = Near(alone);
-        best = new Cover(current, float.PositiveInfinity);
-        best = best.Least(CoveredLand(message, current, near, land, screenHeight, taken, current));
-        best = best.Least(CoveredLand(message, 0, near, land, screenHeight, taken, current));
-        for (float up = near.Max.Y - message.Y; message.Max.Y + up <= screenHeight; up += Climb)
-            best = best.Least(CoveredLand(message, up, near, land, screenHeight, taken, current));
-        for (float down = near.Y - message.Max.Y; message.Y + down >= 0; down -= Climb)
-            best = best.Least(CoveredLand(message, down, near, land, screenHeight, taken, current));
+        best = LeastCovering(message, current, Near(alone), new ReadOnlySpan<Area>(in land), screenHeight, taken);
         return best.Area < float.PositiveInfinity ? best.Move : 0;
     }
 
     /// <summary>
-    /// How much of what stands at sea a message moved so far covers, where that leaves it clear of the island and its
-    /// plate, together <paramref name="whole"/>, and of what is taken: none (an endless cover) where it does not.
+    /// Of the places a message may move to clear of <paramref name="clearOf"/>, and of what is taken, the one that
+    /// covers the least of <paramref name="under"/>: where it stands now, where its screen put it, or ever further up
+    /// past what it keeps clear of, or down; none (an endless cover) where no place clears it.
+    /// </summary>
+    static Cover LeastCovering(
+        Area message,
+        float current,
+        Area clearOf,
+        ReadOnlySpan<Area> under,
+        float screenHeight,
+        Func<Area, bool> taken
+    )
+    {
+        var best = new Cover(current, float.PositiveInfinity);
+        best = best.Least(Covered(message, current, clearOf, under, screenHeight, taken, current));
+        best = best.Least(Covered(message, 0, clearOf, under, screenHeight, taken, current));
+        for (float up = clearOf.Max.Y - message.Y; message.Max.Y + up <= screenHeight; up += Climb)
+            best = best.Least(Covered(message, up, clearOf, under, screenHeight, taken, current));
+        for (float down = clearOf.Y - message.Max.Y; message.Y + down >= 0; down -= Climb)
+            best = best.Least(Covered(message, down, clearOf, under, screenHeight, taken, current));
+        return best;
+    }
+
+    /// <summary>
+    /// How much of <paramref name="under"/> a message moved so far covers, where that leaves it clear of
+    /// <paramref name="clearOf"/> and of what is taken: none (an endless cover) where it does not.
     /// </summary>
     static Cover Covered(
         Area message,
         float move,
-        Area whole,
+        Area clearOf,
+        ReadOnlySpan<Area> under,
         float screenHeight,
         Func<Area, bool> taken,
-        List<Area> atSea,
         float current
     )
     {
         var moved = message with { Y = message.Y + move };
-        if (moved.Overlaps(whole) || !IsFree(message, move, screenHeight, taken))
+        if (moved.Overlaps(clearOf) || !IsFree(message, move, screenHeight, taken))
             return new Cover(move, float.PositiveInfinity);
         var near = Near(moved);
         float area = 0;
-        foreach (var thing in atSea)
+        foreach (var thing in under)
             area += AreaOf(near.Intersect(thing));
         return new Cover(move, area, MathF.Abs(move - current) < 0.01f);
-    }
-
-    /// <summary>
-    /// How much of the island a message moved so far covers, where that leaves it clear of the plate, grown to
-    /// <paramref name="near"/>, and of what is taken: none (an endless cover) where it does not.
-    /// </summary>
-    static Cover CoveredLand(
-        Area message,
-        float move,
-        Area near,
-        Area island,
-        float screenHeight,
-        Func<Area, bool> taken,
-        float current
-    )
-    {
-        var moved = message with { Y = message.Y + move };
-        if (moved.Overlaps(near) || !IsFree(message, move, screenHeight, taken))
-            return new Cover(move, float.PositiveInfinity);
-        return new Cover(move, AreaOf(Near(moved).Intersect(island)), MathF.Abs(move - current) < 0.01f);
     }
 
     static float AreaOf(Area area) => area.Width * area.Height;

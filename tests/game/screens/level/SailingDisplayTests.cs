@@ -41,19 +41,30 @@ public sealed class SailingDisplayTests : LevelScreenTest
         Assert.False(arrow.Active);
     }
 
-    [Fact]
-    public void An_arrow_moves_out_from_under_the_toast_or_the_stick_while_that_is_shown()
+    /// <summary>Words below the middle of the screen that the arrows keep clear of, as the toast's are.</summary>
+    static SceneObject ToastBelowTheMiddle()
     {
-        // It stood over the toast's words and over the stick.
-        var arrow = SailingScreenWithItsFirstArrow();
         var toast = new SceneObject("Toast", CanvasLayer.Root);
         var rect = toast.Rect();
         rect.Pin(Vector2.Zero);
         (rect.Size, rect.Offset) = (new Vector2(200, 80), Middle + new Vector2(-100, 260));
         toast.Add<KeepsArrowsClear>();
+        return toast;
+    }
+
+    /// <summary>The first arrow's enemy far off the screen below the middle, so that it points down.</summary>
+    static void EnemyFarBelow() =>
+        Main.SetTipsData(Vector2.Zero, TouchUtils.WaterUnder(Middle + new Vector2(0, 900))!.Value.Point);
+
+    [Fact]
+    public void An_arrow_moves_out_from_under_the_toast_or_the_stick_while_that_is_shown()
+    {
+        // It stood over the toast's words and over the stick.
+        var arrow = SailingScreenWithItsFirstArrow();
+        var toast = ToastBelowTheMiddle();
         var opacity = toast.Add<Opacity>();
 
-        Main.SetTipsData(Vector2.Zero, TouchUtils.WaterUnder(Middle + new Vector2(0, 900))!.Value.Point);
+        EnemyFarBelow();
         Step();
         Assert.True(arrow.Active);
         Assert.InRange(arrow.Transform.LocalPosition.Y, 340, Middle.Y);
@@ -68,12 +79,8 @@ public sealed class SailingDisplayTests : LevelScreenTest
     {
         // The arrows are aimed every frame, and every step one took to find open water made garbage.
         var arrow = SailingScreenWithItsFirstArrow();
-        var toast = new SceneObject("Toast", CanvasLayer.Root);
-        var rect = toast.Rect();
-        rect.Pin(Vector2.Zero);
-        (rect.Size, rect.Offset) = (new Vector2(200, 80), Middle + new Vector2(-100, 260));
-        toast.Add<KeepsArrowsClear>();
-        Main.SetTipsData(Vector2.Zero, TouchUtils.WaterUnder(Middle + new Vector2(0, 900))!.Value.Point);
+        var toast = ToastBelowTheMiddle();
+        EnemyFarBelow();
         Step();
         var screen = GameEntry.UI.GetUIGroup(UIGroupName.level1)!.GetUIForm(UIConfig.CheckUIName(UIName.MainForm))!;
         screen.Update();
@@ -101,7 +108,7 @@ public sealed class SailingDisplayTests : LevelScreenTest
         (rect.Size, rect.Offset) = (new Vector2(240, 240), Middle + new Vector2(-120, 180));
         stick.Add<KeepsArrowsClear>();
 
-        Main.SetTipsData(Vector2.Zero, TouchUtils.WaterUnder(Middle + new Vector2(0, 900))!.Value.Point);
+        EnemyFarBelow();
         Step();
         Assert.NotEqual(300, arrow.Transform.LocalPosition.Y, 1f);
 
