@@ -756,6 +756,72 @@ public sealed class ScriptScreenTests : ScriptTest
     }
 
     [Fact]
+    public void The_fight_holds_still_while_the_player_is_asked_whether_to_give_up()
+    {
+        // The crews fought on under the question, and the fight could be lost or won before the player answered it.
+        UIConfig.UIFormTypes[UIName.LeisuerBattleForm] = typeof(LeisuerBattleForm); // as the game's start does
+        Lua.Run("""require "luaScript/voyage/battle.lua" """);
+        var crew = Enumerable.Repeat(IslandPlans.Soldier, 6);
+        BattleStage.Engage(
+            IslandPlans.Land(3, 3).Manned(crew, level: 3).With(IslandPlans.Hero, 2, 2, level: 10),
+            IslandPlans.Land(3, 3).Manned(crew, level: 3).At(30, 0)
+        );
+        var (fight, blue) = (BattleStage.Fight, BattleStage.Fight.Blue!);
+        float Cooled() => blue.GetHeroSkillCDPercent(IslandPlans.Hero, HeroSkill.Rally);
+        Assert.True(blue.HeroCastSkill(IslandPlans.Hero, HeroSkill.Rally));
+        StepSeconds(1);
+        var cooledInASecond = Cooled();
+        var giveUp = Scenes.At("Hud/BattleRetreat");
+        var dialog = UIConfig.CheckUIName(UIName.CommonComfirmForm);
+        Area Of(string part) => Scenes.At($"{dialog}/{part}").Rect().ScreenArea;
+        // The clock, each side's strength, the hero's skill cooling down and every unit's health.
+        string Moment() =>
+            string.Join(
+                ' ',
+                [
+                    fight.BattleState,
+                    fight.UnderwayTime,
+                    Scenes.At("LeisuerBattleForm/Top/txtTime").Get<Label>().Text,
+                    Scenes.At("LeisuerBattleForm/Top/Bule/txtHp").Get<Label>().Text,
+                    Scenes.At("LeisuerBattleForm/Top/Red/txtHp").Get<Label>().Text,
+                    Cooled(),
+                    .. BattleStage.Combatants.Select(unit => unit.Find<Damageable>()?.Hp),
+                ]
+            );
+        Func<Vector2>[] answersThatFightOn =
+        [
+            () => Of("From/btnCancel").Center,
+            // Beside the dialog, on its mask.
+            () => new(Of("From").Center.X, Of("From").Max.Y + 100),
+        ];
+        foreach (var answer in answersThatFightOn)
+        {
+            Tap(giveUp);
+            Step(2);
+            var (asked, clock, cooled) = (Moment(), fight.UnderwayTime, Cooled());
+            StepSeconds(10);
+            Assert.Equal(asked, Moment());
+
+            // It goes on from where it stood, without making up for the time the question was up.
+            TapAt(answer());
+            StepSeconds(1);
+            Assert.Equal(1f, Time.Scale);
+            Assert.False(GameEntry.UI.HasActiveUIForm(UIName.CommonComfirmForm));
+            Assert.Equal(BattleState.Underway, fight.BattleState);
+            Assert.InRange(fight.UnderwayTime - clock, 0.9f, 1.1f);
+            Assert.InRange(Cooled() - cooled, 0.9f * cooledInASecond, 1.1f * cooledInASecond);
+        }
+
+        Tap(giveUp);
+        Step(2);
+        TapAt(Of("From/btnComfirm").Center);
+        Step();
+        Assert.Equal(1f, Time.Scale);
+        Assert.Equal(BattleState.Settlement, fight.BattleState);
+        Assert.Same(fight.Red, fight.m_Winner);
+    }
+
+    [Fact]
     public void The_chat_offers_each_group_of_the_conversation_list_and_sends_to_the_one_chosen()
     {
         imFuncWrapper.IM_Init(ImConfig.sdk_app_id);

@@ -2,11 +2,24 @@
 local Common = import "UI.Common"
 local ConfirmFromData = import "UI.ConfirmFromData"
 local GameEntry = import "Ostrum.GameEntry"
+local GameLogic = import "Valdris.GameLogic"
 local TipsData = import "UI.TipsData"
 local UIGroupName = import "Config.UIGroupName"
 local UIName = import "Config.UIName"
 
 local forms = {}
+
+local holding = false
+
+--- Holds the game still, or lets it go on if a question held it.
+local function hold(still)
+  if still then
+    GameLogic.Instance:Pause()
+  elseif holding then
+    GameLogic.Instance:Resume()
+  end
+  holding = still
+end
 
 --- Opens a form in front of the bars.
 function forms.open(name, data) GameEntry.UI:OpenUIForm(name, UIGroupName.level2, data) end
@@ -26,5 +39,18 @@ function forms.ask(title, question, onYes, onNo)
   asked.cancelCallBack = onNo
   Common.OpenCommonComfirm(GameEntry.UI, asked, UIGroupName.level2)
 end
+
+--- Asks a question while the game holds still, as under a line of dialogue, so that what it asks about cannot change
+--- before the player answers. The game goes on at either answer, before `onYes` acts on it.
+function forms.askStill(title, question, onYes)
+  hold(true)
+  forms.ask(title, question, function()
+    hold(false)
+    onYes()
+  end, function() hold(false) end)
+end
+
+--- Lets the game go on under a question that events have overtaken; it does not wake a game held by anything else.
+function forms.letGo() hold(false) end
 
 return forms

@@ -20,11 +20,16 @@ local PORTAL_HINT_SECONDS = 6
 local button = layers.lazy("Hud", "BattleRetreat", function(retreat)
   retreat:Find("txtName").Text = text("battle.giveUp")
   retreat:OnClick(function()
-    forms.ask(text("battle.giveUp"), text("battle.giveUpQuestion"), function() Battle.Instance:EarlySettlement() end)
+    -- The fight holds still while the player reads the question, so that it is neither lost nor won meanwhile.
+    forms.askStill(text("battle.giveUp"), text("battle.giveUpQuestion"), function() Battle.Instance:EarlySettlement() end)
   end)
 end, { name = "LeisuerBattleForm" })
 
-local function hideButton() button().Visible = false end
+-- A fight that ended as the question came up takes the way out away, and the fight must go on to its end.
+local function hideButton()
+  button().Visible = false
+  forms.letGo()
+end
 
 calls.on("OpenLuaUI", function(name)
   if BATTLE_FORMS[name] then

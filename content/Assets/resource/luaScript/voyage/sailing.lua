@@ -23,27 +23,14 @@ local MISSION_SECONDS = 4
 local health = {}
 local bars = {}
 
-local holdingTheSea = false
-
---- The sea holds still while the player is asked whether to leave it, as under a line of dialogue: an enemy that
---- rammed the island meanwhile began a fight, which took the question away with the player's answer.
-local function holdTheSea(hold)
-  if hold then
-    GameLogic.Instance:Pause()
-  elseif holdingTheSea then
-    GameLogic.Instance:Resume()
-  end
-  holdingTheSea = hold
-end
-
+-- The sea holds still while the player is asked whether to leave it: an enemy that rammed the island meanwhile began
+-- a fight, which took the question away with the player's answer.
 local function askToRetreat()
-  holdTheSea(true)
-  forms.ask(text("sail.retreat"), text("sail.retreatQuestion"), function()
-    holdTheSea(false)
+  forms.askStill(text("sail.retreat"), text("sail.retreatQuestion"), function()
     if GameLogic.Instance.IsPlaying then
       GameLogic.Instance:Retreat()
     end
-  end, function() holdTheSea(false) end)
+  end)
 end
 
 local screen = layers.lazy("Hud", "Sailing", function(sailing)
@@ -76,7 +63,7 @@ local function showRetreat(show)
   screen():Find("Retreat").Visible = show and not player.inTutorial()
   -- A fight that met the island as the question came up takes the question away.
   if not show then
-    holdTheSea(false)
+    forms.letGo()
   end
 end
 
