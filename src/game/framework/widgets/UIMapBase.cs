@@ -40,6 +40,10 @@ public abstract class UIMapBase : PoolItem
 
     public Vector3 position => targetTrans.IsAlive() ? targetTrans.Position : targetDot;
 
+    // Where its place lay on the screen, and in which frame, when it last followed the camera.
+    Vector2 placedAnchor;
+    int placedInFrame = -1;
+
     public Vector2 ScreenPoint => Camera.Main.ToScreen(position).XY();
 
     /// <summary>Finds the widget's controls, once, when its object is made.</summary>
@@ -91,9 +95,26 @@ public abstract class UIMapBase : PoolItem
         return uiCamera.ToWorld(screenPoint, Transform.Position.Z - uiCamera.Transform.Position.Z);
     }
 
+    /// <summary>
+    /// What the widget covers on the screen this frame. The widgets follow the camera one after another, and one that
+    /// has not yet done so this frame still stands where its place lay before: it is taken as moved on with its place,
+    /// as it is about to be. An island that jumps across the screen, as the raid's city to the side chosen, would
+    /// otherwise be measured as reaching back to where its crew's tags had stood.
+    /// </summary>
+    public Area? PartsOnScreenThisFrame()
+    {
+        if (Transform.PartsOnScreen() is not { } parts)
+            return null;
+        if (placedInFrame == Time.Frame)
+            return parts;
+        var moved = ScreenPoint - placedAnchor;
+        return parts with { X = parts.X + moved.X, Y = parts.Y + moved.Y };
+    }
+
     public void OnMainCameraUpdate()
     {
-        var anchor = ScreenPoint;
+        var anchor = placedAnchor = ScreenPoint;
+        placedInFrame = Time.Frame;
         Transform.Position = getWordPos(anchor);
         if (isScale)
         {

@@ -29,7 +29,7 @@ public static class OwnIslandOnScreen
 
     /// <summary>
     /// What one of the crew covers on the screen, from the feet to the head, with the tag over it once the tag has been
-    /// put over the unit; none while it is not shown.
+    /// put over the unit, where it lies this frame; none while it is not shown.
     /// </summary>
     public static Area? Measure(UnitManager unit)
     {
@@ -42,7 +42,7 @@ public static class OwnIslandOnScreen
         if (
             body.m_UIHP is { IsPlaced: true } tag
             && tag.Object.ActiveInHierarchy
-            && tag.Transform.PartsOnScreen() is { } parts
+            && tag.PartsOnScreenThisFrame() is { } parts
         )
             bounds = Join(bounds, parts);
         return bounds;

@@ -170,6 +170,32 @@ public sealed class SeaPlatesTests : SeaTest
         AssertJustBelow(back, OwnIslandOnScreen.Measure()!.Value);
     }
 
+    [Fact]
+    public void The_own_plate_lies_by_its_island_in_the_frame_the_island_jumps_across_the_screen()
+    {
+        // The raid puts the city on the side chosen at once, mostly off the screen at the top right, as the camera
+        // stays on the rival: the plate was laid below the crew's level tags where they had stood, in the middle of the
+        // screen, and hung at the bottom right by the dock, naming nothing there.
+        var rival = Land(3, 3).At(0, 80);
+        Enter(Land(3, 3).With(Hero, 1, 1).Manned(Enumerable.Repeat(Soldier, 8)), rival);
+        var camera = Observer.Instance;
+        camera.SetState(ObserverState.Battle);
+        camera.SetBattleObservable(IslandOf(rival).m_Observable);
+        StepSeconds(2);
+        var drawn = OwnIslandOnScreen.Measure()!.Value;
+        var corner = new Vector2(Display.Width - 40, Display.Height - 250);
+        MyIsland.SetIslandPosition(MyIsland.Transform.Position + SeaUnder(corner) - SeaUnder(drawn.Center));
+        Step();
+
+        var island = OwnIslandOnScreen.Measure()!.Value;
+        var plate = MyIsland.ShownTips!;
+        var area = plate.Transform.PartsOnScreen()!.Value;
+        Assert.True(
+            !plate.IsSeen || area.Overlaps(island.Grown(area.Height)),
+            $"the plate {area} strayed from its island {island}"
+        );
+    }
+
     [Theory]
     [InlineData(2, 2, false)] // water beside the island, clear of the dock
     [InlineData(7, 5, false)] // a city
