@@ -2,6 +2,7 @@ using Config;
 using Ostrum;
 using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
+using Valdris.Table;
 
 namespace Valdris.Journeys;
 
@@ -122,6 +123,7 @@ sealed class AccountJourney : GameJourney
             () => NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy,
             "the name typed over to be accepted"
         );
+        var flag = ChooseAnotherFlag();
         Tap(UIName.NickNameForm, "From/btnComfirm");
         WaitUntil(() => State.MainIsland.UserData.Info.Name == NewName, "the new name to be taken");
         WaitUntil(() => !IsOpen(UIName.NickNameForm), "the name screen to close");
@@ -130,6 +132,38 @@ sealed class AccountJourney : GameJourney
             NodeOf(UIName.UserDetailsFrom, "From/Details/Name/txtName").Get<Label>().Text,
             "the name in the profile"
         );
+        ExpectFlagInProfile(flag);
+    }
+
+    /// <summary>Picks the flag after the player's own, and gives its row.</summary>
+    Countries ChooseAnotherFlag()
+    {
+        var countries = Rows.All<Countries>();
+        int own = Array.FindIndex(countries, row => $"{row.Id}" == State.MainIsland.UserData.Info.Country);
+        int other = (own + 1) % countries.Length;
+        var cells = NodeOf(UIName.NickNameForm, "From/listCountry/Viewport/Content").Transform;
+        Tap(cells.Child(other).Object);
+        return countries[other];
+    }
+
+    /// <summary>
+    /// The profile named the country chosen beside a red flag, whichever flag had been chosen: its icon was the
+    /// template's.
+    /// </summary>
+    void ExpectFlagInProfile(Countries flag)
+    {
+        WaitUntil(() => State.MainIsland.UserData.Info.Country == $"{flag.Id}", "the flag chosen to be kept");
+        ExpectEqual(
+            flag.Name,
+            NodeOf(UIName.UserDetailsFrom, "From/Details/Country/txtCountry").Get<Label>().Text,
+            "the country in the profile"
+        );
+        Expect(
+            NodeOf(UIName.UserDetailsFrom, "From/Details/Country/icon").Get<UiImage>().Sprite
+                == GameEntry.Res.LoadIconSprite(flag.IconRound),
+            $"the profile to show the flag of {flag.Name}"
+        );
+        Shot("flag-in-profile");
     }
 
     void ChangeFace()
