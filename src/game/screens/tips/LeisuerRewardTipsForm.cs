@@ -1,17 +1,26 @@
 using Config;
 using Ostrum;
+using Valdris.Engine.Canvas;
 
 namespace UI;
 
-/// <summary>Says for a few seconds what prop the player has gained.</summary>
+/// <summary>
+/// Says for a few seconds what prop the player has gained: where its template puts the word, or where the screen that
+/// gave the prop asks for it.
+/// </summary>
 public sealed class LeisuerRewardTipsForm : UIForm
 {
     const float ShowSeconds = 3;
 
     Transform content = null!;
+    Vector3 templatePlace;
     Delay? closing;
 
-    public override void Create() => content = transform.At("content");
+    public override void Create()
+    {
+        content = transform.At("content");
+        templatePlace = content.LocalPosition;
+    }
 
     public override void Open(object? userData)
     {
@@ -22,6 +31,9 @@ public sealed class LeisuerRewardTipsForm : UIForm
     public void ShowTips(LeisuerTipsData tip)
     {
         tip.ShowOn(content);
+        content.LocalPosition = tip.place is { } middle
+            ? new Vector3(transform.Rect().ToLocal(middle), templatePlace.Z)
+            : templatePlace;
         ReferencePool.Release(tip);
         closing?.Cancel();
         closing = Delay.Call(ShowSeconds, ShowTipsOver);
