@@ -173,11 +173,11 @@ public sealed class LeisuerTurntableForm : RewardScreen
         if (selectIcon is not null)
             TickOff(selectIcon);
         // The word of the prize, as the reels and the angel give it; coins too, which fly to the purse, where only the
-        // counter would say how many came. It stands below the wheel, in the place of the spent button: in the middle of
-        // the screen it lay across the pointer and the slot that had won.
+        // counter would say how many came. It stands below the wheel while the wheel does, in the place of the spent
+        // button: in the middle of the screen it lay across the pointer and the slot that had won.
         btnStart.Hide();
         if (rewardData.Claim(rewardData.selectPos) is { } prize)
-            GameEntry.UI.OpenRewardTips(prize.ToTip().At(prizePlace.Rect().ScreenArea.Center));
+            GameEntry.UI.OpenRewardTips(prize.ToTip().In(prizePlace.Rect()));
         closing = Delay.Call(LingerSeconds, () => GameEntry.UI.CloseUIForm(UIName.TurntableForm));
     }
 }

@@ -12,10 +12,10 @@ public sealed class LeisuerTipsData : IReference
     public Texture? icon;
 
     /// <summary>
-    /// The point of the screen where the middle of the word of a gift stands; null where its form's template puts it.
-    /// The floating tips rise in their own lane.
+    /// The place that the screen giving a gift keeps for its word, which stands there while the place is shown; null
+    /// where its form's template puts it. The floating tips rise in their own lane.
     /// </summary>
-    public Vector2? place;
+    public UiRect? place;
 
     public static LeisuerTipsData Create(string? tips) => Create(tips, Color.White);
 
@@ -37,10 +37,10 @@ public sealed class LeisuerTipsData : IReference
     public void SetTipsData(string? title, string? tips, Color color, Texture? icon) =>
         (this.title, this.tips, this.color, this.icon) = (title, tips, color, icon);
 
-    /// <summary>Has the word of a gift stand with its middle at a point of the screen, clear of what gave it.</summary>
-    public LeisuerTipsData At(Vector2 onScreen)
+    /// <summary>Has the word of a gift stand in a place that the screen giving it keeps, clear of what it shows.</summary>
+    public LeisuerTipsData In(UiRect kept)
     {
-        place = onScreen;
+        place = kept;
         return this;
     }
 

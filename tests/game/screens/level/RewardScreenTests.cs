@@ -380,6 +380,13 @@ public sealed class RewardScreenTests : LevelScreenTest
         Assert.True(word.Max.Y <= rim, $"the word at {word} over the wheel, whose rim is at {rim}");
         Assert.True(word.Y >= 0 && word.Max.Y <= Display.Height, $"the word at {word} off the screen");
         Assert.False(Node(UIName.TurntableForm, "gTurntable/btnStart").ActiveInHierarchy);
+
+        // Once the wheel had gone, the word stood on over the Retreat button until it faded.
+        Band(new Area(Display.Width - 128, 212, 104, 104));
+        StepSeconds(1.6f);
+        Assert.Equal((false, true), (IsOpen(UIName.TurntableForm), IsOpen(UIName.RewardTipsForm)));
+        var after = Node(UIName.RewardTipsForm, "content").Transform.AllPartsOnScreen()!.Value;
+        Assert.False(HudBand.Meets(after), $"the word at {after} over Retreat");
     }
 
     [Theory]
