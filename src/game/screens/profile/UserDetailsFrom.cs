@@ -14,12 +14,12 @@ public sealed class UserDetailsFrom : PopUpForm
     Transform headContent = null!;
     Transform imgSelect = null!;
     TextBox inputSignature = null!;
+    UiButton btnComfirm = null!;
+    UserBaseData userBaseData = null!;
     UiImage countryFlag = null!;
 
     // The template's own flag, which stands for a country that the table does not have.
     Texture? anyFlag;
-    UiButton btnComfirm = null!;
-    UserBaseData userBaseData = null!;
 
     public override void Create()
     {

@@ -16,7 +16,10 @@ public sealed class LeisuerRewardTipsForm : UIForm
     Transform content = null!;
     Vector3 templatePlace;
 
-    /// <summary>The place that the word stands in until its screen closes; null once it stands where its template has it.</summary>
+    /// <summary>
+    /// The place that the word stands in until the screen keeping it closes; null once the word stands where its
+    /// template has it.
+    /// </summary>
     UiRect? keptPlace;
     Delay? closing;
 
