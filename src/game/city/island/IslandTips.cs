@@ -171,9 +171,10 @@ public sealed class IslandTips : UIMapBase
             return;
         if (Transform.PartsOnScreen() is not { } plate)
             return;
-        if (JoyStick.BaseOnScreen() is { } stick)
+        var stick = JoyStick.BaseOnScreen();
+        if (stick is { } thumb)
         {
-            var away = OffStick(plate, stick, OwnIslandOnScreen.Measure, IsFree, open);
+            var away = OffStick(plate, thumb, OwnIslandOnScreen.Measure, IsFree, open);
             if (away != Vector2.Zero)
                 Transform.Position += new Vector3(away, 0);
             MovedOffStick = away != Vector2.Zero;
@@ -181,21 +182,24 @@ public sealed class IslandTips : UIMapBase
                 return;
         }
         if (OwnIslandOnScreen.Measure(own) is { } land && plate.Overlaps(land))
-            OffIsland(plate, land);
+            OffIsland(plate, land, stick);
     }
 
     /// <summary>What the own plate pushed over its island keeps off as it steps aside, measured as it does.</summary>
     readonly List<Area> keptOff = [];
 
     /// <summary>
-    /// The own plate pushed up out from under the display over its island, as by the raid's dock, hid the island's
-    /// buildings and crew: it steps the least way off the island and what else stands at sea, no farther from the
-    /// island than a plate's height, and where there is no such place it is left out.
+    /// The own plate pushed up out from under the display over its island, as by the raid's dock, or in from the edge of
+    /// the screen, hid the island's buildings and crew: it steps the least way off the island, what else stands at sea
+    /// and the stick, no farther from the island than a plate's height, and where there is no such place it is left
+    /// out. Stepped beside an island by the screen's edge, it came to lie on the stick it had just been kept off.
     /// </summary>
-    void OffIsland(Area plate, Area land)
+    void OffIsland(Area plate, Area land, Area? stick)
     {
         SeaLandmark.Measure(keptOff);
         keptOff.Add(land);
+        if (stick is { } thumb)
+            keptOff.Add(thumb.Grown(StickGap));
         var away = SeaPlates.Aside(plate, land, keptOff, HudBand.StepAside);
         if ((plate with { X = plate.X + away.X, Y = plate.Y + away.Y }).Overlaps(land))
             CoversIsland = true;

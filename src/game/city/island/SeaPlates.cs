@@ -1,12 +1,12 @@
 using Ostrum;
 using Valdris;
-using Valdris.Engine.Cameras;
 using Valdris.Engine.Canvas;
 
 namespace UI;
 
 /// <summary>
-/// Lays the islands' name plates and the castaways' tags at sea once every widget has followed the camera this frame.
+/// Lays the islands' name plates and the castaways' tags at sea once every widget has followed the camera this frame,
+/// before the messages and the arrows that keep off the plates look where they lie.
 /// A plate goes while its island can't be seen, sailed in under the heads-up display or off the screen, as one moved
 /// out from under the display onto open water would name nothing there. The player's own plate is laid first, and at
 /// rest before its island it steps the least way off a landmark it would lie over, as near its island; it goes while
@@ -60,9 +60,9 @@ static class SeaPlates
 
     static void Listen()
     {
-        // The camera's rig is the engine's own, and a new engine has a new one.
+        // A new engine lays in turns of its own.
         if (!listening)
-            CameraRig.Settled += Lay;
+            Overlays.Join(OverlayTurn.Plates, Lay);
         listening = true;
     }
 

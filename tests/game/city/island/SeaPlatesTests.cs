@@ -205,6 +205,33 @@ public sealed class SeaPlatesTests : SeaTest
     }
 
     [Fact]
+    public void The_own_plate_pushed_over_its_island_steps_off_it_clear_of_the_stick()
+    {
+        // An island by the screen's left edge had its plate pushed in over it, and the plate stepped off the island onto
+        // the stick beside it.
+        Enter(Land(2, 2).With(Hero, 0, 0));
+        StepSeconds(1);
+        var island = OwnIslandOnScreen.Measure()!.Value;
+        Bands.Band(new Area(0, 0, Display.Width, island.Center.Y));
+        Step();
+        var stepped = MyIsland.ShownTips!.Transform.PartsOnScreen()!.Value;
+        // The stick over the water the plate stepped to, clear of where the display pushed it.
+        var stick = Scenes.At("JoyStick/Base").Transform;
+        var at = stick.Object.Rect().ScreenArea;
+        stick.Position += new Vector3(stepped.Center.X - at.Center.X, stepped.Y + 10 - at.Y, 0);
+        Step();
+
+        var plate = MyIsland.ShownTips!;
+        var area = plate.Transform.PartsOnScreen()!.Value;
+        var thumb = JoyStick.BaseOnScreen()!.Value;
+        island = OwnIslandOnScreen.Measure()!.Value;
+        Assert.True(thumb.Overlaps(stepped), $"the stick {thumb} away from where the plate stepped to, at {stepped}");
+        Assert.True(plate.IsSeen);
+        Assert.False(area.Overlaps(thumb), $"the plate {area} on the stick {thumb}");
+        Assert.False(area.Overlaps(island), $"the plate {area} over the island {island}");
+    }
+
+    [Fact]
     public void In_a_fight_the_plates_of_two_islands_by_the_top_bar_lie_apart()
     {
         // Two islands at the top left during a fight, one partly out above the bar, one just out below it: the bar
