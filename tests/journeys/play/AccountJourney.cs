@@ -123,6 +123,42 @@ sealed class AccountJourney : GameJourney
             () => NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy,
             "the name typed over to be accepted"
         );
+        // Cut between two words, the name keeps no space at its end, which the server refuses; the word on the cut
+        // still shows.
+        Retype("Bartholomew X");
+        Hit(Key.Enter);
+        WaitUntil(
+            () => NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy,
+            "the name cut between two words to be accepted"
+        );
+        ExpectEqual(
+            "Bartholomew",
+            NodeOf(UIName.NickNameForm, "From/inputName").Get<TextBox>().Text,
+            "the name cut between two words, without the space"
+        );
+        ExpectEqual(
+            Text(NameCutText),
+            NodeOf(UIName.NickNameForm, "From/txtTips").Get<Label>().Text,
+            "the word on the cut between two words"
+        );
+        Shot("name-cut-between-words");
+        // A space typed at the end goes too, and takes no place: nothing else of the name is lost, and nothing is cut.
+        Retype(NewName + " ");
+        Hit(Key.Enter);
+        WaitUntil(
+            () => NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy,
+            "the name typed with a space at its end to be accepted"
+        );
+        ExpectEqual(
+            NewName,
+            NodeOf(UIName.NickNameForm, "From/inputName").Get<TextBox>().Text,
+            "the name without the space typed at its end"
+        );
+        ExpectEqual(
+            "",
+            NodeOf(UIName.NickNameForm, "From/txtTips").Get<Label>().Text,
+            "no word on a cut where only a space went"
+        );
         var flag = ChooseAnotherFlag();
         Tap(UIName.NickNameForm, "From/btnComfirm");
         WaitUntil(() => State.MainIsland.UserData.Info.Name == NewName, "the new name to be taken");
@@ -133,6 +169,16 @@ sealed class AccountJourney : GameJourney
             "the name in the profile"
         );
         ExpectFlagInProfile(flag);
+    }
+
+    /// <summary>Empties the name box and types a name in it.</summary>
+    void Retype(string name)
+    {
+        var box = NodeOf(UIName.NickNameForm, "From/inputName");
+        Tap(box);
+        for (int left = box.Get<TextBox>().Text.Length; left > 0; left--)
+            Hit(Key.Backspace);
+        Type(name);
     }
 
     /// <summary>Picks the flag after the player's own, and gives its row.</summary>
