@@ -17,6 +17,10 @@ public sealed class IslandTips : UIMapBase
     int atSeaMeasuredIn = -1;
     Func<Area, bool> open = null!; // made once at creation, not anew every frame the plate moves
 
+    /// <summary>What the player's island's blocks and crew cover on the screen, one by one, measured once a frame.</summary>
+    readonly List<Area> land = [];
+    int landMeasuredIn = -1;
+
     UiImage imgFlag = null!;
     Label txtName = null!;
 
@@ -24,6 +28,13 @@ public sealed class IslandTips : UIMapBase
 
     /// <summary>The island it names, while it is open over one.</summary>
     internal IslandManager? Island => owner?.Find<IslandManager>();
+
+    /// <summary>
+    /// How far the player's own plate at rest stepped off a landmark this frame, from where it was laid; it keeps that
+    /// place while the place stays clear and the landmark is still by where it was laid, rather than jump to another
+    /// as near each time a bobbing coin or a swimming castaway moves a little.
+    /// </summary>
+    internal Vector2 SteppedOffLandmarks { get; set; }
 
     /// <summary>Whether the player's own plate was moved off the stick where it was laid this frame.</summary>
     internal bool MovedOffStick { get; private set; }
@@ -141,20 +152,35 @@ public sealed class IslandTips : UIMapBase
     internal const float LandGap = 6;
 
     /// <summary>
-    /// The player's own plate lies just below its island's land as it is drawn, under the island's middle. Laid before
-    /// the middle by a share of the island's farthest reach from its first block, it lay far down the screen below an
-    /// island grown away from that block, with open water between, and read as nothing's name.
+    /// The player's own plate lies under the island's middle, just below the island's land as it is drawn there: below
+    /// the lowest of the blocks and crew that reach in across the plate's width. Laid before the middle by a share of
+    /// the island's farthest reach from its first block, it lay far down the screen below an island grown away from that
+    /// block; laid below the lowest land anywhere, it hung far below the middle of an island whose land reaches lower on
+    /// one side, as an L or a T, with open water between; either way it read as nothing's name. The land beside its
+    /// width lies off it to the side, and the plate is clear of all the island's land.
     /// </summary>
     protected override void LayBy()
     {
         if (
             IslandLifeLogic.Existing?.m_MyIsland is not { } own
             || own.ShownTips != this
-            || OwnIslandOnScreen.Measure(own) is not { } land
+            || OwnIslandOnScreen.Measure(own) is not { } drawn
             || Transform.PartsOnScreen() is not { } plate
         )
             return;
-        Transform.Position += new Vector3(0, land.Y - LandGap - plate.Max.Y, 0);
+        float under = OwnIslandOnScreen.LowestAcross(LandOf(own), plate.X, plate.Max.X) ?? drawn.Y;
+        Transform.Position += new Vector3(0, under - LandGap - plate.Max.Y, 0);
+    }
+
+    /// <summary>What the player's island's blocks and crew cover on the screen this frame, one by one.</summary>
+    internal IReadOnlyList<Area> LandOf(IslandManager own)
+    {
+        if (landMeasuredIn != Time.Frame)
+        {
+            OwnIslandOnScreen.MeasureParts(own, land);
+            landMeasuredIn = Time.Frame;
+        }
+        return land;
     }
 
     /// <summary>
@@ -181,7 +207,7 @@ public sealed class IslandTips : UIMapBase
             if (MovedOffStick)
                 return;
         }
-        if (OwnIslandOnScreen.Measure(own) is { } land && plate.Overlaps(land))
+        if (OwnIslandOnScreen.Measure(own) is { } land && OwnIslandOnScreen.Meets(LandOf(own), plate))
             OffIsland(plate, land, stick);
     }
 
