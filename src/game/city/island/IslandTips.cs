@@ -200,7 +200,7 @@ public sealed class IslandTips : UIMapBase
         var stick = JoyStick.BaseOnScreen();
         if (stick is { } thumb)
         {
-            var away = OffStick(plate, thumb, OwnIslandOnScreen.Measure, IsFree, open);
+            var away = OffStick(plate, thumb, OwnIslandOnScreen.Measure, IsFree, open, LandOf(own));
             if (away != Vector2.Zero)
                 Transform.Position += new Vector3(away, 0);
             MovedOffStick = away != Vector2.Zero;
@@ -252,22 +252,35 @@ public sealed class IslandTips : UIMapBase
     /// island, as the island shows round the plate and the stick would not; where no place is free at all, it stays.
     /// Each of those places it takes first where it is <paramref name="open"/>, lying over nothing else that stands at
     /// sea, such as another island, a castaway or the portal, which it would hide and be read as the name of.
+    /// Where the island's <paramref name="parts"/>, its blocks and crew one by one, are given, the plate beside the
+    /// stick is raised to just under the land over it there, and the water in a notch of the island is off it: raised
+    /// only as far as the island's lowest land anywhere, a plate beside the stick under a side that ends higher hung far
+    /// below that side's land.
     /// </summary>
     internal static Vector2 OffStick(
         Area plate,
         Area stick,
         Func<Area?> island,
         Func<Area, bool> free,
-        Func<Area, bool> open
+        Func<Area, bool> open,
+        IReadOnlyList<Area>? parts = null
     )
     {
         var near = stick.Grown(StickGap);
         if (!near.Overlaps(plate))
             return Vector2.Zero;
         var land = island();
-        float lift = land is { } lowest ? Math.Max(0, lowest.Y - StickGap - plate.Max.Y) : 0;
-        var left = new Vector2(near.X - plate.Max.X, lift);
-        var right = new Vector2(near.Max.X - plate.X, lift);
+        float Lift(float across)
+        {
+            float? under = parts is { } some
+                ? OwnIslandOnScreen.LowestAcross(some, plate.X + across, plate.Max.X + across) ?? land?.Y
+                : land?.Y;
+            return under is { } lowest ? Math.Max(0, lowest - StickGap - plate.Max.Y) : 0;
+        }
+        float toLeft = near.X - plate.Max.X,
+            toRight = near.Max.X - plate.X;
+        var left = new Vector2(toLeft, Lift(toLeft));
+        var right = new Vector2(toRight, Lift(toRight));
         bool islandLeft = land is { } leaning && leaning.Center.X < stick.Center.X;
         ReadOnlySpan<Vector2> moves =
         [
@@ -287,7 +300,11 @@ public sealed class IslandTips : UIMapBase
             for (int i = 0; i < moves.Length; i++)
             {
                 var moved = plate with { X = plate.X + moves[i].X, Y = plate.Y + moves[i].Y };
-                if (offIsland && land is { } ground && ground.Overlaps(moved))
+                if (
+                    offIsland
+                    && land is { } ground
+                    && (parts is { } some ? OwnIslandOnScreen.Meets(some, moved) : ground.Overlaps(moved))
+                )
                     continue;
                 if (Holds(ref isFree[i], free, moved) && (!mustBeOpen || Holds(ref isOpen[i], open, moved)))
                     return moves[i];
