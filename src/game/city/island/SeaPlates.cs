@@ -192,41 +192,14 @@ static class SeaPlates
             keptOff.Add(thumb.Grown(IslandTips.StickGap));
         if (stepped != Vector2.Zero)
         {
-            // A place raised under the land over it lies higher than the plate was laid: the land is kept off itself.
             var kept = Moved(plate, stepped);
-            Reach(plate, island, risesOverIsland: true);
+            Reach(plate, island, risesOverIsland: false);
             if (stepAside(kept, keptOff, WithinReach) == kept)
                 return stepped;
             if (!SeaLandmark.Meets(landmarks, plate))
                 return Vector2.Zero;
         }
-        var away = StepAside(plate, island, keptOff, stepAside, risesOverIsland: false);
-        return away.X == 0 ? away : UnderLandOver(plate, away, island, land, stepAside);
-    }
-
-    /// <summary>
-    /// A plate stepped beside a landmark, out from under the land it was laid below, is raised to just below the land
-    /// over its new place, as it is laid below the land over it: stepped off a lighthouse under the island's middle to
-    /// beneath a side whose land ends higher, it hung far down over the water and the rope, and read as nothing's.
-    /// It stays where the raised place is not clear.
-    /// </summary>
-    static Vector2 UnderLandOver(
-        Area plate,
-        Vector2 away,
-        Area island,
-        IReadOnlyList<Area> land,
-        Func<Area, List<Area>, Func<Area, bool>, Area?> stepAside
-    )
-    {
-        var moved = Moved(plate, away);
-        if (OwnIslandOnScreen.LowestAcross(land, moved.X, moved.Max.X) is not { } under)
-            return away;
-        float rise = under - IslandTips.LandGap - moved.Max.Y;
-        if (rise <= 0)
-            return away;
-        var raised = moved with { Y = moved.Y + rise };
-        Reach(plate, island, risesOverIsland: true);
-        return stepAside(raised, keptOff, WithinReach) == raised ? away + new Vector2(0, rise) : away;
+        return StepAside(plate, island, keptOff, stepAside, risesOverIsland: false);
     }
 
     /// <summary>
