@@ -77,6 +77,25 @@ public sealed class GenerationTests : RulesTest
         });
     }
 
+    [Fact]
+    public void Nothing_to_pick_up_is_scattered_on_the_portal()
+    {
+        // A castaway lay on the shut portal's base, under its gate, where the island could not reach it.
+        var recipe = Rows.Get<GameLevel2>(GeneratedLevel);
+        (recipe.AirWallSize, recipe.BorderlandNum, recipe.DropSoldierNum) = ([5, 5], 10, 10);
+        ForManySeeds(() =>
+        {
+            var level = Server.LoadGameLevel2(recipe, State);
+            var portal = level.NextLevelDoor!.FixedPosition.XZ();
+
+            Assert.All(
+                [.. level.Borderland, .. level.DropSoldier, .. level.ResourceBox],
+                (ThingsData thing) =>
+                    Assert.True(Vector2.Distance(thing.FixedPosition.XZ(), portal) >= 15, $"{thing.FixedPosition}")
+            );
+        });
+    }
+
     /// <summary>
     /// A portal drawn again took further draws from the run's dice, so everything drawn after it, such as the crews of
     /// the level's enemies, came out otherwise than on a level whose first place had been clear.

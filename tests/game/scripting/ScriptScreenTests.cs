@@ -15,6 +15,9 @@ namespace Valdris.Tests.Scripting;
 /// <summary>The pack's own screens on the real scene, answering the game's named calls.</summary>
 public sealed class ScriptScreenTests : ScriptTest
 {
+    /// <summary>Of the game's own props: a coin, which a fallen enemy leaves on the water.</summary>
+    const int CoinPropId = 1;
+
     /// <summary>The first hero's unit id: the units from it on are heroes.</summary>
     const int HeroUnitIds = 3001;
 
@@ -178,6 +181,76 @@ public sealed class ScriptScreenTests : ScriptTest
         Assert.True(shown > 0);
         Assert.Equal(0, over);
         Assert.False(HudBand.Meets(toast.Rect().ScreenArea));
+    }
+
+    [Fact]
+    public void A_toast_made_before_the_plates_keeps_off_the_own_plate_where_it_steps_off_a_coin()
+    {
+        // The portal's toast, made before the plates were, looked where the player's plate had followed the island to,
+        // and the plate, stepping off what lay on the water afterwards, came to lie over it.
+        const string Portal = """require "luaScript/ui/toast.lua"("The portal is open. Sail into it!", 10)""";
+        Lua.Run(Portal);
+        Step();
+        SeaStage.Enter(IslandPlans.Land(2, 2).With(IslandPlans.Hero, 0, 0));
+        Scenes.At("JoyStick").Active = false;
+        StepSeconds(1);
+        Lua.Run(Portal);
+        var island = OwnIslandOnScreen.Measure()!.Value;
+        var followed = IslandTips.OwnOnScreen()!.Value;
+        // The display above the island sends the toast down below the plate, which steps down off a coin at its foot.
+        Bands.Band(new Area(0, island.Max.Y + 10, Display.Width, Display.Height - island.Max.Y - 10));
+        var record = SeaStage.Rules.NewDropProp(CoinPropId, 1, Vector2.Zero);
+        SeaStage.State.WorldMap.DropProps.Add(record);
+        var coin = DropPropManager.Instance.AddDropProp(record);
+        coin.Transform.Position = TouchUtils.WaterUnder(new Vector2(followed.Center.X, followed.Y + 14))!.Value.Point;
+        var (steppedDown, over) = (0, new List<string>());
+        for (var frame = 0; frame < Runtime.FramesPerSecond; frame++)
+        {
+            Step();
+            var plate = IslandTips.OwnOnScreen()!.Value;
+            var words = Scenes.At("Hud/Toast").Rect().ScreenArea;
+            if (plate.Y < followed.Y - 1)
+                steppedDown++;
+            if (plate.Overlaps(words))
+                over.Add($"the toast {words} over the plate {plate} in frame {frame}");
+        }
+
+        Assert.True(steppedDown > 0, $"the plate never stepped down off the coin from {followed}");
+        Assert.Empty(over);
+    }
+
+    [Fact]
+    public void An_arrow_keeps_off_the_toast_where_the_toast_moves_to_in_the_same_frame()
+    {
+        // The arrow to an enemy off the screen was laid before the toast, by where the toast had stood the frame before,
+        // and lay over the words where the toast moved to.
+        var away = new Vector2(MathF.Cos(-0.9f), MathF.Sin(-0.9f));
+        var sea = Observer.ScreenToSea(away) * 900;
+        SeaStage.Enter(IslandPlans.Land(2, 2).With(IslandPlans.Hero, 0, 0), IslandPlans.Land(1, 1).At(sea.X, sea.Y));
+        Scenes.At("JoyStick").Active = false;
+        StepSeconds(1);
+        Lua.Run("""require "luaScript/ui/toast.lua"("The portal is open. Sail into it!", 10)""");
+        StepSeconds(0.5f);
+        var toast = Scenes.At("Hud/Toast");
+        var arrow = Scenes.At($"{UIConfig.CheckUIName(UIName.MainForm)}/enemyTips0").Transform;
+        // Over the words by its head's middle or by its distance, as the player reads them.
+        var (head, distance) = (arrow.Child(0).Rect(), arrow.Child(1).Rect());
+        bool Over(Area words, Vector2 at, Area reading) => words.Contains(at) || words.Overlaps(reading);
+        var (stoodAt, stoodReading) = (head.ScreenArea.Center, distance.ScreenArea);
+        Assert.False(Over(toast.Rect().ScreenArea, stoodAt, stoodReading), "the arrow began over the toast");
+
+        // The display comes up over the sea above the island, and the toast moves down below the plate, onto the arrow.
+        var island = OwnIslandOnScreen.Measure()!.Value;
+        Bands.Band(new Area(0, island.Max.Y + 10, Display.Width, Display.Height - island.Max.Y - 10));
+        Step();
+
+        var words = toast.Rect().ScreenArea;
+        Assert.True(Over(words, stoodAt, stoodReading), $"the toast moved to {words}, clear of where the arrow stood");
+        Assert.True(arrow.Object.ActiveInHierarchy);
+        Assert.False(
+            Over(words, head.ScreenArea.Center, distance.ScreenArea),
+            $"the arrow's head at {head.ScreenArea.Center} or its distance at {distance.ScreenArea} over the toast {words}"
+        );
     }
 
     [Fact]

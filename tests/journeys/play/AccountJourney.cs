@@ -2,6 +2,7 @@ using Config;
 using Ostrum;
 using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
+using Valdris.Table;
 
 namespace Valdris.Journeys;
 
@@ -122,6 +123,43 @@ sealed class AccountJourney : GameJourney
             () => NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy,
             "the name typed over to be accepted"
         );
+        // Cut between two words, the name keeps no space at its end, which the server refuses; the word on the cut
+        // still shows.
+        Retype("Bartholomew X");
+        Hit(Key.Enter);
+        WaitUntil(
+            () => NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy,
+            "the name cut between two words to be accepted"
+        );
+        ExpectEqual(
+            "Bartholomew",
+            NodeOf(UIName.NickNameForm, "From/inputName").Get<TextBox>().Text,
+            "the name cut between two words, without the space"
+        );
+        ExpectEqual(
+            Text(NameCutText),
+            NodeOf(UIName.NickNameForm, "From/txtTips").Get<Label>().Text,
+            "the word on the cut between two words"
+        );
+        Shot("name-cut-between-words");
+        // A space typed at the end goes too, and takes no place: nothing else of the name is lost, and nothing is cut.
+        Retype(NewName + " ");
+        Hit(Key.Enter);
+        WaitUntil(
+            () => NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy,
+            "the name typed with a space at its end to be accepted"
+        );
+        ExpectEqual(
+            NewName,
+            NodeOf(UIName.NickNameForm, "From/inputName").Get<TextBox>().Text,
+            "the name without the space typed at its end"
+        );
+        ExpectEqual(
+            "",
+            NodeOf(UIName.NickNameForm, "From/txtTips").Get<Label>().Text,
+            "no word on a cut where only a space went"
+        );
+        var flag = ChooseAnotherFlag();
         Tap(UIName.NickNameForm, "From/btnComfirm");
         WaitUntil(() => State.MainIsland.UserData.Info.Name == NewName, "the new name to be taken");
         WaitUntil(() => !IsOpen(UIName.NickNameForm), "the name screen to close");
@@ -130,6 +168,48 @@ sealed class AccountJourney : GameJourney
             NodeOf(UIName.UserDetailsFrom, "From/Details/Name/txtName").Get<Label>().Text,
             "the name in the profile"
         );
+        ExpectFlagInProfile(flag);
+    }
+
+    /// <summary>Empties the name box and types a name in it.</summary>
+    void Retype(string name)
+    {
+        var box = NodeOf(UIName.NickNameForm, "From/inputName");
+        Tap(box);
+        for (int left = box.Get<TextBox>().Text.Length; left > 0; left--)
+            Hit(Key.Backspace);
+        Type(name);
+    }
+
+    /// <summary>Picks the flag after the player's own, and gives its row.</summary>
+    Countries ChooseAnotherFlag()
+    {
+        var countries = Rows.All<Countries>();
+        int own = Array.FindIndex(countries, row => $"{row.Id}" == State.MainIsland.UserData.Info.Country);
+        int other = (own + 1) % countries.Length;
+        var cells = NodeOf(UIName.NickNameForm, "From/listCountry/Viewport/Content").Transform;
+        Tap(cells.Child(other).Object);
+        return countries[other];
+    }
+
+    /// <summary>
+    /// The profile named the country chosen beside a red flag, whichever flag had been chosen: its icon was the
+    /// template's.
+    /// </summary>
+    void ExpectFlagInProfile(Countries flag)
+    {
+        WaitUntil(() => State.MainIsland.UserData.Info.Country == $"{flag.Id}", "the flag chosen to be kept");
+        ExpectEqual(
+            flag.Name,
+            NodeOf(UIName.UserDetailsFrom, "From/Details/Country/txtCountry").Get<Label>().Text,
+            "the country in the profile"
+        );
+        Expect(
+            NodeOf(UIName.UserDetailsFrom, "From/Details/Country/icon").Get<UiImage>().Sprite
+                == GameEntry.Res.LoadIconSprite(flag.IconRound),
+            $"the profile to show the flag of {flag.Name}"
+        );
+        Shot("flag-in-profile");
     }
 
     void ChangeFace()

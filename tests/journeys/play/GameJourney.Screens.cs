@@ -114,7 +114,6 @@ public abstract partial class GameJourney
             (UIName.NpcRewardForm, "Angel/Content"),
             (UIName.NpcShopForm, "btnClose"),
             (UIName.TurntableForm, "gTurntable/btnStart"),
-            (UIName.TurntableForm, "GetView"),
         ];
         return answers.Any(answer => IsOpen(answer.Form) && TryAnswer(answer.Form, answer.Button));
     }

@@ -17,6 +17,10 @@ public sealed class IslandTips : UIMapBase
     int atSeaMeasuredIn = -1;
     Func<Area, bool> open = null!; // made once at creation, not anew every frame the plate moves
 
+    /// <summary>What the player's island's blocks and crew cover on the screen, one by one, measured once a frame.</summary>
+    readonly List<Area> land = [];
+    int landMeasuredIn = -1;
+
     UiImage imgFlag = null!;
     Label txtName = null!;
 
@@ -24,6 +28,13 @@ public sealed class IslandTips : UIMapBase
 
     /// <summary>The island it names, while it is open over one.</summary>
     internal IslandManager? Island => owner?.Find<IslandManager>();
+
+    /// <summary>
+    /// How far the player's own plate at rest stepped off a landmark this frame, from where it was laid; it keeps that
+    /// place while the place stays clear and the landmark is still by where it was laid, rather than jump to another
+    /// as near each time a bobbing coin or a swimming castaway moves a little.
+    /// </summary>
+    internal Vector2 SteppedOffLandmarks { get; set; }
 
     /// <summary>Whether the player's own plate was moved off the stick where it was laid this frame.</summary>
     internal bool MovedOffStick { get; private set; }
@@ -141,20 +152,35 @@ public sealed class IslandTips : UIMapBase
     internal const float LandGap = 6;
 
     /// <summary>
-    /// The player's own plate lies just below its island's land as it is drawn, under the island's middle. Laid before
-    /// the middle by a share of the island's farthest reach from its first block, it lay far down the screen below an
-    /// island grown away from that block, with open water between, and read as nothing's name.
+    /// The player's own plate lies under the island's middle, just below the island's land as it is drawn there: below
+    /// the lowest of the blocks and crew that reach in across the plate's width. Laid before the middle by a share of
+    /// the island's farthest reach from its first block, it lay far down the screen below an island grown away from that
+    /// block; laid below the lowest land anywhere, it hung far below the middle of an island whose land reaches lower on
+    /// one side, as an L or a T, with open water between; either way it read as nothing's name. The land beside its
+    /// width lies off it to the side, and the plate is clear of all the island's land.
     /// </summary>
     protected override void LayBy()
     {
         if (
             IslandLifeLogic.Existing?.m_MyIsland is not { } own
             || own.ShownTips != this
-            || OwnIslandOnScreen.Measure(own) is not { } land
+            || OwnIslandOnScreen.Measure(own) is not { } drawn
             || Transform.PartsOnScreen() is not { } plate
         )
             return;
-        Transform.Position += new Vector3(0, land.Y - LandGap - plate.Max.Y, 0);
+        float under = OwnIslandOnScreen.LowestAcross(LandOf(own), plate.X, plate.Max.X) ?? drawn.Y;
+        Transform.Position += new Vector3(0, under - LandGap - plate.Max.Y, 0);
+    }
+
+    /// <summary>What the player's island's blocks and crew cover on the screen this frame, one by one.</summary>
+    internal IReadOnlyList<Area> LandOf(IslandManager own)
+    {
+        if (landMeasuredIn != Time.Frame)
+        {
+            OwnIslandOnScreen.MeasureParts(own, land);
+            landMeasuredIn = Time.Frame;
+        }
+        return land;
     }
 
     /// <summary>
@@ -171,31 +197,35 @@ public sealed class IslandTips : UIMapBase
             return;
         if (Transform.PartsOnScreen() is not { } plate)
             return;
-        if (JoyStick.BaseOnScreen() is { } stick)
+        var stick = JoyStick.BaseOnScreen();
+        if (stick is { } thumb)
         {
-            var away = OffStick(plate, stick, OwnIslandOnScreen.Measure, IsFree, open);
+            var away = OffStick(plate, thumb, OwnIslandOnScreen.Measure, IsFree, open, LandOf(own));
             if (away != Vector2.Zero)
                 Transform.Position += new Vector3(away, 0);
             MovedOffStick = away != Vector2.Zero;
             if (MovedOffStick)
                 return;
         }
-        if (OwnIslandOnScreen.Measure(own) is { } land && plate.Overlaps(land))
-            OffIsland(plate, land);
+        if (OwnIslandOnScreen.Measure(own) is { } land && OwnIslandOnScreen.Meets(LandOf(own), plate))
+            OffIsland(plate, land, stick);
     }
 
     /// <summary>What the own plate pushed over its island keeps off as it steps aside, measured as it does.</summary>
     readonly List<Area> keptOff = [];
 
     /// <summary>
-    /// The own plate pushed up out from under the display over its island, as by the raid's dock, hid the island's
-    /// buildings and crew: it steps the least way off the island and what else stands at sea, no farther from the
-    /// island than a plate's height, and where there is no such place it is left out.
+    /// The own plate pushed up out from under the display over its island, as by the raid's dock, or in from the edge of
+    /// the screen, hid the island's buildings and crew: it steps the least way off the island, what else stands at sea
+    /// and the stick, no farther from the island than a plate's height, and where there is no such place it is left
+    /// out. Stepped beside an island by the screen's edge, it came to lie on the stick it had just been kept off.
     /// </summary>
-    void OffIsland(Area plate, Area land)
+    void OffIsland(Area plate, Area land, Area? stick)
     {
         SeaLandmark.Measure(keptOff);
         keptOff.Add(land);
+        if (stick is { } thumb)
+            keptOff.Add(thumb.Grown(StickGap));
         var away = SeaPlates.Aside(plate, land, keptOff, HudBand.StepAside);
         if ((plate with { X = plate.X + away.X, Y = plate.Y + away.Y }).Overlaps(land))
             CoversIsland = true;
@@ -222,22 +252,35 @@ public sealed class IslandTips : UIMapBase
     /// island, as the island shows round the plate and the stick would not; where no place is free at all, it stays.
     /// Each of those places it takes first where it is <paramref name="open"/>, lying over nothing else that stands at
     /// sea, such as another island, a castaway or the portal, which it would hide and be read as the name of.
+    /// Where the island's <paramref name="parts"/>, its blocks and crew one by one, are given, the plate beside the
+    /// stick is raised to just under the land over it there, and the water in a notch of the island is off it: raised
+    /// only as far as the island's lowest land anywhere, a plate beside the stick under a side that ends higher hung far
+    /// below that side's land.
     /// </summary>
     internal static Vector2 OffStick(
         Area plate,
         Area stick,
         Func<Area?> island,
         Func<Area, bool> free,
-        Func<Area, bool> open
+        Func<Area, bool> open,
+        IReadOnlyList<Area>? parts = null
     )
     {
         var near = stick.Grown(StickGap);
         if (!near.Overlaps(plate))
             return Vector2.Zero;
         var land = island();
-        float lift = land is { } lowest ? Math.Max(0, lowest.Y - StickGap - plate.Max.Y) : 0;
-        var left = new Vector2(near.X - plate.Max.X, lift);
-        var right = new Vector2(near.Max.X - plate.X, lift);
+        float Lift(float across)
+        {
+            float? under = parts is { } some
+                ? OwnIslandOnScreen.LowestAcross(some, plate.X + across, plate.Max.X + across) ?? land?.Y
+                : land?.Y;
+            return under is { } lowest ? Math.Max(0, lowest - StickGap - plate.Max.Y) : 0;
+        }
+        float toLeft = near.X - plate.Max.X,
+            toRight = near.Max.X - plate.X;
+        var left = new Vector2(toLeft, Lift(toLeft));
+        var right = new Vector2(toRight, Lift(toRight));
         bool islandLeft = land is { } leaning && leaning.Center.X < stick.Center.X;
         ReadOnlySpan<Vector2> moves =
         [
@@ -257,7 +300,11 @@ public sealed class IslandTips : UIMapBase
             for (int i = 0; i < moves.Length; i++)
             {
                 var moved = plate with { X = plate.X + moves[i].X, Y = plate.Y + moves[i].Y };
-                if (offIsland && land is { } ground && ground.Overlaps(moved))
+                if (
+                    offIsland
+                    && land is { } ground
+                    && (parts is { } some ? OwnIslandOnScreen.Meets(some, moved) : ground.Overlaps(moved))
+                )
                     continue;
                 if (Holds(ref isFree[i], free, moved) && (!mustBeOpen || Holds(ref isOpen[i], open, moved)))
                     return moves[i];

@@ -1,12 +1,12 @@
 using Ostrum;
 using Valdris;
-using Valdris.Engine.Cameras;
 using Valdris.Engine.Canvas;
 
 namespace UI;
 
 /// <summary>
-/// Lays the islands' name plates and the castaways' tags at sea once every widget has followed the camera this frame.
+/// Lays the islands' name plates and the castaways' tags at sea once every widget has followed the camera this frame,
+/// before the messages and the arrows that keep off the plates look where they lie.
 /// A plate goes while its island can't be seen, sailed in under the heads-up display or off the screen, as one moved
 /// out from under the display onto open water would name nothing there. The player's own plate is laid first, and at
 /// rest before its island it steps the least way off a landmark it would lie over, as near its island; it goes while
@@ -60,9 +60,9 @@ static class SeaPlates
 
     static void Listen()
     {
-        // The camera's rig is the engine's own, and a new engine has a new one.
+        // A new engine lays in turns of its own.
         if (!listening)
-            CameraRig.Settled += Lay;
+            Overlays.Join(OverlayTurn.Plates, Lay);
         listening = true;
     }
 
@@ -88,10 +88,21 @@ static class SeaPlates
                     continue;
                 if (owned && !plate.MovedOffStick && drawn is { } home)
                 {
-                    var away = OffLandmarks(area, home, landmarks, JoyStick.BaseOnScreen(), HudBand.StepAside);
+                    var away = OffLandmarks(
+                        area,
+                        home,
+                        plate.LandOf(island),
+                        landmarks,
+                        JoyStick.BaseOnScreen(),
+                        plate.SteppedOffLandmarks,
+                        HudBand.StepAside
+                    );
+                    plate.SteppedOffLandmarks = away;
                     plate.Transform.Position += new Vector3(away, 0);
                     area = Moved(area, away);
                 }
+                else if (owned)
+                    plate.SteppedOffLandmarks = Vector2.Zero;
                 else if (!owned && drawn is { } land)
                 {
                     keptOff.Clear();
@@ -153,25 +164,41 @@ static class SeaPlates
 
     /// <summary>
     /// How far the player's own plate, at rest before its island, moves off a landmark it would lie over: to the
-    /// nearest place that <paramref name="stepAside"/> finds clear of the landmarks and of the stick, whole on the
-    /// screen and off the heads-up display, no farther from the island than it was or than a plate's height, and no
-    /// farther up over the island than it lay, where it would hide the blocks and the crew; nowhere where there is no
-    /// such place.
+    /// nearest place that <paramref name="stepAside"/> finds clear of the landmarks, of the island's
+    /// <paramref name="land"/> and of the stick, whole on the screen and off the heads-up display, no farther from the
+    /// island than it was or than a plate's height, and no farther up over the island than it lay, where it would hide
+    /// the blocks and the crew; nowhere where there is no such place. A plate that has <paramref name="stepped"/> aside
+    /// keeps that place while it stays clear and a landmark still lies by where the plate was laid: a coin bobbing
+    /// beside it, or a castaway swimming by, made it jump every frame between two places as near, or between its own
+    /// place and one aside.
     /// </summary>
     internal static Vector2 OffLandmarks(
         Area plate,
         Area island,
+        IReadOnlyList<Area> land,
         List<Area> landmarks,
         Area? stick,
+        Vector2 stepped,
         Func<Area, List<Area>, Func<Area, bool>, Area?> stepAside
     )
     {
-        if (!SeaLandmark.Meets(landmarks, plate))
+        bool near = SeaLandmark.Meets(landmarks, plate.Grown(Gap));
+        if (!near || stepped == Vector2.Zero && !SeaLandmark.Meets(landmarks, plate))
             return Vector2.Zero;
         keptOff.Clear();
         keptOff.AddRange(landmarks);
+        keptOff.AddRange(land);
         if (stick is { } thumb)
             keptOff.Add(thumb.Grown(IslandTips.StickGap));
+        if (stepped != Vector2.Zero)
+        {
+            var kept = Moved(plate, stepped);
+            Reach(plate, island, risesOverIsland: false);
+            if (stepAside(kept, keptOff, WithinReach) == kept)
+                return stepped;
+            if (!SeaLandmark.Meets(landmarks, plate))
+                return Vector2.Zero;
+        }
         return StepAside(plate, island, keptOff, stepAside, risesOverIsland: false);
     }
 
@@ -188,9 +215,15 @@ static class SeaPlates
         float farther = 0
     )
     {
+        Reach(plate, island, risesOverIsland, farther);
+        return stepAside(plate, keepOff, WithinReach) is { } clear ? clear.Min - plate.Min : Vector2.Zero;
+    }
+
+    /// <summary>Sets how far from its island, and how far up over it, a plate laid where it is may step.</summary>
+    static void Reach(Area plate, Area island, bool risesOverIsland, float farther = 0)
+    {
         (reachedFrom, reach) = (island, Math.Max(Apart(plate, island), plate.Height) + farther);
         highestOverIsland = risesOverIsland ? float.PositiveInfinity : plate.Y;
-        return stepAside(plate, keepOff, WithinReach) is { } clear ? clear.Min - plate.Min : Vector2.Zero;
     }
 
     // How near its island a plate stepping aside stays, kept here rather than captured: it searches every frame while

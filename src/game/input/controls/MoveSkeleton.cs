@@ -1,6 +1,5 @@
 using Ostrum;
 using UI;
-using Valdris.Engine.Cameras;
 using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
 
@@ -41,9 +40,9 @@ public sealed class MoveSkeleton : Component
         touchGlobal.TouchUpEvent += (_, _) => TouchCount = 0;
     }
 
-    protected override void OnEnable() => CameraRig.Settled += Place;
+    protected override void OnEnable() => Overlays.Join(OverlayTurn.SteeringHint, Place);
 
-    protected override void OnDisable() => CameraRig.Settled -= Place;
+    protected override void OnDisable() => Overlays.Leave(OverlayTurn.SteeringHint, Place);
 
     protected override void OnUpdate()
     {

@@ -25,13 +25,46 @@ sealed class LevelGenerator(GameLevel2 recipe)
     /// <summary>Draws of the portal's place after which the one clearest of the rope and the enemies is kept.</summary>
     const int PortalDraws = 50;
 
+    /// <summary>
+    /// A castaway, a prop or a loose block this near the portal lies on its solid base or under its gate, where the
+    /// island cannot reach it and the gate hides it.
+    /// </summary>
+    const float PortalFromPickUp = 15;
+
+    /// <summary>Draws of a new place for a thing that lay at the portal, after which the clearest is kept.</summary>
+    const int PickUpDraws = 20;
+
     readonly Cell wall = IslandRecords.CellOf(recipe.AirWallSize);
 
     public LevelData Generate()
     {
         var level = Scatter();
-        level.NextLevelDoor = new NextLevelDoorData { FixedPosition = PortalPlace(level) };
+        var portal = PortalPlace(level);
+        level.NextLevelDoor = new NextLevelDoorData { FixedPosition = portal };
+        KeepPickUpsOff(level, portal);
         return level;
+    }
+
+    /// <summary>
+    /// Draws again the place of each thing to pick up that lies at the portal, from dice of the portal's own, so that
+    /// every later draw of the run stays as it was.
+    /// </summary>
+    void KeepPickUpsOff(LevelData level, Vector3 portal)
+    {
+        float Distance(Vector3 point) => Vector2.Distance(point.XZ(), portal.XZ());
+        var own = new Random(BitConverter.SingleToInt32Bits(portal.X) * 17 + BitConverter.SingleToInt32Bits(portal.Z));
+        IEnumerable<ThingsData> pickUps = [.. level.Borderland, .. level.DropSoldier, .. level.ResourceBox];
+        foreach (var thing in pickUps.Where(thing => Distance(thing.FixedPosition) < PortalFromPickUp))
+        {
+            var best = thing.FixedPosition;
+            for (var draw = 0; draw < PickUpDraws && Distance(best) < PortalFromPickUp; draw++)
+            {
+                var point = RandomPoint(own);
+                if (Distance(point) > Distance(best))
+                    best = point;
+            }
+            thing.FixedPosition = best;
+        }
     }
 
     LevelData Scatter() =>

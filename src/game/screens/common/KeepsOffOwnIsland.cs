@@ -2,7 +2,6 @@ using System.Runtime.InteropServices;
 using Drummel;
 using Ostrum;
 using Valdris;
-using Valdris.Engine.Cameras;
 using Valdris.Engine.Canvas;
 
 namespace UI;
@@ -18,6 +17,8 @@ namespace UI;
 /// stepped beside, further on past that.
 /// It looks once the camera stands where the frame is drawn from and the plate and the crew's tags have followed it:
 /// looked at before, while the camera glides, the island would already have moved on by the time the frame is drawn.
+/// It looks in its turn, after the plates are laid, off the stick and off each other: looked at before, the plates
+/// stood where they had followed their islands to, and one laid aside came to lie over the toast.
 /// The toast, up for seconds, also keeps off what else stands at sea, such as a castaway, an islet, another island's
 /// plate or the portal, wherever a place clear of the island leaves it room. Where none does, it takes the place clear
 /// of the island that covers the least of them, so that another island's plate or the portal weighs more than the edge
@@ -64,9 +65,12 @@ public sealed class KeepsOffOwnIsland : Component
         takenAtSea = place => taken(place) || MeetsAtSea(place);
     }
 
-    protected override void OnEnable() => CameraRig.Settled += KeepOff;
+    /// <summary>The toast is laid before the tips, which keep off it.</summary>
+    OverlayTurn Turn => IsTip ? OverlayTurn.FloatingTips : OverlayTurn.Toast;
 
-    protected override void OnDisable() => CameraRig.Settled -= KeepOff;
+    protected override void OnEnable() => Overlays.Join(Turn, KeepOff);
+
+    protected override void OnDisable() => Overlays.Leave(Turn, KeepOff);
 
     void KeepOff()
     {

@@ -28,6 +28,46 @@ public static class OwnIslandOnScreen
     }
 
     /// <summary>
+    /// What each of an island's blocks and each of its crew covers on the screen, one by one, as <see
+    /// cref="Measure(IslandManager)"/> joins them: an island grown into an L or a T has open water within its bounds.
+    /// </summary>
+    public static void MeasureParts(IslandManager island, List<Area> parts)
+    {
+        parts.Clear();
+        foreach (var block in island.m_Blocks)
+            parts.Add(DrawnOnScreen(block.m_BlockMeshRenderer));
+        foreach (var unit in island.m_Units)
+        {
+            if (Measure(unit) is { } stands)
+                parts.Add(stands);
+        }
+    }
+
+    /// <summary>The lowest edge of the parts that reach in across between two x's; none where none does.</summary>
+    public static float? LowestAcross(IReadOnlyList<Area> parts, float left, float right)
+    {
+        float? lowest = null;
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            if (part.X < right && left < part.Max.X && (lowest is not { } low || part.Y < low))
+                lowest = part.Y;
+        }
+        return lowest;
+    }
+
+    /// <summary>Whether an area of the screen lies over any of the parts.</summary>
+    public static bool Meets(IReadOnlyList<Area> parts, Area area)
+    {
+        for (int i = 0; i < parts.Count; i++)
+        {
+            if (parts[i].Overlaps(area))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// What one of the crew covers on the screen, from the feet to the head, with the tag over it once the tag has been
     /// put over the unit, where it lies this frame; none while it is not shown.
     /// </summary>

@@ -125,12 +125,21 @@ public sealed class NickNameForm : PopUpForm
         btnComfirm.Interactable = false;
     }
 
-    public void CheckInputNameLength(string text)
+    /// <summary>Puts in the box the name as it can be taken, and keeps whether it had to be cut.</summary>
+    public void CheckInputNameLength(string text) => inputName.Text = FitName(text, out wasCut);
+
+    /// <summary>
+    /// The name within its places and with no space at either end, which the server refuses. The ends are trimmed
+    /// before the cut, so that spaces there take no places, and again after it, so that a cut between two words
+    /// leaves none; only letters lost to the cut count as a cut.
+    /// </summary>
+    public static string FitName(string text, out bool cut)
     {
-        wasCut = CalculatePlaces(text) > MaxPlaces;
+        text = text.Trim();
+        cut = CalculatePlaces(text) > MaxPlaces;
         while (CalculatePlaces(text) > MaxPlaces)
             text = text[..^1];
-        inputName.Text = text;
+        return cut ? text.TrimEnd() : text;
     }
 
     public void CheckNickname() =>

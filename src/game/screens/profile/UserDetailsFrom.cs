@@ -16,6 +16,10 @@ public sealed class UserDetailsFrom : PopUpForm
     TextBox inputSignature = null!;
     UiButton btnComfirm = null!;
     UserBaseData userBaseData = null!;
+    UiImage countryFlag = null!;
+
+    // The template's own flag, which stands for a country that the table does not have.
+    Texture? anyFlag;
 
     public override void Create()
     {
@@ -28,6 +32,8 @@ public sealed class UserDetailsFrom : PopUpForm
         details.At("btnSetting").OnClick(OnSettingClik);
         inputSignature = details.Get<TextBox>("Signature/inputSignature");
         inputSignature.EditEnded += OnSignatureEnd;
+        countryFlag = details.Get<UiImage>("Country/icon");
+        anyFlag = countryFlag.Sprite;
 
         head = transform.At("From/Head");
         headContent = head.At("ScrollView/Viewport/Content");
@@ -79,6 +85,7 @@ public sealed class UserDetailsFrom : PopUpForm
         details.SetText("Name/txtName", userBaseData.userName);
         details.SetText("Uid/txtUid", userBaseData.userUid);
         details.SetText("Country/txtCountry", userBaseData.countryName);
+        countryFlag.Sprite = userBaseData.countryIcon is { } flag ? GameEntry.Res.LoadIconSprite(flag) : anyFlag;
         details.SetIcon("Head/imgHead", userBaseData.headIcon);
         inputSignature.Text = userBaseData.signature;
     }

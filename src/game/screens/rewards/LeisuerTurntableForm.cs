@@ -32,7 +32,7 @@ public sealed class LeisuerTurntableForm : RewardScreen
     static readonly Vector3 pointShake2 = PointerPlace + Vector3.Up * pointShakeScope;
 
     Transform tipsBg = null!;
-    Transform getView = null!;
+    Transform prizePlace = null!;
     Transform turntable = null!;
     Transform point = null!;
     Opacity canvasGroup = null!;
@@ -49,7 +49,7 @@ public sealed class LeisuerTurntableForm : RewardScreen
     {
         rewardData = GameEntry.DataStore.GetDataStore<RewardData>();
         tipsBg = transform.At("tipsBg");
-        getView = transform.At("GetView");
+        prizePlace = transform.At("PrizePlace");
         canvasGroup = transform.Get<Opacity>("gTurntable");
         turntable = transform.At("gTurntable/turntable");
         point = transform.At("gTurntable/point");
@@ -66,7 +66,7 @@ public sealed class LeisuerTurntableForm : RewardScreen
         // The last wheel's prize is not this one's: until its opener hands it its box, it takes the first reply.
         rewardData.selectProp = null;
         isTurn = false;
-        getView.Hide();
+        btnStart.Show();
         canvasGroup.Transform.Hide();
         canvasGroup.Transform.LocalPosition = Vector3.Zero;
         canvasGroup.Alpha = 0;
@@ -124,12 +124,6 @@ public sealed class LeisuerTurntableForm : RewardScreen
                 AimAt(index, slot);
         }
         turntable.LocalEulerAngles = Vector3.Zero;
-        if (rewardData.selectProp is { } prize)
-        {
-            getView.SetText("txtName", prize.ShownName());
-            getView.SetText("txtDes", prize.ShownDesc());
-            getView.SetIcon("icon", prize.Icon);
-        }
         btnStart.OnClick(OnStartClick);
     }
 
@@ -179,9 +173,11 @@ public sealed class LeisuerTurntableForm : RewardScreen
         if (selectIcon is not null)
             TickOff(selectIcon);
         // The word of the prize, as the reels and the angel give it; coins too, which fly to the purse, where only the
-        // counter would say how many came.
+        // counter would say how many came. It stands below the wheel while the wheel does, in the place of the spent
+        // button: in the middle of the screen it lay across the pointer and the slot that had won.
+        btnStart.Hide();
         if (rewardData.Claim(rewardData.selectPos) is { } prize)
-            GameEntry.UI.OpenRewardTips(prize.ToTip());
+            GameEntry.UI.OpenRewardTips(prize.ToTip().In(prizePlace.Rect()));
         closing = Delay.Call(LingerSeconds, () => GameEntry.UI.CloseUIForm(UIName.TurntableForm));
     }
 }

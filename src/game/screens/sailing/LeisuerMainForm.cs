@@ -52,6 +52,9 @@ public sealed class LeisuerMainForm : UIForm
 
     /// <summary>Whether <see cref="islandAreas"/> holds this frame's island, measured once for every arrow shown.</summary>
     bool islandMeasured;
+
+    /// <summary>Whether the arrows are aimed in their turn, as they are while the form is open.</summary>
+    bool aiming;
     Transform miniMap = null!;
     Label txtLevel = null!;
     Label txtEnemy = null!;
@@ -84,7 +87,14 @@ public sealed class LeisuerMainForm : UIForm
         hides = Hides;
     }
 
-    public override void Open(object? userData) => MiniMapManager.Instance.Open();
+    public override void Open(object? userData)
+    {
+        MiniMapManager.Instance.Open();
+        // Opened again while open, as to show new data, it is aimed once a frame all the same.
+        if (!aiming)
+            Overlays.Join(OverlayTurn.Arrows, AimArrows);
+        aiming = true;
+    }
 
     public override void Update()
     {
@@ -94,15 +104,40 @@ public sealed class LeisuerMainForm : UIForm
         if (enemiesShown != mainData.mapEnemy)
             txtEnemy.Text = $"x{enemiesShown = mainData.mapEnemy}";
         FadeMiniMap();
-        islandMeasured = false;
-        for (var i = 0; i < enemyTips.Count; i++)
-            Aim(enemyTips[i], i < mainData.enemyTips.Count ? mainData.enemyTips[i] : Vector3.Zero);
     }
 
     public override void Close(object? userData)
     {
         base.Close(userData);
+        StopAiming();
         GameEntry.UI.CloseUIForm(UIName.UserInfoForm);
+    }
+
+    /// <summary>Released, as when it moves to another group of screens without closing, it aims no more.</summary>
+    public override void Clear()
+    {
+        StopAiming();
+        base.Clear();
+    }
+
+    void StopAiming()
+    {
+        Overlays.Leave(OverlayTurn.Arrows, AimArrows);
+        aiming = false;
+    }
+
+    /// <summary>
+    /// Points the arrows in their turn, once the plates and the messages they keep off have been laid this frame:
+    /// aimed before, with the form, they kept off the toast where it had stood the frame before, and lay over it where
+    /// it had moved to since. Those of a paused form stay as they are, as the rest of it does.
+    /// </summary>
+    internal void AimArrows()
+    {
+        if (isPause)
+            return;
+        islandMeasured = false;
+        for (var i = 0; i < enemyTips.Count; i++)
+            Aim(enemyTips[i], i < mainData.enemyTips.Count ? mainData.enemyTips[i] : Vector3.Zero);
     }
 
     /// <summary>Makes arrows until there is one for each enemy to point at.</summary>

@@ -11,6 +11,12 @@ public sealed class LeisuerTipsData : IReference
     public Color color = Color.White;
     public Texture? icon;
 
+    /// <summary>
+    /// The place that the screen giving a gift keeps for its word, which stands there while the place is shown; null
+    /// where its form's template puts it. The floating tips rise in their own lane.
+    /// </summary>
+    public UiRect? place;
+
     public static LeisuerTipsData Create(string? tips) => Create(tips, Color.White);
 
     public static LeisuerTipsData Create(string? tips, Color color, Texture? icon = null) =>
@@ -31,7 +37,18 @@ public sealed class LeisuerTipsData : IReference
     public void SetTipsData(string? title, string? tips, Color color, Texture? icon) =>
         (this.title, this.tips, this.color, this.icon) = (title, tips, color, icon);
 
-    public void Clear() => SetTipsData(null, null, Color.White, null);
+    /// <summary>Has the word of a gift stand in a place that the screen giving it keeps, clear of what it shows.</summary>
+    public LeisuerTipsData In(UiRect kept)
+    {
+        place = kept;
+        return this;
+    }
+
+    public void Clear()
+    {
+        SetTipsData(null, null, Color.White, null);
+        place = null;
+    }
 
     /// <summary>Fills a view that has a "txtTitle" and a "txtTips", whose first child is the icon.</summary>
     internal void ShowOn(Transform view)

@@ -52,6 +52,9 @@ public sealed class UserBaseData : DataStoreBase
     public int headId => IdOrNone(userData.Info.HeadUrl);
 
     public string? countryName => GameEntry.DataTable.GetCountry(countryId)?.Name;
+
+    /// <summary>The flag of the player's country; null when the profile names none that the table has.</summary>
+    public string? countryIcon => GameEntry.DataTable.GetCountry(countryId)?.IconRound;
     public string? headIcon => GameEntry.DataTable.GetHeads(headId)?.Icon;
     public string signature => userData.Info.Desc;
     public bool freeRename => userData.Info.FreeRename;

@@ -1,5 +1,4 @@
 using Ostrum;
-using Valdris.Engine.Cameras;
 using Valdris.Engine.Canvas;
 
 namespace Drummel;
@@ -42,9 +41,9 @@ static class NamePlates
             return;
         shown.Add(plate);
         moved = true;
-        // The camera's rig is the engine's own, and a new engine has a new one.
+        // A new engine lays in turns of its own.
         if (!listening)
-            CameraRig.Settled += LayApart;
+            Overlays.Join(OverlayTurn.Plates, LayApart);
         listening = true;
     }
 

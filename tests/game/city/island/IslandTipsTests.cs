@@ -76,6 +76,32 @@ public sealed class IslandTipsTests : SeaTest
     }
 
     /// <summary>
+    /// The plate on the stick as above, under an island whose middle block, from x 300 to 450, reaches down to 400 over
+    /// the stick, between blocks across the rest of the screen that end at a height. Raised beside the stick only as far
+    /// as the island's lowest land anywhere, it hung far below the land over it there.
+    /// </summary>
+    [Theory]
+    [InlineData(600, 201, 290)] // the sides end higher: beside the stick, just under the land over it
+    [InlineData(400, 201, 90)] // as low as the middle: beside it, just as high
+    public void A_plate_beside_the_stick_lies_just_under_the_land_over_it(float sidesBottom, float x, float y)
+    {
+        var plate = new Area(300, 264, 150, 40);
+        var stick = new Area(255, 140, 240, 240);
+        List<Area> parts =
+        [
+            new(0, sidesBottom, 300, 1000 - sidesBottom),
+            new(300, 400, 150, 600),
+            new(450, sidesBottom, 300, 1000 - sidesBottom),
+        ];
+        var island = new Area(0, 400, 750, 600);
+        bool Free(Area place) => place.X >= 0 && place.Y >= 0 && place.Max.X <= 750 && place.Max.Y <= 1334;
+
+        var move = IslandTips.OffStick(plate, stick, () => island, Free, _ => true, parts);
+
+        Assert.Equal(new Vector2(x, y), move);
+    }
+
+    /// <summary>
     /// The plate on the stick as above, under an island from x 340 to 690 and up from 590, when other things stand at
     /// sea: another island or a castaway over the place above the stick, or over that and the place beside it too.
     /// </summary>

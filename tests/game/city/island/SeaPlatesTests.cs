@@ -123,9 +123,13 @@ public sealed class SeaPlatesTests : SeaTest
     [InlineData("0,0 -1,0 -1,-1 -2,-1 -2,-2")] // and up and left
     [InlineData("0,0 1,0 0,1 1,1")] // small and square
     [InlineData("0,0 1,0 2,0 3,0 4,0 5,0")] // long across
+    [InlineData("0,0 1,0 2,0 3,0 4,0 5,0 6,0 6,1 6,2")] // an L, reaching lower at its right end than at its middle
+    [InlineData("0,0 1,0 2,0 3,0 4,0 5,0 6,0 0,1 0,2")] // and at its left end
+    [InlineData("0,0 1,0 2,0 3,0 4,0 5,0 6,0 0,1 0,2 6,1 6,2")] // at both ends
     public void The_own_plate_lies_just_below_its_island_under_its_middle(string plan)
     {
-        // A small island grown off its first block had its plate laid far below it, over open water.
+        // A small island grown off its first block had its plate laid far below it, over open water; one whose land
+        // reached lower at one end had it hung below that end's land, far under the land over it.
         var cells = plan.Split(' ')
             .Select(pair => pair.Split(','))
             .Select(xy => new Cell(int.Parse(xy[0]), int.Parse(xy[1])));
@@ -134,15 +138,23 @@ public sealed class SeaPlatesTests : SeaTest
 
         var plate = IslandTips.OwnOnScreen()!.Value;
         var island = OwnIslandOnScreen.Measure()!.Value;
-        AssertJustBelow(plate, island);
+        AssertJustBelowItsLand(plate);
         Assert.InRange(plate.Center.X, island.X, island.Max.X);
     }
 
-    /// <summary>No more than a little water between the plate and its island's land above it.</summary>
-    static void AssertJustBelow(Area plate, Area island)
+    /// <summary>
+    /// No more than a little water between the plate and the player's island's land above it, the blocks and crew that
+    /// reach in across the plate's width, and none of the land anywhere under the plate.
+    /// </summary>
+    static void AssertJustBelowItsLand(Area plate)
     {
-        float below = island.Y - plate.Max.Y;
-        Assert.True(below is >= 0 and <= 12, $"the plate {plate} lies {below} below {island}");
+        List<Area> land = [];
+        OwnIslandOnScreen.MeasureParts(MyIsland, land);
+        var over = land.Where(part => part.X < plate.Max.X && plate.X < part.Max.X).ToList();
+        Assert.NotEmpty(over);
+        float below = over.Min(part => part.Y) - plate.Max.Y;
+        Assert.True(below is >= 0 and <= 12, $"the plate {plate} lies {below} below the land over it");
+        Assert.DoesNotContain(land, part => part.Overlaps(plate));
     }
 
     [Fact]
@@ -167,7 +179,7 @@ public sealed class SeaPlatesTests : SeaTest
         // The island turns as it settles, and its plate lies under its land as drawn now.
         var back = plate.Transform.PartsOnScreen()!.Value;
         Assert.Equal(rest.X, back.X, 0.01f);
-        AssertJustBelow(back, OwnIslandOnScreen.Measure()!.Value);
+        AssertJustBelowItsLand(back);
     }
 
     [Fact]
@@ -231,6 +243,33 @@ public sealed class SeaPlatesTests : SeaTest
     }
 
     [Fact]
+    public void The_own_plate_pushed_over_its_island_steps_off_it_clear_of_the_stick()
+    {
+        // An island by the screen's left edge had its plate pushed in over it, and the plate stepped off the island onto
+        // the stick beside it.
+        Enter(Land(2, 2).With(Hero, 0, 0));
+        StepSeconds(1);
+        var island = OwnIslandOnScreen.Measure()!.Value;
+        Bands.Band(new Area(0, 0, Display.Width, island.Center.Y));
+        Step();
+        var stepped = MyIsland.ShownTips!.Transform.PartsOnScreen()!.Value;
+        // The stick over the water the plate stepped to, clear of where the display pushed it.
+        var stick = Scenes.At("JoyStick/Base").Transform;
+        var at = stick.Object.Rect().ScreenArea;
+        stick.Position += new Vector3(stepped.Center.X - at.Center.X, stepped.Y + 10 - at.Y, 0);
+        Step();
+
+        var plate = MyIsland.ShownTips!;
+        var area = plate.Transform.PartsOnScreen()!.Value;
+        var thumb = JoyStick.BaseOnScreen()!.Value;
+        island = OwnIslandOnScreen.Measure()!.Value;
+        Assert.True(thumb.Overlaps(stepped), $"the stick {thumb} away from where the plate stepped to, at {stepped}");
+        Assert.True(plate.IsSeen);
+        Assert.False(area.Overlaps(thumb), $"the plate {area} on the stick {thumb}");
+        Assert.False(area.Overlaps(island), $"the plate {area} over the island {island}");
+    }
+
+    [Fact]
     public void In_a_fight_the_plates_of_two_islands_by_the_top_bar_lie_apart()
     {
         // Two islands at the top left during a fight, one partly out above the bar, one just out below it: the bar
@@ -283,6 +322,40 @@ public sealed class SeaPlatesTests : SeaTest
         var away = SeaPlates.Aside(plate, island, keepOff, HudBand.StepAside);
 
         Assert.Equal(new Vector2(x, y), away);
+    }
+
+    /// <summary>
+    /// The player's plate 150 by 40 at 300, 600, laid 6 below its island's land from 280 to 520 across, by a coin 40 wide
+    /// from x 400 that bobs up and down under the plate's right end from one height to another and back, frame by
+    /// frame. Stepped down off the coin at its highest, it stepped aside off it at its lowest, and back down again.
+    /// </summary>
+    [Theory]
+    [InlineData(615, 590)] // down off it, where the coin is high, and aside where it is low
+    [InlineData(590, 615)] // aside first
+    [InlineData(615, 643)] // down off it, and kept there while the coin is up off its own place, but by it still
+    public void The_own_plate_stepped_off_a_bobbing_coin_keeps_its_place_while_it_is_clear(float first, float then)
+    {
+        var plate = new Area(300, 600, 150, 40);
+        var island = new Area(280, 646, 240, 100);
+        List<Area> land = [island];
+        var steps = new List<Vector2>();
+        var stepped = Vector2.Zero;
+        foreach (float coin in (float[])[first, then, first, then, first, then])
+        {
+            stepped = SeaPlates.OffLandmarks(
+                plate,
+                island,
+                land,
+                [new Area(400, coin, 40, 40)],
+                null,
+                stepped,
+                HudBand.StepAside
+            );
+            steps.Add(stepped);
+        }
+
+        Assert.NotEqual(Vector2.Zero, steps[0]);
+        Assert.Single(steps.Skip(1).Distinct());
     }
 
     [Fact]

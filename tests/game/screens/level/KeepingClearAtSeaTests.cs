@@ -68,6 +68,37 @@ public sealed class KeepingClearAtSeaTests : SeaTest
         Assert.True(arrow.Transform.Child(0).Up.X > 0.9f, "the arrow turned from its enemy");
     }
 
+    [Fact]
+    public void An_arrow_to_an_enemy_off_the_screen_keeps_off_the_own_plate_where_it_steps_to_that_frame()
+    {
+        // The arrows were laid before the plates, by where the player's plate had lain the frame before, and the plate,
+        // stepping aside off a castaway, lay over the arrow beside it.
+        var away = Observer.ScreenToSea(new Vector2(-0.89f, -0.45f)) * 900;
+        Enter(Land(2, 2).With(Hero, 0, 0), Land(1, 1).At(away.X, away.Y));
+        Scenes.At("JoyStick").Active = false;
+        StepSeconds(1);
+        var arrow = Scenes.At($"{UIConfig.CheckUIName(UIName.MainForm)}/enemyTips0").Transform;
+        // Over the plate by its head's middle or by its distance, as the player reads them.
+        var (head, distance) = (arrow.Child(0).Rect(), arrow.Child(1).Rect());
+        bool Over(Area plate, Vector2 at, Area reading) => plate.Contains(at) || plate.Overlaps(reading);
+        var (stoodAt, stoodReading) = (head.ScreenArea.Center, distance.ScreenArea);
+        var followed = IslandTips.OwnOnScreen()!.Value;
+        Assert.False(Over(followed, stoodAt, stoodReading), "the arrow began over the plate");
+
+        Swimmer(Soldier, 0, 0).Transform.Position = SeaUnder(new Vector2(followed.Center.X, followed.Y));
+        StepUntil(() => IslandTips.OwnOnScreen()!.Value.X < followed.X - 1, withinSeconds: 1);
+
+        var plate = IslandTips.OwnOnScreen()!.Value;
+        Assert.True(
+            Over(plate, stoodAt, stoodReading),
+            $"the plate stepped to {plate}, clear of where the arrow stood"
+        );
+        Assert.False(
+            Over(plate, head.ScreenArea.Center, distance.ScreenArea),
+            $"the arrow's head at {head.ScreenArea.Center} or its distance at {distance.ScreenArea} over the plate {plate}"
+        );
+    }
+
     [Theory]
     [InlineData("castaway")]
     [InlineData("experience")]

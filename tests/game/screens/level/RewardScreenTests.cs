@@ -354,6 +354,42 @@ public sealed class RewardScreenTests : LevelScreenTest
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void The_word_of_the_wheels_prize_stands_below_the_wheel_clear_of_its_pointer_and_the_slot_that_won(
+        int chosen
+    )
+    {
+        // The word stood in the middle of the screen, across the pointer and the top of the wheel, where the prize lay.
+        Spin(chosen);
+        StepSeconds(4.5f);
+
+        Assert.True(IsOpen(UIName.TurntableForm));
+        Assert.Equal(
+            Row(Rewards.rewardBoxProps[chosen]!.ID).ShownName(),
+            Text(UIName.RewardTipsForm, "content/txtTitle")
+        );
+        var word = Node(UIName.RewardTipsForm, "content").Transform.AllPartsOnScreen()!.Value;
+        var wheel = Node(UIName.TurntableForm, "gTurntable/turntable").Rect();
+        var pointer = Node(UIName.TurntableForm, "gTurntable/point").Rect().ScreenArea;
+        var won = wheel.Transform.Children[chosen].Rect().ScreenArea;
+        foreach (var (what, area) in new[] { ("pointer", pointer), ("slot", won) })
+            Assert.False(word.Overlaps(area), $"the word at {word} over the {what} at {area}");
+        // The wheel is round, and turned its rectangle reaches past it.
+        float rim = wheel.ScreenArea.Center.Y - wheel.LocalArea.Height / 2;
+        Assert.True(word.Max.Y <= rim, $"the word at {word} over the wheel, whose rim is at {rim}");
+        Assert.True(word.Y >= 0 && word.Max.Y <= Display.Height, $"the word at {word} off the screen");
+        Assert.False(Node(UIName.TurntableForm, "gTurntable/btnStart").ActiveInHierarchy);
+
+        // Once the wheel had gone, the word stood on over the Retreat button until it faded.
+        Band(new Area(Display.Width - 128, 212, 104, 104));
+        StepSeconds(1.6f);
+        Assert.Equal((false, true), (IsOpen(UIName.TurntableForm), IsOpen(UIName.RewardTipsForm)));
+        var after = Node(UIName.RewardTipsForm, "content").Transform.AllPartsOnScreen()!.Value;
+        Assert.False(HudBand.Meets(after), $"the word at {after} over Retreat");
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_wheel_waiting_for_its_spin_keeps_its_box_and_pays_it_when_another_boxs_reply_comes(bool otherIsGone)

@@ -82,13 +82,14 @@ public sealed class SailingDisplayTests : LevelScreenTest
         var toast = ToastBelowTheMiddle();
         EnemyFarBelow();
         Step();
-        var screen = GameEntry.UI.GetUIGroup(UIGroupName.level1)!.GetUIForm(UIConfig.CheckUIName(UIName.MainForm))!;
-        screen.Update();
+        var screen = (LeisuerMainForm)
+            GameEntry.UI.GetUIGroup(UIGroupName.level1)!.GetUIForm(UIConfig.CheckUIName(UIName.MainForm))!;
+        screen.AimArrows();
         Assert.InRange(arrow.Transform.LocalPosition.Y, 340, Middle.Y);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 100; i++)
-            screen.Update();
+            screen.AimArrows();
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
