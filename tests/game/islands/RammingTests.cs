@@ -246,6 +246,37 @@ public sealed class RammingTests : SeaTest
         Assert.True(longestStep < 1, $"The camera moved {longestStep:0.##} in one frame on its way back.");
     }
 
+    /// <summary>
+    /// A fight begun as the last one ends, before the view has gone back to following the island, is framed where the
+    /// islands meet: the follow camera, called back by the fight before, took the view to the island's middle, and the
+    /// battle camera's glide back over the island outlasted its aim at the new fight.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(0.5f)]
+    public void A_fight_begun_as_the_last_one_ends_is_framed_where_the_islands_meet(float afterTheEnd)
+    {
+        var next = Weak(0, 60);
+        var mine = Enter(Strong, Weak(30, 0), next);
+        Ram(Vector3.UnitX);
+        var first = Battle.Instance.m_Red;
+        StepUntil(() => Battle.Instance.BattleState == BattleState.End, LongestFightSeconds);
+
+        // Another enemy comes alongside while the crew still cheers.
+        StepSeconds(afterTheEnd);
+        IslandOf(next).Transform.Position = mine.Transform.Position + new Vector3(0, 0, 14);
+        StepUntil(() => Battle.Instance.m_Red is { } red && red != first && Battle.Instance.IsFighting());
+        StepSeconds(1);
+
+        Assert.Equal(ObserverState.Battle, Observer.Instance.State);
+        var seam = Camera.Main.ToScreen(Battle.Instance.Seam).XY();
+        var middle = new Vector2(Display.Width, Display.Height) / 2;
+        Assert.True(
+            Vector2.Distance(seam, middle) < 8,
+            $"The islands meet at {seam:0} on the screen, away from its middle at {middle:0}."
+        );
+    }
+
     static void Ram(Vector3 course) => Sail(course, until: GameLogic.Instance.isInBattle);
 
     /// <summary>A thumb that presses on the water and strokes across it, up to the screen's top right for (1, 1).</summary>

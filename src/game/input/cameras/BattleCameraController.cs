@@ -42,11 +42,14 @@ public sealed class BattleCameraController : CameraController
     /// <summary>When, in game time, the camera goes back to the fight after the last pan; none while it rests on it.</summary>
     float? backToTheFightAt;
 
+    /// <summary>Aims the camera, in place of any move it is still making, such as the glide back over the island after
+    /// the last fight, which would otherwise carry it on off this one.</summary>
     /// <param name="offset">Not used: the distance stays.</param>
     public void LookAtPoint(float offset, Vector3 point, float duration)
     {
         fight = GameLogic.Existing is { IsPvP: true } ? null : point;
         backToTheFightAt = null;
+        LookAt.StopTweens();
         LookAt.TweenMove(point, duration);
     }
 

@@ -23,6 +23,10 @@ public sealed class IslandBattleController : Component
     IslandManager m_Manager = null!;
     IslandController m_Controller = null!;
 
+    /// <summary>The wait, after a fight, for the follow camera to take the view back. A fight that begins within it
+    /// calls it off, so that the battle camera, still in use, frames that fight.</summary>
+    Routine? followAgain;
+
     /// <summary>Only the player's island has one.</summary>
     IslandCollisionAgent? m_CollisionAgent => Find<IslandCollisionAgent>();
 
@@ -33,6 +37,7 @@ public sealed class IslandBattleController : Component
 
     public void ReadyBattle()
     {
+        followAgain?.Stop();
         m_Manager.SetState(IslandState.Battle);
         m_Manager.SetIslandTips(false);
         foreach (var unit in Units)
@@ -126,7 +131,7 @@ public sealed class IslandBattleController : Component
         var game = GameLogic.Instance;
         game.SetState(game.IsNewUser ? GameState.Guide : GameState.Playing);
         Observer.Instance.GlideBackToTheFramed(GlideBackSeconds);
-        Run(GlobalUtil.Delay(FollowAgain, FollowDelay));
+        followAgain = Run(GlobalUtil.Delay(FollowAgain, FollowDelay));
         GameEntry.enableAllTouch(true);
     }
 
