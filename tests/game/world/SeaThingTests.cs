@@ -734,6 +734,22 @@ public sealed class SeaThingTests : SeaTest
     }
 
     [Fact]
+    public void A_line_still_to_come_as_the_last_portal_decides_the_run_never_opens_and_the_way_home_goes_on()
+    {
+        // The word of the last fight, held back by the wheel's screen, came up behind the result: it held the game
+        // still, and with it the clouds that the tap on Home draws, so the city never came.
+        Play(""" "LevelEvents": [{ "TriggerTiming": "EnterLevel", "EventName": "Talking#1#3" }], """, portalX: 30);
+        var run = SeaStage.State.CurrentChapter;
+        run.ChapterLevel = Rows.Get<ChapterData>(run.ChapterId).GameLevelList!.Length;
+        var entered = Time.Now;
+        Sail(Vector3.Right, until: () => GameLogic.Instance.IsRunDecided);
+        Assert.True(Time.Now - entered < 3, "the run was decided after the line's time");
+        StepSeconds(4);
+
+        Assert.Equal((false, 1f), (GameEntry.UI.HasActiveUIForm(UIName.GuideForm), Time.Scale));
+    }
+
+    [Fact]
     public void Land_won_in_a_battle_floats_up_only_on_the_sea_where_it_was_won()
     {
         var floated = 0;

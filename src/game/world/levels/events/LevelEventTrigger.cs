@@ -161,6 +161,13 @@ public sealed class LevelEventTrigger
 
         void Show()
         {
+            // Once the run's result has come, its sea stays on the screen only until the player sails home: a line of
+            // it would speak of a sea already left, and hold the game still, and with it the clouds on the way home.
+            if (GameLogic.Instance.IsRunDecided)
+            {
+                DropTalk();
+                return;
+            }
             // A box's screen waits for the player, the wheel's and the merchant's stall among them, and the dialogue
             // would cover it; another line or a tip is being read, and the dialogue would take its place or hold it on
             // the screen.
