@@ -282,26 +282,41 @@ public sealed class ScriptScreenTests : ScriptTest
         Assert.Empty(over);
     }
 
-    [Fact]
-    public void A_level_that_carries_the_island_through_the_portal_says_so_in_place_of_bidding_it_sail_in()
+    [Theory]
+    [InlineData(true)]
+    // In play the fight's end that fires the event comes before the word that the gate is open: the island was taken
+    // through a second later under "Sail into it!", still steered meanwhile.
+    [InlineData(false)]
+    public void A_level_that_carries_the_island_through_the_portal_says_so_in_place_of_bidding_it_sail_in(
+        bool openFirst
+    )
     {
         // "Sail into it!" stood over the sunk boss's spoils as the island, no longer steered, was taken through.
-        var portal = new RewardBox
-        {
-            Id = 1,
-            BoxId = BoxKind.Portal,
-            RewardId = { BoxKind.OpenMark },
-        };
+        var portal = new RewardBox { Id = 1, BoxId = BoxKind.Portal };
+        if (openFirst)
+            portal.RewardId.Add(BoxKind.OpenMark);
         SeaStage.Enter(IslandPlans.Land(2, 2).With(IslandPlans.Hero, 0, 0), new WorldMap { RewardBox = { portal } });
         StepSeconds(1);
-        Lua.Run("""require "luaScript/ui/toast.lua"("The portal is open. Sail into it!", 6)""");
+        if (openFirst)
+            Lua.Run("""require "luaScript/ui/toast.lua"("The portal is open. Sail into it!", 6)""");
         StepSeconds(0.5f);
 
         new LevelEventTrigger(EventLifeLogic.Instance, new LevelEvent { EventName = "EnterNextLevel#2" }).EmitEvent();
+        if (!openFirst)
+        {
+            Assert.True(GameEntry.enableWorldTouch);
+            var opened = portal.Clone();
+            opened.RewardId.Add(BoxKind.OpenMark);
+            WebSocketUtil.Instance.CXXSendMessage(
+                Cmd.ScChangeRewardBox,
+                new ScMsgChangeRewardBox { RewardBoxes = { opened } }
+            );
+        }
         StepSeconds(0.5f);
         var toast = Scenes.At("Hud/Toast");
         Assert.Equal(1f, toast.Get<Opacity>().Alpha);
         Assert.Equal("The portal is open. On to the next sea!", toast.Transform.At("Text").Object.Get<Label>().Text);
+        Assert.False(GameEntry.enableWorldTouch);
     }
 
     [Theory]

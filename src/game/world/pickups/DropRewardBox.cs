@@ -43,6 +43,13 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
     /// spoils of the fight, and goes on when they choose.
     /// </summary>
     bool mustLeaveFirst;
+
+    /// <summary>
+    /// The seconds after which a level that carries the island on once its boss is sunk takes it through, kept while the
+    /// gate is still shut: the fight's end that tells of the sinking comes before the word that the gate is open.
+    /// </summary>
+    float? carryOnceOpenAfter;
+
     long reportedFrame = -1;
     float shutWordAt = float.NegativeInfinity;
 
@@ -56,10 +63,38 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
         set
         {
             field = value;
-            if (IsOpen)
-                OpenTransDirectly();
+            if (!IsOpen)
+                return;
+            OpenTransDirectly();
+            if (carryOnceOpenAfter is { } delay)
+                CarryOn(delay);
         }
     } = new();
+
+    /// <summary>Whether the island is being carried through this gate, steered no more.</summary>
+    public bool CarriesOn { get; private set; }
+
+    /// <summary>
+    /// Takes the island through after <paramref name="delay"/> seconds, from wherever it lies, once the gate is open:
+    /// the player steers no more, and is told that the island is on its way. Only a new map undoes this, and only an
+    /// open gate brings one, so a shut gate waits to open.
+    /// </summary>
+    public void CarryOn(float delay)
+    {
+        if (!IsOpen)
+        {
+            carryOnceOpenAfter = delay;
+            return;
+        }
+        carryOnceOpenAfter = null;
+        if (CarriesOn)
+            return;
+        CarriesOn = true;
+        IslandLifeLogic.Instance.RefreshingMap = true;
+        GameEntry.enableCurrentTouch(false);
+        assistMono.CSharpCallLua.Instance?.callRpc("ShowToastOnward", 0);
+        CallLater(nameof(ResetCamera), delay);
+    }
 
     public bool IsPortal => dropDropData.BoxId == BoxKind.Portal;
     public bool IsOpen => IsPortal && dropDropData.RewardId.Contains(BoxKind.OpenMark);
@@ -68,6 +103,8 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
     /// <param name="autoClose">A box that has hopped drifts to the player.</param>
     public void Init(RewardBox record, bool explode, bool autoClose)
     {
+        // A box is used again on another sea.
+        (CarriesOn, carryOnceOpenAfter) = (false, null);
         dropDropData = record;
         dest = record.WorldPosition.ToWorld();
         if (!(IsPortal && explode))
@@ -113,7 +150,7 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
     {
         Observer.Instance.SetState(ObserverState.Follow);
         if (!GameLogic.Instance.IsNewUser)
-            Report();
+            Report(carriedThrough: CarriesOn);
     }
 
     /// <summary>A clip may call this; nothing has to happen.</summary>
@@ -198,12 +235,16 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
             MoveCamera();
     }
 
+    /// <param name="carriedThrough">The level takes the island through from wherever it lies.</param>
     // Many blocks can enter in one step. Only a closed portal can be tried again, and not in the same frame.
-    void Report()
+    void Report(bool carriedThrough = false)
     {
         if (taken || reportedFrame == Time.Frame || PlayerIsland is not { } island)
             return;
         ForgetAnUnchosenTouch();
+        // Steered no more, an island that the level carries on could not sail out of the gate and in again.
+        if (carriedThrough)
+            mustLeaveFirst = false;
         if (IsOpen && mustLeaveFirst)
             return;
         if (IsPortal && MustWait())

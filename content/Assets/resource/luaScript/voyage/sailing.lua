@@ -126,7 +126,10 @@ messages.on("ScChangeRewardBox", function()
   local portal = DropPropManager.Instance:GetNextLevelDoor()
   if portal then
     portal:OpenTransDirectly()
-    toast(text("sail.findPortal"), MISSION_SECONDS + 2)
+    -- A level that carries the island on has said so as the gate opened.
+    if not portal.CarriesOn then
+      toast(text("sail.findPortal"), MISSION_SECONDS + 2)
+    end
   end
 end)
 

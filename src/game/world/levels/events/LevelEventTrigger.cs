@@ -197,19 +197,5 @@ public sealed class LevelEventTrigger
         }
     }
 
-    static void EnterNextLevel(float delay)
-    {
-        if (DropPropManager.Instance.GetNextLevelDoor() is not { } portal)
-            return;
-
-        // Only a new map undoes these two, and only an open portal brings one. The player no longer steers: the
-        // portal's word that it waits to be sailed into gives way to one that the island is on its way.
-        if (portal.IsOpen)
-        {
-            IslandLifeLogic.Instance.RefreshingMap = true;
-            GameEntry.enableCurrentTouch(false);
-            CSharpCallLua.Instance?.callRpc("ShowToastOnward", 0);
-        }
-        portal.CallLater(nameof(portal.ResetCamera), delay);
-    }
+    static void EnterNextLevel(float delay) => DropPropManager.Instance.GetNextLevelDoor()?.CarryOn(delay);
 }
