@@ -284,7 +284,7 @@ public sealed class ScriptScreenTests : ScriptTest
 
     [Theory]
     [InlineData(true)]
-    // In play the fight's end that fires the event comes before the word that the gate is open: the island was taken
+    // The fight's end that fires the event may come before the word that the gate is open: the island was then taken
     // through a second later under "Sail into it!", still steered meanwhile.
     [InlineData(false)]
     public void A_level_that_carries_the_island_through_the_portal_says_so_in_place_of_bidding_it_sail_in(

@@ -46,7 +46,8 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
 
     /// <summary>
     /// The seconds after which a level that carries the island on once its boss is sunk takes it through, kept while the
-    /// gate is still shut: the fight's end that tells of the sinking comes before the word that the gate is open.
+    /// gate is still shut: the fight's end that tells of the sinking and the word that the gate is open come in either
+    /// order.
     /// </summary>
     float? carryOnceOpenAfter;
 
