@@ -59,42 +59,44 @@ public sealed class GenerationTests : RulesTest
     }
 
     [Fact]
-    public void A_generated_portal_keeps_clear_of_the_rope_and_of_every_enemy()
-    {
+    public void A_generated_portal_keeps_clear_of_the_rope_and_of_every_enemy() =>
         // Its base is solid while it is shut: an enemy between it and the rope could be out of reach.
-        var recipe = Rows.Get<GameLevel2>(GeneratedLevel);
-        (recipe.AirWallSize, recipe.NormalEnemyNum, recipe.BossEnemyNum) = ([5, 5], 3, 1);
-        ForManySeeds(() =>
-        {
-            var level = Server.LoadGameLevel2(recipe, State);
-            var portal = level.NextLevelDoor!.FixedPosition.XZ();
-
-            Assert.InRange(Math.Max(Math.Abs(portal.X), Math.Abs(portal.Y)), 0, 100 - 30);
-            Assert.All(
-                level.OtherIsland.Concat(level.BossIsland),
-                enemy => Assert.True(Vector2.Distance(enemy.FixedPosition.XZ(), portal) >= 35, $"{enemy.FixedPosition}")
-            );
-        });
-    }
+        ForManyLevels(
+            recipe => (recipe.NormalEnemyNum, recipe.BossEnemyNum) = (3, 1),
+            (level, portal) =>
+            {
+                Assert.InRange(Math.Max(Math.Abs(portal.X), Math.Abs(portal.Y)), 0, 100 - 30);
+                AllKeepOff(portal, 35, [.. level.OtherIsland, .. level.BossIsland]);
+            }
+        );
 
     [Fact]
-    public void Nothing_to_pick_up_is_scattered_on_the_portal()
-    {
+    public void Nothing_to_pick_up_is_scattered_on_the_portal() =>
         // A castaway lay on the shut portal's base, under its gate, where the island could not reach it.
+        ForManyLevels(
+            recipe => (recipe.BorderlandNum, recipe.DropSoldierNum) = (10, 10),
+            (level, portal) => AllKeepOff(portal, 15, [.. level.Borderland, .. level.DropSoldier, .. level.ResourceBox])
+        );
+
+    /// <summary>Generates a level of the recipe, shaped and walled in tight, for many seeds, with its portal's place.</summary>
+    void ForManyLevels(Action<GameLevel2> shape, Action<LevelData, Vector2> check)
+    {
         var recipe = Rows.Get<GameLevel2>(GeneratedLevel);
-        (recipe.AirWallSize, recipe.BorderlandNum, recipe.DropSoldierNum) = ([5, 5], 10, 10);
+        recipe.AirWallSize = [5, 5];
+        shape(recipe);
         ForManySeeds(() =>
         {
             var level = Server.LoadGameLevel2(recipe, State);
-            var portal = level.NextLevelDoor!.FixedPosition.XZ();
-
-            Assert.All(
-                [.. level.Borderland, .. level.DropSoldier, .. level.ResourceBox],
-                (ThingsData thing) =>
-                    Assert.True(Vector2.Distance(thing.FixedPosition.XZ(), portal) >= 15, $"{thing.FixedPosition}")
-            );
+            check(level, level.NextLevelDoor!.FixedPosition.XZ());
         });
     }
+
+    static void AllKeepOff(Vector2 portal, float distance, IEnumerable<ThingsData> things) =>
+        Assert.All(
+            things,
+            thing =>
+                Assert.True(Vector2.Distance(thing.FixedPosition.XZ(), portal) >= distance, $"{thing.FixedPosition}")
+        );
 
     /// <summary>
     /// A portal drawn again took further draws from the run's dice, so everything drawn after it, such as the crews of
