@@ -57,6 +57,45 @@ public abstract partial class GameJourney
         );
     }
 
+    /// <summary>The boxes and props that a fight has put on the sea, each looked at once as it comes up.</summary>
+    readonly HashSet<DropProp> spoilsSeen = [];
+
+    /// <summary>
+    /// What a won fight puts on the sea, the boxes that rise and the props thrown out of the wreck, comes up in the
+    /// water beside the player's island, not under it, where the island would take it before the player saw it.
+    /// </summary>
+    void ExpectSpoilsClearOfTheIsland()
+    {
+        if (
+            !backFromAFight
+            || DropPropManager.Existing is not { } drops
+            || IslandLifeLogic.Existing?.m_MyIsland is not { } island
+            || !island.IsAlive()
+        )
+            return;
+        foreach (var child in drops.Transform.Children)
+        {
+            if (child.Object.Find<DropProp>() is not { } spoil || !spoilsSeen.Add(spoil))
+                continue;
+            if (spoil is DropRewardBox { IsPortal: true } || spoil.Find<Collider>() is not { } trigger)
+                continue;
+            var footing = trigger.Bounds;
+            var lying = Area.Between(footing.Min.XZ(), footing.Max.XZ());
+            lying = lying with { X = lying.X + spoil.dest.X - spoil.Transform.Position.X };
+            lying = lying with { Y = lying.Y + spoil.dest.Z - spoil.Transform.Position.Z };
+            var under = IslandManager
+                .BlocksAt(island.Transform.Position, island.GetBlocksCoordinate())
+                .Any(block => lying.Overlaps(Area.Between(block - Half, block + Half)));
+            Expect(
+                !under,
+                $"on level {State.MapLevel}, the spoils of a fight ({spoil.Object.Name}) come up beside the player's "
+                    + $"island, not under it at {spoil.dest.XZ():0.0}"
+            );
+        }
+    }
+
+    static readonly Vector2 Half = new(IslandRecords.BlockSize / 2);
+
     /// <summary>
     /// The sea's screens give way to the fight's as the islands meet: the sea is not left without a heads-up display
     /// while the fight is announced and the islands dock.

@@ -63,6 +63,7 @@ public abstract partial class GameJourney : Journey
         ExpectTheIslandInViewAfterAFight();
         ExpectTheHudUpAsAFightBegins();
         ExpectTheHudUpAsAWonFightEnds();
+        ExpectSpoilsClearOfTheIsland();
         Messages?.Watch();
     }
 

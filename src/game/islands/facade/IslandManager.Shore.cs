@@ -10,6 +10,12 @@ public sealed partial class IslandManager
     /// <summary>Each move off one solid may land the blocks on another; past this many they stay where they are.</summary>
     const int MostMoves = 8;
 
+    /// <summary>How much water spoils that come up at sea leave between them and the player's island.</summary>
+    const float SpoilsClearance = HalfBlock;
+
+    /// <summary>How many rings, half a block apart, are searched round such spoils for open water.</summary>
+    const int SpoilsRings = 60;
+
     /// <summary>
     /// Moves the island in from the sea's edge until none of its blocks lies across the rope or on a solid thing of
     /// the sea. Islands are placed by their centres, and one that is held still is not pushed out by the wall, so one
@@ -44,6 +50,89 @@ public sealed partial class IslandManager
         var landing = from.XZ() + heading * distance;
         var thrown = from + new Vector3(heading.X, 0, heading.Y) * distance;
         return Within(sea, landing) ? thrown : thrown + IntoTheSea([landing]);
+    }
+
+    /// <summary>
+    /// Where something that comes up at sea at <paramref name="place"/> lies in open water: the nearest place to it
+    /// whose <paramref name="footprint"/> lies within the rope, off the solid things of the sea, the portal, open or
+    /// shut, and other <paramref name="land"/>, and a little water off the player's island. The spoils of a fight come
+    /// up where the beaten island lay, which is beside or under the player's after a docking; there the player's would
+    /// take them at once, before the player had seen them come up or chosen to sail into them.
+    /// </summary>
+    /// <param name="footprint">The thing's footing on the sea plane, with <paramref name="place"/> at the origin.</param>
+    /// <returns>The place itself if it is open water, or if there is none near enough.</returns>
+    public static Vector3 OpenWaterNear(Vector3 place, IReadOnlyList<Area> footprint, IEnumerable<Area>? land = null)
+    {
+        if (footprint.Count == 0)
+            return place;
+        var wall = AirWallManager.Existing;
+        Area? sea = wall?.InBound(0) is { Width: > 0 } within ? within : null;
+        var player = IslandLifeLogic.Existing?.m_MyIsland;
+        var mine = player is null ? [] : BlocksAt(player.Transform.Position, player.AllCells).Select(BlockAt).ToList();
+        // An open portal is sailed into, but not to take what lies in its gate: that would be to leave the level.
+        var portals = Scenes
+            .FindAll<DropRewardBox>()
+            .Where(box => box.IsPortal)
+            .SelectMany(portal => portal.Object.AllInChildren<Collider>())
+            .Select(collider => FootingOf(collider.Bounds));
+        List<Area> solids =
+        [
+            .. SolidsOfTheSea(wall),
+            .. portals,
+            .. land ?? [],
+            .. mine.Select(block => block.Grown(SpoilsClearance)),
+        ];
+        bool IsOpen(Vector2 at) =>
+            footprint.All(part =>
+            {
+                var lying = part with { X = part.X + at.X, Y = part.Y + at.Y };
+                return (
+                        sea is not { } rope
+                        || Vector2.Clamp(lying.Min, rope.Min, rope.Max) == lying.Min
+                            && Vector2.Clamp(lying.Max, rope.Min, rope.Max) == lying.Max
+                    ) && !solids.Exists(solid => lying.Intersect(solid).Size is { X: > Touching, Y: > Touching });
+            });
+
+        var centre = place.XZ();
+        if (IsOpen(centre))
+            return place;
+        // Round the place in rings, nearest first; on each ring, first away from the player's island.
+        var away = player is null ? Vector2.UnitX : centre - player.Observable.Centre.XZ();
+        var start = away.LengthSquared() > 0 ? MathF.Atan2(away.Y, away.X) : 0;
+        for (var ring = 1; ring <= SpoilsRings; ring++)
+        {
+            var radius = ring * HalfBlock;
+            var steps = Math.Max(8, (int)MathF.Ceiling(MathF.Tau * radius / HalfBlock));
+            for (var step = 0; step < steps; step++)
+            {
+                // Alternately either side of the way away: 0, +1, -1, +2, -2, ...
+                var turn = (step + 1) / 2 * (step % 2 == 0 ? -1 : 1);
+                var (sin, cos) = MathF.SinCos(start + turn * MathF.Tau / steps);
+                var at = centre + new Vector2(cos, sin) * radius;
+                if (IsOpen(at))
+                    return new Vector3(at.X, place.Y, at.Y);
+            }
+        }
+        return place;
+    }
+
+    /// <summary>
+    /// Moves this island, come up at sea as spoils, to the nearest open water clear of the player's island and the
+    /// other land, as <see cref="OpenWaterNear"/> places such things.
+    /// </summary>
+    public void ComeUpInOpenWater()
+    {
+        if (IslandLifeLogic.Existing?.m_MyIsland == this)
+            return;
+        var footprint = BlocksAt(Vector3.Zero, AllCells).Select(BlockAt).ToList();
+        Transform.Position = OpenWaterNear(Transform.Position, footprint, OtherLand());
+    }
+
+    /// <summary>The footing of a collider on the sea plane, with <paramref name="place"/> at the origin.</summary>
+    public static Area FootingAround(Collider collider, Vector3 place)
+    {
+        var footing = FootingOf(collider.Bounds);
+        return footing with { X = footing.X - place.X, Y = footing.Y - place.Z };
     }
 
     static bool Within(Area sea, Vector2 point) => Vector2.Clamp(point, sea.Min, sea.Max) == point;

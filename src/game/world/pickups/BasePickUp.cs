@@ -15,6 +15,18 @@ public class BasePickUp : Component
     public void PickUp() => OnPickUp?.Invoke();
 
     /// <summary>
+    /// Where this thing, placed at <paramref name="place"/>, comes up in open water, clear of the player's island and the
+    /// sea's solid things, as <see cref="IslandManager.OpenWaterNear"/> finds it. The record keeps its own place.
+    /// </summary>
+    protected Vector3 InOpenWater(Vector3 place)
+    {
+        Transform.Position = place;
+        if (Find<Collider>() is not { } footing)
+            return place;
+        return IslandManager.OpenWaterNear(place, [IslandManager.FootingAround(footing, place)]);
+    }
+
+    /// <summary>
     /// Whether it is on its way, thrown from a wreck or drifting to the player's island by itself: it passes a place in
     /// a moment, and what would keep clear of it there would jump aside and back.
     /// </summary>

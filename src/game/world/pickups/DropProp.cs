@@ -38,7 +38,11 @@ public class DropProp : BasePickUp, IOverlapListener
         ShowModel(Rows.Get<Props>(record.PropId).DropPropModel);
         Transform.Position = dest = record.WorldPosition.ToWorld();
         if (explode)
+        {
+            // It is thrown out beside the player's island, never onto it, where it would be taken as it landed.
+            dest = InOpenWater(dest);
             ThrowFrom(Battle.Instance.m_Red?.Transform.Position.WithY(0) ?? dest, autoClose);
+        }
         Refresh();
     }
 

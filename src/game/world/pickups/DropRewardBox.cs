@@ -113,6 +113,10 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
         if (IsPortal)
             return;
 
+        // The spoils of a fight come up where the beaten island lay, which may be under the player's.
+        if (explode)
+            Transform.Position = dest = InOpenWater(dest);
+
         if (explode && record.BoxId is BoxKind.Angel or BoxKind.Devil or BoxKind.Shop or BoxKind.Wheel)
         {
             Transform.Position = dest.WithY(-RiseDepth);

@@ -28,6 +28,10 @@ public sealed partial class BlockLifeLogic
         var isGenerated = entry?.TableName == nameof(IslandEnum.RandomIsland);
         if ((isGenerated ? BuildGenerated(record) : BuildFromTable(record)) is not { } drop)
             return;
+        // Spoils come up where the beaten island or the box lay, under the player's island or beside it. What the level
+        // lays out keeps its place, and one whose place the player has taken waits for another.
+        if (entry is null)
+            drop.m_Island.ComeUpInOpenWater();
 
         if (!isGenerated)
             Present(drop, immediately, autoClose);
