@@ -50,6 +50,24 @@ public sealed class SpoilsTests : SeaTest
         Assert.False(GameEntry.UI.HasActiveUIForm(UIName.TurntableForm));
     }
 
+    /// <summary>An island against the rope has its spoils come up on the side of the open sea, within the rope.</summary>
+    [Fact]
+    public void Spoils_under_an_island_against_the_rope_come_up_within_it()
+    {
+        Enter(Land(1, 1));
+        var rope = AirWallManager.Instance.InBound(0);
+        // The island's last column of blocks lies along the rope, its middle a little more than a block from it.
+        var corner = new Vector2(rope.Max.X - 4 * IslandRecords.BlockSize, rope.Center.Y);
+        var mine = Enter(Land(4, 4).At(corner.X, corner.Y));
+        var wheel = ComeUp("wheel", corner + UnderTheIsland);
+        StepSeconds(4);
+
+        var at = wheel.Transform.Position.XZ();
+        Assert.True(rope.Contains(at), $"the wheel came up beyond the rope, at {at}");
+        var blocks = IslandManager.BlocksAt(mine.Transform.Position, mine.GetBlocksCoordinate());
+        Assert.InRange(blocks.Min(block => Vector2.Distance(block, at)), IslandRecords.BlockSize, 15);
+    }
+
     /// <summary>What comes up in open water comes up at the place the rules gave it.</summary>
     [Theory]
     [MemberData(nameof(Spoils))]

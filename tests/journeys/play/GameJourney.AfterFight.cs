@@ -57,25 +57,26 @@ public abstract partial class GameJourney
         );
     }
 
-    /// <summary>The boxes and props that a fight has put on the sea, each looked at once as it comes up.</summary>
+    /// <summary>The boxes and props on the sea, each looked at once, as it comes up.</summary>
     readonly HashSet<DropProp> spoilsSeen = [];
 
     /// <summary>
     /// What a won fight puts on the sea, the boxes that rise and the props thrown out of the wreck, comes up in the
-    /// water beside the player's island, not under it, where the island would take it before the player saw it.
+    /// water beside the player's island, not under it, where the island would take it before the player saw it. They
+    /// come up as the beaten island sinks, before the fight is over; what a new sea brings keeps the level's places.
     /// </summary>
     void ExpectSpoilsClearOfTheIsland()
     {
-        if (
-            !backFromAFight
-            || DropPropManager.Existing is not { } drops
-            || IslandLifeLogic.Existing?.m_MyIsland is not { } island
-            || !island.IsAlive()
-        )
+        if (DropPropManager.Existing is not { } drops)
             return;
+        var fighting = GameLogic.Exists && Game.isInBattle();
+        var island = IslandLifeLogic.Existing?.m_MyIsland;
         foreach (var child in drops.Transform.Children)
         {
+            // What was on the sea before the fight is only marked as seen.
             if (child.Object.Find<DropProp>() is not { } spoil || !spoilsSeen.Add(spoil))
+                continue;
+            if (!fighting || island is null || !island.IsAlive())
                 continue;
             if (spoil is DropRewardBox { IsPortal: true } || spoil.Find<Collider>() is not { } trigger)
                 continue;
