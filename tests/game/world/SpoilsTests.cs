@@ -68,6 +68,32 @@ public sealed class SpoilsTests : SeaTest
         Assert.InRange(blocks.Min(block => Vector2.Distance(block, at)), IslandRecords.BlockSize, 15);
     }
 
+    /// <summary>
+    /// A boss's land came up beside the player's island, and its wheel on that land, which drifted onto the island and
+    /// carried the wheel with it. The box comes up clear of the land won in the same fight, waiting to float up.
+    /// </summary>
+    [Fact]
+    public void Spoils_come_up_clear_of_the_land_won_in_the_same_fight()
+    {
+        var mine = Enter(Land(4, 4));
+        var won = SeaStage.Rules.NewDropIsland(IslandRecords.LooseBlockModel, UnderTheIsland);
+        SeaStage.State.WorldMap.DropIslands.Add(won);
+        BlockLifeLogic.Instance.DropIslands([won]);
+        var land = BlockLifeLogic.Instance.DropIslandsAfloat().Single();
+        var wheel = ComeUp("wheel", UnderTheIsland);
+        StepSeconds(4);
+
+        var footing = wheel.Find<Collider>()!.Bounds;
+        var lying = Area.Between(footing.Min.XZ(), footing.Max.XZ());
+        foreach (var island in new[] { mine, land })
+        {
+            var blocks = IslandManager.BlocksAt(island.Transform.Position, island.GetBlocksCoordinate());
+            Assert.DoesNotContain(blocks, block => lying.Overlaps(Area.Between(block - Half, block + Half)));
+        }
+    }
+
+    static readonly Vector2 Half = new(IslandRecords.BlockSize / 2);
+
     /// <summary>What comes up in open water comes up at the place the rules gave it.</summary>
     [Theory]
     [MemberData(nameof(Spoils))]

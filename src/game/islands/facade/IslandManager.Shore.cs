@@ -55,13 +55,15 @@ public sealed partial class IslandManager
     /// <summary>
     /// Where something that comes up at sea at <paramref name="place"/> lies in open water: the nearest place to it
     /// whose <paramref name="footprint"/> lies within the rope, off the solid things of the sea, the portal, open or
-    /// shut, and other <paramref name="land"/>, and a little water off the player's island. The spoils of a fight come
-    /// up where the beaten island lay, which is beside or under the player's after a docking; there the player's would
-    /// take them at once, before the player had seen them come up or chosen to sail into them.
+    /// shut, and the other land afloat, and a little water off the player's island. The spoils of a fight come up where
+    /// the beaten island lay, which is beside or under the player's after a docking; there the player's would take them
+    /// at once, before the player had seen them come up or chosen to sail into them. The land won in the fight comes up
+    /// beside it and drifts to it, and would carry onto it a box that came up on that land.
     /// </summary>
     /// <param name="footprint">The thing's footing on the sea plane, with <paramref name="place"/> at the origin.</param>
+    /// <param name="placed">The island that is being placed, if it is one, which is not in its own way.</param>
     /// <returns>The place itself if it is open water, or if there is none near enough.</returns>
-    public static Vector3 OpenWaterNear(Vector3 place, IReadOnlyList<Area> footprint, IEnumerable<Area>? land = null)
+    public static Vector3 OpenWaterNear(Vector3 place, IReadOnlyList<Area> footprint, IslandManager? placed = null)
     {
         if (footprint.Count == 0)
             return place;
@@ -79,7 +81,7 @@ public sealed partial class IslandManager
         [
             .. SolidsOfTheSea(wall),
             .. portals,
-            .. land ?? [],
+            .. LandAfloatBut(placed),
             .. mine.Select(block => block.Grown(SpoilsClearance)),
         ];
         bool IsOpen(Vector2 at) =>
@@ -125,7 +127,7 @@ public sealed partial class IslandManager
         if (IslandLifeLogic.Existing?.m_MyIsland == this)
             return;
         var footprint = BlocksAt(Vector3.Zero, AllCells).Select(BlockAt).ToList();
-        Transform.Position = OpenWaterNear(Transform.Position, footprint, OtherLand());
+        Transform.Position = OpenWaterNear(Transform.Position, footprint, this);
     }
 
     /// <summary>The footing of a collider on the sea plane, with <paramref name="place"/> at the origin.</summary>
@@ -216,7 +218,10 @@ public sealed partial class IslandManager
     /// until their time, which wait away from their places.
     /// </summary>
     /// <remarks>By where each island's cells lie, so that one still shrunk to nothing before it floats up counts whole.</remarks>
-    IEnumerable<Area> OtherLand()
+    IEnumerable<Area> OtherLand() => LandAfloatBut(this);
+
+    /// <inheritdoc cref="OtherLand"/>
+    static List<Area> LandAfloatBut(IslandManager? other)
     {
         var enemies = (IslandLifeLogic.Existing?.m_Islands.Values ?? Enumerable.Empty<IslandManager>()).Where(island =>
             island.State == IslandState.Playing
@@ -224,7 +229,7 @@ public sealed partial class IslandManager
         var drops = BlockLifeLogic.Existing?.DropIslandsAfloat() ?? [];
         return enemies
             .Concat(drops)
-            .Where(island => island != this && !(RefreshManager.Existing?.Have(island.Object) ?? false))
+            .Where(island => island != other && !(RefreshManager.Existing?.Have(island.Object) ?? false))
             .SelectMany(island => BlocksAt(island.Transform.Position, island.AllCells))
             .Select(BlockAt)
             .ToList();
