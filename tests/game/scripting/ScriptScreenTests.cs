@@ -320,6 +320,73 @@ public sealed class ScriptScreenTests : ScriptTest
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_portal_that_the_last_fight_opens_says_so_once_that_fight_is_over_and_bids_the_island_sail_only_if_it_is_not_carried_on(
+        bool carries
+    )
+    {
+        // The word that the portal had opened came as the last enemy sank, and "Sail into it!" stood below the island
+        // for the rest of the fight, though the island was not the player's to steer, and the level's event at the
+        // fight's end then took it through.
+        const int LastEnemy = 22222;
+        var level = new LevelData { AirWallSize = new Cell(20, 20) };
+        if (carries)
+        {
+            level.LevelEvents.Add(
+                new LevelEvent
+                {
+                    TriggerTiming = TriggerTimingEnum.EndBattle,
+                    EnemyModelId = LastEnemy,
+                    Result = EventLifeLogic.Won,
+                    SerialNumber = 1,
+                    EventName = "EnterNextLevel#2",
+                }
+            );
+        }
+        var enemy = IslandPlans.Land(2, 2).Manned([IslandPlans.Soldier]).At(30, 0);
+        (enemy.EventId, enemy.IslandType) = (LastEnemy, IslandKind.Boss);
+        BattleStage.Engage(IslandPlans.Land(3, 3).With(IslandPlans.Hero, 1, 1, level: 10), enemy, level);
+        var portal = new RewardBox
+        {
+            Id = SeaStage.Rules.NewRewardBoxId(),
+            BoxId = BoxKind.Portal,
+            WorldPosition = new Float2 { X = -80 },
+        };
+        SeaStage.State.WorldMap.RewardBox.Add(portal);
+        DropPropManager.Instance.AddDropRewardBox(portal, explode: false);
+        var gate = DropPropManager.Instance.GetNextLevelDoor()!;
+        string Text(string key) => Evaluate($"""return require("luaScript/base/text.lua")("{key}")""");
+        // What the level says as it opens is no word of the portal.
+        var mission = Text("sail.mission");
+        // Each word of the portal that the toast has said, and whether a fight was on as it came up.
+        List<(string Words, bool InAFight)> said = [];
+        void StepWatching(Func<bool> until)
+        {
+            for (int frame = 0; !until(); frame++)
+            {
+                Assert.True(frame < 10 * Runtime.FramesPerSecond, "the fight is over in time");
+                Step();
+                if (Scenes.Find("Hud/Toast") is not { } toast || toast.Get<Opacity>().Alpha <= 0)
+                    continue;
+                var words = toast.Transform.At("Text").Object.Get<Label>().Text;
+                if (words != mission && (said.Count == 0 || said[^1].Words != words))
+                    said.Add((words, GameLogic.Instance.isInBattle()));
+            }
+        }
+
+        foreach (var unit in BattleStage.Fight.Red!.GetUnits().ToList())
+            unit.GetModule<Damageable>()!.TakeDamage(null, float.MaxValue);
+        StepWatching(() => !GameLogic.Instance.isInBattle());
+        var over = Time.Now;
+        StepWatching(() => Time.Now - over >= 1);
+
+        Assert.True(gate.IsOpen);
+        Assert.Equal(carries, gate.CarriesOn);
+        Assert.Equal([(Text(carries ? "sail.onward" : "sail.findPortal"), false)], said);
+    }
+
+    [Theory]
     [InlineData(140, true)] // the gate reaches up into the toast's place and leaves room above it
     [InlineData(0, false)] // the gate stands across the toast's place, and above it and below the plate the display leaves no room
     public void A_toast_keeps_off_the_portal_it_speaks_of_where_that_leaves_it_off_the_island(float below, bool clear)

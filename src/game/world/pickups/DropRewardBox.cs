@@ -51,6 +51,12 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
     /// </summary>
     float? carryOnceOpenAfter;
 
+    /// <summary>
+    /// The word that the gate has opened is still to be said. The last enemy's fight opens it before that fight is
+    /// over, while the island is not the player's to steer, and the fight's end may yet carry the island on.
+    /// </summary>
+    bool openWordDue;
+
     long reportedFrame = -1;
     float shutWordAt = float.NegativeInfinity;
 
@@ -105,7 +111,7 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
     public void Init(RewardBox record, bool explode, bool autoClose)
     {
         // A box is used again on another sea.
-        (CarriesOn, carryOnceOpenAfter) = (false, null);
+        (CarriesOn, carryOnceOpenAfter, openWordDue) = (false, null, false);
         dropDropData = record;
         dest = record.WorldPosition.ToWorld();
         if (!(IsPortal && explode))
@@ -137,6 +143,22 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
         m_Animator?.SetFlag(OpenFlag, true);
         m_Footing?.Enabled = false;
         mustLeaveFirst = PlayerLiesInTheGate();
+    }
+
+    /// <summary>
+    /// Tells the player that the gate has opened, once the island is theirs to steer: then, as no fight is on, the end
+    /// of the one that opened it has come, and with it the level's word to carry the island on, if the level has one.
+    /// That word speaks for itself, and the player is not bidden to sail.
+    /// </summary>
+    public void AnnounceOpening() => openWordDue = IsOpen;
+
+    void SayItOpenedOnceFree()
+    {
+        if (!openWordDue || !GameLogic.Instance.IsPlaying)
+            return;
+        openWordDue = false;
+        if (!CarriesOn)
+            assistMono.CSharpCallLua.Instance?.callRpc("ShowToastPortalOpen");
     }
 
     /// <summary>Opens the portal and, when that has been seen, takes the player through.</summary>
@@ -194,6 +216,7 @@ public sealed class DropRewardBox : DropProp, IOverlapListener
     {
         if (mustLeaveFirst && !PlayerLiesInTheGate())
             mustLeaveFirst = false;
+        SayItOpenedOnceFree();
         ForgetAnUnchosenTouch();
         if (heldBackChosen is not null && !MustWait())
         {

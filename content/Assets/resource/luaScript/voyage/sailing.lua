@@ -121,15 +121,17 @@ calls.on("ShowToastPortalShut", function()
   end
 end)
 
--- The only box that ever changes is the portal, when the last boss is gone.
+-- The portal has opened, and the island is the player's to steer.
+calls.on("ShowToastPortalOpen", function()
+  toast(text("sail.findPortal"), MISSION_SECONDS + 2)
+end)
+
+-- The only box that ever changes is the portal, when the last boss is gone. It says so once the fight is over.
 messages.on("ScChangeRewardBox", function()
   local portal = DropPropManager.Instance:GetNextLevelDoor()
   if portal then
     portal:OpenTransDirectly()
-    -- A level that carries the island on has said so as the gate opened.
-    if not portal.CarriesOn then
-      toast(text("sail.findPortal"), MISSION_SECONDS + 2)
-    end
+    portal:AnnounceOpening()
   end
 end)
 
