@@ -167,7 +167,8 @@ static class SeaPlates
     /// nearest place that <paramref name="stepAside"/> finds clear of the landmarks, of the island's
     /// <paramref name="land"/> and of the stick, whole on the screen and off the heads-up display, no farther from the
     /// island than it was or than a plate's height, and no farther up over the island than it lay, where it would hide
-    /// the blocks and the crew; nowhere where there is no such place. A plate that has <paramref name="stepped"/> aside
+    /// the blocks and the crew, and raised from there to just under the land over its new place where that is clear,
+    /// as it stays by its island; nowhere where there is no such place. A plate that has <paramref name="stepped"/> aside
     /// keeps that place while it stays clear and a landmark still lies by where the plate was laid: a coin bobbing
     /// beside it, or a castaway swimming by, made it jump every frame between two places as near, or between its own
     /// place and one aside.
@@ -193,13 +194,41 @@ static class SeaPlates
         if (stepped != Vector2.Zero)
         {
             var kept = Moved(plate, stepped);
-            Reach(plate, island, risesOverIsland: false);
+            // Raised to just under the land where it stepped to, it may keep that place: the land is kept off.
+            Reach(plate, island, risesOverIsland: stepped.Y > 0);
             if (stepAside(kept, keptOff, WithinReach) == kept)
                 return stepped;
             if (!SeaLandmark.Meets(landmarks, plate))
                 return Vector2.Zero;
         }
-        return StepAside(plate, island, keptOff, stepAside, risesOverIsland: false);
+        var away = StepAside(plate, island, keptOff, stepAside, risesOverIsland: false);
+        return away == Vector2.Zero ? away : UnderLand(plate, away, island, land, stepAside);
+    }
+
+    /// <summary>
+    /// A plate stepped aside, raised to lie as far under the land over its new place as it was laid under the land
+    /// over its own, where that is clear too. Stepped sideways off a lighthouse below the island's lowest corner, it
+    /// kept the height it was laid at there, and lay far below the land beside, over the reef and rope, reading as
+    /// their label rather than the island's name.
+    /// </summary>
+    static Vector2 UnderLand(
+        Area plate,
+        Vector2 away,
+        Area island,
+        IReadOnlyList<Area> land,
+        Func<Area, List<Area>, Func<Area, bool>, Area?> stepAside
+    )
+    {
+        var moved = Moved(plate, away);
+        if (OwnIslandOnScreen.LowestAcross(land, moved.X, moved.Max.X) is not { } under)
+            return away;
+        float rise = under - IslandTips.LandGap - moved.Max.Y;
+        if (rise <= 0)
+            return away;
+        var raised = Moved(moved, new Vector2(0, rise));
+        // Under the land across its width, it hides none of it.
+        Reach(plate, island, risesOverIsland: true);
+        return stepAside(raised, keptOff, WithinReach) == raised ? away + new Vector2(0, rise) : away;
     }
 
     /// <summary>

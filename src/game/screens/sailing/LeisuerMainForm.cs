@@ -63,7 +63,9 @@ public sealed class LeisuerMainForm : UIForm
 
     // What an arrow asks of its places, made once rather than for every arrow every frame: at each step it takes.
     Func<Area, bool> blocked = null!,
+        blockedOffIsland = null!,
         hides = null!;
+    Func<Area, float> covers = null!;
 
     /// <summary>The tip toward the nearest loose block, for the scripts to place.</summary>
     public Transform landTips { get; private set; } = null!;
@@ -84,6 +86,8 @@ public sealed class LeisuerMainForm : UIForm
         enemiesShown = null;
         blocked = area =>
             IsOverOwnIsland(area, islandAreas, margin: 0) || SeaLandmark.Meets(atSea, area) || Hides(area);
+        blockedOffIsland = area => SeaLandmark.Meets(atSea, area) || Hides(area);
+        covers = area => Covered(atSea, area);
         hides = Hides;
     }
 
@@ -228,7 +232,9 @@ public sealed class LeisuerMainForm : UIForm
             arrow.PartsAt,
             blocked,
             hides,
-            new Area(0, 0, Display.Width, Display.Height)
+            new Area(0, 0, Display.Width, Display.Height),
+            blockedOffIsland,
+            covers
         );
         arrow.Root.LocalPosition = new Vector3(place ?? direction * ArrowRadius, 0);
         // Faded by its upright bounds, as ever, even where its footprint has been moved clear.
@@ -250,21 +256,73 @@ public sealed class LeisuerMainForm : UIForm
     /// as by an island near its edge, it slides along its circle either way, the nearest first, to the first clear
     /// place within <see cref="MostSlide"/> of its way, where it still points to its enemy, and failing that, to the
     /// nearest clear place within that slide further out or further in. Where no place is clear it keeps to its circle,
-    /// unless it would hide what must be read there, such as the toast: then it takes the nearest place along its way,
-    /// in or out, that hides none of that, faded over the island as it is anywhere. Where there is none, it is not shown
-    /// (null) until there is.
+    /// faded over the island as it is anywhere, as long as it lies there over nothing else at sea and hides nothing
+    /// that must be read; failing that, it takes the first place in the same order that is not
+    /// <paramref name="blockedOffIsland"/>, over the island alone. Where there is none, it takes the place along its way, in or out, that hides none of
+    /// what must be read, such as the toast, and <paramref name="covers"/> the least of what else stands at sea, the
+    /// nearest of those as good. Where every place hides something, it is not shown (null) until there is one.
     /// </summary>
     /// <param name="partsAt">What the arrow covers on the screen at a place, from the middle.</param>
     /// <param name="blocked">
     /// Whether an area of the screen is taken: by the island, or by what the arrow must not hide.
     /// </param>
     /// <param name="hides">Whether an arrow over an area of the screen would hide what must be read there.</param>
+    /// <param name="blockedOffIsland">
+    /// Whether an area of the screen is taken by anything but the island: a coin or a castaway hidden under an arrow is
+    /// not seen at all, where the island shows round a faded arrow. By default, wherever it is taken at all.
+    /// </param>
+    /// <param name="covers">How much an area of the screen covers of what else stands at sea; none by default.</param>
     internal static Vector2? ClearPlace(
         float circle,
         Vector2 direction,
         Func<Vector2, Area?> partsAt,
         Func<Area, bool> blocked,
         Func<Area, bool> hides,
+        Area screen,
+        Func<Area, bool>? blockedOffIsland = null,
+        Func<Area, float>? covers = null
+    )
+    {
+        if (FirstClear(circle, direction, partsAt, blocked, screen) is { } clear)
+            return clear;
+        if (blockedOffIsland is { } taken && FirstClear(circle, direction, partsAt, taken, screen) is { } overIsland)
+            return overIsland;
+        (Vector2 At, float Covered)? least = null;
+        void Weigh(Vector2 at, Area area)
+        {
+            float covered = covers?.Invoke(area) ?? 0;
+            if (least is not { } so || covered < so.Covered)
+                least = (at, covered);
+        }
+        if (partsAt(direction * circle) is not { } back)
+            return direction * circle;
+        if (!hides(back))
+            Weigh(direction * circle, back);
+        for (float step = OutwardStep; least is not { Covered: 0 }; step += OutwardStep)
+        {
+            var outer =
+                partsAt(direction * (circle + step)) is { } beyond && Within(beyond, screen) ? beyond : (Area?)null;
+            var inner = circle - step > 0 ? partsAt(direction * (circle - step)) : null;
+            if (outer is null && inner is null)
+                break;
+            if (outer is { } outside && !hides(outside))
+                Weigh(direction * (circle + step), outside);
+            if (inner is { } inside && !hides(inside))
+                Weigh(direction * (circle - step), inside);
+        }
+        return least?.At;
+    }
+
+    /// <summary>
+    /// The first place where an arrow is not <paramref name="blocked"/>: on its circle, out along its way while it
+    /// stays whole on the screen, along its circle within <see cref="MostSlide"/> either way, the nearest first, and
+    /// then off the circle; none where there is no such place.
+    /// </summary>
+    static Vector2? FirstClear(
+        float circle,
+        Vector2 direction,
+        Func<Vector2, Area?> partsAt,
+        Func<Area, bool> blocked,
         Area screen
     )
     {
@@ -286,22 +344,7 @@ public sealed class LeisuerMainForm : UIForm
                     return at;
             }
         }
-        if (OffCircle(circle, direction, partsAt, blocked, screen) is { } off)
-            return off;
-        if (partsAt(direction * circle) is not { } back || !hides(back))
-            return direction * circle;
-        for (float step = OutwardStep; ; step += OutwardStep)
-        {
-            var outer =
-                partsAt(direction * (circle + step)) is { } beyond && Within(beyond, screen) ? beyond : (Area?)null;
-            var inner = circle - step > 0 ? partsAt(direction * (circle - step)) : null;
-            if (outer is null && inner is null)
-                return null;
-            if (outer is { } outside && !hides(outside))
-                return direction * (circle + step);
-            if (inner is { } inside && !hides(inside))
-                return direction * (circle - step);
-        }
+        return OffCircle(circle, direction, partsAt, blocked, screen);
     }
 
     /// <summary>
@@ -379,6 +422,18 @@ public sealed class LeisuerMainForm : UIForm
                 : area;
         }
         return bounds;
+    }
+
+    /// <summary>How much of an area of the screen lies over those measured, one by one.</summary>
+    static float Covered(List<Area> measured, Area area)
+    {
+        float covered = 0;
+        foreach (var thing in measured)
+        {
+            var shared = thing.Intersect(area);
+            covered += shared.Width * shared.Height;
+        }
+        return covered;
     }
 
     static bool Within(Area area, Area screen) =>

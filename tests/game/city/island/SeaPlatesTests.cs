@@ -172,7 +172,7 @@ public sealed class SeaPlatesTests : SeaTest
         var island = OwnIslandOnScreen.Measure()!.Value;
         Assert.False(laid.Grown(10).Contains(under), $"the plate {laid} over the castaway at {under}");
         Assert.True(laid.Overlaps(island.Grown(laid.Height + 1)), $"the plate {laid} strayed from the island {island}");
-        Assert.True(laid.Y <= rest.Y + 0.5f || !laid.Overlaps(island), $"the plate {laid} went up over the island");
+        AssertJustBelowItsLand(laid);
 
         castaway.Transform.Position = SeaUnder(rest.Center + new Vector2(0, -400));
         Step();
@@ -356,6 +356,34 @@ public sealed class SeaPlatesTests : SeaTest
 
         Assert.NotEqual(Vector2.Zero, steps[0]);
         Assert.Single(steps.Skip(1).Distinct());
+    }
+
+    /// <summary>
+    /// The player's plate 150 by 40 at 300, 600, laid 6 below the land over it, a block from 300 to 450 across whose
+    /// bottom is at 646, beside a block from 200 to 300 whose bottom is higher, at 700, over a lighthouse from 295 to 460
+    /// across that reaches far down below it, to a given height. Stepped sideways off the lighthouse, it lay as low as
+    /// it was laid, far below the land beside.
+    /// </summary>
+    [Theory]
+    [InlineData(450, -161, 54)] // sideways off the lighthouse, and up to 6 under the higher block over it there
+    [InlineData(620, 0, -26)] // a short lighthouse: down under it, where the land over it would put it back on it
+    public void The_own_plate_stepped_off_a_landmark_lies_just_under_the_land_over_its_new_place(
+        float lighthouseBottom,
+        float x,
+        float y
+    )
+    {
+        var plate = new Area(300, 600, 150, 40);
+        List<Area> land = [new Area(300, 646, 150, 100), new Area(200, 700, 100, 100)];
+        var island = Area.Between(new Vector2(200, 646), new Vector2(450, 800));
+        var lighthouse = Area.Between(new Vector2(295, lighthouseBottom), new Vector2(460, 660));
+
+        var away = SeaPlates.OffLandmarks(plate, island, land, [lighthouse], null, Vector2.Zero, HudBand.StepAside);
+
+        Assert.Equal(new Vector2(x, y), away);
+        var laid = plate with { X = plate.X + away.X, Y = plate.Y + away.Y };
+        Assert.False(laid.Overlaps(lighthouse), $"the plate {laid} over the lighthouse");
+        Assert.False(land.Exists(laid.Overlaps), $"the plate {laid} over the land");
     }
 
     [Fact]

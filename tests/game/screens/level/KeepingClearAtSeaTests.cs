@@ -73,7 +73,7 @@ public sealed class KeepingClearAtSeaTests : SeaTest
     {
         // The arrows were laid before the plates, by where the player's plate had lain the frame before, and the plate,
         // stepping aside off a castaway, lay over the arrow beside it.
-        var away = Observer.ScreenToSea(new Vector2(-0.89f, -0.45f)) * 900;
+        var away = Observer.ScreenToSea(new Vector2(-0.92f, -0.38f)) * 900;
         Enter(Land(2, 2).With(Hero, 0, 0), Land(1, 1).At(away.X, away.Y));
         Scenes.At("JoyStick").Active = false;
         StepSeconds(1);
@@ -91,7 +91,7 @@ public sealed class KeepingClearAtSeaTests : SeaTest
         var plate = IslandTips.OwnOnScreen()!.Value;
         Assert.True(
             Over(plate, stoodAt, stoodReading),
-            $"the plate stepped to {plate}, clear of where the arrow stood"
+            $"the plate stepped to {plate} from {followed}, clear of where the arrow stood at {stoodAt} {stoodReading}"
         );
         Assert.False(
             Over(plate, head.ScreenArea.Center, distance.ScreenArea),

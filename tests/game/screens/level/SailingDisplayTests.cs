@@ -160,6 +160,41 @@ public sealed class SailingDisplayTests : LevelScreenTest
     }
 
     /// <summary>
+    /// An arrow 40 across running right from the middle of a 750 by 1334 screen, with a coin of its size lying on its
+    /// circle, where no place is clear: the island reaches past the screen's edge every way, or something else at sea,
+    /// as land adrift with its castaways spread wide, is measured over all the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(true)] // over the island alone: out past the coin, faded over the island
+    [InlineData(false)] // over something at sea everywhere: along its way to where it covers the least, past the coin
+    public void An_arrow_with_no_clear_water_stays_off_a_coin_on_the_water(bool island)
+    {
+        // An arrow with no open water on the screen kept to its circle, over the coin or the experience lying there.
+        var screen = new Area(0, 0, 750, 1334);
+        var middle = new Vector2(375, 667);
+        var everywhere = Area.Between(middle - new Vector2(400), middle + new Vector2(400));
+        var coin = new Area(middle.X + 280, middle.Y - 20, 40, 40);
+        List<Area> atSea = island ? [coin] : [everywhere, coin];
+        Area? PartsAt(Vector2 at) => new Area(middle.X + at.X - 20, middle.Y + at.Y - 20, 40, 40);
+        bool AtSea(Area area) => atSea.Exists(area.Overlaps);
+        float Covers(Area area) => atSea.Sum(thing => thing.Intersect(area).Size.X * thing.Intersect(area).Size.Y);
+
+        var place = LeisuerMainForm.ClearPlace(
+            300,
+            Vector2.UnitX,
+            PartsAt,
+            area => island && area.Overlaps(everywhere) || AtSea(area),
+            _ => false,
+            screen,
+            blockedOffIsland: AtSea,
+            covers: Covers
+        );
+
+        Assert.NotNull(place);
+        Assert.True(Vector2.Distance(new Vector2(340, 0), place.Value) < 0.5f, $"placed at {place}");
+    }
+
+    /// <summary>
     /// An arrow 40 across running right from the middle of a 750 by 1334 screen, over an island near the right edge:
     /// from 200 right of the middle to past the edge, and from one height to another about the middle, so that there
     /// is no open water out along its way. The place it takes is given by its height over the middle.
