@@ -8,7 +8,7 @@ public sealed partial class GameLogic
 {
     const int RaidStarts = 0;
     const int NoDirection = -1;
-    const float RaidCameraOffset = -120f;
+    const float RaidCameraOffset = -160f;
     const float LaunchSpeed = 100f;
 
     /// <summary>The water between the two islands while the player chooses a side.</summary>
