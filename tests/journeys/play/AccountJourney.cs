@@ -91,14 +91,18 @@ sealed class AccountJourney : GameJourney
             NodeOf(UIName.NickNameForm, "From/txtTips").Get<Label>().Text,
             "the word on a name too long, while it is typed"
         );
+        // A press on the button cuts it to fit and has it checked, so the button looks on; the name is not yet taken.
         Expect(
-            !NodeOf(UIName.NickNameForm, "From/btnComfirm").Get<UiButton>().Interactable,
-            "no rename of a name too long"
+            NodeOf(UIName.NickNameForm, "From/btnComfirm").Get<UiButton>().Interactable,
+            "the rename button to look on while a press on it cuts the name too long"
         );
         Shot("name-too-long");
-        Hit(Key.Enter);
+        string before = State.MainIsland.UserData.Info.Name;
+        Tap(UIName.NickNameForm, "From/btnComfirm");
         WaitUntil(() => NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy, "the name to be accepted");
         ExpectEqual(NewName, NodeOf(UIName.NickNameForm, "From/inputName").Get<TextBox>().Text, "the name, cut");
+        ExpectEqual(before, State.MainIsland.UserData.Info.Name, "no rename on the press that cut the name");
+        Expect(IsOpen(UIName.NickNameForm), "the name screen to stay open for the cut name to be read");
         ExpectEqual(
             Text(NameCutText),
             NodeOf(UIName.NickNameForm, "From/txtTips").Get<Label>().Text,

@@ -108,9 +108,35 @@ public abstract partial class GameJourney
                 !plate.Overlaps(panel),
                 $"the plate of {name} at {plate} to lie clear of the choice of side at {panel}"
             );
+        // The side brings the player's city in beside the rival's, with its plate below it.
         Tap($"Hud/RaidApproach/Sides/{side}");
+        Wait(1f); // while the city glides in
         Shot($"approach-{side}");
+        ExpectOwnPlateUnderLand($"the raid's approach from the {side}", panel);
         Tap("Hud/RaidApproach/Launch");
+    }
+
+    /// <summary>
+    /// The player's own plate is shown just below the land of the player's island across the plate's width, clear of
+    /// <paramref name="panel"/>: not over the island, above it or beside the rival's.
+    /// </summary>
+    protected static void ExpectOwnPlateUnderLand(string where, Area panel)
+    {
+        var own = IslandLifeLogic.Instance.m_MyIsland!;
+        var plate = UI.IslandTips.OwnOnScreen();
+        var parts = new List<Area>();
+        UI.OwnIslandOnScreen.MeasureParts(own, parts);
+        var land = UI.OwnIslandOnScreen.Measure(own);
+        Log.Info($"{where}: the own plate at {plate}, the island's land at {land}");
+        Expect(plate is not null, $"{where}: the player's own plate to be shown");
+        var shown = plate!.Value;
+        Expect(!shown.Overlaps(panel), $"{where}: the own plate at {shown} to lie clear of {panel}");
+        Expect(!UI.OwnIslandOnScreen.Meets(parts, shown), $"{where}: the own plate at {shown} to lie off the island");
+        float? under = UI.OwnIslandOnScreen.LowestAcross(parts, shown.X, shown.Max.X);
+        Expect(
+            under is { } lowest && shown.Max.Y <= lowest && shown.Max.Y >= lowest - shown.Height,
+            $"{where}: the own plate at {shown} to lie just below the island's land across it, which ends at {under}"
+        );
     }
 
     /// <summary>Drags the sea until a place is in the middle; it glides on after a drag, so it takes a few.</summary>

@@ -107,7 +107,22 @@ sealed class WorldMapJourney : GameJourney
         ExpectPlatesApart("near a rival");
         Expect(WidgetOver(rival.Object, "RivalPlate") is not null, "a rival to have a name plate");
 
-        TapAt(OnScreen(rival.Get<MainCity>().MainBuilding!.ModelRoot.Position));
+        // The island itself asks what its plate asks, from afar where its buildings stand in for its land and from
+        // near where its blocks show; it flew the camera closer, or did nothing.
+        var city = rival.Get<MainCity>();
+        string name = WidgetOver(rival.Object, "RivalPlate")!.Transform.At("Button/Name").Object.Get<Label>().Text;
+        AskToRaidByTapAt(city.MainBuilding!.ModelRoot.Position, name, "its castle");
+        ZoomTo(200);
+        Wait(1f);
+        var bare = city
+            .Blocks.Values.Select(block => block.Transform.Position)
+            .MaxBy(place =>
+                city.Buildings.Values.Min(building => Vector3.Distance(building.Transform.Position, place))
+            );
+        AskToRaidByTapAt(bare, name, "its land");
+
+        Centre(city.MainBuilding!.ModelRoot.Position);
+        ZoomTo(90);
         WaitFor("Hud/City/Scout");
         Wait(1f);
         Shot("rival");
@@ -116,6 +131,19 @@ sealed class WorldMapJourney : GameJourney
         Tap("Hud/City/Home");
         Wait(1f);
         Expect(Shown("Hud/City/Scout") is null, "no raid to be on offer at home");
+    }
+
+    /// <summary>A tap on a rival city's island where a place of it lies asks to raid that city.</summary>
+    void AskToRaidByTapAt(Vector3 place, string name, string what)
+    {
+        TapAt(OnScreen(place));
+        WaitUntil(() => IsOpen(UIName.CommonComfirmForm), $"a tap on {what} to ask to raid {name}");
+        Wait(0.5f); // while it grows into view
+        Shot($"raid-by-{what.Replace(' ', '-')}");
+        var question = NodeOf(UIName.CommonComfirmForm, "From/txtContent").Get<Label>().Text;
+        Expect(question.Contains(name), $"a tap on {what} of {name} to ask to raid it, not '{question}'");
+        Tap(UIName.CommonComfirmForm, "From/btnCancel");
+        WaitUntil(() => !IsOpen(UIName.CommonComfirmForm), "the question to close");
     }
 
     /// <summary>A tap on a chapter's name plate opens its card, as a tap on its island does; a drag from it pans.</summary>

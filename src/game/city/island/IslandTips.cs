@@ -208,7 +208,46 @@ public sealed class IslandTips : UIMapBase
                 return;
         }
         if (OwnIslandOnScreen.Measure(own) is { } land && OwnIslandOnScreen.Meets(LandOf(own), plate))
-            OffIsland(plate, land, stick);
+        {
+            if (AlongLowerEdge(plate, land, LandOf(own), stick) is { } along)
+                Transform.Position += new Vector3(along, 0);
+            else
+                OffIsland(plate, land, stick);
+        }
+    }
+
+    /// <summary>How many steps of a quarter of its width the own plate tries to either side along the island.</summary>
+    const int StepsAlong = 8;
+
+    /// <summary>
+    /// The least way along the island's lower edge to a place just below its land across the plate's width where the
+    /// plate is clear of the display and of what stands at sea, for a plate pushed up over its island by the display:
+    /// an island whose lowest land reaches down to the display, as a city beside the raid's choice of side, has water
+    /// below its land further along. Stepped the least way off the island as a whole, it lay above the city, or by the
+    /// rival's.
+    /// </summary>
+    Vector2? AlongLowerEdge(Area plate, Area land, IReadOnlyList<Area> parts, Area? stick)
+    {
+        float step = plate.Width / 4;
+        int toward = land.Center.X >= plate.Center.X ? 1 : -1;
+        for (int i = 0; i <= 2 * StepsAlong; i++)
+        {
+            // Where it is, then a step toward the island's middle, one away from it, two toward it, and so on.
+            float across = (i + 1) / 2 * (i % 2 == 1 ? toward : -toward) * step;
+            if (OwnIslandOnScreen.LowestAcross(parts, plate.X + across, plate.Max.X + across) is not { } under)
+                continue;
+            var move = new Vector2(across, under - LandGap - plate.Max.Y);
+            var moved = plate with { X = plate.X + move.X, Y = plate.Y + move.Y };
+            if (
+                IsFree(moved)
+                && !HudBand.Meets(moved)
+                && !OwnIslandOnScreen.Meets(parts, moved)
+                && stick?.Grown(StickGap).Overlaps(moved) != true
+                && open(moved)
+            )
+                return move;
+        }
+        return null;
     }
 
     /// <summary>What the own plate pushed over its island keeps off as it steps aside, measured as it does.</summary>

@@ -194,6 +194,24 @@ public sealed class HudBand : Component
         }
     }
 
+    /// <summary>
+    /// The height on the screen of the middle of the water that the bands leave open between those along its foot,
+    /// the ones whose middle lies in its lower half, and those along its head.
+    /// </summary>
+    public static float OpenMiddle()
+    {
+        float foot = 0,
+            head = Display.Height;
+        foreach (var band in DrawnAreas())
+        {
+            if (band.Center.Y < Display.Height / 2f)
+                foot = Math.Max(foot, band.Max.Y);
+            else
+                head = Math.Min(head, band.Y);
+        }
+        return foot < head ? (foot + head) / 2 : Display.Height / 2f;
+    }
+
     /// <summary>Whether a point lies on the screen and clear of every band that is shown, by a gap.</summary>
     public static bool IsClearOnScreen(Vector2 point) =>
         Screen.Contains(point) && !Meets(new Area(point.X, point.Y, 0, 0));

@@ -53,6 +53,25 @@ public sealed class BattleCameraController : CameraController
         LookAt.TweenMove(point, duration);
     }
 
+    /// <summary>
+    /// Where the camera looks from to see a point of the water at a height of the screen, from the distance and angle
+    /// that it keeps, in place of in the middle.
+    /// </summary>
+    public Vector3 LookAtToSee(Vector3 point, float screenHeight)
+    {
+        if (Observer.isOrtho())
+            return point;
+        var rotation = m_VCamera.Transform.Rotation;
+        var eyeOff = m_VCamera.FollowOffset + Vector3.Transform(m_VCamera.Offset, rotation);
+        float tan = MathF.Tan(float.DegreesToRadians(m_VCamera.FieldOfView / 2));
+        float share = (screenHeight - Display.Height / 2f) / (Display.Height / 2f);
+        var towards = Vector3.Transform(new Vector3(0, share * tan, 1), rotation);
+        if (MathF.Abs(towards.Y) < float.Epsilon)
+            return point;
+        // The eye lies at eyeOff from the look-at point, which is level with the point seen.
+        return point - eyeOff + towards * (eyeOff.Y / towards.Y);
+    }
+
     /// <summary>Glides, easing in and out, to a point to hand the view over from: the follow camera, taking over
     /// from this one after a fight, then only changes the distance.</summary>
     public void GlideTo(Vector3 point, float seconds)

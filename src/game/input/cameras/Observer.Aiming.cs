@@ -1,3 +1,5 @@
+using Ostrum;
+
 namespace Valdris;
 
 public sealed partial class Observer
@@ -29,7 +31,10 @@ public sealed partial class Observer
     {
         var (ours, theirs) = (blue.Get<Observable>(), red.Get<Observable>());
         var span = ours.size + theirs.size;
-        LookAtPoint(Vector3.Lerp(ours.Centre, theirs.Centre, span > 0 ? ours.size / span : 0.5f));
+        var between = Vector3.Lerp(ours.Centre, theirs.Centre, span > 0 ? ours.size / span : 0.5f);
+        // Seen in the middle of the water that the display leaves open, as the raid's choice of side covers the foot
+        // of the screen: in the screen's middle, the player's city reached under it, and its plate had no room below.
+        LookAtPoint(m_BattleCameraController.LookAtToSee(between, HudBand.OpenMiddle()));
         SetBattleObservable(observable);
     }
 

@@ -16,6 +16,7 @@ public sealed partial class TouchLogicMainCity
 
     const int PanelSound = 1000;
     const int ChapterSound = 3000;
+    const string OfferRaidCall = "OfferRaid";
 
     static void OnTouchDownIsland(Finger finger, TouchSelectInfo? pick)
     {
@@ -57,6 +58,10 @@ public sealed partial class TouchLogicMainCity
         {
             case (TouchType.TouchIslandLod, _):
                 ShowChapter(pick.selectObj);
+                break;
+            // What a rival city's plate opens, as the city is what the plate names: it flew the camera closer.
+            case (TouchType.TouchOtherCity, _):
+                OfferRaidOn(pick.selectObj);
                 break;
             case (TouchType.TouchBuilding, ZOOM_LAYER.LOW) when pick.selectObj.Tag != Tags.OtherIsland:
                 ShowBuildingPanel(pick.selectObj);
@@ -109,6 +114,16 @@ public sealed partial class TouchLogicMainCity
             (int)at.Z
         );
         GameEntry.Audio.PlaySound(ChapterSound);
+    }
+
+    /// <summary>Asks whether to raid the rival city that a part of the world map belongs to, if it is one's.</summary>
+    static bool OfferRaidOn(SceneObject part)
+    {
+        if (MainCityWorld.Existing?.RivalCityOf(part) is not { } city)
+            return false;
+        CSharpCallLua.Instance?.callRpc(OfferRaidCall, city.Id);
+        GameEntry.Audio.PlaySound(PanelSound);
+        return true;
     }
 
     static void ShowBuildingPanel(SceneObject building)

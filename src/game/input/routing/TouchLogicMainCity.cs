@@ -64,7 +64,10 @@ public sealed partial class TouchLogicMainCity : Component
     void OnTouchMoveWater(Finger finger, TouchSelectInfo? _, Vector2 previous) =>
         touchWaterMoved |= Vector2.Distance(previous, finger.screenPosition) > TapSlackPixels;
 
-    /// <summary>A tap on a chapter's plate opens the chapter; a quick tap on the sea from high above flies the camera there.</summary>
+    /// <summary>
+    /// A tap on a chapter's plate opens the chapter, and one on a rival city's land offers the raid that its plate
+    /// offers; a quick tap on the sea from high above flies the camera there.
+    /// </summary>
     void OnTouchUpWater(Finger finger, TouchSelectInfo? _)
     {
         // A chapter's name plate hangs over the sea below its island: a tap on it is a tap on the island.
@@ -73,6 +76,13 @@ public sealed partial class TouchLogicMainCity : Component
         {
             ShowChapter(chapter);
             return;
+        }
+        // A rival's land and its stand-in from afar are not picked, so that a drag from them pans the map as from the
+        // sea; a tap on them is a tap on the city.
+        if (stayed && TouchUtils.HitUnder(finger.screenPosition, Layer.Selected)?.Collider.Object is { } hit)
+        {
+            if (OfferRaidOn(hit))
+                return;
         }
         var tapped = !touchWaterMoved && Time.Real - touchWaterTs < TapSeconds;
         if (!tapped || !Observer.Instance.IsWorld() || CameraHeight <= FlyToAbove)

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Ostrum;
 using Valdris;
 using Valdris.Engine.Canvas;
+using Valdris.Engine.Input;
 using Valdris.Table;
 
 namespace UI;
@@ -25,8 +26,22 @@ public sealed class NickNameForm : PopUpForm
     /// <summary>The body of the name check.</summary>
     public sealed record NickName(string nickName, int countryId = 0);
 
-    /// <summary>Whether the typed name has passed the check.</summary>
-    public bool check => btnComfirm.Interactable;
+    /// <summary>Whether the name in the box has passed the check, and a press on the button takes it.</summary>
+    public bool check { get; private set; }
+
+    /// <summary>
+    /// Whether a press on the button does something: takes a name that has passed, or, while a name is being typed,
+    /// ends the typing, which cuts the name to fit and has it checked. A name too long looked grey there, as if the
+    /// button were off, though the press cut it and said so.
+    /// </summary>
+    /// <summary>
+    /// The frame of the press that ended the typing, while that press lasts: the name it had checked is taken by a
+    /// press of its own, once the player has read what became of it, as the cut. The verdict could come before the
+    /// finger left the button, and the one press took a name the player had not seen.
+    /// </summary>
+    int? checkedByPress;
+
+    bool PressActs => check || TextBox.Focused == inputName && inputName.Text.Trim().Length > 0;
 
     /// <summary>A common ideograph takes two places and a Latin letter one. Other scripts are left to the server.</summary>
     public static int CalculatePlaces(string text) =>
@@ -70,6 +85,14 @@ public sealed class NickNameForm : PopUpForm
 
     public override void Refocus(object? userData) => CloseEffect();
 
+    public override void Update()
+    {
+        base.Update();
+        if (Pointer.WentDown && Time.Frame != checkedByPress)
+            checkedByPress = null;
+        btnComfirm.Interactable = PressActs;
+    }
+
     public override void Close(object? userData)
     {
         GameEntry.Event.Unsubscribe(EventId.NickCountryRefresh, OnSelectCountry);
@@ -86,6 +109,7 @@ public sealed class NickNameForm : PopUpForm
 
     public void OnInputNameOver(string text)
     {
+        checkedByPress = Pointer.WentDown ? Time.Frame : null;
         CheckInputNameLength(text);
         CheckNickname();
     }
@@ -122,7 +146,8 @@ public sealed class NickNameForm : PopUpForm
         var marks = panel.At("Check");
         marks.Child(0).Show(false);
         marks.Child(1).Show(false);
-        btnComfirm.Interactable = false;
+        check = false;
+        btnComfirm.Interactable = PressActs;
     }
 
     /// <summary>Puts in the box the name as it can be taken, and keeps whether it had to be cut.</summary>
@@ -155,12 +180,18 @@ public sealed class NickNameForm : PopUpForm
         var marks = panel.At("Check");
         marks.Child(0).Show(ok);
         marks.Child(1).Show(!ok);
-        btnComfirm.Interactable = ok;
+        check = ok;
+        btnComfirm.Interactable = PressActs;
     }
 
     public void OnComfirmClik()
     {
         DotUtility.SetGameDot(DotUtility.NicknameComfirm);
+        if (checkedByPress is not null)
+        {
+            checkedByPress = null;
+            return;
+        }
         if (check && userBaseData.selectCountry is { } country)
             GameEntry.Network.SendModifyNickName(inputName.Text, country.Id);
     }

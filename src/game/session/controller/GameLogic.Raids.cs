@@ -8,7 +8,12 @@ public sealed partial class GameLogic
 {
     const int RaidStarts = 0;
     const int NoDirection = -1;
-    const float RaidCameraOffset = -120f;
+
+    /// <summary>
+    /// The raid is looked at from the farthest the battle camera zooms out: the choice of side covers the foot of the
+    /// screen, and nearer, the two cities with the player's plate below filled more than the water left above it.
+    /// </summary>
+    const float RaidCameraOffset = -160f;
     const float LaunchSpeed = 100f;
 
     /// <summary>The water between the two islands while the player chooses a side.</summary>

@@ -47,6 +47,25 @@ public sealed partial class MainCityWorld
             OutsideIslandMap.Remove(id);
     }
 
+    /// <summary>
+    /// The rival city that a part of the map belongs to: one of its buildings, blocks or crew, or its stand-in from
+    /// afar; none for anything else.
+    /// </summary>
+    public BaseCity? RivalCityOf(SceneObject part)
+    {
+        for (var node = part.Transform; node is not null; node = node.Parent)
+        {
+            if (node.Object.Find<OutsideIsland>() is { city: { } city })
+                return city;
+            foreach (var marker in OutsideIslandMap.Values)
+            {
+                if (marker.city is { } standsFor && marker.Lod == node.Object)
+                    return standsFor;
+            }
+        }
+        return null;
+    }
+
     static Template? SketchOf(Chapter? chapter) =>
         chapter is not null && Rows.Find<ChapterData>(chapter.ChapterId)?.ResName is { Length: > 0 } name
             ? AssetPackage.Find<Template>(AssetUtility.GetChapterSketch(name))

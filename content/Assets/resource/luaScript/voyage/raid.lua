@@ -93,6 +93,9 @@ calls.on("ShowDirectionAttack", function(side)
   mark(screen(), side)
 end)
 
+-- A tap on a rival city's island asks as a tap on its plate does.
+calls.on("OfferRaid", function(cityId) raid.offer(cityId) end)
+
 calls.on("CloseDirectionAttack", function() screen().Visible = false end)
 
 return raid
