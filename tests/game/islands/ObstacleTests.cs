@@ -180,6 +180,36 @@ public sealed class ObstacleTests : SeaTest
             : new Side(new(0, MathF.Sign(apart.Y)), gaps.Y);
     }
 
+    /// <summary>
+    /// A grown island sails west at a beam tower standing by the rope, as level 102's does, and takes in a drop island
+    /// of four blocks lying beside the tower to the south or north. The land it takes in comes all at once, and used to
+    /// close round the tower, which stood in a notch of the island's land until the physics shoved the two apart.
+    /// </summary>
+    [Theory]
+    [InlineData("0,0 0,1 1,1 2,1 2,0 0,-1 1,-1", -45, -53.5f)] // a notch in the west side, land taken in south of the tower
+    [InlineData("0,0 0,1 1,1 2,1 2,0 0,-1 1,-1", -45, -36.5f)] // and north of it
+    [InlineData("0,0 0,1 0,2 1,0 1,2", -55, -53.5f)] // a notch in the east side, the island's south end by the tower
+    public void Land_taken_in_beside_a_beam_tower_does_not_close_round_it(string cells, float z, float dropZ)
+    {
+        var plan = cells.Split(' ').Select(cell => cell.Split(',').Select(int.Parse).ToArray());
+        var mine = Enter(
+            Land(plan.Select(cell => new Cell(cell[0], cell[1]))).With(Hero, 0, 0).At(-70, z),
+            level: WithTower(-95, -45, seaSize: new(5, 7))
+        );
+        var drop = Drop(Land(2, 2).At(-95, dropZ));
+        var tower = TowerFooting();
+
+        Steer(-Vector3.UnitX);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            Step();
+            var land = mine.m_Blocks.Select(block => mine.ComputeCoordPosition(block.Coordinate).XZ()).ToList();
+            Assert.DoesNotContain(Notches.Among(land), notch => Stands(notch, tower));
+        }
+        LetGo();
+        Assert.Empty(drop.m_Blocks);
+    }
+
     [Fact]
     public void An_island_laid_out_on_a_beam_tower_is_moved_off_it()
     {

@@ -18,15 +18,23 @@ public sealed partial class IslandManager
 
     /// <summary>
     /// Moves the island in from the sea's edge until none of its blocks lies across the rope or on a solid thing of
-    /// the sea. Islands are placed by their centres, and one that is held still is not pushed out by the wall, so one
-    /// near the edge would stay half in it.
+    /// the sea, nor any notch of its land on a solid thing. Islands are placed by their centres, and one that is held
+    /// still is not pushed out by the wall, so one near the edge would stay half in it. Land that comes all at once,
+    /// laid out or taken in beside a tower, may close round the tower where the island's sailing never would.
     /// </summary>
     /// <param name="offOtherLand">
     /// Also off the other islands on the sea, as new land must be laid out: the physics would part it from one the
     /// shortest way, which may be across the rope for the one that gives way.
     /// </param>
-    public void KeepWithinAirWall(bool offOtherLand = false) =>
-        Transform.Position += IntoTheSea(BlocksAt(Transform.Position, AllCells), offOtherLand ? OtherLand() : []);
+    public void KeepWithinAirWall(bool offOtherLand = false)
+    {
+        var cells = GetBlocksCoordinate();
+        Transform.Position += IntoTheSea(
+            BlocksAt(Transform.Position, cells),
+            offOtherLand ? OtherLand() : [],
+            BlocksAt(Transform.Position, IslandBlockController.NotchesOf(cells))
+        );
+    }
 
     /// <summary>
     /// Where something thrown <paramref name="distance"/> from <paramref name="from"/> along <paramref name="heading"/>
@@ -157,7 +165,8 @@ public sealed partial class IslandManager
     /// <param name="notches">
     /// The middles of the notches between the blocks, which are solid ground against the sea's fixed things, though not
     /// against other land: a tower left in one stands among the island's crew, as if inside it. Physics keeps an island's
-    /// own notches off them, but not those that two docking islands make together.
+    /// own notches off them as it sails, but not those that land coming all at once makes, nor those that two docking
+    /// islands make together.
     /// </param>
     public static Vector3 IntoTheSea(
         IEnumerable<Vector2> blocks,
