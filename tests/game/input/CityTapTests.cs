@@ -15,13 +15,14 @@ public sealed class CityTapTests : CityTest
     // The scripts' root polls the touches here, as in the game; a second poller would hand every release on twice.
     public CityTapTests() => Scenes.Find("TouchPoller")!.Destroy();
 
-    // What is tapped, from which height, and what the scripts are asked to open: a name and its first arguments.
+    // What is tapped, from which height, and what the scripts are asked to open: a name and its first arguments. A
+    // rival city asks to be raided from any height, as its plate does.
     [Theory]
     [InlineData("castle", 100, "ShowBuildingPanel")]
     [InlineData("castle", 300, "ShowBuildingZoomMiddle 0")]
     [InlineData("castle", 2500, "")]
-    [InlineData("rival", 100, "")]
-    [InlineData("rival", 300, "ShowBuildingZoomMiddle 2")]
+    [InlineData("rival", 100, "OfferRaid ben")]
+    [InlineData("rival", 300, "OfferRaid ben")]
     [InlineData("chapter", 100, "ShowChapterConfirmUI 10001")]
     [InlineData("chapter", 1000, "ShowChapterConfirmUI 10001")]
     [InlineData("chapter", 2500, "ShowChapterConfirmUI 10001")]
@@ -33,7 +34,7 @@ public sealed class CityTapTests : CityTest
 
         Tap(tapped);
 
-        var asked = Calls[before..].Where(call => call.StartsWith("Show")).Select(Described).ToArray();
+        var asked = Calls[before..].Where(call => call.StartsWith("Show") || call.StartsWith("OfferRaid")).Select(Described).ToArray();
         if (expected.Length == 0)
         {
             Assert.Empty(asked);
