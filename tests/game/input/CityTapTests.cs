@@ -34,7 +34,10 @@ public sealed class CityTapTests : CityTest
 
         Tap(tapped);
 
-        var asked = Calls[before..].Where(call => call.StartsWith("Show") || call.StartsWith("OfferRaid")).Select(Described).ToArray();
+        var asked = Calls[before..]
+            .Where(call => call.StartsWith("Show") || call.StartsWith("OfferRaid"))
+            .Select(Described)
+            .ToArray();
         if (expected.Length == 0)
         {
             Assert.Empty(asked);
