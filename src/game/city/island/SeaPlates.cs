@@ -9,7 +9,8 @@ namespace UI;
 /// before the messages and the arrows that keep off the plates look where they lie.
 /// A plate goes while its island can't be seen, sailed in under the heads-up display or off the screen, as one moved
 /// out from under the display onto open water would name nothing there. The player's own plate is laid first, and at
-/// rest before its island it steps the least way off a landmark it would lie over, as near its island; it goes while
+/// rest before its island it steps the least way off a landmark or another island's land it would lie over, as near
+/// its island, as it would be read as the name of either; it goes while
 /// the display pushes it over its island with no water beside; another
 /// island's that would lie over the player's island, the own plate, a plate laid before it or a landmark at sea, such as
 /// a castaway or a beam tower, which it would hide and be read as the name of, steps the least way aside, as long as it
@@ -28,6 +29,9 @@ static class SeaPlates
     static readonly List<Area> laid = [];
     static readonly List<Area> keptOff = [];
     static readonly List<Area> landmarks = [];
+
+    /// <summary>The landmarks with the other islands' land, block by block, which the own plate keeps off.</summary>
+    static readonly List<Area> atSea = [];
     static bool listening;
 
     static SeaPlates() =>
@@ -74,6 +78,9 @@ static class SeaPlates
         var own = IslandLifeLogic.Existing?.m_MyIsland;
         var ownIsland = OwnIslandOnScreen.Measure();
         SeaLandmark.MeasureLandmarks(landmarks);
+        atSea.Clear();
+        atSea.AddRange(landmarks);
+        SeaLandmark.AddOtherLand(atSea);
         foreach (bool owned in (ReadOnlySpan<bool>)[true, false])
         {
             foreach (var plate in plates)
@@ -92,7 +99,7 @@ static class SeaPlates
                         area,
                         home,
                         plate.LandOf(island),
-                        landmarks,
+                        atSea,
                         JoyStick.BaseOnScreen(),
                         plate.SteppedOffLandmarks,
                         HudBand.StepAside
@@ -163,8 +170,9 @@ static class SeaPlates
         Meets(keepOff, plate) ? StepAside(plate, island, keepOff, stepAside, farther: fartherOffPlates) : Vector2.Zero;
 
     /// <summary>
-    /// How far the player's own plate, at rest before its island, moves off a landmark it would lie over: to the
-    /// nearest place that <paramref name="stepAside"/> finds clear of the landmarks, of the island's
+    /// How far the player's own plate, at rest before its island, moves off a landmark it would lie over, or off the
+    /// land of another island given among the <paramref name="landmarks"/>: to the nearest place that
+    /// <paramref name="stepAside"/> finds clear of them, of the island's
     /// <paramref name="land"/> and of the stick, whole on the screen and off the heads-up display, no farther from the
     /// island than it was or than a plate's height, and no farther up over the island than it lay, where it would hide
     /// the blocks and the crew, and raised from there to just under the land over its new place where that is clear,

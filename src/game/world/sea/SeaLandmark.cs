@@ -14,8 +14,9 @@ public sealed class SeaLandmark : Component
 {
     static readonly List<SeaLandmark> shown = [];
     static readonly List<IslandManager> loose = [];
+    static readonly List<Area> parts = [];
 
-    static SeaLandmark() => Statics.ClearOnReset(shown, loose);
+    static SeaLandmark() => Statics.ClearOnReset(shown, loose, parts);
 
     /// <summary>
     /// The minimap in the corner lets it show through while it lies under it, as it does an island there: the portal,
@@ -87,6 +88,45 @@ public sealed class SeaLandmark : Component
             }
         }
         AddLandmarks(into, camera, screen, markers);
+    }
+
+    /// <summary>
+    /// Adds what each other island shown and each piece of land adrift covers on the screen now, block by block and one
+    /// of the crew by one, for what lies close by the player's island and keeps off the others' land without being kept
+    /// out of the open water within their bounds, as the player's own plate: an island touching the player's in a fight,
+    /// sinking, or drifting in to be taken in, and the rival's city beside the player's in a raid, lie so near that their
+    /// bounds as a whole cover the only water left below the player's land.
+    /// </summary>
+    public static void AddOtherLand(List<Area> into)
+    {
+        var screen = new Area(0, 0, Display.Width, Display.Height);
+        if (IslandLifeLogic.Existing is { } islands)
+        {
+            foreach (var island in islands.m_Islands.Values)
+            {
+                if (island.IsAlive() && island != islands.m_MyIsland && island.Object.ActiveInHierarchy)
+                    AddParts(island, into, screen);
+            }
+        }
+        if (BlockLifeLogic.Existing is { } blocks)
+        {
+            blocks.DropIslandsAfloat(loose);
+            foreach (var island in loose)
+            {
+                if (island.IsAlive() && island.Object.ActiveInHierarchy && island.Transform.LocalScale != Vector3.Zero)
+                    AddParts(island, into, screen);
+            }
+        }
+    }
+
+    static void AddParts(IslandManager island, List<Area> into, Area screen)
+    {
+        OwnIslandOnScreen.MeasureParts(island, parts);
+        foreach (var part in parts)
+        {
+            if (part.Overlaps(screen))
+                into.Add(part);
+        }
     }
 
     /// <summary>

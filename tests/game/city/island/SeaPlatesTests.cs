@@ -182,6 +182,36 @@ public sealed class SeaPlatesTests : SeaTest
         AssertJustBelowItsLand(back);
     }
 
+    [Theory]
+    [InlineData(false)] // afloat, as one rammed at a fight's start or the rival's city beside the player's in a raid
+    [InlineData(true)] // and going under
+    public void The_own_plate_at_rest_steps_off_another_island_it_would_lie_over(bool sinking)
+    {
+        // An enemy's island touching the player's had the player's plate laid over its land, as did the sinking land of
+        // a beaten boss and the rival's city beside the player's: the plate read as the other island's name.
+        var enemy = Land(3, 1).At(0, 80);
+        Enter(Land(2, 2).With(Hero, 0, 0), enemy);
+        StepSeconds(1);
+        var rest = IslandTips.OwnOnScreen()!.Value;
+        var other = IslandOf(enemy);
+        var drawn = OwnIslandOnScreen.Measure(other)!.Value;
+        var under = new Vector2(rest.Center.X, rest.Center.Y - drawn.Height / 2);
+        other.Transform.Position += SeaUnder(under) - SeaUnder(drawn.Center);
+        if (sinking)
+            other.Sink();
+        Step();
+
+        List<Area> land = [];
+        OwnIslandOnScreen.MeasureParts(other, land);
+        Assert.Contains(land, part => part.Overlaps(rest));
+        var plate = MyIsland.ShownTips!;
+        var laid = plate.Transform.PartsOnScreen()!.Value;
+        var island = OwnIslandOnScreen.Measure()!.Value;
+        Assert.True(plate.IsSeen);
+        Assert.DoesNotContain(land, part => part.Overlaps(laid));
+        Assert.True(laid.Overlaps(island.Grown(laid.Height + 1)), $"the plate {laid} strayed from the island {island}");
+    }
+
     [Fact]
     public void The_own_plate_lies_by_its_island_in_the_frame_the_island_jumps_across_the_screen()
     {
