@@ -1,3 +1,4 @@
+using Config;
 using Ostrum;
 using Valdris.Engine.Canvas;
 
@@ -82,6 +83,7 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
 
     public void ShowCommonTips(TTip tip)
     {
+        PassUnderWordOfGain();
         var item = GetCommonTipsItem();
         onShow[item] = TextOf(tip);
         if (!TipsLane.RisesInTheMiddle)
@@ -94,6 +96,24 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
         toHeight = TipsLane.StartClearOfHud(item.Rect(), toHeight);
         item.Transform.TweenLocalMoveY(TipsLane.ClearOfHud(item.Rect(), toHeight), HoldSeconds + FadeSeconds);
         Delay.Call(HoldSeconds, () => ShowCommonTipsOver(item));
+    }
+
+    /// <summary>
+    /// The word of what the player has gained stands in the band that the tips rise through up the middle of the
+    /// screen: tips opened after it, as the "+5" of each bit of experience picked up after a treasure, were drawn over
+    /// its words. The tips are drawn under it, as they are under every form opened after them; one that comes later is
+    /// drawn over them anyway.
+    /// </summary>
+    void PassUnderWordOfGain()
+    {
+        if (
+            GameEntry.UI.GetUIGroup(UIGroupName.level2)?.GetUIForm(UIConfig.CheckUIName(UIName.RewardTipsForm))
+            is not { Handle.Active: true } word
+        )
+            return;
+        var its = word.transform;
+        if (its.Parent == transform.Parent && transform.SiblingIndex > its.SiblingIndex)
+            transform.SiblingIndex = its.SiblingIndex;
     }
 
     public SceneObject GetCommonTipsItem()

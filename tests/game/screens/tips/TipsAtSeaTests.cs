@@ -32,6 +32,30 @@ public sealed class TipsAtSeaTests : SeaTest
         Assert.Empty(over);
     }
 
+    [Fact]
+    public void A_tip_rising_up_the_middle_passes_under_the_word_of_what_was_gained()
+    {
+        // The "+5" of each bit of experience picked up after a treasure rose across the word of the land it gave.
+        SeaStage.Enter(IslandPlans.Land(2, 2).With(IslandPlans.Hero, 0, 0));
+        StepSeconds(1);
+        GameEntry.UI.OpenRewardTips(LeisuerTipsData.Create("4 blocks", "Make your island bigger"));
+        Step();
+        GameEntry.UI.OpenCommonTips(LeisuerTipsData.Create("+5"));
+        var word = Scenes.At($"{UIName.LeisuerRewardTipsForm}").Transform;
+        var said = Scenes.At($"{UIName.LeisuerRewardTipsForm}/content").Rect().ScreenArea;
+        bool crossed = false;
+        for (var frame = 0; frame < Runtime.FramesPerSecond; frame++)
+        {
+            Step();
+            crossed |= ShownTips(UIName.LeisuerCommonTipsForm).Any(tip => tip.Rect().ScreenArea.Overlaps(said));
+        }
+
+        var tips = Scenes.At($"{UIName.LeisuerCommonTipsForm}").Transform;
+        Assert.True(crossed, $"no tip rose into the word at {said}");
+        Assert.Same(word.Parent, tips.Parent);
+        Assert.True(tips.SiblingIndex < word.SiblingIndex, "the tips drawn over the word of what was gained");
+    }
+
     /// <summary>What of the own island and its plate words shown on the screen lie over, each as a fault.</summary>
     internal static IEnumerable<string> OverOwnIsland(string what, Area words)
     {
