@@ -40,14 +40,17 @@ sealed class Profiles(Pack pack, AccountStore accounts)
             : ResultCode.BadRequest;
         if (code != ResultCode.Ok)
             return new() { Code = code };
-        if (!profile.FreeRename && !exchange.ChangeResources([(Exchange.Diamonds, -pack.RenamePrice)]))
+        // The name already worn is no rename: it is not paid for and leaves a free rename unused. The flag sent with it
+        // is taken, as an edit of the profile takes it.
+        bool renames = request.NickName != profile.Name;
+        if (renames && !profile.FreeRename && !exchange.ChangeResources([(Exchange.Diamonds, -pack.RenamePrice)]))
             return new() { Code = ResultCode.CannotPay };
 
         exchange.Account.Profile = new UserInfo(profile)
         {
             Name = request.NickName,
             Country = request.Country,
-            FreeRename = false,
+            FreeRename = profile.FreeRename && !renames,
         };
         return new() { Info = exchange.Account.Profile };
     }

@@ -15,6 +15,7 @@ sealed class AccountJourney : GameJourney
 
     /// <summary>The Language row of the word on a name that was cut.</summary>
     const int NameCutText = 2153;
+    const int NameWornText = 2237;
 
     /// <summary>The Language row of the word on a name that is too long as it is typed.</summary>
     const int NameTooLongText = 2236;
@@ -33,6 +34,7 @@ sealed class AccountJourney : GameJourney
         Wait(0.5f);
         Shot("profile");
         Rename();
+        KeepTheName();
         ChangeFace();
         WriteMotto();
         // There is no help desk here, and the button says so rather than nothing.
@@ -173,6 +175,38 @@ sealed class AccountJourney : GameJourney
             "the name in the profile"
         );
         ExpectFlagInProfile(flag);
+    }
+
+    /// <summary>
+    /// A name cut to the one worn, under the flag worn, would change nothing: the screen says it is the player's name
+    /// already, and the button takes nothing and charges nothing.
+    /// </summary>
+    void KeepTheName()
+    {
+        Tap(UIName.UserDetailsFrom, "From/Details/Name/btnChangeName");
+        WaitForForm(UIName.NickNameForm);
+        int diamonds = Count(ResourceId.Diamonds);
+        Retype(NewName + " X");
+        Tap(UIName.NickNameForm, "From/btnComfirm");
+        WaitUntil(() => NodeOf(UIName.NickNameForm, "From/Check/Passed").ActiveInHierarchy, "the name to be checked");
+        ExpectEqual(NewName, NodeOf(UIName.NickNameForm, "From/inputName").Get<TextBox>().Text, "the name, cut");
+        ExpectEqual(
+            Text(NameWornText),
+            NodeOf(UIName.NickNameForm, "From/txtTips").Get<Label>().Text,
+            "the word on the name worn"
+        );
+        Wait(0.3f);
+        Shot("name-worn");
+        Expect(
+            !NodeOf(UIName.NickNameForm, "From/btnComfirm").Get<UiButton>().Interactable,
+            "the rename button to be off while the box holds the name worn"
+        );
+        Tap(NodeOf(UIName.NickNameForm, "From/btnComfirm"));
+        Wait(1f);
+        Expect(IsOpen(UIName.NickNameForm), "the name screen to stay open");
+        ExpectEqual(diamonds, Count(ResourceId.Diamonds), "the diamonds after a press with the name worn");
+        Tap(UIName.NickNameForm, "From/btnClose");
+        WaitUntil(() => !IsOpen(UIName.NickNameForm), "the name screen to close");
     }
 
     /// <summary>Empties the name box and types a name in it.</summary>

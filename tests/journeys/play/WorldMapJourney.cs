@@ -2,6 +2,7 @@ using Config;
 using Ostrum;
 using Valdris.Engine.Canvas;
 using Valdris.Engine.Input;
+using Valdris.Engine.Rendering;
 
 namespace Valdris.Journeys;
 
@@ -98,7 +99,26 @@ sealed class WorldMapJourney : GameJourney
         ExpectPlatesApart("on the map");
         OpenAChapterByItsPlate();
 
-        var rival = Rivals.First(city => IsInView(city.Transform.Position));
+        // From the height the map opens at, a castle on its land stands in for a rival city: a click on the roof or
+        // the sand that it draws asks what its plate asks.
+        var rival = Rivals.First(city => IsInView(city.Transform.Position) && CanClickStandIn(city));
+        string name = NameOnPlate(WidgetOver(rival.Lod!, "RivalPlate"));
+        AskToRaidByTapAt(OnStandIn(rival, StandInRoof), name, "its castle from afar");
+        AskToRaidByTapAt(OnStandIn(rival, StandInSand), name, "its sand from afar");
+        // There and back, to a standstill each time, so that the map is left where it was.
+        foreach (var by in new[] { new Vector2(0, 160), new Vector2(0, -160) })
+        {
+            var eye = Camera.Main.Transform.Position;
+            var from = OnStandIn(rival, StandInSand);
+            Press(from);
+            Slide(from + by, seconds: 0.8f);
+            Wait(0.6f);
+            Release();
+            Wait(0.5f);
+            Expect(!IsOpen(UIName.CommonComfirmForm), "no raid's question after a drag from a rival's land");
+            Expect(Vector3.Distance(eye, Camera.Main.Transform.Position) > 1f, "a drag from a rival's land to pan");
+        }
+
         Centre(rival.Transform.Position);
         ZoomTo(400);
         Wait(1f);
@@ -106,12 +126,11 @@ sealed class WorldMapJourney : GameJourney
         ExpectPlatesClearOfHud("near a rival");
         ExpectPlatesApart("near a rival");
         Expect(WidgetOver(rival.Object, "RivalPlate") is not null, "a rival to have a name plate");
+        ExpectEqual(name, NameOnPlate(WidgetOver(rival.Object, "RivalPlate")), "the rival's name from near");
 
-        // The island itself asks what its plate asks, from afar where its buildings stand in for its land and from
-        // near where its blocks show; it flew the camera closer, or did nothing.
+        // Nearer, its own buildings and then its blocks show, and ask the same.
         var city = rival.Get<MainCity>();
-        string name = WidgetOver(rival.Object, "RivalPlate")!.Transform.At("Button/Name").Object.Get<Label>().Text;
-        AskToRaidByTapAt(city.MainBuilding!.ModelRoot.Position, name, "its castle");
+        AskToRaidByTapAt(OnScreen(city.MainBuilding!.ModelRoot.Position), name, "its castle");
         ZoomTo(200);
         Wait(1f);
         var bare = city
@@ -119,7 +138,7 @@ sealed class WorldMapJourney : GameJourney
             .MaxBy(place =>
                 city.Buildings.Values.Min(building => Vector3.Distance(building.Transform.Position, place))
             );
-        AskToRaidByTapAt(bare, name, "its land");
+        AskToRaidByTapAt(OnScreen(bare), name, "its land");
 
         Centre(city.MainBuilding!.ModelRoot.Position);
         ZoomTo(90);
@@ -133,10 +152,39 @@ sealed class WorldMapJourney : GameJourney
         Expect(Shown("Hud/City/Scout") is null, "no raid to be on offer at home");
     }
 
-    /// <summary>A tap on a rival city's island where a place of it lies asks to raid that city.</summary>
-    void AskToRaidByTapAt(Vector3 place, string name, string what)
+    /// <summary>Where, in its own space, the city that stands in for a rival draws its castle's roof and its sand.</summary>
+    static readonly Vector3 StandInRoof = new(0, 12f, 0);
+
+    static readonly Vector3 StandInSand = new(0, 1.3f, 16f);
+
+    static string NameOnPlate(SceneObject? plate) => plate?.Transform.At("Button/Name").Object.Get<Label>().Text ?? "";
+
+    static SceneObject StandInOf(OutsideIsland rival) =>
+        rival.Lod!.Get<LodController>().LodGameObject.OfType<SceneObject>().Single(look => look.ActiveInHierarchy);
+
+    /// <summary>Where on the screen a point of the rival's stand-in is drawn.</summary>
+    static Vector2 OnStandIn(OutsideIsland rival, Vector3 local) =>
+        OnScreen(Vector3.Transform(local, StandInOf(rival).Transform.LocalToWorld));
+
+    /// <summary>Whether the stand-in's roof and sand are drawn where they lie, in view and clear of the screens.</summary>
+    static bool CanClickStandIn(OutsideIsland rival)
     {
-        TapAt(OnScreen(place));
+        var look = StandInOf(rival);
+        var model = look.Get<ModelRenderer>().Model!;
+        Matrix4x4.Invert(look.Transform.LocalToWorld, out var toModel);
+        var eye = Vector3.Transform(Camera.Main.Transform.Position, toModel);
+        return new[] { StandInRoof, StandInSand }.All(local =>
+        {
+            var world = Vector3.Transform(local, look.Transform.LocalToWorld);
+            var beyond = eye + (local - eye) * 1.05f;
+            return IsInView(world) && UiScreen.HitTest(OnScreen(world)) is null && model.Crosses(eye, beyond);
+        });
+    }
+
+    /// <summary>A tap on a rival city's island at that point of the screen asks to raid that city.</summary>
+    void AskToRaidByTapAt(Vector2 point, string name, string what)
+    {
+        TapAt(point);
         WaitUntil(() => IsOpen(UIName.CommonComfirmForm), $"a tap on {what} to ask to raid {name}");
         Wait(0.5f); // while it grows into view
         Shot($"raid-by-{what.Replace(' ', '-')}");

@@ -53,6 +53,23 @@ public class ProfileTests : ServerTest
     }
 
     [Fact]
+    public async Task Keeping_the_name_worn_is_no_rename_and_costs_nothing()
+    {
+        var ada = await Enter("ada", NewGame(diamonds: 30));
+        var kept = (await Rename(ada, "Player000")).Info;
+        Assert.True(kept.FreeRename, "the starting name kept leaves the free rename unused");
+
+        await Rename(ada, "Ada");
+        var reflagged = await Rename(ada, "Ada", country: "1");
+        Assert.Equal(
+            (0, "Ada", "1", 30),
+            (reflagged.Code, reflagged.Info.Name, reflagged.Info.Country, ada.Holds(Diamonds))
+        );
+        // Another case is another name as it shows, and is paid for.
+        Assert.Equal((0, 10), ((await Rename(ada, "ADA")).Code, ada.Holds(Diamonds)));
+    }
+
+    [Fact]
     public async Task Editing_the_profile_cannot_rename_or_make_renaming_free()
     {
         var ada = await Enter("ada");
@@ -74,9 +91,9 @@ public class ProfileTests : ServerTest
             ada.Ask<ScMsgModifyUserInfoR>(Cmd.CsModifyUserInfo, new CsPkgModifyUserInfo { Info = info });
     }
 
-    static Task<ScMsgModifyNickNameR> Rename(Player player, string name) =>
+    static Task<ScMsgModifyNickNameR> Rename(Player player, string name, string country = "2") =>
         player.Ask<ScMsgModifyNickNameR>(
             Cmd.CsModifyNickName,
-            new CsPkgModifyNickName { NickName = name, Country = "2" }
+            new CsPkgModifyNickName { NickName = name, Country = country }
         );
 }

@@ -12,6 +12,7 @@ public static class TxtUtility
     public static string? CityNoRoom => LanguageTxt(2152);
     public static string? NameCut => LanguageTxt(2153);
     public static string? NameTooLong => LanguageTxt(2236);
+    public static string? NameWorn => LanguageTxt(2237);
     public static string? PurchaseFailed => LanguageTxt(2180);
     public static string? StoreUnavailable => LanguageTxt(2181);
     public static string? PurchaseCancelled => LanguageTxt(2182);

@@ -41,7 +41,15 @@ public sealed class NickNameForm : PopUpForm
     /// </summary>
     int? checkedByPress;
 
-    bool PressActs => check || TextBox.Focused == inputName && inputName.Text.Trim().Length > 0;
+    bool PressActs => check && !ChangesNothing || TextBox.Focused == inputName && inputName.Text.Trim().Length > 0;
+
+    /// <summary>
+    /// Whether the box holds the name worn and the flag chosen is the one worn: taking them would change nothing, and
+    /// yet cost a rename's price.
+    /// </summary>
+    bool ChangesNothing =>
+        inputName.Text == userBaseData.userName
+        && $"{userBaseData.selectCountry?.Id}" == userBaseData.userData.Info.Country;
 
     /// <summary>A common ideograph takes two places and a Latin letter one. Other scripts are left to the server.</summary>
     public static int CalculatePlaces(string text) =>
@@ -130,7 +138,7 @@ public sealed class NickNameForm : PopUpForm
         // The word on a name too long, or on one that was cut, is of a name no longer in the box.
         if (
             panel.Get<Label>("txtTips").Text is var said
-            && (said == TxtUtility.NameTooLong || said == TxtUtility.NameCut)
+            && (said == TxtUtility.NameTooLong || said == TxtUtility.NameCut || said == TxtUtility.NameWorn)
         )
             ShowTip("", RefusalColor);
         wasCut = false;
@@ -192,7 +200,7 @@ public sealed class NickNameForm : PopUpForm
             checkedByPress = null;
             return;
         }
-        if (check && userBaseData.selectCountry is { } country)
+        if (check && !ChangesNothing && userBaseData.selectCountry is { } country)
             GameEntry.Network.SendModifyNickName(inputName.Text, country.Id);
     }
 
@@ -200,7 +208,9 @@ public sealed class NickNameForm : PopUpForm
     {
         var code = (int?)reply["code"];
         var ok = code == ResultCode.Ok;
-        if (ok)
+        if (ok && inputName.Text == userBaseData.userName)
+            ShowTip(TxtUtility.NameWorn, NoteColor);
+        else if (ok)
             ShowTip(wasCut ? TxtUtility.NameCut : "", NoteColor);
         else
             ShowTip(ErrCodeUtility.GetErrCode(code ?? 0) ?? $"未知错误！Code{code}", RefusalColor);
