@@ -195,6 +195,11 @@ public sealed class RewardScriptTests : ScriptTest
         Step();
         Assert.NotEqual(Vector3.Zero, turntable.LocalEulerAngles);
         StepUntil(() => IsOpen(UIName.RewardTipsForm), withinSeconds: 6);
+        // The word of the prize stood unseen below the stopped wheel, and only came up once the wheel had gone.
+        StepSeconds(0.5f);
+        Assert.True(IsOpen(UIName.TurntableForm));
+        var word = Scenes.At($"{UIConfig.CheckUIName(UIName.RewardTipsForm)}/content").Get<Opacity>();
+        Assert.Equal(1, word.Alpha, tolerance: 0.01f);
         StepUntil(() => !IsOpen(UIName.TurntableForm), withinSeconds: 3);
         Assert.False(GameLogic.Instance.isInBattle(), "a fight began under the wheel");
 
