@@ -75,7 +75,8 @@ public sealed partial class FakeServer : Component
         gameDataJsonData = State.ToMapJsonData();
         if (holdsUnstored)
             Upload.Offer(gameDataJsonData);
-        Run(GlobalUtil.DelayRepeat(GameDataSyncToLua, SyncSeconds));
+        // The player's choices under a box's screen are saved while the screen holds the game still.
+        Run(GlobalUtil.RepeatInRealTime(GameDataSyncToLua, SyncSeconds));
         inited = true;
     }
 

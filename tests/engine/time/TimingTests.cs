@@ -82,6 +82,20 @@ public sealed class TimingTests : EngineTest
     }
 
     [Fact]
+    public void A_call_delayed_in_real_time_comes_while_the_game_holds_still_and_one_in_game_time_waits_for_it()
+    {
+        Time.Scale = 0f;
+        Delay.Call(0.5f, () => done.Add("game"));
+        Delay.CallInRealTime(0.5f, () => done.Add("real"));
+        StepSeconds(1f);
+        Assert.Equal(["real"], done);
+
+        Time.Scale = 1f;
+        StepSeconds(0.6f);
+        Assert.Equal(["real", "game"], done);
+    }
+
+    [Fact]
     public void An_await_inside_a_frame_resumes_on_the_main_thread()
     {
         int? resumedOn = null;

@@ -57,6 +57,15 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
 
     static readonly int[] Seeds = [1, 2, 3];
 
+    /// <summary>The screens of the boxes that the pilot sails into.</summary>
+    static readonly UIName[] BoxScreens =
+    [
+        UIName.RewardForm,
+        UIName.NpcRewardForm,
+        UIName.NpcShopForm,
+        UIName.TurntableForm,
+    ];
+
     public static TheoryData<int, int, Balance> Levels =>
         new()
         {
@@ -205,7 +214,10 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
         return Ended(Result.Stuck);
     }
 
-    /// <summary>Taps a line of dialogue away, as it holds the game still.</summary>
+    /// <summary>
+    /// Taps a line of dialogue away, and leaves a box's screen unanswered, as the angel's that opens at her touch: either
+    /// holds the game still.
+    /// </summary>
     static bool ReadDialogue()
     {
         if (Time.Scale > 0)
@@ -215,6 +227,8 @@ public sealed class BalanceTests(ITestOutputHelper output) : BattleTest
             .OfType<GuideForm>()
             .FirstOrDefault(form => form.IsTalking);
         talking?.CloseDialog();
+        foreach (var screen in BoxScreens.Where(GameEntry.UI.HasActiveUIForm))
+            GameEntry.UI.CloseUIForm(screen);
         Step();
         return true;
     }

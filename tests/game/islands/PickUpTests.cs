@@ -125,9 +125,9 @@ public sealed class PickUpTests : IslandTest
         var island = Enter(Land(5, 5));
         var drop = Drop(Land(2, 2).With(Soldier, 1, 1).At(60, 60));
         drop.Get<GuideIslandInit>().AutoClose();
-        GameLogic.Instance.Pause();
+        GameLogic.Instance.Hold(this);
         StepSeconds(2);
-        GameLogic.Instance.Resume();
+        GameLogic.Instance.LetGo(this);
 
         StepUntil(() => !drop.IsAlive());
 

@@ -2,6 +2,7 @@ using Config;
 using Ostrum;
 using Valdris.Engine.Canvas;
 using Valdris.Table;
+using static Valdris.Tests.IslandPlans;
 using static Valdris.Tests.SeaStage;
 
 namespace Valdris.Tests.Scripting;
@@ -156,6 +157,59 @@ public sealed class RewardScriptTests : ScriptTest
             [afterTheWheel, afterTheChest],
             frames => Assert.True(frames > 2.5f * Runtime.FramesPerSecond, $"{frames}")
         );
+    }
+
+    /// <summary>
+    /// An enemy rammed the player's island while the wheel was up: the fight ran with the wheel hidden, and the wheel
+    /// came back after it. The sea holds still under a box's screen, as under a line of dialogue, while the wheel spins
+    /// and stops and tells what it gave; the enemy sails on, and meets the island, once the screen has gone.
+    /// </summary>
+    [Fact]
+    public void No_fight_begins_under_the_wheel_which_spins_and_stops_and_the_sea_goes_on_once_it_has_closed()
+    {
+        var wheel = BoxOf(BoxKind.Wheel);
+        var enemy = Land(2, 2).With(Soldier, 0, 0).At(30, 0);
+        var sea = new WorldMap { RewardBox = { wheel }, WildIslands = { enemy } };
+        var island = Enter(Land(3, 3).With(Hero, 1, 1, level: 10), sea);
+        StepUntil(() => GameLogic.Instance.IsBegin && GameLogic.Instance.IsPlaying);
+        var rammer = IslandOf(enemy);
+        // Steered straight at the player's island, it meets it in a few seconds.
+        void RamOn() => rammer.Get<IslandController>().SetToDir(island.Transform.Position - rammer.Transform.Position);
+        var from = rammer.Transform.Position;
+
+        island.PickUpDropRewardBox(wheel.Id, wheel.BoxId);
+        StepUntil(() => IsOpen(UIName.TurntableForm));
+        for (var frame = 0; frame < 8 * Runtime.FramesPerSecond; frame++)
+        {
+            RamOn();
+            Step();
+            Assert.False(GameLogic.Instance.isInBattle(), "a fight began under the wheel");
+        }
+        Assert.True(
+            Vector3.Distance(from, rammer.Transform.Position) < 0.1f,
+            $"the enemy sailed on to {rammer.Transform.Position}"
+        );
+
+        var turntable = Scenes.At($"{UIConfig.CheckUIName(UIName.TurntableForm)}/gTurntable/turntable").Transform;
+        Tap(Scenes.At($"{UIConfig.CheckUIName(UIName.TurntableForm)}/gTurntable/btnStart"));
+        Step();
+        Assert.NotEqual(Vector3.Zero, turntable.LocalEulerAngles);
+        StepUntil(() => IsOpen(UIName.RewardTipsForm), withinSeconds: 6);
+        // The word of the prize stood unseen below the stopped wheel, and only came up once the wheel had gone.
+        StepSeconds(0.5f);
+        Assert.True(IsOpen(UIName.TurntableForm));
+        var word = Scenes.At($"{UIConfig.CheckUIName(UIName.RewardTipsForm)}/content").Get<Opacity>();
+        Assert.Equal(1, word.Alpha, tolerance: 0.01f);
+        StepUntil(() => !IsOpen(UIName.TurntableForm), withinSeconds: 3);
+        Assert.False(GameLogic.Instance.isInBattle(), "a fight began under the wheel");
+
+        Assert.Equal(1f, Time.Scale);
+        for (var frame = 0; frame < 8 * Runtime.FramesPerSecond && !GameLogic.Instance.isInBattle(); frame++)
+        {
+            RamOn();
+            Step();
+        }
+        Assert.True(GameLogic.Instance.isInBattle(), "the enemy never met the island after the wheel");
     }
 
     /// <summary>Each pair of props that the table can put in the angel's or the demon's box is shown when it is touched.</summary>

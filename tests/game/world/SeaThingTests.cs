@@ -566,8 +566,9 @@ public sealed class SeaThingTests : SeaTest
         StepSeconds(3);
         Assert.False(GameEntry.UI.HasActiveUIForm(UIName.GuideForm));
 
+        // A screen that waits for a choice holds the sea still, and with it the level's second before the line.
         GameEntry.UI.CloseUIForm(box);
-        StepSeconds(0.5f);
+        StepSeconds(1.5f);
         Assert.True(GameEntry.UI.HasActiveUIForm(UIName.GuideForm));
     }
 

@@ -28,7 +28,8 @@ public abstract partial class GameJourney
     /// <summary>Taps the dialogue on by one line, if there is one.</summary>
     protected bool ReadDialogue()
     {
-        if (!IsOpen(UIName.GuideForm) || Time.Scale > 0f)
+        // A box's screen holds the game still too, and the dialogue's form stays open after its last line.
+        if (!IsOpen(UIName.GuideForm) || !UI.Announcement.IsDialogueShown || Time.Scale > 0f)
             return false;
         LetGo();
         Wait(0.3f);

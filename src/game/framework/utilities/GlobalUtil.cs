@@ -22,6 +22,19 @@ public static class GlobalUtil
         }
     }
 
+    /// <summary>
+    /// Calls the action after every interval of real time, until the routine is stopped: for what must go on while the
+    /// game is held still, as under a line of dialogue or a box's screen.
+    /// </summary>
+    public static IEnumerator<Wait> RepeatInRealTime(Action action, float seconds)
+    {
+        while (true)
+        {
+            yield return Wait.RealSeconds(seconds);
+            action();
+        }
+    }
+
     public static IEnumerator<Wait> DelayRepeat(Action? action, float seconds, int count)
     {
         for (; count > 0; count--)

@@ -101,10 +101,10 @@ public sealed class KeepsOffOwnIsland : Component
                 MoveOffIsland(home, island, plate, Display.Height, takenAtSea)
                 ?? LeastCovering(home, lift * scale, island, plate, Display.Height, taken, atSea);
         }
+        else if (IsTip && (plate is not null || island is not null))
+            move = MoveTipOff(home, island, plate, Display.Height, taken, held);
         else if (plate is not null || island is not null)
             move = MoveOff(home, island, plate, Display.Height, taken);
-        if (move == 0 && IsTip && (plate is not null || island is not null))
-            move = MoveOff(home, island, plate, Display.Height, held);
         // Over the world map, as the city's welcome stays up while the player zooms out, it keeps off the islands' names,
         // and off the display, whose pointer home comes up along the edge.
         if (move == 0 && !IsTip && plate is null && island is null)
@@ -121,10 +121,49 @@ public sealed class KeepsOffOwnIsland : Component
     /// or when no way leads to a place on the screen that nothing else has taken. Just above the island comes first,
     /// then just below the plate, then places further up or further down, the nearer first.
     /// </summary>
-    internal static float MoveOff(Area message, Area? island, Area? plate, float screenHeight, Func<Area, bool> taken)
+    internal static float MoveOff(
+        Area message,
+        Area? island,
+        Area? plate,
+        float screenHeight,
+        Func<Area, bool> taken
+    ) =>
+        MoveOffIsland(message, island, plate, screenHeight, taken) ?? MoveOffPlate(message, plate, screenHeight, taken);
+
+    /// <summary>
+    /// How far up (or, below zero, down) a floating tip must move on the screen to clear the island and its plate. It
+    /// is gone within a second or two, so where nothing but the heads-up display holds every place clear of them, it
+    /// lies over a corner of the display, in a place clear of <paramref name="held"/>, rather than over the island; only
+    /// where even that leaves no place does it keep off the plate alone. Moved just off the plate of a big island with the
+    /// toast above it and the stick below, a tip stood over the island's crew.
+    /// </summary>
+    internal static float MoveTipOff(
+        Area tip,
+        Area? island,
+        Area? plate,
+        float screenHeight,
+        Func<Area, bool> taken,
+        Func<Area, bool> held
+    )
     {
-        if (MoveOffIsland(message, island, plate, screenHeight, taken) is { } clear)
+        if (
+            (
+                MoveOffIsland(tip, island, plate, screenHeight, taken)
+                ?? MoveOffIsland(tip, island, plate, screenHeight, held)
+            ) is
+            { } clear
+        )
             return clear;
+        float offPlate = MoveOffPlate(tip, plate, screenHeight, taken);
+        return offPlate != 0 ? offPlate : MoveOffPlate(tip, plate, screenHeight, held);
+    }
+
+    /// <summary>
+    /// How far up (or, below zero, down) a message over the plate must move to clear it and what is taken, past the plate
+    /// either way, the nearer first: nothing where it is clear of the plate or no place is free.
+    /// </summary>
+    static float MoveOffPlate(Area message, Area? plate, float screenHeight, Func<Area, bool> taken)
+    {
         if (plate is not { } alone || !Near(alone).Overlaps(message))
             return 0;
         var near = Near(alone);

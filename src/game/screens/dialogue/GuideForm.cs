@@ -83,7 +83,7 @@ public sealed class GuideForm : UIForm
         void Pause()
         {
             hasPaused = true;
-            GameLogic.Instance.Pause();
+            GameLogic.Instance.Hold(this);
         }
     }
 
@@ -108,7 +108,7 @@ public sealed class GuideForm : UIForm
     void Resume()
     {
         hasPaused = false;
-        GameLogic.Instance.Resume();
+        GameLogic.Instance.LetGo(this);
     }
 
     void SetShown(bool shown)

@@ -19,7 +19,7 @@ public sealed class CoinEffectLogic() : FlyInLogic(particles: 20)
         else if (!CoinLight.Object.Active)
         {
             CoinLight.Show();
-            Delay.Call(GlowSeconds, CoinLight.Hide);
+            Delay.CallInRealTime(GlowSeconds, CoinLight.Hide);
         }
     }
 }

@@ -24,7 +24,7 @@ public sealed class LeisuerExpEffectLogic() : FlyInLogic(particles: 10)
             return;
         }
         ExpLight.Show();
-        Delay.Call(GlowSeconds, StopExpLight);
+        Delay.CallInRealTime(GlowSeconds, StopExpLight);
     }
 
     public void StopExpLight() => ExpLight.Hide();

@@ -24,6 +24,7 @@ public sealed class ParticleTargetMove : Component
     float? originEmissionRate;
     bool isActive;
     float speedAdd;
+    Delay? takeOff;
 
     ParticleEmitter par => field ??= Get<ParticleEmitter>();
 
@@ -34,8 +35,9 @@ public sealed class ParticleTargetMove : Component
     public void Play(Vector3 target, Action<Transform, bool>? callback, int count)
     {
         (totalCount, this.callback, wPos) = (count, callback, target);
-        CancelCalls(nameof(SetActive));
-        CallLater(nameof(SetActive), delayTime + LeastDelay);
+        // In real time, as the flight: a box's screen that gives coins holds the game still.
+        takeOff?.Cancel();
+        takeOff = Delay.CallInRealTime(delayTime + LeastDelay, SetActive);
         RestoreEmission();
         (speedAdd, isActive) = (0, false);
         par.Stop();

@@ -48,7 +48,7 @@ public sealed class LeisuerNpcRewardForm : RewardScreen
         // turns: no second reply follows, and hidden cards would leave the player nothing to choose and no way out.
         if (rewardData.HoldsUnanswered(type == RewardType.Angel ? BoxKind.Angel : BoxKind.Devil))
             Redraw();
-        TakeTheStick();
+        HoldTheSea();
     }
 
     public void SetAngelRewardItem(int index, Transform item)
@@ -106,8 +106,8 @@ public sealed class LeisuerNpcRewardForm : RewardScreen
 
     static void Dismiss() => GameEntry.UI.CloseUIForm(UIName.NpcRewardForm);
 
-    // In real time: a line of dialogue that came up with the angel lies beneath her screen and holds the game still,
-    // and a choice that waited for game time would never close the screen, nor let the line be tapped.
+    // In real time: the screen holds the sea still, as does a line of dialogue that came up with the angel beneath
+    // her screen, and a choice that waited for game time would never close the screen, nor let the line be tapped.
     static void Release(Transform item)
     {
         item.StopTweens();

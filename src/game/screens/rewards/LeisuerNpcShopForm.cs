@@ -37,7 +37,7 @@ public sealed class LeisuerNpcShopForm : RewardScreen
         if (userData is null)
             return;
         content.HideChildren();
-        TakeTheStick();
+        HoldTheSea();
     }
 
     public void SetCommodityItem(int index, Transform item)
@@ -98,7 +98,10 @@ public sealed class LeisuerNpcShopForm : RewardScreen
         var soldOut = item.At("mask");
         if (soldOut.Object.Active || npcShopData.rewardBox is not { } box)
             return;
-        item.TweenChain().Then(item.TweenScale(BounceScale, BounceSeconds)).Then(item.TweenScale(1, BounceSeconds));
+        item.TweenChain()
+            .Then(item.TweenScale(BounceScale, BounceSeconds))
+            .Then(item.TweenScale(1, BounceSeconds))
+            .InRealTime();
         if (!CanAfford(prop))
         {
             ErrCodeUtility.ShowTips(NotEnoughCode);
@@ -106,7 +109,7 @@ public sealed class LeisuerNpcShopForm : RewardScreen
         }
         soldOut.Show();
         GameEntry.Network.SendRewardBoxChoose(box.Id, prop.ID);
-        Delay.Call(RepriceSeconds, RefreshCommodity);
+        Delay.CallInRealTime(RepriceSeconds, RefreshCommodity);
         npcShopData.OpenCommonTips(prop);
     }
 }

@@ -49,13 +49,13 @@ public sealed class LeisuerRewardForm : RewardScreen
         }
         rewardIconLogics.ForEach(reel => reel.CloseView());
         txtTitle.Transform.Hide();
-        TakeTheStick();
+        HoldTheSea();
     }
 
     public override void Update()
     {
         base.Update();
-        sinceOpened += Time.Delta;
+        sinceOpened += Time.UnscaledDelta;
         if (rewardData.rewardType == RewardType.LevelInit && !GameEntry.UI.HasActiveUIForm(UIName.CommonCloudForm))
             Refocus(null);
     }
@@ -96,13 +96,13 @@ public sealed class LeisuerRewardForm : RewardScreen
 
     static void floatUp(Transform node) => moveUI(node, Vector3.Down * 800, RiseSeconds, RiseDelay);
 
-    /// <summary>Puts a node away from its place, and lets it spring back.</summary>
+    /// <summary>Puts a node away from its place, and lets it spring back, in real time as the sea is held still.</summary>
     static void moveUI(Transform node, Vector3 startDelta, float duration, float delay)
     {
         // It may still be on its way from the last opening.
         node.CompleteTweens();
         var place = node.LocalPosition;
         node.LocalPosition += startDelta;
-        node.TweenLocalMove(place, duration).After(delay).Eased(Ease.OutElastic);
+        node.TweenLocalMove(place, duration).After(delay).Eased(Ease.OutElastic).InRealTime();
     }
 }

@@ -29,7 +29,7 @@ public sealed class LeisuerRewardIconLogic : UIFormLogic
     /// <summary>The wraps still to make; 0 when the reel stands.</summary>
     int effectCount;
 
-    /// <summary>The seconds before the reel begins to turn.</summary>
+    /// <summary>The real seconds before the reel begins to turn: its screen holds the sea still.</summary>
     float waitSeconds;
     bool isPressed;
 
@@ -68,7 +68,7 @@ public sealed class LeisuerRewardIconLogic : UIFormLogic
             return;
         if (waitSeconds > 0)
         {
-            waitSeconds -= Time.Delta;
+            waitSeconds -= Time.UnscaledDelta;
             return;
         }
         Roll();
@@ -82,7 +82,7 @@ public sealed class LeisuerRewardIconLogic : UIFormLogic
     public void ResetIcon()
     {
         foreach (var (index, icon) in effectIcons.Index())
-            icon.Transform.TweenLocalMove(Vector3.Up * (effectBoundary - IconSpacing * index), 0.1f);
+            icon.Transform.TweenLocalMove(Vector3.Up * (effectBoundary - IconSpacing * index), 0.1f).InRealTime();
         txtDes.Text = reward?.ShownName() ?? "";
     }
 
@@ -92,7 +92,7 @@ public sealed class LeisuerRewardIconLogic : UIFormLogic
         if (!isPressed)
             return;
         rewardData.selectProp = reward;
-        transform.TweenScale(PressedScale, 0.3f);
+        transform.TweenScale(PressedScale, 0.3f).InRealTime();
         rewardData.selectPos = transform.Position;
     }
 
@@ -109,10 +109,10 @@ public sealed class LeisuerRewardIconLogic : UIFormLogic
         if (!transform.Rect().Contains(Pointer.Position))
         {
             rewardData.selectProp = null;
-            transform.TweenScale(1, 0.1f);
+            transform.TweenScale(1, 0.1f).InRealTime();
             return;
         }
-        transform.TweenScale(1, 0.1f).OnComplete(() => GameEntry.UI.CloseUIForm(UIName.RewardForm));
+        transform.TweenScale(1, 0.1f).InRealTime().OnComplete(() => GameEntry.UI.CloseUIForm(UIName.RewardForm));
     }
 
     public override void CloseView()

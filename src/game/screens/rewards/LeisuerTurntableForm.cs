@@ -72,18 +72,19 @@ public sealed class LeisuerTurntableForm : RewardScreen
         canvasGroup.Alpha = 0;
         rewardData.rewardType = RewardType.Turntable;
         tipsBg.LocalPosition = BannerStart;
-        tipsBg.TweenLocalMove(BannerPlace, PopSeconds);
-        TakeTheStick();
+        tipsBg.TweenLocalMove(BannerPlace, PopSeconds).InRealTime();
+        HoldTheSea();
     }
 
     public override void Update()
     {
         if (!isTurn)
             return;
-        curTweenTime += Time.Delta;
-        pointTweenTime += Time.Delta;
+        // In real time, as the whole screen plays: it holds the sea still.
+        curTweenTime += Time.UnscaledDelta;
+        pointTweenTime += Time.UnscaledDelta;
         // The frames between two ticks grow as the wheel slows.
-        if (pointTweenTime > Time.Delta * shakeRate * (curTweenTime + 10))
+        if (pointTweenTime > Time.UnscaledDelta * shakeRate * (curTweenTime + 10))
             Shake();
     }
 
@@ -91,7 +92,7 @@ public sealed class LeisuerTurntableForm : RewardScreen
     {
         (curTweenTime, pointTweenTime, isTurn) = (0, 0, true);
         btnStart.OnClick(null);
-        turntable.TweenTurnBy(resultAngle, time).Eased(tweenEase).OnComplete(Finish);
+        turntable.TweenTurnBy(resultAngle, time).Eased(tweenEase).InRealTime().OnComplete(Finish);
     }
 
     /// <summary>One tick of the pointer against a peg.</summary>
@@ -114,7 +115,7 @@ public sealed class LeisuerTurntableForm : RewardScreen
 
     protected override void Redraw()
     {
-        Delay.Call(AppearAfterSeconds, ShowWheel);
+        Delay.CallInRealTime(AppearAfterSeconds, ShowWheel);
         (selectIcon, resultAngle) = (null, Vector3.Zero);
         foreach (var (index, slot) in turntable.Children.Index())
         {
@@ -147,6 +148,7 @@ public sealed class LeisuerTurntableForm : RewardScreen
         slot.TweenChain()
             .Then(slot.TweenScale(0.5f, PopSeconds))
             .Then(slot.TweenScale(0.8f, PopSeconds))
+            .InRealTime()
             .OnComplete(() => slot.Get<UiImage>().Sprite = GameEntry.Res.LoadTempSprite("icon_common_build-check"));
     }
 
@@ -162,8 +164,8 @@ public sealed class LeisuerTurntableForm : RewardScreen
     {
         canvasGroup.Transform.Show();
         canvasGroup.Transform.LocalScale = Vector3.Zero;
-        canvasGroup.TweenAlpha(1, PopSeconds);
-        canvasGroup.Transform.TweenScale(1, PopSeconds);
+        canvasGroup.TweenAlpha(1, PopSeconds).InRealTime();
+        canvasGroup.Transform.TweenScale(1, PopSeconds).InRealTime();
     }
 
     void Finish()
@@ -178,6 +180,6 @@ public sealed class LeisuerTurntableForm : RewardScreen
         btnStart.Hide();
         if (rewardData.Claim(rewardData.selectPos) is { } prize)
             GameEntry.UI.OpenRewardTips(prize.ToTip().In(prizePlace.Rect()));
-        closing = Delay.Call(LingerSeconds, () => GameEntry.UI.CloseUIForm(UIName.TurntableForm));
+        closing = Delay.CallInRealTime(LingerSeconds, () => GameEntry.UI.CloseUIForm(UIName.TurntableForm));
     }
 }

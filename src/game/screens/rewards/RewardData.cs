@@ -103,7 +103,7 @@ public sealed class RewardData : DataStoreBase
     public void RefocusUIForm()
     {
         if (rewardType == RewardType.Box)
-            Delay.Call(BoxRedrawSeconds, () => GameEntry.UI.RefocusUIForm(UIName.RewardForm));
+            Delay.CallInRealTime(BoxRedrawSeconds, () => GameEntry.UI.RefocusUIForm(UIName.RewardForm));
         else if (rewardType is RewardType.Angel or RewardType.Demon)
             GameEntry.UI.RefocusUIForm(UIName.NpcRewardForm);
     }

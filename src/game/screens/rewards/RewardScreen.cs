@@ -3,7 +3,7 @@ using Ostrum;
 
 namespace UI;
 
-/// <summary>A screen that offers the props of a box, and keeps the player from steering while it is shown.</summary>
+/// <summary>A screen that offers the props of a box, and holds the sea still while it is shown.</summary>
 public abstract class RewardScreen : UIForm
 {
     /// <summary>
@@ -38,23 +38,27 @@ public abstract class RewardScreen : UIForm
         Redraw();
         // A closed form is refocused too, and nothing would give the steering back.
         if (Handle.Active)
-            TakeTheStick();
+            HoldTheSea();
     }
 
     /// <summary>
-    /// Keeps the player from steering while the screen is shown. The island stops under it: gliding on with no hand
-    /// on it, it ran into whatever lay ahead, and a fight began under the wheel, which came back after it.
+    /// Keeps the player from steering and holds the sea still while the screen is shown, as a line of dialogue does: one
+    /// thing at a time. The island stops under it: gliding on with no hand on it, it ran into whatever lay ahead, and an
+    /// enemy that went on sailing rammed it, so that a fight began under the wheel, which came back after it. The
+    /// screen's own motion, its spins, reels and glides, plays in real time.
     /// </summary>
-    protected static void TakeTheStick()
+    protected void HoldTheSea()
     {
         GameEntry.enableAllTouch(false);
         Valdris.IslandLifeLogic.Existing?.m_MyIsland?.Find<Valdris.IslandController>()?.Halt();
+        Valdris.GameLogic.Existing?.Hold(this);
     }
 
     public override void Close(object? userData)
     {
         base.Close(userData);
         Conclude();
+        Valdris.GameLogic.Existing?.LetGo(this);
         GameEntry.enableAllTouch(true);
     }
 

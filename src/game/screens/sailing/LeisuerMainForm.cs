@@ -12,6 +12,11 @@ public sealed class LeisuerMainForm : UIForm
 
     /// <summary>How much of an arrow shows while it lies over the player's own island, which it must not hide.</summary>
     const float OverIslandAlpha = 0.35f;
+
+    /// <summary>
+    /// The opacity that the arrows and the minimap gain or lose in a second of real time: what they must let show
+    /// through lies still while the game is held, as under a box's screen, and they come to their opacity all the same.
+    /// </summary>
     const float FadePerSecond = 4;
 
     /// <summary>
@@ -165,7 +170,7 @@ public sealed class LeisuerMainForm : UIForm
         var fade = miniMap.Object.GetOrAdd<Opacity>();
         var area = miniMap.Object.Rect().ScreenArea;
         float alpha = IslandUnder(area) || SeaLandmark.ShowsThroughAt(area) ? OverIslandsMapAlpha : 1;
-        float step = FadePerSecond * Time.Delta;
+        float step = FadePerSecond * Time.UnscaledDelta;
         fade.Alpha = Maths.Clamp(alpha, fade.Alpha - step, fade.Alpha + step);
     }
 
@@ -508,7 +513,7 @@ public sealed class LeisuerMainForm : UIForm
         public void Fade(float alpha)
         {
             var opacity = root.Object.GetOrAdd<Opacity>();
-            float step = FadePerSecond * Time.Delta;
+            float step = FadePerSecond * Time.UnscaledDelta;
             opacity.Alpha = Maths.Clamp(alpha, opacity.Alpha - step, opacity.Alpha + step);
         }
 

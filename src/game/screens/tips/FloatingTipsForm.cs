@@ -4,7 +4,10 @@ using Valdris.Engine.Canvas;
 
 namespace UI;
 
-/// <summary>Tips that rise one after another and fade, from the middle of the screen unless a screen keeps it.</summary>
+/// <summary>
+/// Tips that rise one after another and fade, from the middle of the screen unless a screen keeps it. They keep real
+/// time, as they rise beneath the merchant's stall, which holds the game still.
+/// </summary>
 public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     where TTip : class, IReference
 {
@@ -67,7 +70,7 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
             screensOwn.Clear();
         if (cacheTipsDatas.Count == 0 || IsHeld)
             return;
-        intervalTime -= Time.Delta;
+        intervalTime -= Time.UnscaledDelta;
         if (intervalTime > RoundingSlack)
             return;
         intervalTime = IntervalSeconds;
@@ -94,8 +97,9 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
         var (from, toHeight) = TipsLane.Path(transform.Rect());
         item.Transform.LocalPosition = new Vector3(from, 1);
         toHeight = TipsLane.StartClearOfHud(item.Rect(), toHeight);
-        item.Transform.TweenLocalMoveY(TipsLane.ClearOfHud(item.Rect(), toHeight), HoldSeconds + FadeSeconds);
-        Delay.Call(HoldSeconds, () => ShowCommonTipsOver(item));
+        item.Transform.TweenLocalMoveY(TipsLane.ClearOfHud(item.Rect(), toHeight), HoldSeconds + FadeSeconds)
+            .InRealTime();
+        Delay.CallInRealTime(HoldSeconds, () => ShowCommonTipsOver(item));
     }
 
     /// <summary>
@@ -128,7 +132,11 @@ public abstract class FloatingTipsForm<TTip>(string itemName) : UIForm
     public void ShowCommonTipsOver(SceneObject item)
     {
         if (onShow.ContainsKey(item))
-            item.Get<Opacity>().TweenAlpha(0, FadeSeconds).Eased(Ease.InSine).OnComplete(() => PutAway(item));
+            item.Get<Opacity>()
+                .TweenAlpha(0, FadeSeconds)
+                .Eased(Ease.InSine)
+                .InRealTime()
+                .OnComplete(() => PutAway(item));
     }
 
     /// <summary>Takes every tip away, shown or waiting, as when the place they spoke of is left.</summary>

@@ -6,7 +6,8 @@ namespace UI;
 
 /// <summary>
 /// Says for a few seconds what prop the player has gained: where its template puts the word, or in the place that the
-/// screen giving the prop keeps for it while that screen is shown.
+/// screen giving the prop keeps for it while that screen is shown. It keeps real time, as that screen holds the sea
+/// still.
 /// </summary>
 public sealed class LeisuerRewardTipsForm : UIForm
 {
@@ -45,7 +46,7 @@ public sealed class LeisuerRewardTipsForm : UIForm
             : templatePlace;
         ReferencePool.Release(tip);
         closing?.Cancel();
-        closing = Delay.Call(ShowSeconds, ShowTipsOver);
+        closing = Delay.CallInRealTime(ShowSeconds, ShowTipsOver);
     }
 
     /// <summary>
@@ -58,7 +59,7 @@ public sealed class LeisuerRewardTipsForm : UIForm
         if (keptPlace is null || keptPlace.IsAlive() && keptPlace.Object.ActiveInHierarchy)
             return;
         keptPlace = null;
-        content.TweenLocalMove(templatePlace, GlideSeconds).Eased(Ease.OutCubic);
+        content.TweenLocalMove(templatePlace, GlideSeconds).Eased(Ease.OutCubic).InRealTime();
     }
 
     /// <summary>A tip closed early takes its timer with it, or the timer would close the next tip early.</summary>

@@ -43,7 +43,8 @@ public sealed partial class CSharpCallLua
 
         callRpc("ShowCloudUI", (int)animatorTime, isOpen);
         GameEntry.Audio.PlaySound(isOpen ? CloudOpeningSound : CloudClosingSound);
+        // The clouds move in real time, as a box's screen or a line may hold the game still while they close.
         if (callBack is not null)
-            Delay.Call(animatorTime, callBack);
+            Delay.CallInRealTime(animatorTime, callBack);
     }
 }

@@ -92,10 +92,12 @@ public sealed partial class GameLogic
         // A warning of the sea, held back behind a reward or a line, would otherwise come up in the city.
         if (GameEntry.UI.GetUIGroup(UIGroupName.level2)?.GetUIForm(UIName.CommonTipsForm) is CommonTipsForm tips)
             tips.DropAll();
-        // A line of the sea that is still up holds the game still, and the screens it stands on are about to be hidden:
-        // nothing could tap it away, and the way into the city waits on the game's own time.
+        // A line of the sea that is still up holds the game still, as does a box's screen that came up with the result,
+        // and the screens they stand on are about to be hidden: nothing could answer them, and the way into the city
+        // waits on the game's own time.
         if (GameEntry.UI.HasActiveUIForm(UIName.GuideForm))
             GameEntry.UI.CloseUIForm(UIName.GuideForm);
+        Resume();
     }
 
     IEnumerator<Wait> RevealCity(Vector3 city)

@@ -109,7 +109,8 @@ public sealed partial class GameLogic
             var sinceEpoch = Time.Clock.GetLocalNow().DateTime - DateTime.UnixEpoch;
             heartPkg.T = (long)Math.Round(sinceEpoch.TotalSeconds);
             Socket.Send(Cmd.CsHeart, heartPkg);
-            yield return Wait.Seconds(HeartbeatSeconds);
+            // Also while the game is held still, which may be for as long as the player reads or chooses.
+            yield return Wait.RealSeconds(HeartbeatSeconds);
         }
     }
 

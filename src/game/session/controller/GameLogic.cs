@@ -58,6 +58,9 @@ public sealed partial class GameLogic : SceneSingleton<GameLogic>
 
     readonly List<BaseLogic> m_SubLogicList = [];
     readonly MessageHandlers handlers = new();
+
+    /// <summary>What holds the game still now: a line of dialogue, a question, a box's screen.</summary>
+    readonly HashSet<object> holders = [];
     int initCount;
 
     public AssetManager assetManager { get; } = new();
@@ -107,9 +110,30 @@ public sealed partial class GameLogic : SceneSingleton<GameLogic>
         GameEntry.enableAllTouch(true);
     }
 
-    public void Pause() => Time.Scale = 0f;
+    /// <summary>
+    /// Holds the game still until <paramref name="holder"/> lets go of it, and as long as anything else holds it: a line
+    /// of dialogue that comes over a box's screen and is tapped away must not let the sea go on under the screen. What a
+    /// holder shows plays on in real time.
+    /// </summary>
+    public void Hold(object holder)
+    {
+        holders.Add(holder);
+        Time.Scale = 0f;
+    }
 
-    public void Resume() => Time.Scale = 1f;
+    /// <summary>Lets the game go on, unless something else still holds it.</summary>
+    public void LetGo(object holder)
+    {
+        if (holders.Remove(holder) && holders.Count == 0)
+            Time.Scale = 1f;
+    }
+
+    /// <summary>Lets the game go on whatever held it, as in the city, where nothing of the sea is left to wait for.</summary>
+    public void Resume()
+    {
+        holders.Clear();
+        Time.Scale = 1f;
+    }
 
     public IEnumerator<Wait> DelayAction(Action action, float delay) => GlobalUtil.Delay(action, delay);
 

@@ -273,6 +273,30 @@ public sealed class SailingDisplayTests : LevelScreenTest
     }
 
     /// <summary>
+    /// A floating tip 60 high over a big island from 300 to 900 on a 1334-high screen and over its plate just beneath
+    /// it, the toast above the island up to a height, the display's band from there up and the stick below the plate;
+    /// 6 of water kept round the toast and the stick. The display alone holds every place clear of the island, so the
+    /// tip lies over the band, clear of the toast, rather than just off the plate over the island; where the toast
+    /// holds all above, it keeps off the plate alone.
+    /// </summary>
+    [Theory]
+    [InlineData(1000, 740)] // up past the toast over the band, its bottom to 1010
+    [InlineData(1334, 30)] // no place past the toast: just off the plate, over the island
+    public void A_tip_over_a_big_island_lies_over_the_display_rather_than_over_the_island(float toastTop, float move)
+    {
+        var island = new Area(100, 300, 550, 600);
+        var plate = new Area(300, 254, 150, 40);
+        var tip = new Area(55, 270, 640, 60);
+        var toast = Area.Between(new(55, 906), new(695, toastTop));
+        var band = Area.Between(new(0, toastTop), new(750, 1334));
+        var stick = new Area(255, 0, 240, 250);
+        bool Held(Area place) => place.Grown(6).Overlaps(toast) || place.Grown(6).Overlaps(stick);
+        bool Taken(Area place) => Held(place) || place.Overlaps(band);
+
+        Assert.Equal(move, KeepsOffOwnIsland.MoveTipOff(tip, island, plate, 1334, Taken, Held), 0.01f);
+    }
+
+    /// <summary>
     /// A toast 112 high over an island from 600 to 800 on a 1334-high screen, its plate 40 high just beneath it, with
     /// what stands at sea above the island and below the plate, each from one height to another, and the stick from
     /// the bottom of the screen up to a height; 6 of water kept round each.

@@ -9,16 +9,16 @@ local UIName = import "Config.UIName"
 
 local forms = {}
 
-local holding = false
+--- What a question holds the game by; the game goes on once nothing else holds it either.
+local QUESTION = "question"
 
---- Holds the game still, or lets it go on if a question held it.
+--- Holds the game still, or lets go of it if a question held it.
 local function hold(still)
   if still then
-    GameLogic.Instance:Pause()
-  elseif holding then
-    GameLogic.Instance:Resume()
+    GameLogic.Instance:Hold(QUESTION)
+  else
+    GameLogic.Instance:LetGo(QUESTION)
   end
-  holding = still
 end
 
 --- Opens a form in front of the bars.

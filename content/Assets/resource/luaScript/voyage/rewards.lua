@@ -78,10 +78,12 @@ local function talking()
   return guide ~= nil and guide.IsTalking
 end
 
---- The boss's banner is read first: a box's screen would lie over it. So is what the last box gave.
+--- The boss's banner is read first: a box's screen would lie over it. So is what the last box gave. Once the run's
+--- result has come, nothing more is chosen on this sea.
 local function canShow()
   local game = GameLogic.Instance
   return game.IsBegin
+    and not game.IsRunDecided
     and game.IsPlaying
     and not IslandLifeLogic.Instance.RefreshingMap
     and not talking()
