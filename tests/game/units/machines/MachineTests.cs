@@ -223,21 +223,22 @@ public sealed class MachineTests : SeaTest
     /// fight does, from a camera that shows a place or is due to.
     /// </summary>
     [Theory]
-    [InlineData(UIName.NpcShopForm, RewardData.RewardType.Null, 0)]
-    [InlineData(UIName.NpcShopForm, RewardData.RewardType.Null, 1)]
-    [InlineData(UIName.RewardForm, RewardData.RewardType.Box, 0)]
-    [InlineData(UIName.NpcRewardForm, RewardData.RewardType.Angel, 0)]
-    [InlineData(UIName.TurntableForm, RewardData.RewardType.Turntable, 0)]
+    [InlineData(UIName.NpcShopForm, RewardData.RewardType.Null, false)]
+    [InlineData(UIName.NpcShopForm, RewardData.RewardType.Null, true)]
+    [InlineData(UIName.RewardForm, RewardData.RewardType.Box, false)]
+    [InlineData(UIName.NpcRewardForm, RewardData.RewardType.Angel, false)]
+    [InlineData(UIName.TurntableForm, RewardData.RewardType.Turntable, false)]
     public void A_boxs_screen_takes_the_view_back_to_the_island_from_a_camera_showing_a_place(
         UIName form,
         RewardData.RewardType type,
-        float delay
+        bool due
     )
     {
         var place = new Vector3(150, 0, 150);
-        Place(CameraOn(place, Cue, delay));
+        Place(CameraOn(place, Cue, delay: 1));
         EventLifeLogic.Instance.EmitEvent(Cue);
-        StepSeconds(delay + 1);
+        if (!due)
+            StepSeconds(2);
         var shown = Sight(place) < 1;
 
         GameEntry.UI.OpenUIForm(form, UIGroupName.level1, type);
@@ -250,7 +251,7 @@ public sealed class MachineTests : SeaTest
         for (int frame = 0; frame < 5 * Runtime.FramesPerSecond; frame++, Step())
             farthest = Math.Max(farthest, Sight(island));
 
-        Assert.True(delay > 0 || shown, "the camera showed its place before the screen came up");
+        Assert.True(due || shown, "the camera showed its place before the screen came up");
         Assert.InRange(farthest, 0, 2 * IslandRecords.BlockSize);
     }
 
