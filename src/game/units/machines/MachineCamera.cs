@@ -6,7 +6,9 @@ namespace Valdris;
 /// <summary>Takes the camera away to show the player a place when a level event fires. A fight has the view while
 /// it is on: the shot ends as the islands touch, and one due during a fight ends at once, since what it would show
 /// is over by the fight's end. One that a fight raises, as by its end, is not taken at all: the view goes back to
-/// the player's island as the fight ends, and the player sails on at once, out of a view held elsewhere.</summary>
+/// the player's island as the fight ends, and the player sails on at once, out of a view held elsewhere. A box's
+/// screen has the view as well: the island is what the player comes back to from it, and sails on from, so the shot
+/// ends under the screen, and one due while it is up is not taken.</summary>
 public sealed class MachineCamera : LevelMachine
 {
     public CameraShot Camera = null!; // set by the template
@@ -14,6 +16,9 @@ public sealed class MachineCamera : LevelMachine
     LevelCue? cue;
 
     static bool AFightIsOn => Battle.Existing is { BattleState: not (BattleState.Null or BattleState.End) };
+
+    /// <summary>A fight, or a box's screen over the sea, the merchant's stall and the wheel among them.</summary>
+    static bool ViewIsTaken => AFightIsOn || UI.RewardScreen.IsAnyShown;
 
     public override void Init(MachineData data)
     {
@@ -25,6 +30,8 @@ public sealed class MachineCamera : LevelMachine
 
     public void Open()
     {
+        if (UI.RewardScreen.IsAnyShown)
+            return;
         Camera.Object.Active = true;
         CallLater(nameof(Close), Duration);
     }
@@ -39,7 +46,7 @@ public sealed class MachineCamera : LevelMachine
 
     protected override void OnUpdate()
     {
-        if (Camera.Object.Active && AFightIsOn)
+        if (Camera.Object.Active && ViewIsTaken)
             Close();
     }
 

@@ -217,6 +217,44 @@ public sealed class MachineTests : SeaTest
         Assert.InRange(farthest, 0, IslandRecords.BlockSize);
     }
 
+    /// <summary>
+    /// A level showed a wall as the island sailed into the merchant, and kept the view on the wall under his stall and
+    /// for seconds after it closed, the island off the screen. A box's screen takes the view back to the island, as a
+    /// fight does, from a camera that shows a place or is due to.
+    /// </summary>
+    [Theory]
+    [InlineData(UIName.NpcShopForm, RewardData.RewardType.Null, false)]
+    [InlineData(UIName.NpcShopForm, RewardData.RewardType.Null, true)]
+    [InlineData(UIName.RewardForm, RewardData.RewardType.Box, false)]
+    [InlineData(UIName.NpcRewardForm, RewardData.RewardType.Angel, false)]
+    [InlineData(UIName.TurntableForm, RewardData.RewardType.Turntable, false)]
+    public void A_boxs_screen_takes_the_view_back_to_the_island_from_a_camera_showing_a_place(
+        UIName form,
+        RewardData.RewardType type,
+        bool due
+    )
+    {
+        var place = new Vector3(150, 0, 150);
+        Place(CameraOn(place, Cue, delay: 1));
+        EventLifeLogic.Instance.EmitEvent(Cue);
+        if (!due)
+            StepSeconds(2);
+        var shown = Sight(place) < 1;
+
+        GameEntry.UI.OpenUIForm(form, UIGroupName.level1, type);
+        StepSeconds(1);
+        var island = MyIsland.Observable.Centre;
+        float farthest = 0;
+        for (int frame = 0; frame < 2 * Runtime.FramesPerSecond; frame++, Step())
+            farthest = Math.Max(farthest, Sight(island));
+        GameEntry.UI.CloseUIForm(form);
+        for (int frame = 0; frame < 5 * Runtime.FramesPerSecond; frame++, Step())
+            farthest = Math.Max(farthest, Sight(island));
+
+        Assert.True(due || shown, "the camera showed its place before the screen came up");
+        Assert.InRange(farthest, 0, 2 * IslandRecords.BlockSize);
+    }
+
     /// <summary>How far the screen's line of sight passes from a point.</summary>
     static float Sight(Vector3 point)
     {
