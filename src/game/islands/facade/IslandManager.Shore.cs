@@ -96,11 +96,8 @@ public sealed partial class IslandManager
             footprint.All(part =>
             {
                 var lying = part with { X = part.X + at.X, Y = part.Y + at.Y };
-                return (
-                        sea is not { } rope
-                        || Vector2.Clamp(lying.Min, rope.Min, rope.Max) == lying.Min
-                            && Vector2.Clamp(lying.Max, rope.Min, rope.Max) == lying.Max
-                    ) && !solids.Exists(solid => lying.Intersect(solid).Size is { X: > Touching, Y: > Touching });
+                return (sea is not { } rope || Within(rope, lying.Min) && Within(rope, lying.Max))
+                    && !solids.Exists(solid => lying.Intersect(solid).Size is { X: > Touching, Y: > Touching });
             });
 
         var centre = place.XZ();

@@ -8,7 +8,8 @@ namespace Valdris;
 /// is over by the fight's end. One that a fight raises, as by its end, is not taken at all: the view goes back to
 /// the player's island as the fight ends, and the player sails on at once, out of a view held elsewhere. A box's
 /// screen has the view as well: the island is what the player comes back to from it, and sails on from, so the shot
-/// ends under the screen, and one due while it is up is not taken.</summary>
+/// ends under the screen, and one cued before it came up is not taken: the sea, and the shot's wait with it, stands
+/// still under the screen, and it would take the view away as the player sails on.</summary>
 public sealed class MachineCamera : LevelMachine
 {
     public CameraShot Camera = null!; // set by the template
@@ -46,6 +47,8 @@ public sealed class MachineCamera : LevelMachine
 
     protected override void OnUpdate()
     {
+        if (UI.RewardScreen.IsAnyShown)
+            CancelCalls(nameof(Open));
         if (Camera.Object.Active && ViewIsTaken)
             Close();
     }
