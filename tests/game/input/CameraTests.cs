@@ -101,6 +101,53 @@ public sealed class CameraTests : SceneTest
         Assert.Empty(Raft.Moves);
     }
 
+    // A mouse moves the pointer in jumps, with still frames between them, near and from the height the map opens at.
+    [Theory]
+    [InlineData(-140)]
+    [InlineData(-1600)]
+    public void A_held_drag_keeps_the_sea_under_the_pointer_and_a_rest_before_release_glides_nowhere(float offset)
+    {
+        EnterCity(offset);
+        var from = Middle + new Vector2(-100, 150);
+        PressAt(from);
+        var held = TouchUtils.WaterUnder(from)!.Value.Point;
+        foreach (var by in (Vector2[])[new(60, 0), new(140, -200), new(-30, 90)])
+        {
+            from += by;
+            MoveTo(from);
+            StepSeconds(0.3f);
+            var under = TouchUtils.WaterUnder(from)!.Value.Point;
+            Assert.True(Vector3.Distance(held, under) < 0.01f * Distance, $"{held} slid to {under}");
+        }
+        var rested = Eye;
+        Release();
+        StepSeconds(1);
+        Assert.Equal(rested, Eye);
+    }
+
+    [Fact]
+    public void A_flick_glides_on_a_little_and_stops()
+    {
+        EnterCity(-1600);
+        var to = Middle + new Vector2(0, 200);
+        var span = Vector3.Distance(TouchUtils.WaterUnder(Middle)!.Value.Point, TouchUtils.WaterUnder(to)!.Value.Point);
+        PressAt(Middle);
+        var pressed = Eye;
+        for (var step = 1; step <= 3; step++)
+            MoveTo(Vector2.Lerp(Middle, to, step / 4f));
+        // The last stretch and the release come in the same frame.
+        Feed.MovePointer(to);
+        Release();
+        var released = Eye;
+        StepSeconds(2);
+        var halted = Eye;
+        StepSeconds(1);
+
+        Assert.Equal(span, Vector3.Distance(pressed, released), 0.01f * span);
+        Assert.InRange(Vector3.Distance(released, halted), 0.1f * span, 2 * span);
+        Assert.Equal(halted, Eye);
+    }
+
     [Theory]
     [InlineData(30, 60, TouchLogicMainCity.ZOOM_LAYER.LOW)]
     [InlineData(-5, 348.4f, TouchLogicMainCity.ZOOM_LAYER.MIDDLE)]

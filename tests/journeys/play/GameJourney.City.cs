@@ -139,10 +139,10 @@ public abstract partial class GameJourney
         );
     }
 
-    /// <summary>Drags the sea until a place is in the middle; it glides on after a drag, so it takes a few.</summary>
+    /// <summary>Drags the sea until a place is in the middle of the screen; each drag takes it most of the way.</summary>
     protected void Centre(Vector3 place)
     {
-        for (int drags = 0; Vector3.Distance(Map.CameraLookAt, place) > 50; drags++)
+        for (int drags = 0; Vector3.Distance(Map.CameraLookAt.WithY(0), place.WithY(0)) > 10; drags++)
         {
             Expect(drags < 10, "dragging the sea to bring a place into the middle");
             Pan((Display.Size / 2f - OnScreen(place)) * 0.6f);

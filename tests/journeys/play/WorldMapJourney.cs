@@ -260,15 +260,14 @@ sealed class WorldMapJourney : GameJourney
         };
         ZoomTo(1900);
         var sweep = new Vector2(0, 600);
-        for (int i = 0; Chapters.Count > 0; i++)
+        for (int i = 0; Chapters.Count + Rivals.Count > 0; i++)
         {
-            Expect(i < 10, "the chapter islands to go when they are far behind");
+            Expect(i < 10, "the chapter islands and rivals to go when they are far behind");
             int asked = Volatile.Read(ref queries);
             Pan(sweep);
             Expect(Volatile.Read(ref queries) > asked, "a pan to ask the server what is in view");
         }
         Shot("open-sea");
-        ExpectEqual(0, Rivals.Count, "the rivals left on the map far from home");
 
         Tap("Hud/City/Pointer");
         Wait(1f);

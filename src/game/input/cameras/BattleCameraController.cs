@@ -94,7 +94,14 @@ public sealed class BattleCameraController : CameraController
         if (CanPan())
             return;
         base.OnPanCamera(delta);
+        KeepOverTheBattlefield();
         Panned();
+    }
+
+    public override void OnPanReleased()
+    {
+        if (!CanPan())
+            base.OnPanReleased();
     }
 
     public override void OnPanCameraHard(Vector3 delta)

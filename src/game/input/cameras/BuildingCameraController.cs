@@ -19,13 +19,6 @@ public sealed class BuildingCameraController : CameraController
         SetBounds(LookAt.Position, observable.size);
     }
 
-    public override void OnPanCamera(Vector3 delta)
-    {
-        if (HasLookAt)
-            LookAt.Position += delta;
-        base.OnPanCamera(delta);
-    }
-
     public override void OnZoomCamera(float amount)
     {
         SetZOffset(Math.Min(GetZOffset() + amount, -m_MinHeight));

@@ -18,8 +18,11 @@ public sealed partial class Observer
             _ => null,
         };
 
-    /// <summary>Pans with inertia.</summary>
+    /// <summary>Pans with the finger, which may glide on when it lets go.</summary>
     public void OnPanCamera(Vector3 delta) => LiveController?.OnPanCamera(delta);
+
+    /// <summary>The finger of a pan has let go.</summary>
+    public void OnPanReleased() => LiveController?.OnPanReleased();
 
     public void OnPanCameraHard(Vector3 delta) => LiveController?.OnPanCameraHard(delta);
 

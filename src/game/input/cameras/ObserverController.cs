@@ -13,6 +13,8 @@ public sealed class ObserverController : TrackingCameraController
 
     float offestZ = NearestOffset;
 
+    public override void OnPanCamera(Vector3 delta) { }
+
     public override void OnPanCameraHard(Vector3 delta) { }
 
     public void OnSizeChange(float size)

@@ -58,7 +58,12 @@ public abstract class TouchBase : TouchListener
             if (slot.phase == FingerPhase.Began)
                 RaiseDown(finger, null);
             else if (slot.IsUp)
+            {
+                // The stretch that the finger went since the last frame, as it let go, is part of the drag.
+                if (drags && previous != Vector2.Zero && previous != slot.position)
+                    RaiseDrag(finger, null, previous);
                 RaiseUp(finger, null);
+            }
             else if (drags)
                 RaiseDrag(finger, null, previous == Vector2.Zero ? slot.position : previous);
         }

@@ -49,6 +49,7 @@ public sealed partial class TouchLogicMainCity : Component
         water.TouchDragEvent += OnTouchMoveWater;
         water.TouchUpEvent += OnTouchUpWater;
         GameEntry.touchPanMainCity.TouchDragEvent += OnTouchMovePan;
+        GameEntry.touchPanMainCity.TouchUpEvent += OnTouchUpPan;
         picker.TouchDownEvent += OnTouchDownIsland;
         picker.TouchDragEvent += OnTouchDragIsland;
         picker.TouchUpEvent += OnTouchUpIsland;
@@ -57,6 +58,8 @@ public sealed partial class TouchLogicMainCity : Component
 
     static void OnTouchMovePan(Finger finger, TouchSelectInfo? _, Vector2 previous) =>
         TouchUtils.Pan(previous, finger.screenPosition, inertia: true);
+
+    static void OnTouchUpPan(Finger finger, TouchSelectInfo? _) => Observer.Instance.OnPanReleased();
 
     void OnTouchDownWater(Finger finger, TouchSelectInfo? _) =>
         (touchWaterMoved, touchWaterTs, touchWaterFrom) = (false, Time.Real, finger.screenPosition);

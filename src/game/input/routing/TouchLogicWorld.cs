@@ -30,7 +30,12 @@ public sealed class TouchLogicWorld : Component
 
     static void OnTouchDown(Finger finger, TouchSelectInfo? _) => pressedInBattle = InBattle;
 
-    static void OnTouchUp(Finger finger, TouchSelectInfo? _) => pressedInBattle = false;
+    static void OnTouchUp(Finger finger, TouchSelectInfo? _)
+    {
+        if (pressedInBattle && InBattle)
+            Observer.Instance.OnPanReleased();
+        pressedInBattle = false;
+    }
 
     static void OnTouchMove(Finger finger, TouchSelectInfo? _, Vector2 previous)
     {

@@ -7,7 +7,7 @@ public sealed class TouchSingleHelper
 {
     public int anchorTouchId { get; private set; } = touchInfo.NoFinger;
 
-    /// <summary>Where the anchor was last seen; zero until its second event.</summary>
+    /// <summary>Where the anchor was last seen; zero while there is none.</summary>
     public Vector2 preAnchorTouchPos { get; private set; }
 
     public bool hasAnchor() => anchorTouchId != touchInfo.NoFinger;
@@ -20,7 +20,8 @@ public sealed class TouchSingleHelper
         if (!hasAnchor())
         {
             var first = getFirstBegan(touches);
-            anchorTouchId = first.touchId;
+            // From where it went down, or the first move of a drag would move nothing.
+            (anchorTouchId, preAnchorTouchPos) = (first.touchId, first.position);
             return first;
         }
         var slot = findTouch(touches, anchorTouchId);
