@@ -294,7 +294,9 @@ public sealed class IslandTips : UIMapBase
     /// Where the island's <paramref name="parts"/>, its blocks and crew one by one, are given, the plate beside the
     /// stick is raised to just under the land over it there, and the water in a notch of the island is off it: raised
     /// only as far as the island's lowest land anywhere, a plate beside the stick under a side that ends higher hung far
-    /// below that side's land.
+    /// below that side's land. Where no land reaches across it there, it is raised to just under the lowest land within
+    /// a plate's height to either side, where that place is free: stepped out past the island's side beside an arm
+    /// reaching down to the stick, it lay at the stick's height, far below the land next to it.
     /// </summary>
     internal static Vector2 OffStick(
         Area plate,
@@ -309,28 +311,43 @@ public sealed class IslandTips : UIMapBase
         if (!near.Overlaps(plate))
             return Vector2.Zero;
         var land = island();
-        float Lift(float across)
-        {
-            float? under = parts is { } some
-                ? OwnIslandOnScreen.LowestAcross(some, plate.X + across, plate.Max.X + across) ?? land?.Y
-                : land?.Y;
-            return under is { } lowest ? Math.Max(0, lowest - StickGap - plate.Max.Y) : 0;
-        }
+        float Lift(float? under) => under is { } lowest ? Math.Max(0, lowest - StickGap - plate.Max.Y) : 0;
+        float? Across(float across) =>
+            parts is { } some ? OwnIslandOnScreen.LowestAcross(some, plate.X + across, plate.Max.X + across) : null;
+        float? Beside(float across) =>
+            parts is { } some
+                ? OwnIslandOnScreen.LowestBeside(some, plate.X + across, plate.Max.X + across, plate.Height)
+                : null;
         float toLeft = near.X - plate.Max.X,
             toRight = near.Max.X - plate.X;
-        var left = new Vector2(toLeft, Lift(toLeft));
-        var right = new Vector2(toRight, Lift(toRight));
         bool islandLeft = land is { } leaning && leaning.Center.X < stick.Center.X;
+        float first = islandLeft ? toLeft : toRight,
+            then = islandLeft ? toRight : toLeft;
+        float? firstUnder = Beside(first),
+            thenUnder = Beside(then);
+        // Beside the stick just under the land next to it, on either side, before either side at the height of the
+        // island's lowest land, as far off as that may be.
         ReadOnlySpan<Vector2> moves =
         [
             new(0, near.Max.Y - plate.Y),
-            islandLeft ? left : right,
-            islandLeft ? right : left,
+            new(first, Lift(firstUnder)),
+            new(then, Lift(thenUnder)),
+            new(first, Lift(Across(first) ?? land?.Y)),
+            new(then, Lift(Across(then) ?? land?.Y)),
         ];
         // Asked each frame the plate lies on the stick: what each place is found to be is kept for the next choice,
-        // in place of lambdas that would be made anew every time.
-        Span<sbyte> isFree = stackalloc sbyte[] { -1, -1, -1 };
-        Span<sbyte> isOpen = stackalloc sbyte[] { -1, -1, -1 };
+        // in place of lambdas that would be made anew every time. A place with no land next to it, or one already
+        // asked after, is known not to be free.
+        Span<sbyte> isFree = stackalloc sbyte[] { -1, -1, -1, -1, -1 };
+        Span<sbyte> isOpen = stackalloc sbyte[] { -1, -1, -1, -1, -1 };
+        if (firstUnder is null)
+            isFree[1] = 0;
+        else if (moves[3] == moves[1])
+            isFree[3] = 0;
+        if (thenUnder is null)
+            isFree[2] = 0;
+        else if (moves[4] == moves[2])
+            isFree[4] = 0;
         // Off the island, free and open first; then free and open; off the island and free; free.
         for (int choice = 0; choice < 4; choice++)
         {

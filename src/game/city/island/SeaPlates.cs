@@ -217,7 +217,8 @@ static class SeaPlates
     /// A plate stepped aside, raised to lie as far under the land over its new place as it was laid under the land
     /// over its own, where that is clear too. Stepped sideways off a lighthouse below the island's lowest corner, it
     /// kept the height it was laid at there, and lay far below the land beside, over the reef and rope, reading as
-    /// their label rather than the island's name.
+    /// their label rather than the island's name. Where no land reaches across its new place, it is raised under the
+    /// lowest land within a plate's height to either side, next to which it lies.
     /// </summary>
     static Vector2 UnderLand(
         Area plate,
@@ -228,7 +229,7 @@ static class SeaPlates
     )
     {
         var moved = Moved(plate, away);
-        if (OwnIslandOnScreen.LowestAcross(land, moved.X, moved.Max.X) is not { } under)
+        if (OwnIslandOnScreen.LowestBeside(land, moved.X, moved.Max.X, moved.Height) is not { } under)
             return away;
         float rise = under - IslandTips.LandGap - moved.Max.Y;
         if (rise <= 0)

@@ -56,6 +56,13 @@ public static class OwnIslandOnScreen
         return lowest;
     }
 
+    /// <summary>
+    /// The lowest edge of the land a place between two x's lies next to: of the parts that reach in across it, or where
+    /// none does, of those that reach within <paramref name="reach"/> of it to either side; none where none does.
+    /// </summary>
+    public static float? LowestBeside(IReadOnlyList<Area> parts, float left, float right, float reach) =>
+        LowestAcross(parts, left, right) ?? LowestAcross(parts, left - reach, right + reach);
+
     /// <summary>Whether an area of the screen lies over any of the parts.</summary>
     public static bool Meets(IReadOnlyList<Area> parts, Area area)
     {

@@ -102,6 +102,35 @@ public sealed class IslandTipsTests : SeaTest
     }
 
     /// <summary>
+    /// The plate on the stick as above, under an island whose arm, from x 300 to 450, reaches down to 300 over the stick,
+    /// below a body from x 260 to 450 that ends at 600, past the left of the stick. Stepped left of the stick, where no
+    /// land reaches across it, it was raised only as far as the arm's foot, and lay far below the body beside it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, -201, 290)] // beside the stick, just under the body next to it
+    [InlineData(true, -201, 0)] // something at sea under the body: beside the stick at the arm's height, as before
+    public void A_plate_beside_the_stick_lies_just_under_the_land_next_to_it(bool taken, float x, float y)
+    {
+        var plate = new Area(300, 264, 150, 40);
+        var stick = new Area(255, 140, 240, 240);
+        List<Area> parts = [new(300, 300, 150, 300), new(260, 600, 190, 400)];
+        var island = new Area(260, 300, 190, 700);
+        var castaway = new Area(120, 560, 60, 40);
+        bool Free(Area place) => place.X >= 0 && place.Y >= 0 && place.Max.X <= 750 && place.Max.Y <= 1334;
+
+        var move = IslandTips.OffStick(
+            plate,
+            stick,
+            () => island,
+            Free,
+            place => !taken || !place.Overlaps(castaway),
+            parts
+        );
+
+        Assert.Equal(new Vector2(x, y), move);
+    }
+
+    /// <summary>
     /// The plate on the stick as above, under an island from x 340 to 690 and up from 590, when other things stand at
     /// sea: another island or a castaway over the place above the stick, or over that and the place beside it too.
     /// </summary>

@@ -416,6 +416,24 @@ public sealed class SeaPlatesTests : SeaTest
         Assert.False(land.Exists(laid.Overlaps), $"the plate {laid} over the land");
     }
 
+    /// <summary>
+    /// The own plate under the lowest block, from x 200 to 410, over a lighthouse out to x 460, beside a block to the
+    /// right, from x 620, that ends higher. Stepped right off the lighthouse, where no land reaches across
+    /// its new place, it kept the height it was laid at, below the block next to it.
+    /// </summary>
+    [Fact]
+    public void The_own_plate_stepped_off_a_landmark_lies_just_under_the_land_next_to_its_new_place()
+    {
+        var plate = new Area(300, 600, 150, 40);
+        List<Area> land = [new Area(200, 646, 210, 100), new Area(620, 700, 100, 100)];
+        var island = Area.Between(new Vector2(200, 646), new Vector2(720, 800));
+        var lighthouse = Area.Between(new Vector2(200, 450), new Vector2(460, 660));
+
+        var away = SeaPlates.OffLandmarks(plate, island, land, [lighthouse], null, Vector2.Zero, HudBand.StepAside);
+
+        Assert.Equal(new Vector2(166, 54), away);
+    }
+
     [Fact]
     public void Laying_a_plate_that_steps_aside_or_out_from_under_the_display_makes_no_garbage()
     {
