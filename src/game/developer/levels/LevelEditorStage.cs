@@ -23,5 +23,7 @@ public sealed class LevelEditorStage : GameSceneStage
         Level.Instance.m_Level = LevelFiles.Authored().First();
         Level.Instance.Load();
         Toolbar.Instantiate();
+        // The toolbar pans the sea and drags what lies on it; the city's own pan would carry the view along with a drag.
+        GameEntry.enableMainCityTouch = false;
     }
 }
